@@ -1,0 +1,106 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace Engine;
+
+/// <summary>
+/// Data assets and pictures by content path. A data asset is a JSON object in "&lt;path&gt;.json" whose
+/// "$kind" member names its C# type; loading a folder returns every asset of the asked kind in it and
+/// its subfolders, in path order. Parsed assets are cached, so each file is read once.
+/// </summary>
+public sealed class AssetStore
+{
+    public const string KindMember = "$kind";
+
+    public static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private readonly Dictionary<string, DataAsset> byPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Picture?> pictures = new(StringComparer.Ordinal);
+
+    public AssetStore(string contentRoot) => ContentRoot = contentRoot;
+
+    public string ContentRoot { get; }
+
+    /// <summary>The asset at <paramref name="path"/>, or none when there is no such file or it is of another kind.</summary>
+    public T? Load<T>(string path) where T : DataAsset => LoadAsset(Normalise(path)) as T;
+
+    /// <summary>Every asset of kind T under <paramref name="folder"/>, subfolders included, ordered by path.</summary>
+    public IReadOnlyList<T> LoadAll<T>(string folder) where T : DataAsset
+    {
+        var list = new List<T>();
+        var dir = Path.Combine(ContentRoot, Normalise(folder));
+        if (!Directory.Exists(dir)) return list;
+        var files = Directory.GetFiles(dir, "*.json", SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var path = Path.GetRelativePath(ContentRoot, file).Replace('\\', '/')[..^".json".Length];
+            if (LoadAsset(path) is T asset) list.Add(asset);
+        }
+        return list;
+    }
+
+    /// <summary>The picture "&lt;path&gt;.png", or none when the file is missing.</summary>
+    public Picture? GetPicture(string path)
+    {
+        path = Normalise(path);
+        if (pictures.TryGetValue(path, out var cached)) return cached;
+        var file = Path.Combine(ContentRoot, path + ".png");
+        var picture = File.Exists(file) ? new Picture(path, file) : null;
+        pictures[path] = picture;
+        return picture;
+    }
+
+    public bool Exists(string path) => File.Exists(Path.Combine(ContentRoot, Normalise(path) + ".json"));
+
+    /// <summary>Forgets every cached asset, so that the next load reads the files again.</summary>
+    public void ClearCache()
+    {
+        byPath.Clear();
+        pictures.Clear();
+    }
+
+    private DataAsset? LoadAsset(string path)
+    {
+        if (byPath.TryGetValue(path, out var asset)) return asset;
+        asset = Parse(path);
+        if (asset != null) byPath[path] = asset;
+        return asset;
+    }
+
+    private DataAsset? Parse(string path)
+    {
+        var file = Path.Combine(ContentRoot, path + ".json");
+        if (!File.Exists(file)) return null;
+        var shown = Path.GetRelativePath(ContentRoot, file).Replace('\\', '/');
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(file), documentOptions: DocumentOptions) is not JsonObject obj)
+                throw new AssetException(shown, "a data asset must be a JSON object");
+            var kind = obj[KindMember]?.GetValue<string>()
+                ?? throw new AssetException(shown, $"the member \"{KindMember}\" naming the asset kind is missing");
+            var type = AssetKinds.Find(kind) ?? throw new AssetException(shown, $"\"{KindMember}\": no asset kind is called \"{kind}\"");
+            obj.Remove(KindMember);
+            var asset = (DataAsset?)obj.Deserialize(type, JsonOptions) ?? throw new AssetException(shown, "the file holds null");
+            asset.AssetPath = path;
+            return asset;
+        }
+        catch (AssetException) { throw; }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NotSupportedException or IOException)
+        {
+            throw new AssetException(shown, e.Message, e);
+        }
+    }
+
+    private static string Normalise(string path) => path.Replace('\\', '/').Trim('/');
+}

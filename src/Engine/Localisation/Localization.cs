@@ -1,0 +1,50 @@
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>
+/// Term tables per language, read from "Localization/&lt;language&gt;.json" (an object of key to text).
+/// A key with no text reads as "$" followed by the key.
+/// </summary>
+public sealed class Localization
+{
+    private readonly string contentRoot;
+    private Dictionary<string, string> terms = new(StringComparer.Ordinal);
+
+    public Localization(string contentRoot, string language)
+    {
+        this.contentRoot = contentRoot;
+        SetLanguage(language);
+    }
+
+    public string Language { get; private set; } = "en";
+
+    /// <summary>The problem met reading the table, if any; the game runs on with the keys shown.</summary>
+    public string? LoadError { get; private set; }
+
+    public IReadOnlyDictionary<string, string> Terms => terms;
+
+    public void SetLanguage(string language)
+    {
+        Language = language;
+        LoadError = null;
+        var file = Path.Combine(contentRoot, "Localization", language + ".json");
+        terms = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!File.Exists(file)) return;
+        try
+        {
+            terms = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file), AssetStore.JsonOptions) ?? terms;
+        }
+        catch (JsonException e)
+        {
+            LoadError = $"Localization/{language}.json: {e.Message}";
+            Log.Error(LoadError);
+        }
+    }
+
+    public string Get(string key) => terms.TryGetValue(key, out var text) ? text : "$" + key;
+
+    public bool TryGet(string key, out string text) => terms.TryGetValue(key, out text!);
+
+    public bool Has(string key) => terms.ContainsKey(key);
+}

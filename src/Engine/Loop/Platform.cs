@@ -1,0 +1,39 @@
+namespace Engine;
+
+/// <summary>What the host tells the game about the machine and the application's life.</summary>
+public sealed class Platform
+{
+    /// <summary>The folder the game keeps its save and logs in.</summary>
+    public string PersistentDataPath { get; init; } = Path.Combine(Path.GetTempPath(), "hearthvale");
+
+    /// <summary>Whether network services can be reached; the desktop has no reachability service.</summary>
+    public bool InternetReachable { get; init; } = true;
+
+    public string PlatformName { get; init; } = "Desktop";
+
+    public bool HapticsSupported { get; init; }
+
+    /// <summary>Raised with true when the application is paused (minimised, focus lost) and false when resumed.</summary>
+    public event Action<bool>? ApplicationPaused;
+
+    /// <summary>Raised once when the application is about to quit.</summary>
+    public event Action? ApplicationQuitting;
+
+    public bool IsPaused { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused) return;
+        IsPaused = paused;
+        ApplicationPaused?.Invoke(paused);
+    }
+
+    /// <summary>Runs the quit path once; the host then stops its loop.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        ApplicationQuitting?.Invoke();
+    }
+}

@@ -1,0 +1,103 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>Settings a host gives a runtime.</summary>
+public sealed record RuntimeOptions
+{
+    /// <summary>The content folder (holding Data, Localization, Textures, Fonts).</summary>
+    public string ContentRoot { get; init; } = ContentLocator.Find();
+    public int Seed { get; init; } = Environment.TickCount;
+    public Platform Platform { get; init; } = new();
+    public string Language { get; init; } = "en";
+}
+
+/// <summary>
+/// One running engine: its clock, scenes, components, routines, tweens, input, assets and services.
+/// The host calls <see cref="RunFrame"/> once a frame. The runtime that runs on a thread is
+/// <see cref="Current"/>; tests may run several, one per thread.
+/// </summary>
+public sealed class Runtime
+{
+    [ThreadStatic] private static Runtime? current;
+    private readonly ConcurrentQueue<Action> mainThreadQueue = new();
+    private double physicsAccumulator;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        current = this;
+        Time = new GameTime();
+        Random = new Random(Options.Seed);
+        Scenes = new SceneManager(this);
+        Components = new ComponentRegistry();
+        Routines = new RoutineRunner(Time);
+        Tweens = new TweenRunner();
+        Input = new InputState();
+        Assets = new AssetStore(Options.ContentRoot);
+        Localization = new Localization(Options.ContentRoot, Options.Language);
+        Templates = new TemplateRegistry();
+        Pools = new PoolManager(Templates);
+    }
+
+    public static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime runs on this thread");
+    public static bool HasCurrent => current != null;
+
+    public RuntimeOptions Options { get; }
+    public Platform Platform => Options.Platform;
+    public GameTime Time { get; }
+    public Random Random { get; }
+    public SceneManager Scenes { get; }
+    public ComponentRegistry Components { get; }
+    public RoutineRunner Routines { get; }
+    public TweenRunner Tweens { get; }
+    public InputState Input { get; }
+    public AssetStore Assets { get; }
+    public Localization Localization { get; }
+    public TemplateRegistry Templates { get; }
+    public PoolManager Pools { get; }
+    public Camera? MainCamera { get; set; }
+    public SunLight? Sun { get; set; }
+
+    /// <summary>Hooks for engine areas that step with the loop (physics world, navigation, UI, gestures).</summary>
+    public event Action? BeforeFrame;
+    public event Action? AfterPhysicsStep;
+
+    /// <summary>Makes this the runtime of the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Queues work from another thread to run on the main thread at the start of the next frame.</summary>
+    public void PostToMainThread(Action action) => mainThreadQueue.Enqueue(action);
+
+    /// <summary>
+    /// One frame: queued main-thread work and scene loads, input, physics steps on the fixed clock, starts,
+    /// frame work, routines, tweens, late frame work, end-of-frame routines. The host renders afterwards.
+    /// </summary>
+    public void RunFrame(float unscaledDelta)
+    {
+        current = this;
+        Time.BeginFrame(unscaledDelta);
+        while (mainThreadQueue.TryDequeue(out var action)) action();
+        Scenes.ProcessPending();
+        BeforeFrame?.Invoke();
+
+        physicsAccumulator += Time.DeltaTime;
+        Time.InPhysicsStep = true;
+        while (physicsAccumulator >= GameTime.FixedDeltaTime)
+        {
+            physicsAccumulator -= GameTime.FixedDeltaTime;
+            Components.StartPending();
+            Components.RunPhysicsStep();
+            AfterPhysicsStep?.Invoke();
+            Routines.RunPhysicsPhase();
+        }
+        Time.InPhysicsStep = false;
+
+        Components.StartPending();
+        Components.RunFrame();
+        Routines.RunFramePhase();
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Components.RunLateFrame();
+        Routines.RunEndOfFramePhase();
+    }
+}

@@ -1,0 +1,141 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// Runs routines written as C# iterators. A routine runs at once to its first wait, then each loop
+/// phase resumes the routines whose wait is over: frame waits after the frame work, end-of-frame waits
+/// after the late frame work. A yielded iterator runs nested; a yielded handle waits for that routine.
+/// </summary>
+public sealed class RoutineRunner
+{
+    private readonly GameTime time;
+    private readonly List<Routine> routines = new();
+
+    internal RoutineRunner(GameTime time) => this.time = time;
+
+    public int Count => routines.Count;
+
+    /// <summary>Starts a routine with no owner (owners stop theirs when disabled).</summary>
+    public RoutineHandle Start(IEnumerator body, object? owner = null)
+    {
+        var routine = new Routine(body, new RoutineHandle(owner));
+        routines.Add(routine);
+        Advance(routine);
+        return routine.Handle;
+    }
+
+    public void Stop(RoutineHandle handle) => handle.IsRunning = false;
+
+    public void StopAllOf(object owner)
+    {
+        foreach (var r in routines)
+            if (ReferenceEquals(r.Handle.Owner, owner)) r.Handle.IsRunning = false;
+    }
+
+    public void StopAll()
+    {
+        foreach (var r in routines) r.Handle.IsRunning = false;
+    }
+
+    internal void RunFramePhase() => RunPhase(Phase.Frame);
+
+    internal void RunEndOfFramePhase() => RunPhase(Phase.EndOfFrame);
+
+    internal void RunPhysicsPhase() => RunPhase(Phase.Physics);
+
+    private enum Phase { Frame, EndOfFrame, Physics }
+
+    private void RunPhase(Phase phase)
+    {
+        // Routines started during this pass have run their first step already; they wait for the next pass.
+        var count = routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = routines[i];
+            if (r.Handle.IsRunning && IsReady(r, phase)) Advance(r);
+        }
+        routines.RemoveAll(static r => !r.Handle.IsRunning);
+    }
+
+    private bool IsReady(Routine r, Phase phase)
+    {
+        switch (r.Wait)
+        {
+            case WaitEndOfFrame: return phase == Phase.EndOfFrame;
+            case WaitPhysicsStep: return phase == Phase.Physics;
+        }
+        if (phase != Phase.Frame) return false;
+        return r.Wait switch
+        {
+            null => time.FrameCount > r.WaitSetOnFrame,
+            WaitSeconds => time.Time >= r.ResumeAt,
+            WaitSecondsRealtime => time.UnscaledTime >= r.ResumeAt,
+            WaitUntil u => u.Condition(),
+            WaitWhile w => !w.Condition(),
+            RoutineHandle h => !h.IsRunning,
+            _ => true,
+        };
+    }
+
+    private void Advance(Routine r)
+    {
+        while (r.Handle.IsRunning)
+        {
+            var top = r.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch
+            {
+                r.Handle.IsRunning = false;
+                throw;
+            }
+            if (!r.Handle.IsRunning) return; // stopped from inside its own step
+            if (!moved)
+            {
+                r.Stack.Pop();
+                if (r.Stack.Count == 0)
+                {
+                    r.Handle.IsRunning = false;
+                    return;
+                }
+                continue; // the parent resumes in the same step as its child ends
+            }
+            var yielded = top.Current;
+            if (yielded is IEnumerator nested)
+            {
+                r.Stack.Push(nested);
+                continue;
+            }
+            r.Wait = yielded;
+            r.WaitSetOnFrame = time.FrameCount;
+            switch (yielded)
+            {
+                case WaitSeconds s: r.ResumeAt = time.Time + s.Seconds; break;
+                case WaitSecondsRealtime s: r.ResumeAt = time.UnscaledTime + s.Seconds; break;
+                case WaitUntil u when u.Condition(): continue;
+                case WaitWhile w when !w.Condition(): continue;
+                case RoutineHandle h when !h.IsRunning: continue;
+            }
+            return;
+        }
+    }
+
+    private sealed class Routine
+    {
+        public Routine(IEnumerator body, RoutineHandle handle)
+        {
+            Stack.Push(body);
+            Handle = handle;
+        }
+
+        public Stack<IEnumerator> Stack { get; } = new();
+        public RoutineHandle Handle { get; }
+        public object? Wait { get; set; }
+        public long WaitSetOnFrame { get; set; }
+        public double ResumeAt { get; set; }
+    }
+}

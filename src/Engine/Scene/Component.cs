@@ -1,0 +1,123 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// Behaviour attached to a scene object. Hooks: <see cref="Wake"/> once when the object is first active,
+/// <see cref="OnEnabled"/>/<see cref="OnDisabled"/> as it becomes active and enabled or stops being so,
+/// <see cref="Start"/> before the first frame, <see cref="Frame"/>, <see cref="LateFrame"/>,
+/// <see cref="PhysicsStep"/> each loop, and <see cref="OnDestroyed"/> once at the end.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+    private bool woken;
+    private bool running;
+    private SceneObject? sceneObject;
+
+    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
+    public Transform Transform => SceneObject.Transform;
+    public bool IsDestroyed { get; private set; }
+    internal bool Started { get; set; }
+
+    /// <summary>True while the component's hooks run: enabled and on an active object.</summary>
+    public bool IsActiveAndEnabled => running;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            Refresh();
+        }
+    }
+
+    protected Runtime Runtime => SceneObject.Scene.Runtime;
+
+    protected virtual void Wake() { }
+    protected virtual void OnEnabled() { }
+    protected virtual void Start() { }
+    protected internal virtual void Frame() { }
+    protected internal virtual void LateFrame() { }
+    protected internal virtual void PhysicsStep() { }
+    protected virtual void OnDisabled() { }
+    protected virtual void OnDestroyed() { }
+
+    /// <summary>Runs <paramref name="routine"/> until its first wait, then from the loop; stopped when this component is disabled.</summary>
+    public RoutineHandle StartRoutine(IEnumerator routine) => Runtime.Routines.Start(routine, this);
+
+    public void StopRoutine(RoutineHandle? handle)
+    {
+        if (handle != null) Runtime.Routines.Stop(handle);
+    }
+
+    public void StopAllRoutines() => Runtime.Routines.StopAllOf(this);
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Removes this component from its object.</summary>
+    public static void Destroy(Component component)
+    {
+        if (component.IsDestroyed) return;
+        if (component.running) component.SetRunning(false);
+        component.RunDestroy();
+        component.sceneObject?.RemoveComponent(component);
+    }
+
+    internal void Attach(SceneObject owner)
+    {
+        if (sceneObject != null) throw new InvalidOperationException($"{GetType().Name} is attached to \"{sceneObject.Name}\" already");
+        sceneObject = owner;
+    }
+
+    internal void RunWake()
+    {
+        if (woken || IsDestroyed) return;
+        woken = true;
+        Wake();
+        Refresh();
+    }
+
+    internal void OnHierarchyActiveChanged(bool active) => Refresh();
+
+    internal void RunStart()
+    {
+        Started = true;
+        Start();
+    }
+
+    internal void RunDestroy()
+    {
+        if (IsDestroyed) return;
+        IsDestroyed = true;
+        if (running) SetRunning(false);
+        Runtime.Routines.StopAllOf(this);
+        OnDestroyed();
+        Runtime.Components.Unregister(this);
+    }
+
+    private void Refresh()
+    {
+        if (!woken || IsDestroyed) return;
+        var should = enabled && sceneObject!.ActiveInHierarchy;
+        if (should != running) SetRunning(should);
+    }
+
+    private void SetRunning(bool value)
+    {
+        running = value;
+        if (value)
+        {
+            OnEnabled();
+        }
+        else
+        {
+            Runtime.Routines.StopAllOf(this);
+            OnDisabled();
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using Engine;
+
+namespace Core;
+
+/// <summary>Installs the game into a runtime: its scenes and templates. Hosts call this once, then step frames.</summary>
+public static class GameApp
+{
+    /// <summary>The start scene, holding the entry component.</summary>
+    public const int StartSceneIndex = 0;
+
+    /// <summary>The game scene with the island.</summary>
+    public const int GameSceneIndex = 1;
+
+    public static void Install(Runtime runtime)
+    {
+        runtime.Scenes.Register(StartSceneIndex, "Start", _ => { });
+        runtime.Scenes.Register(GameSceneIndex, "Game", Level.DemoScene.Build);
+        runtime.Scenes.LoadNow(GameSceneIndex);
+    }
+}
