@@ -16,5 +16,7 @@ public static class DemoScene
         var sun = new SceneObject("Sun", scene);
         sun.Transform.Rotation = MathUtil.Euler(50, 30, 0);
         sun.AddComponent<SunLight>();
+
+        DemoLabel.Build(scene);
     }
 }
