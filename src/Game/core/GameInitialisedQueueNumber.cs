@@ -1,0 +1,28 @@
+namespace Core;
+
+/// <summary>
+/// The order in which modules finish their initialisation once the game scene is up. The boot raises
+/// <c>GameInitialised</c> once per value, ascending; each listener acts only on its own value.
+/// </summary>
+public enum GameInitialisedQueueNumber
+{
+    Market = 0,
+    FingerSphere = 1,
+    Buildings = 2,
+    ObjectsCreation = 3,
+    Indicators = 4,
+    Regions = 5,
+    GameTick = 6,
+    Purchaser = 7,
+    Other = 8,
+    TaskWindow = 9,
+    BuildingInfoWindow = 10,
+    CapsuleOpenUI = 11,
+    CraftMenuWindow = 12,
+    Inventory = 13,
+    HardCurrency = 14,
+    PeopleView = 15,
+    MarketView = 16,
+    SoftCurrency = 17,
+    Sounds = 18,
+}

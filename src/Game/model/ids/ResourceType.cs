@@ -1,0 +1,48 @@
+namespace Model.DBData;
+
+/// <summary>Every countable thing in the player's stock. Numbers are stored in the save and never renumbered; 14 and 25 have no name.</summary>
+public enum ResourceType
+{
+    None = 0,
+    Wood = 1,
+    Stone = 2,
+    Sticks = 3,
+    Mushroom = 4,
+    Meat = 5,
+    Skin = 6,
+    Crystal = 7,
+    Leaves = 8,
+    Amethyst = 9,
+    Bamboo = 10,
+    Bone = 11,
+    Copper = 12,
+    Clay = 13,
+    Egg = 15,
+    Emerald = 16,
+    Flower = 17,
+    Gold = 18,
+    Iron = 19,
+    Ruby = 20,
+    Sand = 21,
+    Silver = 22,
+    Topaz = 23,
+    Wheat = 24,
+    Cotton = 26,
+    Coal = 201,
+    WoodPlank = 202,
+    Brick = 203,
+    IngotSilver = 204,
+    IngotCopper = 205,
+    IngotGold = 206,
+    IngotIron = 207,
+    StoneBlock = 208,
+    Thread = 209,
+    Leather = 210,
+    Happiness = 1001,
+    Population = 1002,
+    FoodSupplies = 1003,
+    /// <summary>The hard currency.</summary>
+    Premium = 1004,
+    /// <summary>The soft currency.</summary>
+    GoldCurrency = 1005,
+}

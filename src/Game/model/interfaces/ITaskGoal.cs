@@ -1,0 +1,6 @@
+namespace Model;
+
+/// <summary>Marks assets a task goal can point at.</summary>
+public interface ITaskGoal : IDBObject
+{
+}
