@@ -18,15 +18,21 @@ public sealed class TweenRunner
     /// <summary>Kills every tween of <paramref name="target"/>; returns how many.</summary>
     public int Kill(object target, bool complete = false)
     {
+        // By index with the count fixed: a completion callback may start new tweens on the same target.
         var n = 0;
-        foreach (var t in tweens.ToArray())
-            if (t.IsActive && ReferenceEquals(t.Target, target))
-            {
-                t.Kill(complete);
-                n++;
-            }
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = tweens[i];
+            if (!t.IsActive || !ReferenceEquals(t.Target, target)) continue;
+            t.Kill(complete);
+            n++;
+        }
         return n;
     }
+
+    /// <summary>Jumps every tween of <paramref name="target"/> to its end; returns how many.</summary>
+    public int Complete(object target) => Kill(target, complete: true);
 
     public bool IsTweening(object target)
     {
@@ -35,10 +41,11 @@ public sealed class TweenRunner
         return false;
     }
 
+    /// <summary>Stops every tween where it is; they leave the list on the next update.</summary>
     public void KillAll()
     {
+        // No clearing here: this may be called from a tween callback while the list is being stepped.
         foreach (var t in tweens) t.Kill();
-        tweens.Clear();
     }
 
     internal void Update(float scaledDelta, float unscaledDelta)
