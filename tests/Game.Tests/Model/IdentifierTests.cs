@@ -1,7 +1,8 @@
 using System.Text.RegularExpressions;
-using Model.DBData;
 
-namespace Game.Tests.Model;
+namespace Game.Tests;
+
+using Model.DBData;
 
 public class IdentifierTests
 {

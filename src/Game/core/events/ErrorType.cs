@@ -1,0 +1,7 @@
+namespace Core;
+
+public enum ErrorType
+{
+    None = 0,
+    TechnologyRequire = 1,
+}

@@ -1,0 +1,5 @@
+using Model.DBData;
+
+namespace Core;
+
+public readonly record struct RegionOpenArgs(RegionID RegionID);

@@ -1,0 +1,5 @@
+using Core.Controllers;
+
+namespace Core;
+
+public readonly record struct TaskUpdatedArgs(TaskController.TaskStatus Status);
