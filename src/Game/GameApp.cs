@@ -14,7 +14,7 @@ public static class GameApp
     public static void Install(Runtime runtime)
     {
         runtime.Scenes.Register(StartSceneIndex, "Start", _ => { });
-        runtime.Scenes.Register(GameSceneIndex, "Game", Level.DemoScene.Build);
+        runtime.Scenes.Register(GameSceneIndex, "Game", Level.IslandScene.Build);
         runtime.Scenes.LoadNow(GameSceneIndex);
     }
 }

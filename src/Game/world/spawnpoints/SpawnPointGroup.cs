@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine;
+using Model.DBData;
+
+namespace Gameplay.SpawnPoints;
+
+/// <summary>
+/// The spawn points of one region for one use, read from the children tagged "SpawnPoint" when the
+/// group is made. Set <see cref="usedFor"/> and <see cref="regionAssigment"/> before adding it to its object.
+/// </summary>
+public sealed class SpawnPointGroup : Component
+{
+    public const string SpawnPointTag = "SpawnPoint";
+    public const string MarkerLayer = "Invisible";
+
+    private static readonly Dictionary<RegionID, List<SpawnPointGroup>> Index = new();
+
+    private readonly List<SpawnPoint> activeSpawnPoints = new();
+    private readonly List<SpawnPoint> inactiveSpawnPoints = new();
+
+    public SpawnPointUsage usedFor;
+    public RegionID regionAssigment;
+
+    /// <summary>Where objects go when every point is taken.</summary>
+    public Vector3 BasicSpawnPosition { get; private set; }
+    public bool GroupEnabled { get; private set; }
+    public IReadOnlyList<SpawnPoint> ActiveSpawnPoints => activeSpawnPoints;
+    public IReadOnlyList<SpawnPoint> InactiveSpawnPoints => inactiveSpawnPoints;
+
+    /// <summary>Every group by region, in order of creation.</summary>
+    public static IReadOnlyDictionary<RegionID, List<SpawnPointGroup>> SpawnPointGroups => Index;
+
+    /// <summary>The first enabled group of the region for the use, or none.</summary>
+    public static SpawnPointGroup? GetGroup(RegionID region, SpawnPointUsage usage)
+    {
+        if (!Index.TryGetValue(region, out var groups)) return null;
+        foreach (var group in groups)
+            if (group.GroupEnabled && group.regionAssigment == region && group.usedFor == usage) return group;
+        return null;
+    }
+
+    /// <summary>A random free point, moved to the handed-out list when <paramref name="changeState"/> (its state is the caller's).</summary>
+    public SpawnPoint? GetRandomSpawnPoint(bool changeState)
+    {
+        if (activeSpawnPoints.Count == 0) return null;
+        var index = Runtime.Random.Next(activeSpawnPoints.Count);
+        var point = activeSpawnPoints[index];
+        if (changeState)
+        {
+            activeSpawnPoints.RemoveAt(index);
+            inactiveSpawnPoints.Add(point);
+        }
+        return point;
+    }
+
+    /// <summary>Like <see cref="GetRandomSpawnPoint"/>, also marking the point taken; without a point the position is the basic one.</summary>
+    public SpawnPoint? UseRandomSpawnPoint(out Vector3 position, bool changeState, bool startRefreshColDown = false)
+    {
+        var point = GetRandomSpawnPoint(changeState);
+        if (point == null)
+        {
+            position = BasicSpawnPosition;
+            return null;
+        }
+        position = point.Position;
+        if (changeState) point.ChangeState(true);
+        return point;
+    }
+
+    /// <summary>Points handed out and freed since go back to the free list.</summary>
+    public void Refresh()
+    {
+        foreach (var point in inactiveSpawnPoints.ToArray())
+            if (point.SpawnPointState == SpawnPointState.Empty)
+            {
+                inactiveSpawnPoints.Remove(point);
+                activeSpawnPoints.Add(point);
+            }
+    }
+
+    protected override void Wake()
+    {
+        var markerLayer = Layers.NameToLayer(MarkerLayer);
+        foreach (var child in Transform.Children)
+        {
+            if (!child.SceneObject.CompareTag(SpawnPointTag)) continue;
+            activeSpawnPoints.Add(new SpawnPoint(regionAssigment, child.Position));
+            child.SceneObject.Layer = markerLayer;
+        }
+        if (activeSpawnPoints.Count > 0) BasicSpawnPosition = activeSpawnPoints[0].Position;
+        if (!Index.TryGetValue(regionAssigment, out var groups)) Index[regionAssigment] = groups = new List<SpawnPointGroup>();
+        groups.Add(this);
+    }
+
+    protected override void OnEnabled()
+    {
+        MoveAll(inactiveSpawnPoints, activeSpawnPoints);
+        GroupEnabled = true;
+    }
+
+    protected override void OnDisabled()
+    {
+        MoveAll(activeSpawnPoints, inactiveSpawnPoints);
+        GroupEnabled = false;
+    }
+
+    protected override void OnDestroyed()
+    {
+        activeSpawnPoints.Clear();
+        inactiveSpawnPoints.Clear();
+        Index.Remove(regionAssigment);
+    }
+
+    private static void MoveAll(List<SpawnPoint> from, List<SpawnPoint> to)
+    {
+        to.AddRange(from);
+        from.Clear();
+    }
+}
