@@ -38,6 +38,7 @@ public sealed class Runtime
         Localization = new Localization(Options.ContentRoot, Options.Language);
         Templates = new TemplateRegistry();
         Pools = new PoolManager(Templates);
+        Physics = new PhysicsWorld();
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime runs on this thread");
@@ -56,6 +57,7 @@ public sealed class Runtime
     public Localization Localization { get; }
     public TemplateRegistry Templates { get; }
     public PoolManager Pools { get; }
+    public PhysicsWorld Physics { get; }
     public Camera? MainCamera { get; set; }
     public SunLight? Sun { get; set; }
 
@@ -88,6 +90,7 @@ public sealed class Runtime
             physicsAccumulator -= GameTime.FixedDeltaTime;
             Components.StartPending();
             Components.RunPhysicsStep();
+            Physics.Step(GameTime.FixedDeltaTime);
             AfterPhysicsStep?.Invoke();
             Routines.RunPhysicsPhase();
         }
