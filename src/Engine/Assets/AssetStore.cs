@@ -96,8 +96,10 @@ public sealed class AssetStore
             return asset;
         }
         catch (AssetException) { throw; }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NotSupportedException or IOException)
+        catch (Exception e)
         {
+            // Whatever goes wrong reading content (bad JSON, a field of the wrong type, a throwing
+            // constructor, an unreadable file), the message must name the file.
             throw new AssetException(shown, e.Message, e);
         }
     }

@@ -28,18 +28,29 @@ public sealed class Localization
     {
         Language = language;
         LoadError = null;
-        var file = Path.Combine(contentRoot, "Localization", language + ".json");
         terms = new Dictionary<string, string>(StringComparer.Ordinal);
+        // The language may come from a setting or a flag: it names a file, so it must stay a plain name.
+        if (language.Length == 0 || !language.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
+        {
+            Fail($"\"{language}\" is not a language name (letters, digits, '-' and '_' only)");
+            return;
+        }
+        var file = Path.Combine(contentRoot, "Localization", language + ".json");
         if (!File.Exists(file)) return;
         try
         {
             terms = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file), AssetStore.JsonOptions) ?? terms;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            LoadError = $"Localization/{language}.json: {e.Message}";
-            Log.Error(LoadError);
+            Fail($"Localization/{language}.json: {e.Message}");
         }
+    }
+
+    private void Fail(string message)
+    {
+        LoadError = message;
+        Log.Error(message);
     }
 
     public string Get(string key) => terms.TryGetValue(key, out var text) ? text : "$" + key;

@@ -16,7 +16,7 @@ public sealed class GameTime
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0 ? throw new ArgumentOutOfRangeException(nameof(value), "time scale cannot be negative") : value;
+        set => timeScale = value >= 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "the time scale must be a finite number, 0 or more");
     }
 
     /// <summary>Scaled length of the current frame, in seconds.</summary>
@@ -37,7 +37,8 @@ public sealed class GameTime
 
     internal void BeginFrame(float unscaledDelta)
     {
-        UnscaledDeltaTime = Math.Clamp(unscaledDelta, 0f, MaxDeltaTime);
+        // A broken clock reading (NaN, negative) counts as a frame of no time rather than poisoning every timer.
+        UnscaledDeltaTime = float.IsFinite(unscaledDelta) ? Math.Clamp(unscaledDelta, 0f, MaxDeltaTime) : 0f;
         DeltaTime = UnscaledDeltaTime * timeScale;
         Time += DeltaTime;
         UnscaledTime += UnscaledDeltaTime;

@@ -37,7 +37,7 @@ public sealed class Runtime
         Assets = new AssetStore(Options.ContentRoot);
         Localization = new Localization(Options.ContentRoot, Options.Language);
         Templates = new TemplateRegistry();
-        Pools = new PoolManager(Templates);
+        Pools = new PoolManager(Templates, Scenes);
         Physics = new PhysicsWorld();
     }
 

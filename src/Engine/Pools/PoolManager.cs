@@ -3,41 +3,52 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Named pools of scene objects made from templates. Despawned objects are deactivated and kept for the
-/// next spawn from the same pool; objects destroyed meanwhile (a scene load) are dropped.
+/// Named pools of scene objects made from templates. Despawned objects are deactivated and kept under
+/// their pool's holder in the persistent scene, so they outlive scene loads; an object spawned from a
+/// pool belongs to the scene it is placed in and goes with it.
 /// </summary>
 public sealed class PoolManager
 {
     private readonly TemplateRegistry templates;
+    private readonly SceneManager? scenes;
     private readonly Dictionary<string, Stack<SceneObject>> idle = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SceneObject> holders = new(StringComparer.Ordinal);
 
-    public PoolManager(TemplateRegistry templates) => this.templates = templates;
+    public PoolManager(TemplateRegistry templates, SceneManager? scenes = null)
+    {
+        this.templates = templates;
+        this.scenes = scenes;
+    }
+
+    private SceneManager Scenes => scenes ?? Runtime.Current.Scenes;
 
     /// <summary>
     /// An object of template <paramref name="templatePath"/> from pool <paramref name="poolName"/>, active, placed
-    /// at the given pose under the given parent; none when the template is unknown.
+    /// at the given pose under the given parent (or at the root of the active scene), at the template's
+    /// scale; none when the template is unknown.
     /// </summary>
     public SceneObject? Spawn(string poolName, string templatePath, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var key = poolName + "|" + templatePath;
-        SceneObject? obj = null;
-        if (idle.TryGetValue(key, out var stack))
-            while (stack.Count > 0 && obj == null)
-            {
-                var candidate = stack.Pop();
-                if (!candidate.IsDestroyed) obj = candidate;
-            }
+        var key = Key(poolName, templatePath);
+        var obj = TakeIdle(key);
+        PooledObject pooled;
         if (obj == null)
         {
             obj = templates.Instantiate(templatePath, parent);
             if (obj == null) return null;
-            obj.AddComponent(new PooledObject(key));
+            pooled = obj.AddComponent(new PooledObject(poolName, key, obj.Transform.LocalScale));
         }
-        else if (obj.Transform.Parent != parent) obj.Transform.SetParent(parent, false);
+        else
+        {
+            pooled = obj.GetComponent<PooledObject>()!;
+            obj.Transform.SetParent(parent, false);
+            if (parent == null) obj.MoveToScene(Scenes.ActiveScene);
+            obj.Transform.LocalScale = pooled.TemplateScale;
+        }
         obj.Transform.Position = position;
         obj.Transform.Rotation = rotation;
+        pooled.InPool = false;
         obj.SetActive(true);
-        obj.GetComponent<PooledObject>()!.InPool = false;
         return obj;
     }
 
@@ -53,19 +64,46 @@ public sealed class PoolManager
         if (pooled.InPool) return;
         pooled.InPool = true;
         obj.SetActive(false);
+        obj.Transform.SetParent(HolderOf(pooled.PoolName), false);
         if (!idle.TryGetValue(pooled.Key, out var stack)) idle[pooled.Key] = stack = new Stack<SceneObject>();
         stack.Push(obj);
     }
 
-    public int IdleCount(string poolName, string templatePath) =>
-        idle.TryGetValue(poolName + "|" + templatePath, out var s) ? s.Count(o => !o.IsDestroyed) : 0;
-}
+    /// <summary>Returns the object to pool <paramref name="poolName"/> when it came from it; false (and nothing done) otherwise.</summary>
+    public bool Despawn(string poolName, SceneObject obj)
+    {
+        var pooled = obj.GetComponent<PooledObject>();
+        if (pooled == null || pooled.PoolName != poolName) return false;
+        Despawn(obj);
+        return true;
+    }
 
-/// <summary>Marks an object that came from a pool.</summary>
-public sealed class PooledObject : Component
-{
-    public PooledObject(string key) => Key = key;
+    public int IdleCount(string poolName, string templatePath)
+    {
+        if (!idle.TryGetValue(Key(poolName, templatePath), out var stack)) return 0;
+        var n = 0;
+        foreach (var o in stack)
+            if (!o.IsDestroyed) n++;
+        return n;
+    }
 
-    internal string Key { get; }
-    public bool InPool { get; internal set; }
+    private SceneObject? TakeIdle(string key)
+    {
+        if (!idle.TryGetValue(key, out var stack)) return null;
+        while (stack.Count > 0)
+        {
+            var candidate = stack.Pop();
+            if (!candidate.IsDestroyed) return candidate; // one destroyed meanwhile is dropped
+        }
+        return null;
+    }
+
+    private Transform HolderOf(string poolName)
+    {
+        if (!holders.TryGetValue(poolName, out var holder) || holder.IsDestroyed)
+            holders[poolName] = holder = new SceneObject("Pool " + poolName, Scenes.PersistentScene);
+        return holder.Transform;
+    }
+
+    private static string Key(string poolName, string templatePath) => poolName + "|" + templatePath;
 }

@@ -7,4 +7,7 @@ public sealed class RoutineHandle
 
     public object? Owner { get; }
     public bool IsRunning { get; internal set; } = true;
+
+    /// <summary>A handle of a routine that never ran; waiting on it ends at once.</summary>
+    internal static RoutineHandle Finished(object? owner) => new(owner) { IsRunning = false };
 }

@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// Runs routines written as C# iterators. A routine runs at once to its first wait, then each loop
 /// phase resumes the routines whose wait is over: frame waits after the frame work, end-of-frame waits
-/// after the late frame work. A yielded iterator runs nested; a yielded handle waits for that routine.
+/// after the late frame work. A yielded iterator runs nested; a yielded handle waits for that routine,
+/// a yielded tween until it ends, a yielded scene load until it is done.
 /// </summary>
 public sealed class RoutineRunner
 {
@@ -66,15 +67,18 @@ public sealed class RoutineRunner
             case WaitPhysicsStep: return phase == Phase.Physics;
         }
         if (phase != Phase.Frame) return false;
+        // Waits for frames or time never end in the frame they began, even when zero long.
+        var laterFrame = time.FrameCount > r.WaitSetOnFrame;
         return r.Wait switch
         {
-            null => time.FrameCount > r.WaitSetOnFrame,
-            WaitSeconds => time.Time >= r.ResumeAt,
-            WaitSecondsRealtime => time.UnscaledTime >= r.ResumeAt,
+            WaitSeconds => laterFrame && time.Time >= r.ResumeAt,
+            WaitSecondsRealtime => laterFrame && time.UnscaledTime >= r.ResumeAt,
             WaitUntil u => u.Condition(),
             WaitWhile w => !w.Condition(),
             RoutineHandle h => !h.IsRunning,
-            _ => true,
+            Tween t => !t.IsActive,
+            SceneLoadOperation op => op.IsDone,
+            _ => laterFrame, // null and anything else: one frame
         };
     }
 
@@ -119,6 +123,8 @@ public sealed class RoutineRunner
                 case WaitUntil u when u.Condition(): continue;
                 case WaitWhile w when !w.Condition(): continue;
                 case RoutineHandle h when !h.IsRunning: continue;
+                case Tween t when !t.IsActive: continue;
+                case SceneLoadOperation op when op.IsDone: continue;
             }
             return;
         }

@@ -6,7 +6,8 @@ namespace Engine;
 /// Behaviour attached to a scene object. Hooks: <see cref="Wake"/> once when the object is first active,
 /// <see cref="OnEnabled"/>/<see cref="OnDisabled"/> as it becomes active and enabled or stops being so,
 /// <see cref="Start"/> before the first frame, <see cref="Frame"/>, <see cref="LateFrame"/>,
-/// <see cref="PhysicsStep"/> each loop, and <see cref="OnDestroyed"/> once at the end.
+/// <see cref="PhysicsStep"/> each loop, and <see cref="OnDestroyed"/> once at the end (only for components
+/// that were woken, so that it can rely on what <see cref="Wake"/> set up).
 /// </summary>
 public abstract class Component
 {
@@ -45,8 +46,20 @@ public abstract class Component
     protected virtual void OnDisabled() { }
     protected virtual void OnDestroyed() { }
 
-    /// <summary>Runs <paramref name="routine"/> until its first wait, then from the loop; stopped when this component is disabled.</summary>
-    public RoutineHandle StartRoutine(IEnumerator routine) => Runtime.Routines.Start(routine, this);
+    /// <summary>
+    /// Runs <paramref name="routine"/> until its first wait, then from the loop; stopped when this component is
+    /// disabled. An inactive, disabled or destroyed component starts nothing and gets a finished handle.
+    /// </summary>
+    public RoutineHandle StartRoutine(IEnumerator routine)
+    {
+        if (IsDestroyed || !enabled || !SceneObject.ActiveInHierarchy)
+        {
+            // It would run on with no owner to stop it: disabling is what stops a component's routines.
+            Log.Warning($"{GetType().Name} on \"{SceneObject.Name}\" cannot start a routine while it is inactive");
+            return RoutineHandle.Finished(this);
+        }
+        return Runtime.Routines.Start(routine, this);
+    }
 
     public void StopRoutine(RoutineHandle? handle)
     {
@@ -96,7 +109,7 @@ public abstract class Component
         IsDestroyed = true;
         if (running) SetRunning(false);
         Runtime.Routines.StopAllOf(this);
-        OnDestroyed();
+        if (woken) OnDestroyed();
         Runtime.Components.Unregister(this);
     }
 

@@ -26,7 +26,10 @@ public sealed class Scene
 
     internal void DestroyAll()
     {
-        foreach (var root in roots.ToArray()) SceneObject.Destroy(root);
+        // Destroy hooks may make new objects here; they go too, within reason.
+        for (var pass = 0; pass < 8 && roots.Count > 0; pass++)
+            foreach (var root in roots.ToArray()) SceneObject.Destroy(root);
+        if (roots.Count > 0) Log.Warning($"scene \"{Name}\": destroy hooks keep making objects; {roots.Count} left behind");
         roots.Clear();
     }
 

@@ -34,8 +34,8 @@ public sealed class SceneManager
     /// <summary>Starts loading scene <paramref name="index"/>, replacing the loaded scenes.</summary>
     public SceneLoadOperation LoadAsync(int index, Action<bool>? completed = null)
     {
-        if (!builders.ContainsKey(index)) throw new ArgumentException($"no scene is registered with index {index}", nameof(index));
-        var op = new SceneLoadOperation(index, completed);
+        CheckRegistered(index);
+        var op = new SceneLoadOperation(index, completed, runtime.Time.FrameCount);
         pending.Enqueue(op);
         return op;
     }
@@ -43,15 +43,16 @@ public sealed class SceneManager
     /// <summary>Loads a scene at once; for hosts and tests that set up the first scene.</summary>
     public Scene LoadNow(int index)
     {
-        var op = new SceneLoadOperation(index, null);
+        CheckRegistered(index);
+        var op = new SceneLoadOperation(index, null, runtime.Time.FrameCount);
         Complete(op);
         return ActiveScene;
     }
 
     internal void ProcessPending()
     {
-        // One load a frame; a load requested during this one waits for the next frame.
-        if (pending.Count == 0) return;
+        // One load a frame, and never in the frame it was asked for (work posted to the main thread runs first).
+        if (pending.Count == 0 || pending.Peek().RequestedOnFrame >= runtime.Time.FrameCount) return;
         Complete(pending.Dequeue());
     }
 
@@ -93,6 +94,11 @@ public sealed class SceneManager
         return list;
     }
 
+    private void CheckRegistered(int index)
+    {
+        if (!builders.ContainsKey(index)) throw new ArgumentException($"no scene is registered with index {index}", nameof(index));
+    }
+
     private void Complete(SceneLoadOperation op)
     {
         var (name, build) = builders[op.Index];
@@ -111,13 +117,15 @@ public sealed class SceneLoadOperation
 {
     private readonly Action<bool>? completed;
 
-    internal SceneLoadOperation(int index, Action<bool>? completed)
+    internal SceneLoadOperation(int index, Action<bool>? completed, long requestedOnFrame)
     {
         Index = index;
         this.completed = completed;
+        RequestedOnFrame = requestedOnFrame;
     }
 
     public int Index { get; }
+    internal long RequestedOnFrame { get; }
     public bool IsDone { get; private set; }
 
     internal void Finish()

@@ -150,7 +150,7 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component component) => components.Remove(component);
 
-    private void MoveToScene(Scene scene, bool addRoot = true)
+    internal void MoveToScene(Scene scene, bool addRoot = true)
     {
         if (Transform.Parent == null) Scene.RemoveRoot(this);
         SetSceneRecursive(scene);
@@ -187,7 +187,8 @@ public sealed class SceneObject
 
     private void DestroyTree()
     {
-        foreach (var child in Transform.Children.ToArray()) child.SceneObject.DestroyTree();
+        foreach (var child in Transform.Children.ToArray())
+            if (child.Parent == Transform) child.SceneObject.DestroyTree(); // a hook may have moved it away (to a pool)
         var wasActive = activeInHierarchy;
         activeInHierarchy = false;
         IsDestroyed = true;

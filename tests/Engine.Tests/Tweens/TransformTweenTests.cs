@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests.Tweens;
+namespace Engine.Tests;
 
 public class TransformTweenTests
 {
