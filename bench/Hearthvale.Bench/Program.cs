@@ -1,1 +1,5 @@
-Console.WriteLine("benchmarks: none yet");
+using Bench;
+
+// Each benchmark prints one line; pass names to run only some.
+var only = new HashSet<string>(args);
+if (only.Count == 0 || only.Contains("physics")) PhysicsBench.Run();

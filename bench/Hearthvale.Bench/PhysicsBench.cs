@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+
+namespace Bench;
+
+/// <summary>
+/// A full island's worth of physics: 150 static sources, 300 drops falling and piling on the ground,
+/// a magnet trigger sweeping over them, and a few selection ray casts a frame. Prints the cost per frame.
+/// </summary>
+public static class PhysicsBench
+{
+    public static void Run()
+    {
+        var host = new HeadlessHost();
+        var runtime = host.Runtime;
+        runtime.Physics.GroundHeight = 0;
+        var random = new Random(7);
+        Vector3 Anywhere(float y) => new(random.NextSingle() * 200 - 100, y, random.NextSingle() * 200 - 100);
+
+        new SceneObject("ground").AddComponent<BoxCollider>().Size = new Vector3(220, 1, 220);
+        for (var i = 0; i < 150; i++)
+        {
+            var source = new SceneObject("source");
+            source.Transform.Position = Anywhere(2);
+            source.AddComponent<CapsuleCollider>().Height = 4;
+        }
+        for (var i = 0; i < 300; i++)
+        {
+            var drop = new SceneObject("drop");
+            drop.Transform.Position = Anywhere(3 + random.NextSingle() * 10);
+            drop.AddComponent<SphereCollider>().Radius = 0.4f;
+            drop.AddComponent<Rigidbody>().Velocity = new Vector3(random.NextSingle() * 4 - 2, 4, random.NextSingle() * 4 - 2);
+        }
+        var magnet = new SceneObject("magnet") { Tag = "Magnet" };
+        var sphere = magnet.AddComponent<SphereCollider>();
+        sphere.Radius = 20;
+        sphere.IsTrigger = true;
+
+        const int frames = 3000;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (var f = 0; f < frames; f++)
+        {
+            magnet.Transform.Position = new Vector3(MathF.Sin(f * 0.01f) * 80, 0, MathF.Cos(f * 0.013f) * 80);
+            for (var r = 0; r < 3; r++) runtime.Physics.Raycast(new Ray(Anywhere(60), Vector3.Normalize(new Vector3(0.1f, -1, 0.2f))), out _);
+            host.StepFrame();
+        }
+        watch.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Console.WriteLine($"physics: {frames} frames, {watch.Elapsed.TotalMilliseconds / frames:F3} ms a frame, {allocated / frames} bytes allocated a frame");
+    }
+}
