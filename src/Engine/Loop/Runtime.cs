@@ -10,6 +10,8 @@ public sealed record RuntimeOptions
     public int Seed { get; init; } = Environment.TickCount;
     public Platform Platform { get; init; } = new();
     public string Language { get; init; } = "en";
+    /// <summary>The sound device; silent unless the host has one.</summary>
+    public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
 }
 
 /// <summary>
@@ -46,6 +48,7 @@ public sealed class Runtime
 
     public RuntimeOptions Options { get; }
     public Platform Platform => Options.Platform;
+    public IAudioBackend Audio => Options.Audio;
     public GameTime Time { get; }
     public Random Random { get; }
     public SceneManager Scenes { get; }

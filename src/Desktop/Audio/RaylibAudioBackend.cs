@@ -1,0 +1,108 @@
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Audio;
+
+/// <summary>
+/// Plays the game's clips on the machine's sound device. Each clip keeps a few aliases of its sound so it
+/// can overlap itself; looping voices restart when they end. With no device, <see cref="Open"/> returns
+/// the silent backend after one log line.
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend
+{
+    private const int VoicesPerClip = 4;
+    private readonly List<Sound[]> clips = new();
+    private readonly Dictionary<int, Voice> voices = new();
+    private readonly List<int> finished = new();
+    private int nextVoice = 1;
+
+    private RaylibAudioBackend() { }
+
+    public bool IsAvailable => true;
+
+    public static IAudioBackend Open()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+        Log.Info("no audio device: the game runs silent");
+        return new SilentAudioBackend();
+    }
+
+    public unsafe int LoadClip(float[] samples, int sampleRate)
+    {
+        if (samples.Length == 0) throw new ArgumentException("a clip needs at least one sample", nameof(samples));
+        // raylib takes the wave's buffer as its own, so the samples are copied into memory it allocated.
+        var data = (float*)Raylib.MemAlloc((uint)(samples.Length * sizeof(float)));
+        samples.AsSpan().CopyTo(new Span<float>(data, samples.Length));
+        var wave = new Wave { FrameCount = (uint)samples.Length, SampleRate = (uint)sampleRate, SampleSize = 32, Channels = 1, Data = data };
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        var set = new Sound[VoicesPerClip];
+        set[0] = sound;
+        for (var i = 1; i < set.Length; i++) set[i] = Raylib.LoadSoundAlias(sound);
+        clips.Add(set);
+        return clips.Count;
+    }
+
+    public int Play(int clip, float volume, float pan, bool loop)
+    {
+        if (clip < 1 || clip > clips.Count) return -1;
+        var set = clips[clip - 1];
+        foreach (var sound in set)
+        {
+            if (Raylib.IsSoundPlaying(sound)) continue;
+            Apply(sound, volume, pan);
+            Raylib.PlaySound(sound);
+            var id = nextVoice++;
+            voices[id] = new Voice(sound, loop);
+            return id;
+        }
+        return -1;
+    }
+
+    public void Stop(int voice)
+    {
+        if (!voices.Remove(voice, out var v)) return;
+        Raylib.StopSound(v.Sound);
+    }
+
+    public void SetVoice(int voice, float volume, float pan)
+    {
+        if (voices.TryGetValue(voice, out var v)) Apply(v.Sound, volume, pan);
+    }
+
+    public bool IsPlaying(int voice) => voices.ContainsKey(voice);
+
+    public void Update()
+    {
+        finished.Clear();
+        foreach (var (id, v) in voices)
+        {
+            if (Raylib.IsSoundPlaying(v.Sound)) continue;
+            if (v.Loop) Raylib.PlaySound(v.Sound);
+            else finished.Add(id);
+        }
+        foreach (var id in finished) voices.Remove(id);
+    }
+
+    public void Dispose()
+    {
+        foreach (var set in clips)
+        {
+            for (var i = 1; i < set.Length; i++) Raylib.UnloadSoundAlias(set[i]);
+            Raylib.UnloadSound(set[0]);
+        }
+        clips.Clear();
+        voices.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    // raylib's pan runs from 1 (left) to 0 (right), centred at 0.5.
+    private static void Apply(Sound sound, float volume, float pan)
+    {
+        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundPan(sound, 0.5f - Math.Clamp(pan, -1f, 1f) * 0.5f);
+    }
+
+    private readonly record struct Voice(Sound Sound, bool Loop);
+}

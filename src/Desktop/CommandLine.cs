@@ -1,0 +1,135 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>Reads the host's flags. Every bad value is refused with one line naming the flag and the value.</summary>
+public static class CommandLine
+{
+    public const int MinWindowWidth = 320;
+    public const int MinWindowHeight = 240;
+    public const int MaxWindowSide = 16384;
+
+    public const string Usage = """
+        usage: Hearthvale [flags]
+          --data-dir DIR            persistent data folder (default $XDG_DATA_HOME/hearthvale, else ~/.local/share/hearthvale)
+          --window WxH              window size in pixels (default 1280x720)
+          --screenshot PATH --at S  save the frame at S seconds of game time as PATH (.png); repeatable
+          --quit-after S            quit through the normal quit path after S seconds of game time
+          --seed N                  seed of the game's random numbers
+          --headless                run without a window (as fast as the machine allows with --quit-after,
+                                    else in real time until SIGINT or SIGTERM)
+          --help                    show this help
+        """;
+
+    public const string UsageHint = "run with --help for the list of flags";
+
+    public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
+    {
+        options = new HostOptions();
+        error = "";
+        var seen = new HashSet<string>();
+        var screenshots = new List<ScreenshotRequest>();
+        string? pendingScreenshot = null;
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            if (flag is "--help" or "-h")
+            {
+                options = new HostOptions { ShowHelp = true };
+                return true;
+            }
+            if (flag is not ("--screenshot" or "--at") && !seen.Add(flag) && IsKnown(flag)) return Fail(out error, $"{flag} is given twice");
+            switch (flag)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    continue;
+                case "--data-dir" or "--window" or "--screenshot" or "--at" or "--quit-after" or "--seed":
+                    break;
+                default:
+                    return Fail(out error, $"unknown flag \"{flag}\"");
+            }
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                return Fail(out error, $"{flag} needs a value ({ValueName(flag)})");
+            var value = args[++i];
+            switch (flag)
+            {
+                case "--data-dir":
+                    if (value.Trim().Length == 0) return Fail(out error, "--data-dir needs a folder, got an empty value");
+                    options = options with { DataDir = value };
+                    break;
+                case "--window":
+                    if (!TryParseSize(value, out var width, out var height))
+                        return Fail(out error, $"--window \"{value}\" is not a size like 1280x720 (from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide})");
+                    options = options with { Width = width, Height = height };
+                    break;
+                case "--screenshot":
+                    if (pendingScreenshot != null) return Fail(out error, $"--screenshot \"{pendingScreenshot}\" needs --at SECONDS before the next --screenshot");
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Fail(out error, $"--screenshot \"{value}\" must name a .png file");
+                    pendingScreenshot = value;
+                    break;
+                case "--at":
+                    if (pendingScreenshot == null) return Fail(out error, $"--at \"{value}\" must follow --screenshot PATH");
+                    if (!TryParseSeconds(value, allowZero: true, out var at)) return Fail(out error, $"--at \"{value}\" is not a number of seconds (0 or more)");
+                    screenshots.Add(new ScreenshotRequest(pendingScreenshot, at));
+                    pendingScreenshot = null;
+                    break;
+                case "--quit-after":
+                    if (!TryParseSeconds(value, allowZero: false, out var quitAfter)) return Fail(out error, $"--quit-after \"{value}\" is not a number of seconds (more than 0)");
+                    options = options with { QuitAfter = quitAfter };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                        return Fail(out error, $"--seed \"{value}\" is not a whole number from {int.MinValue} to {int.MaxValue}");
+                    options = options with { Seed = seed };
+                    break;
+            }
+        }
+
+        if (pendingScreenshot != null) return Fail(out error, $"--screenshot \"{pendingScreenshot}\" needs --at SECONDS");
+        if (options.Headless && screenshots.Count > 0) return Fail(out error, "--screenshot cannot be used with --headless: there is no window to capture");
+        foreach (var shot in screenshots)
+        {
+            if (options.QuitAfter is { } q && shot.AtSeconds > q)
+                return Fail(out error, $"--at {Format(shot.AtSeconds)} for \"{shot.Path}\" comes after --quit-after {Format(q)}: the screenshot would never be taken");
+        }
+        options = options with { Screenshots = screenshots };
+        return true;
+    }
+
+    private static bool IsKnown(string flag) => flag is "--data-dir" or "--window" or "--quit-after" or "--seed" or "--headless";
+
+    private static string ValueName(string flag) => flag switch
+    {
+        "--data-dir" => "DIR",
+        "--window" => "WxH",
+        "--screenshot" => "PATH",
+        "--seed" => "N",
+        _ => "SECONDS",
+    };
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= MinWindowWidth and <= MaxWindowSide
+            && height is >= MinWindowHeight and <= MaxWindowSide;
+    }
+
+    private static bool TryParseSeconds(string value, bool allowZero, out double seconds) =>
+        double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds)
+        && double.IsFinite(seconds)
+        && (allowZero ? seconds >= 0 : seconds > 0);
+
+    private static string Format(double seconds) => seconds.ToString(CultureInfo.InvariantCulture);
+
+    private static bool Fail(out string error, string message)
+    {
+        error = message;
+        return false;
+    }
+}

@@ -1,0 +1,34 @@
+namespace Desktop;
+
+/// <summary>The persistent data folder: --data-dir, else $XDG_DATA_HOME/hearthvale, else ~/.local/share/hearthvale.</summary>
+public static class DataFolder
+{
+    public const string FolderName = "hearthvale";
+
+    public static string Resolve(string? dataDirFlag, Func<string, string?> environment)
+    {
+        if (!string.IsNullOrWhiteSpace(dataDirFlag)) return Path.GetFullPath(dataDirFlag);
+        // Relative XDG paths are invalid by the base-directory rules and are ignored.
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FolderName);
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", FolderName);
+    }
+
+    /// <summary>Creates the folder if needed; false with a one-line reason when it cannot be used.</summary>
+    public static bool TryCreate(string path, out string error)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"cannot use the data folder \"{path}\": {e.Message}";
+            return false;
+        }
+    }
+}

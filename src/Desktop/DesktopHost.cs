@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using Desktop.Audio;
+using Desktop.Rendering;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// Runs the game in a window: reads the wall clock and the input, steps the runtime, draws, and takes
+/// screenshots. Closing the window, Ctrl+Q, SIGINT, SIGTERM and --quit-after all leave through the
+/// platform's quit path, so the game saves.
+/// </summary>
+public static class DesktopHost
+{
+    public const int TargetFps = 60;
+    private const float FirstFrameTime = 1f / TargetFps;
+
+    public static int Run(HostOptions options, RuntimeOptions runtimeOptions)
+    {
+        if (!GameWindow.DisplayConfigured(Environment.GetEnvironmentVariable)) return NoDisplay();
+        using var window = GameWindow.TryOpen(options.Width, options.Height, TargetFps);
+        if (window == null) return NoDisplay();
+
+        using var audio = RaylibAudioBackend.Open();
+        var runtime = new Runtime(runtimeOptions with { Audio = audio });
+        Core.GameApp.Install(runtime);
+        using var renderer = new SceneRenderer();
+        using var signals = new QuitSignals();
+        var lifecycle = new WindowLifecycle();
+        var screenshots = new ScreenshotQueue(options.Screenshots);
+
+        var clock = Stopwatch.StartNew();
+        var lastFrame = 0.0;
+        var first = true;
+        while (!signals.Received && !window.CloseRequested && !InputMapper.QuitChordPressed())
+        {
+            lifecycle.Update(window, runtime);
+            var now = clock.Elapsed.TotalSeconds;
+            var frameTime = first ? FirstFrameTime : (float)(now - lastFrame);
+            (lastFrame, first) = (now, false);
+
+            if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
+            InputMapper.Read(runtime.Input);
+            runtime.RunFrame(frameTime);
+            audio.Update();
+            if (runtime.Platform.QuitRequested) break;
+
+            if (window.IsMinimised)
+            {
+                // Nothing to see: keep the game ticking gently and listen for the window coming back.
+                Raylib.PollInputEvents();
+                Thread.Sleep(50);
+            }
+            else
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw(runtime, window.Width, window.Height);
+                screenshots.TakeDue(runtime.Time.UnscaledTime);
+                Raylib.EndDrawing();
+            }
+            if (options.QuitAfter is { } quitAfter && runtime.Time.UnscaledTime >= quitAfter) break;
+        }
+        runtime.Platform.Quit();
+        screenshots.ReportUntaken();
+        return screenshots.Failures == 0 ? 0 : 1;
+    }
+
+    private static int NoDisplay()
+    {
+        Console.Error.WriteLine(GameWindow.NoDisplayMessage);
+        return 2;
+    }
+}

@@ -1,0 +1,41 @@
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>The native window: opened resizable with raylib's exit key turned off, since Escape is the game's back key.</summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "Hearthvale";
+    public const string NoDisplayMessage = "no display: set DISPLAY or run under xvfb-run";
+
+    private GameWindow() { }
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    /// <summary>True when the window was closed by the user (its close button).</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public static bool DisplayConfigured(Func<string, string?> environment) =>
+        !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window, or returns null when the display refuses it. <paramref name="targetFps"/> 0 leaves frames uncapped.</summary>
+    public static GameWindow? TryOpen(int width, int height, int targetFps)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Always run: a minimised window keeps stepping the game (the host just stops drawing).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) return null;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
+        Raylib.SetTargetFPS(targetFps);
+        // With no window manager (a bare X server) nobody gives us focus, so take it once.
+        Raylib.SetWindowFocused();
+        return new GameWindow();
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Desktop;
+
+/// <summary>Runs the game with no window through the headless host's fixed frame time.</summary>
+public static class HeadlessRunner
+{
+    public static int Run(HostOptions options, RuntimeOptions runtimeOptions)
+    {
+        var host = new HeadlessHost(runtimeOptions);
+        var runtime = host.Runtime;
+        Core.GameApp.Install(runtime);
+        using var signals = new QuitSignals();
+        var clock = Stopwatch.StartNew();
+        long frames = 0;
+        while (!runtime.Platform.QuitRequested && !signals.Received)
+        {
+            if (options.QuitAfter is { } quitAfter && runtime.Time.UnscaledTime >= quitAfter) break;
+            host.StepFrame();
+            frames++;
+            // With no end time the run is a live game, so it keeps to the wall clock instead of spinning.
+            if (options.QuitAfter == null)
+            {
+                var ahead = frames * host.FrameTime - clock.Elapsed.TotalSeconds;
+                if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            }
+        }
+        runtime.Platform.Quit();
+        return 0;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Desktop;
+
+/// <summary>What the command line asked the host to do.</summary>
+public sealed record HostOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>The persistent data folder given by --data-dir; null takes the default folder.</summary>
+    public string? DataDir { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
+    /// <summary>Game seconds after which the host quits through the quit path.</summary>
+    public double? QuitAfter { get; init; }
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+    public bool ShowHelp { get; init; }
+}

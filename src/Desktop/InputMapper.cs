@@ -1,0 +1,57 @@
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>Copies the window's pointer and keys into the runtime's input state, once a frame.</summary>
+public static class InputMapper
+{
+    private static readonly (Key Key, KeyboardKey[] Sources)[] Keys =
+    [
+        (Key.Escape, [KeyboardKey.Escape]),
+        (Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter]),
+        (Key.Space, [KeyboardKey.Space]),
+        (Key.Left, [KeyboardKey.Left]),
+        (Key.Right, [KeyboardKey.Right]),
+        (Key.Up, [KeyboardKey.Up]),
+        (Key.Down, [KeyboardKey.Down]),
+        (Key.W, [KeyboardKey.W]),
+        (Key.A, [KeyboardKey.A]),
+        (Key.S, [KeyboardKey.S]),
+        (Key.D, [KeyboardKey.D]),
+        // "+" shares its key with "=" on most layouts.
+        (Key.Plus, [KeyboardKey.Equal, KeyboardKey.KpAdd]),
+        (Key.Minus, [KeyboardKey.Minus, KeyboardKey.KpSubtract]),
+        (Key.Q, [KeyboardKey.Q]),
+        (Key.LeftControl, [KeyboardKey.LeftControl]),
+        (Key.RightControl, [KeyboardKey.RightControl]),
+        (Key.F1, [KeyboardKey.F1]),
+        (Key.F2, [KeyboardKey.F2]),
+        (Key.F3, [KeyboardKey.F3]),
+    ];
+
+    private static readonly (PointerButton Button, MouseButton Source)[] Buttons =
+    [
+        (PointerButton.Left, MouseButton.Left),
+        (PointerButton.Right, MouseButton.Right),
+        (PointerButton.Middle, MouseButton.Middle),
+    ];
+
+    public static void Read(InputState input)
+    {
+        input.BeginFrame();
+        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsCursorOnScreen());
+        foreach (var (button, source) in Buttons) input.SetButton(button, Raylib.IsMouseButtonDown(source));
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.AddWheel(wheel);
+        foreach (var (key, sources) in Keys)
+        {
+            var down = false;
+            foreach (var source in sources) down |= Raylib.IsKeyDown(source);
+            input.SetKey(key, down);
+        }
+    }
+
+    public static bool QuitChordPressed() =>
+        (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)) && Raylib.IsKeyPressed(KeyboardKey.Q);
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws what the runtime's rendering model describes, as seen by the main camera: the sky colour,
+/// flat-lit meshes (opaque front to back, then blob shadows, then see-through ones back to front),
+/// particles, and the UI on top.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private static readonly Vector3 DefaultTowardsSun = Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f));
+    private static readonly Raylib_cs.Color NoCameraBackground = new(20, 24, 32, 255);
+
+    private readonly GpuMeshCache meshes = new();
+    private readonly TextureCache textures = new();
+    private readonly MeshShader plain = new("mesh", ShaderSources.MeshFragment);
+    private readonly MeshShader textured = new("textured mesh", ShaderSources.TexturedMeshFragment);
+    private readonly BlobShadowBatch shadows = new();
+    private readonly List<DrawItem> opaque = new(), seeThrough = new();
+    private static readonly IComparer<DrawItem> NearFirst = Comparer<DrawItem>.Create((a, b) => a.Depth.CompareTo(b.Depth));
+    private static readonly IComparer<DrawItem> FarFirst = Comparer<DrawItem>.Create((a, b) => b.Depth.CompareTo(a.Depth));
+
+    /// <summary>Height of the ground under a point, where blob shadows lie. The island's ground is near y = 0.</summary>
+    public Func<Vector3, float> GroundHeight { get; set; } = static _ => 0f;
+
+    /// <summary>Meshes drawn in the last frame (for the benchmark and debug overlays).</summary>
+    public int MeshesDrawn { get; private set; }
+    public int ShadowsDrawn { get; private set; }
+
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        var camera = runtime.MainCamera;
+        if (camera == null || !camera.IsActiveAndEnabled)
+        {
+            Raylib.ClearBackground(NoCameraBackground);
+            MeshesDrawn = ShadowsDrawn = 0;
+        }
+        else
+        {
+            camera.ScreenSize = new Vector2(width, height);
+            Raylib.ClearBackground(ToRaylib(camera.Background));
+            Draw3D(runtime, camera);
+        }
+        UiRenderer.Draw(runtime, width, height);
+        meshes.EndFrame();
+    }
+
+    private void Draw3D(Runtime runtime, Camera camera)
+    {
+        var view = camera.ViewMatrix;
+        var projection = GlProjection(camera);
+        var viewProjection = view * projection;
+        Collect(runtime, camera, new ViewFrustum(view * camera.ProjectionMatrix));
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+
+        var sun = runtime.Sun is { IsActiveAndEnabled: true } s ? s : null;
+        var towardsSun = sun != null ? -Vector3.Normalize(sun.Direction) : DefaultTowardsSun;
+        var sunColor = sun != null ? ToVector3(sun.Color) * sun.Intensity : new Vector3(0.6f);
+        var ambient = sun != null ? ToVector3(sun.Ambient) : new Vector3(0.6f);
+        plain.Use();
+        plain.SetSun(towardsSun, sunColor, ambient);
+        textured.Use();
+        textured.SetSun(towardsSun, sunColor, ambient);
+
+        Rlgl.DisableColorBlend();
+        DrawList(opaque, viewProjection);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        shadows.Draw(viewProjection);
+        DrawList(seeThrough, viewProjection);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableShader();
+
+        ParticleRenderer.Draw(runtime, camera);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void Collect(Runtime runtime, Camera camera, ViewFrustum frustum)
+    {
+        opaque.Clear();
+        seeThrough.Clear();
+        shadows.Clear();
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        foreach (var renderer in runtime.Components.OfType<MeshRenderer>())
+        {
+            if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || mesh.Indices.Length == 0) continue;
+            if (!camera.Sees(renderer.SceneObject.Layer)) continue;
+            var gpu = meshes.Get(mesh);
+            var world = renderer.Transform.WorldMatrix;
+            var scale = MaxAxisScale(world);
+            var centre = Vector3.Transform(gpu.LocalCentre, world);
+            var radius = gpu.LocalRadius * scale;
+            if (!frustum.Intersects(centre, radius)) continue;
+
+            var item = new DrawItem(renderer, gpu, world, Vector3.Dot(centre - eye, forward));
+            if (renderer.Material.BaseColor.A < 0.999f) seeThrough.Add(item);
+            else opaque.Add(item);
+            if (renderer.CastShadow) AddShadow(renderer, mesh, world, centre, scale);
+        }
+        opaque.Sort(NearFirst);
+        seeThrough.Sort(FarFirst);
+        MeshesDrawn = opaque.Count + seeThrough.Count;
+        ShadowsDrawn = shadows.Count;
+    }
+
+    private void AddShadow(MeshRenderer renderer, Mesh mesh, in Matrix4x4 world, Vector3 centre, float scale)
+    {
+        var size = mesh.Bounds.Size;
+        var radius = renderer.ShadowRadius > 0 ? renderer.ShadowRadius * scale : MathF.Max(size.X, size.Z) * 0.5f * 0.9f * scale;
+        var bottom = Vector3.Transform(mesh.Bounds.Min, world).Y;
+        shadows.Add(centre, radius, GroundHeight(centre), MathF.Min(bottom, centre.Y));
+    }
+
+    private void DrawList(List<DrawItem> items, in Matrix4x4 viewProjection)
+    {
+        MeshShader? current = null;
+        foreach (var item in items)
+        {
+            var material = item.Renderer.Material;
+            var shader = material.MainTexture != null ? textured : plain;
+            if (shader != current)
+            {
+                shader.Use();
+                current = shader;
+            }
+            if (material.MainTexture is { } picture)
+            {
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(textures.Get(picture));
+            }
+            shader.SetObject(item.World, viewProjection, material);
+            Rlgl.EnableVertexArray(item.Mesh.Vao);
+            Rlgl.DrawVertexArray(0, item.Mesh.VertexCount);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+    }
+
+    /// <summary>The camera's projection with OpenGL's depth range (-1 to 1) instead of 0 to 1; x and y are the same.</summary>
+    private static Matrix4x4 GlProjection(Camera camera)
+    {
+        var m = camera.ProjectionMatrix;
+        var (n, f) = (camera.NearClip, camera.FarClip);
+        m.M33 = (f + n) / (n - f);
+        m.M43 = 2f * f * n / (n - f);
+        return m;
+    }
+
+    private static float MaxAxisScale(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    private static Vector3 ToVector3(Engine.Color c) => new(c.R, c.G, c.B);
+
+    private static Raylib_cs.Color ToRaylib(Engine.Color c) =>
+        new((byte)Math.Clamp(c.R * 255f, 0, 255), (byte)Math.Clamp(c.G * 255f, 0, 255), (byte)Math.Clamp(c.B * 255f, 0, 255), (byte)255);
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        plain.Dispose();
+        textured.Dispose();
+        shadows.Dispose();
+    }
+
+    private readonly record struct DrawItem(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth);
+}
