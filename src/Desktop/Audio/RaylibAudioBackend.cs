@@ -34,7 +34,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         // raylib takes the wave's buffer as its own, so the samples are copied into memory it allocated.
         var data = (float*)Raylib.MemAlloc((uint)(samples.Length * sizeof(float)));
         samples.AsSpan().CopyTo(new Span<float>(data, samples.Length));
-        var wave = new Wave { FrameCount = (uint)samples.Length, SampleRate = (uint)sampleRate, SampleSize = 32, Channels = 1, Data = data };
+        var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)sampleRate, SampleSize = 32, Channels = 1, Data = data };
         var sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         var set = new Sound[VoicesPerClip];

@@ -122,7 +122,7 @@ public sealed class SceneRenderer : IDisposable
         ShadowsDrawn = shadows.Count;
     }
 
-    private void AddShadow(MeshRenderer renderer, Mesh mesh, in Matrix4x4 world, Vector3 centre, float scale)
+    private void AddShadow(MeshRenderer renderer, Engine.Mesh mesh, in Matrix4x4 world, Vector3 centre, float scale)
     {
         var size = mesh.Bounds.Size;
         var radius = renderer.ShadowRadius > 0 ? renderer.ShadowRadius * scale : MathF.Max(size.X, size.Z) * 0.5f * 0.9f * scale;

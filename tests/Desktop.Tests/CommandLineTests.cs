@@ -1,0 +1,64 @@
+namespace Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void ReadsEveryFlag()
+    {
+        var ok = CommandLine.TryParse(
+            ["--data-dir", "/tmp/hv", "--window", "800x600", "--screenshot", "a.png", "--at", "1.5", "--screenshot", "b.png", "--at", "0",
+             "--quit-after", "3", "--seed", "-7"],
+            out var options, out var error);
+
+        Assert.True(ok, error);
+        Assert.Equal("/tmp/hv", options.DataDir);
+        Assert.Equal((800, 600), (options.Width, options.Height));
+        Assert.Equal([new ScreenshotRequest("a.png", 1.5), new ScreenshotRequest("b.png", 0)], options.Screenshots);
+        Assert.Equal(3, options.QuitAfter);
+        Assert.Equal(-7, options.Seed);
+        Assert.False(options.Headless);
+    }
+
+    [Fact]
+    public void NoFlagsGiveTheDefaultWindow()
+    {
+        Assert.True(CommandLine.TryParse([], out var options, out _));
+        Assert.Equal((1280, 720), (options.Width, options.Height));
+        Assert.Null(options.QuitAfter);
+        Assert.Empty(options.Screenshots);
+    }
+
+    [Theory]
+    [InlineData("unknown flag \"--fullscreen\"", "--fullscreen")]
+    [InlineData("--window needs a value", "--window")]
+    [InlineData("--window \"big\"", "--window", "big")]
+    [InlineData("--window \"100x100\"", "--window", "100x100")]
+    [InlineData("--window \"1280x720x3\"", "--window", "1280x720x3")]
+    [InlineData("--quit-after \"0\"", "--quit-after", "0")]
+    [InlineData("--quit-after \"-1\"", "--quit-after", "-1")]
+    [InlineData("--quit-after \"soon\"", "--quit-after", "soon")]
+    [InlineData("--quit-after \"NaN\"", "--quit-after", "NaN")]
+    [InlineData("--seed \"1.5\"", "--seed", "1.5")]
+    [InlineData("--seed \"99999999999\"", "--seed", "99999999999")]
+    [InlineData("--data-dir needs a folder", "--data-dir", " ")]
+    [InlineData("needs --at SECONDS", "--screenshot", "x.png")]
+    [InlineData("must follow --screenshot", "--at", "2")]
+    [InlineData("must name a .png file", "--screenshot", "x.jpg", "--at", "1")]
+    [InlineData("--at \"later\"", "--screenshot", "x.png", "--at", "later")]
+    [InlineData("comes after --quit-after", "--screenshot", "x.png", "--at", "5", "--quit-after", "2")]
+    [InlineData("cannot be used with --headless", "--headless", "--screenshot", "x.png", "--at", "1")]
+    [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
+    [InlineData("--quit-after needs a value", "--quit-after", "--headless")]
+    public void RefusesBadValuesNamingTheFlag(string expected, params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void HelpComesFirst()
+    {
+        Assert.True(CommandLine.TryParse(["--help", "--seed", "x"], out var options, out _));
+        Assert.True(options.ShowHelp);
+    }
+}
