@@ -1,0 +1,61 @@
+using System.Numerics;
+using Engine;
+
+namespace Prefabs.Models;
+
+/// <summary>Shared parts, colours and angles for the low-poly models of the world.</summary>
+public static class ModelKit
+{
+    public static readonly Color Bark = new(0.45f, 0.30f, 0.18f);
+    public static readonly Color LightWood = new(0.80f, 0.62f, 0.40f);
+    public static readonly Color Leaf = new(0.32f, 0.62f, 0.26f);
+    public static readonly Color DarkLeaf = new(0.22f, 0.48f, 0.22f);
+    public static readonly Color Stone = new(0.58f, 0.58f, 0.60f);
+    public static readonly Color DarkStone = new(0.42f, 0.42f, 0.45f);
+    public static readonly Color Straw = new(0.93f, 0.78f, 0.35f);
+    public static readonly Color Bone = new(0.95f, 0.93f, 0.85f);
+    public static readonly Color Black = new(0.08f, 0.08f, 0.08f);
+
+    public static Quaternion Euler(float x, float y, float z) => MathUtil.Euler(x, y, z);
+
+    /// <summary>A gem: two low cones base to base, pointing up, <paramref name="height"/> tall.</summary>
+    public static Mesh Gem(float radius, float height, int sides = 6) =>
+        MeshBuilder.Lathe([new(0, 0), new(radius, height * 0.35f), new(0, height)], sides, null, "Gem");
+
+    /// <summary>A rounded lump: a jittered ball, squashed by <paramref name="scale"/>.</summary>
+    public static MeshBuilder AddLump(this MeshBuilder builder, Vector3 centre, Vector3 scale, Color color, int seed, float jitter = 0.2f) =>
+        builder.Add(MeshBuilder.Sphere(1f, 1, jitter, seed), centre, Quaternion.Identity, scale, color);
+
+    public static MeshBuilder AddBall(this MeshBuilder builder, Vector3 centre, float radius, Color color) =>
+        builder.Add(MeshBuilder.Sphere(radius, 1), centre, color);
+
+    /// <summary>A cylinder standing on <paramref name="foot"/>, tilted by <paramref name="tilt"/>.</summary>
+    public static MeshBuilder AddPost(this MeshBuilder builder, Vector3 foot, float radius, float height, Color color, Quaternion tilt, int sides = 6) =>
+        builder.Add(MeshBuilder.Cylinder(radius, height, sides), foot, tilt, color);
+
+    /// <summary>A cylinder lying along X, centred on <paramref name="centre"/>, turned by <paramref name="yaw"/> degrees.</summary>
+    public static MeshBuilder AddLog(this MeshBuilder builder, Vector3 centre, float radius, float length, Color color, float yaw = 0f, int sides = 6)
+    {
+        var rotation = Euler(0, yaw, 90);
+        var foot = centre - Vector3.Transform(new Vector3(0, length * 0.5f, 0), rotation);
+        return builder.Add(MeshBuilder.Cylinder(radius, length, sides), foot, rotation, color);
+    }
+
+    /// <summary>A small shade shift from a seed, so repeated parts don't look stamped.</summary>
+    public static Color Vary(Color c, int seed, float amount = 0.12f)
+    {
+        var h = (uint)(seed + 1) * 2654435761u;
+        var k = 1f - amount * 0.5f + (h >> 24) / 255f * amount;
+        return new Color(Math.Clamp(c.R * k, 0, 1), Math.Clamp(c.G * k, 0, 1), Math.Clamp(c.B * k, 0, 1), c.A);
+    }
+
+    /// <summary>A ring of <paramref name="count"/> positions around the Y axis, starting at <paramref name="startDegrees"/>.</summary>
+    public static IEnumerable<Vector3> Ring(int count, float radius, float y = 0f, float startDegrees = 0f)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var a = (startDegrees + 360f * i / count) * MathUtil.Deg2Rad;
+            yield return new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius);
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Engine;
+
+namespace Prefabs.Models;
+
+/// <summary>A cotton shrub: thin brown stems carrying fluffy white bolls.</summary>
+public static class CottonModel
+{
+    public static readonly Color Boll = new(0.98f, 0.98f, 0.96f);
+
+    public static Mesh Build()
+    {
+        var b = new MeshBuilder();
+        b.AddLump(new Vector3(0, 0.4f, 0), new Vector3(1.0f, 0.45f, 1.0f), ModelKit.DarkLeaf, 61);
+        (Vector3 Foot, float Height, Quaternion Lean)[] stems =
+        [
+            (new Vector3(0, 0.3f, 0), 1.8f, ModelKit.Euler(0, 0, 0)),
+            (new Vector3(0.2f, 0.3f, 0.1f), 1.5f, ModelKit.Euler(15, 0, -25)),
+            (new Vector3(-0.2f, 0.3f, 0), 1.5f, ModelKit.Euler(-10, 0, 28)),
+            (new Vector3(0, 0.3f, -0.2f), 1.4f, ModelKit.Euler(-28, 0, 0)),
+            (new Vector3(0, 0.3f, 0.2f), 1.3f, ModelKit.Euler(30, 0, 5)),
+        ];
+        var i = 0;
+        foreach (var (foot, height, lean) in stems)
+        {
+            b.AddPost(foot, 0.06f, height, ModelKit.Bark, lean, 4);
+            var tip = foot + Vector3.Transform(new Vector3(0, height, 0), lean);
+            b.AddLump(tip, new Vector3(0.38f), Boll, 62 + i, 0.3f);
+            b.AddLump(tip - new Vector3(0, 0.2f, 0), new Vector3(0.22f, 0.12f, 0.22f), ModelKit.DarkLeaf, 70 + i++);
+        }
+        return b.Build("Cotton");
+    }
+}
