@@ -1,0 +1,55 @@
+using Engine;
+using Model.DBData;
+
+namespace Prefabs.Models;
+
+/// <summary>
+/// Every world model's mesh, built once on first use and shared by all instances, so hundreds of
+/// sources and drops cost one mesh each on the graphics card.
+/// </summary>
+public static class ModelLibrary
+{
+    private static readonly Dictionary<SourceType, Mesh> Sources = new();
+    private static readonly Dictionary<ResourceType, Mesh> Drops = new();
+
+    public static Mesh Source(SourceType type)
+    {
+        lock (Sources)
+        {
+            if (!Sources.TryGetValue(type, out var mesh)) Sources[type] = mesh = BuildSource(type);
+            return mesh;
+        }
+    }
+
+    public static Mesh Drop(ResourceType type)
+    {
+        lock (Drops)
+        {
+            if (!Drops.TryGetValue(type, out var mesh)) Drops[type] = mesh = DropModel.Build(type);
+            return mesh;
+        }
+    }
+
+    private static Mesh BuildSource(SourceType type) => type switch
+    {
+        SourceType.Tree => TreeModel.Build(),
+        SourceType.Rock => RockModel.Build(),
+        SourceType.Sticks => SticksModel.Build(),
+        SourceType.Bush => BushModel.Build(),
+        SourceType.Mushroom => MushroomModel.Build(),
+        SourceType.Wheat => WheatModel.Build(),
+        SourceType.Cotton => CottonModel.Build(),
+        SourceType.Bamboo => BambooModel.Build(),
+        SourceType.Clay => ClayModel.Build(),
+        SourceType.Sand => SandModel.Build(),
+        SourceType.IronVein => OreVeinModel.Build(new Color(0.72f, 0.52f, 0.45f)),
+        SourceType.CopperOre => OreVeinModel.Build(new Color(0.90f, 0.52f, 0.25f)),
+        SourceType.SilverVein => OreVeinModel.Build(new Color(0.86f, 0.90f, 0.95f)),
+        SourceType.GoldVein => OreVeinModel.Build(new Color(1.00f, 0.80f, 0.15f)),
+        SourceType.CrystalVein => OreVeinModel.Build(new Color(0.50f, 0.85f, 1.00f)),
+        SourceType.Animal_Chicken => ChickenModel.Build(),
+        SourceType.Animal_Boar => BoarModel.Build(),
+        SourceType.Animal_Fox => FoxModel.Build(),
+        _ => RockModel.Build(),
+    };
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Engine;
+using Model.DBData;
+
+namespace Prefabs.Models;
+
+/// <summary>
+/// The small pick-ups that fly out of sources, about one unit across, resting on y = 0. Each resource
+/// has a shape of its kind (a log, a pebble, a gem, a nugget, a bundle) in its own colour.
+/// </summary>
+public static class DropModel
+{
+    public static Mesh Build(ResourceType type) => type switch
+    {
+        ResourceType.Wood => Log(ModelKit.Bark, ModelKit.LightWood),
+        ResourceType.Sticks => Bundle(ModelKit.Vary(ModelKit.Bark, 4), 0.07f),
+        ResourceType.Bamboo => Bundle(BambooModel.Cane, 0.1f),
+        ResourceType.Wheat => Sheaf(ModelKit.Straw),
+        ResourceType.Stone => Pebble(ModelKit.Stone, 201),
+        ResourceType.Clay => Pebble(ClayModel.Clay, 202),
+        ResourceType.Sand => Heap(SandModel.Sand),
+        ResourceType.Crystal => Gem(new Color(0.55f, 0.85f, 0.95f)),
+        ResourceType.Amethyst => Gem(new Color(0.62f, 0.36f, 0.85f)),
+        ResourceType.Emerald => Gem(new Color(0.20f, 0.80f, 0.45f)),
+        ResourceType.Ruby => Gem(new Color(0.90f, 0.15f, 0.25f)),
+        ResourceType.Topaz => Gem(new Color(0.98f, 0.70f, 0.20f)),
+        ResourceType.Iron => Nugget(new Color(0.55f, 0.50f, 0.48f)),
+        ResourceType.Copper => Nugget(new Color(0.85f, 0.50f, 0.30f)),
+        ResourceType.Silver => Nugget(new Color(0.85f, 0.87f, 0.90f)),
+        ResourceType.Gold => Nugget(new Color(1.00f, 0.80f, 0.20f)),
+        ResourceType.Coal => Nugget(new Color(0.15f, 0.15f, 0.17f)),
+        ResourceType.Mushroom => Mushroom(),
+        ResourceType.Meat => Meat(),
+        ResourceType.Bone => Bone(),
+        ResourceType.Skin => Hide(new Color(0.62f, 0.44f, 0.30f)),
+        ResourceType.Leather => Hide(new Color(0.50f, 0.32f, 0.20f)),
+        ResourceType.Cotton => Puff(),
+        ResourceType.Egg => Egg(),
+        ResourceType.Leaves => Leaf(),
+        ResourceType.Flower => Flower(),
+        _ => Pebble(ModelKit.Vary(ModelKit.Straw, (int)type), (int)type),
+    };
+
+    private static Mesh Log(Color bark, Color cut)
+    {
+        var b = new MeshBuilder();
+        b.AddLog(new Vector3(0, 0.28f, 0), 0.28f, 1.1f, bark, 0, 7);
+        b.AddLog(new Vector3(0.56f, 0.28f, 0), 0.22f, 0.02f, cut, 0, 7);
+        b.AddLog(new Vector3(-0.56f, 0.28f, 0), 0.22f, 0.02f, cut, 0, 7);
+        return b.Build("DropLog");
+    }
+
+    private static Mesh Bundle(Color color, float radius)
+    {
+        var b = new MeshBuilder();
+        Vector3[] at = [new(0, radius, -0.12f), new(0, radius, 0.12f), new(0, radius * 2.6f, 0), new(0, radius, 0)];
+        for (var i = 0; i < at.Length; i++) b.AddLog(at[i], radius, 1.1f, ModelKit.Vary(color, i, 0.2f), 90, 5);
+        b.AddLog(new Vector3(0, radius * 1.5f, 0), radius * 2.4f, 0.12f, new Color(0.85f, 0.70f, 0.40f), 0, 6);
+        return b.Build("DropBundle");
+    }
+
+    private static Mesh Sheaf(Color color)
+    {
+        var b = new MeshBuilder();
+        for (var i = 0; i < 5; i++)
+            b.AddPost(new Vector3(0, 0, 0), 0.04f, 1.0f, ModelKit.Vary(color, i), ModelKit.Euler(-10 + i * 5, 0, -12 + i * 6), 4);
+        b.AddLump(new Vector3(0, 1.0f, 0), new Vector3(0.18f, 0.3f, 0.18f), color, 211, 0.15f);
+        b.AddLog(new Vector3(0, 0.35f, 0), 0.14f, 0.08f, ModelKit.Bark, 0, 6);
+        return b.Build("DropSheaf");
+    }
+
+    private static Mesh Pebble(Color color, int seed)
+    {
+        var b = new MeshBuilder();
+        b.AddLump(new Vector3(0, 0.3f, 0), new Vector3(0.5f, 0.32f, 0.42f), color, seed, 0.25f);
+        return b.Build("DropPebble");
+    }
+
+    private static Mesh Heap(Color color)
+    {
+        var b = new MeshBuilder();
+        b.Add(MeshBuilder.Cone(0.55f, 0.45f, 7), Vector3.Zero, color);
+        b.AddLump(new Vector3(0.3f, 0.05f, 0.2f), new Vector3(0.25f, 0.1f, 0.2f), ModelKit.Vary(color, 3), 213);
+        return b.Build("DropHeap");
+    }
+
+    private static Mesh Gem(Color color)
+    {
+        var b = new MeshBuilder();
+        b.Add(ModelKit.Gem(0.32f, 0.9f, 6), Vector3.Zero, color);
+        b.Add(ModelKit.Gem(0.18f, 0.5f, 5), new Vector3(0.3f, 0, 0.1f), ModelKit.Euler(0, 0, -25), ModelKit.Vary(color, 2, 0.25f));
+        return b.Build("DropGem");
+    }
+
+    private static Mesh Nugget(Color color)
+    {
+        var b = new MeshBuilder();
+        b.AddLump(new Vector3(0, 0.28f, 0), new Vector3(0.42f, 0.28f, 0.36f), color, 221, 0.35f);
+        b.AddLump(new Vector3(0.3f, 0.2f, 0.15f), new Vector3(0.2f, 0.16f, 0.18f), ModelKit.Vary(color, 5), 222, 0.35f);
+        return b.Build("DropNugget");
+    }
+
+    private static Mesh Mushroom()
+    {
+        var b = new MeshBuilder();
+        b.AddPost(Vector3.Zero, 0.14f, 0.45f, MushroomModel.Stem, Quaternion.Identity);
+        b.Add(MeshBuilder.Cone(0.42f, 0.35f, 8), new Vector3(0, 0.4f, 0), MushroomModel.Cap);
+        b.AddBall(new Vector3(0.15f, 0.58f, 0.12f), 0.06f, ModelKit.Bone);
+        return b.Build("DropMushroom");
+    }
+
+    private static Mesh Meat()
+    {
+        var b = new MeshBuilder();
+        b.AddLump(new Vector3(0.15f, 0.3f, 0), new Vector3(0.42f, 0.3f, 0.32f), new Color(0.78f, 0.25f, 0.22f), 231, 0.12f);
+        b.AddLog(new Vector3(-0.4f, 0.3f, 0), 0.07f, 0.5f, ModelKit.Bone);
+        b.AddBall(new Vector3(-0.65f, 0.3f, 0), 0.12f, ModelKit.Bone);
+        return b.Build("DropMeat");
+    }
+
+    private static Mesh Bone()
+    {
+        var b = new MeshBuilder();
+        b.AddLog(new Vector3(0, 0.12f, 0), 0.08f, 0.9f, ModelKit.Bone);
+        foreach (var x in new[] { -0.45f, 0.45f })
+        foreach (var z in new[] { -0.08f, 0.08f })
+            b.AddBall(new Vector3(x, 0.12f, z), 0.12f, ModelKit.Bone);
+        return b.Build("DropBone");
+    }
+
+    private static Mesh Hide(Color color)
+    {
+        var b = new MeshBuilder();
+        b.Add(MeshBuilder.Box(new Vector3(0.9f, 0.08f, 0.7f)), new Vector3(0, 0.05f, 0), ModelKit.Euler(0, 15, 0), color);
+        b.AddLog(new Vector3(0.1f, 0.18f, 0), 0.12f, 0.7f, ModelKit.Vary(color, 4), 15, 6);
+        return b.Build("DropHide");
+    }
+
+    private static Mesh Puff()
+    {
+        var b = new MeshBuilder();
+        b.AddLump(new Vector3(0, 0.32f, 0), new Vector3(0.36f), CottonModel.Boll, 241, 0.2f);
+        b.AddLump(new Vector3(0.25f, 0.25f, 0.1f), new Vector3(0.24f), new Color(0.95f, 0.95f, 0.93f), 242, 0.2f);
+        return b.Build("DropCotton");
+    }
+
+    private static Mesh Egg()
+    {
+        var b = new MeshBuilder();
+        b.AddLump(new Vector3(0, 0.35f, 0), new Vector3(0.26f, 0.35f, 0.26f), new Color(0.97f, 0.92f, 0.82f), 251, 0.02f);
+        return b.Build("DropEgg");
+    }
+
+    private static Mesh Leaf()
+    {
+        var b = new MeshBuilder();
+        b.AddLump(new Vector3(0, 0.08f, 0), new Vector3(0.45f, 0.06f, 0.25f), ModelKit.Leaf, 261, 0.05f);
+        b.AddLump(new Vector3(0.15f, 0.14f, 0.2f), new Vector3(0.35f, 0.05f, 0.2f), ModelKit.DarkLeaf, 262, 0.05f);
+        return b.Build("DropLeaves");
+    }
+
+    private static Mesh Flower()
+    {
+        var b = new MeshBuilder();
+        b.AddPost(Vector3.Zero, 0.04f, 0.6f, ModelKit.Leaf, Quaternion.Identity, 4);
+        foreach (var at in ModelKit.Ring(5, 0.16f, 0.62f))
+            b.AddBall(at, 0.12f, new Color(0.95f, 0.45f, 0.70f));
+        b.AddBall(new Vector3(0, 0.64f, 0), 0.09f, Color.Yellow);
+        return b.Build("DropFlower");
+    }
+}
