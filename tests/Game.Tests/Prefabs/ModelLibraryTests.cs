@@ -1,0 +1,35 @@
+using Model.DBData;
+using Prefabs.Models;
+
+namespace Game.Tests.Prefabs;
+
+public sealed class ModelLibraryTests
+{
+    [Fact]
+    public void EverySourceKindHasItsOwnSharedModelStandingOnTheGround()
+    {
+        var meshes = new HashSet<Engine.Mesh>();
+        foreach (var type in Enum.GetValues<SourceType>().Where(t => t != SourceType.None))
+        {
+            var mesh = ModelLibrary.Source(type);
+            Assert.Same(mesh, ModelLibrary.Source(type));
+            Assert.True(mesh.TriangleCount > 20, $"{type} has only {mesh.TriangleCount} triangles");
+            Assert.True(mesh.Bounds.Min.Y is > -0.6f and < 0.3f, $"{type} floats or sinks deep: lowest point {mesh.Bounds.Min.Y}");
+            Assert.InRange(mesh.Bounds.Size.Y, 0.3f, 8f);
+            Assert.True(meshes.Add(mesh), $"{type} shares its model with another kind");
+        }
+    }
+
+    [Fact]
+    public void EveryDropIsSmallAndBuiltOnce()
+    {
+        foreach (var type in Enum.GetValues<ResourceType>().Where(t => t != ResourceType.None))
+        {
+            var mesh = ModelLibrary.Drop(type);
+            Assert.Same(mesh, ModelLibrary.Drop(type));
+            Assert.True(mesh.TriangleCount > 0, $"{type} has no triangles");
+            Assert.InRange(mesh.Bounds.Min.Y, -0.1f, 0.1f);
+            Assert.True(mesh.Bounds.Size.Length() < 2.5f, $"{type} is {mesh.Bounds.Size} across");
+        }
+    }
+}
