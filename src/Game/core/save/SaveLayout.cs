@@ -1,0 +1,162 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Text.Json;
+using Model.StaticData;
+
+namespace Core.Services;
+
+/// <summary>
+/// The save file's JSON layout. A record's members are its stored fields in declaration order: public
+/// instance fields unless marked [NonSerialized], plus non-public ones marked [Stored]; delegates never.
+/// Enumerations are integers. A sub-record that holds none is written as a blank record (members at zero,
+/// empty arrays). Reading overlays the members present onto an existing record, ignoring unknown ones,
+/// and fails with <see cref="InvalidDataException"/> on any member of the wrong type.
+/// </summary>
+public static class SaveLayout
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> storedFields = new();
+
+    public static string Write(object record)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+            WriteRecord(writer, record);
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Overlays the JSON object in <paramref name="text"/> onto <paramref name="record"/>.</summary>
+    public static void Read(string text, object record)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"not JSON: {e.Message}", e);
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new InvalidDataException($"expected one JSON object, found {document.RootElement.ValueKind}");
+            Overlay(record, document.RootElement, "");
+        }
+    }
+
+    public static IReadOnlyList<FieldInfo> StoredFields(Type type) => storedFields.GetOrAdd(type, t => t
+        .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+        .Where(IsStored)
+        .OrderBy(field => field.MetadataToken)
+        .ToArray());
+
+    private static bool IsStored(FieldInfo field) =>
+        !typeof(Delegate).IsAssignableFrom(field.FieldType)
+        && !field.IsDefined(typeof(NotStoredAttribute))
+        && (field.IsPublic || field.IsDefined(typeof(StoredAttribute)));
+
+    private static void WriteRecord(Utf8JsonWriter writer, object record)
+    {
+        writer.WriteStartObject();
+        foreach (var field in StoredFields(record.GetType()))
+        {
+            writer.WritePropertyName(field.Name);
+            WriteValue(writer, field.FieldType, field.GetValue(record), field);
+        }
+        writer.WriteEndObject();
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, Type type, object? value, FieldInfo field)
+    {
+        if (type == typeof(bool)) writer.WriteBooleanValue((bool)value!);
+        else if (type == typeof(int)) writer.WriteNumberValue((int)value!);
+        else if (type == typeof(long)) writer.WriteNumberValue((long)value!);
+        else if (type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int)) writer.WriteNumberValue(Convert.ToInt32(value));
+        else if (ListElementType(type) is { } elementType)
+        {
+            writer.WriteStartArray();
+            if (value != null)
+                foreach (var item in (IList)value) WriteValue(writer, elementType, item, field);
+            writer.WriteEndArray();
+        }
+        else if (IsRecord(type)) WriteRecord(writer, value ?? Blank(type));
+        else throw new NotSupportedException($"The save cannot store {field.DeclaringType?.Name}.{field.Name} of type {type.Name}");
+    }
+
+    private static void Overlay(object record, JsonElement json, string path)
+    {
+        var fields = StoredFields(record.GetType());
+        foreach (var member in json.EnumerateObject())
+        {
+            var field = Find(fields, member.Name);
+            if (field == null) continue;
+            var memberPath = path.Length == 0 ? member.Name : path + "." + member.Name;
+            field.SetValue(record, ReadValue(field.FieldType, member.Value, field.GetValue(record), memberPath));
+        }
+    }
+
+    private static FieldInfo? Find(IReadOnlyList<FieldInfo> fields, string name)
+    {
+        foreach (var field in fields)
+            if (field.Name == name) return field;
+        return null;
+    }
+
+    private static object ReadValue(Type type, JsonElement json, object? existing, string path)
+    {
+        if (type == typeof(bool))
+        {
+            return json.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw WrongType(path, "true or false", json),
+            };
+        }
+        if (type == typeof(int) || (type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int)))
+        {
+            if (json.ValueKind != JsonValueKind.Number || !json.TryGetInt32(out var number)) throw WrongType(path, "a 32-bit integer", json);
+            return type.IsEnum ? Enum.ToObject(type, number) : number;
+        }
+        if (type == typeof(long))
+        {
+            if (json.ValueKind != JsonValueKind.Number || !json.TryGetInt64(out var number)) throw WrongType(path, "a 64-bit integer", json);
+            return number;
+        }
+        if (ListElementType(type) is { } elementType)
+        {
+            if (json.ValueKind != JsonValueKind.Array) throw WrongType(path, "an array", json);
+            var list = (IList)Activator.CreateInstance(type)!;
+            var index = 0;
+            foreach (var item in json.EnumerateArray())
+                list.Add(ReadValue(elementType, item, null, $"{path}[{index++}]"));
+            return list;
+        }
+        if (IsRecord(type))
+        {
+            if (json.ValueKind != JsonValueKind.Object) throw WrongType(path, "an object", json);
+            var record = existing ?? Blank(type);
+            Overlay(record, json, path);
+            return record;
+        }
+        throw new NotSupportedException($"The save cannot read {path} of type {type.Name}");
+    }
+
+    private static InvalidDataException WrongType(string path, string expected, JsonElement found)
+    {
+        var text = found.ValueKind is JsonValueKind.Object or JsonValueKind.Array ? found.ValueKind.ToString() : found.GetRawText();
+        if (text.Length > 40) text = text[..40] + "...";
+        return new InvalidDataException($"{path}: expected {expected}, found {text}");
+    }
+
+    private static Type? ListElementType(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
+
+    private static bool IsRecord(Type type) => type.IsClass && type != typeof(string) && !typeof(IEnumerable).IsAssignableFrom(type);
+
+    /// <summary>A record with every member at its zero value, made through its parameterless constructor.</summary>
+    private static object Blank(Type type) =>
+        Activator.CreateInstance(type, nonPublic: true)
+        ?? throw new NotSupportedException($"{type.Name} needs a parameterless constructor to be read from the save");
+}

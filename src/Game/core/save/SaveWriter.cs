@@ -1,0 +1,76 @@
+using Engine;
+
+namespace Core.Services;
+
+/// <summary>
+/// Writes save texts off the main thread, one at a time and in order; when several wait, only the newest is
+/// written. The flushed, renamed write can take tens of milliseconds on a slow disk, which must not stall a frame.
+/// </summary>
+public sealed class SaveWriter
+{
+    private readonly JsonFile file;
+    private readonly object gate = new();
+    private string? pending;
+    private bool draining;
+    private Task running = Task.CompletedTask;
+
+    public SaveWriter(JsonFile file) => this.file = file;
+
+    public void WriteInBackground(string text)
+    {
+        lock (gate)
+        {
+            pending = text;
+            if (draining) return;
+            draining = true;
+            running = Task.Run(Drain);
+        }
+    }
+
+    /// <summary>Writes on the calling thread after any background write has ended; for the quit path, where the process ends next.</summary>
+    public void WriteNow(string text)
+    {
+        lock (gate) pending = null;
+        WaitForWrites();
+        Write(text);
+    }
+
+    /// <summary>Blocks until no write is running or waiting.</summary>
+    public void WaitForWrites()
+    {
+        Task current;
+        lock (gate) current = running;
+        current.Wait();
+    }
+
+    private void Drain()
+    {
+        while (true)
+        {
+            string? text;
+            lock (gate)
+            {
+                text = pending;
+                pending = null;
+                if (text == null)
+                {
+                    draining = false;
+                    return;
+                }
+            }
+            Write(text);
+        }
+    }
+
+    private void Write(string text)
+    {
+        try
+        {
+            file.WriteToFile(text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The game could not be saved: {e.GetType().Name}: {e.Message}");
+        }
+    }
+}

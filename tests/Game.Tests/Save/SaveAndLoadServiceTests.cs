@@ -1,0 +1,119 @@
+using Core.Services;
+using Model.DBData;
+
+namespace Game.Tests.Save;
+
+public sealed class SaveAndLoadServiceTests : IDisposable
+{
+    private readonly SaveFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Without_a_file_a_new_player_starts_and_nothing_is_written_until_a_save()
+    {
+        var service = folder.StartLoading();
+        Assert.False(service.DataSet);
+        Assert.Null(service.PlayerData);
+
+        folder.WaitForData(service);
+
+        Assert.Equal(1, service.PlayerData!.currentLevel);
+        Assert.Null(service.TakeLoadNotice());
+        Assert.Empty(Directory.GetFiles(folder.Path));
+    }
+
+    [Fact]
+    public void A_save_is_loaded_back_by_the_next_start()
+    {
+        var first = folder.Load();
+        first.PlayerData!.GetResource(ResourceType.Stone)!.count = 12;
+        first.SavePlayerData();
+        first.WaitForWrites();
+
+        var second = folder.Load();
+
+        Assert.Equal(12, second.PlayerData!.GetResource(ResourceType.Stone)!.count);
+        Assert.Equal([JsonFile.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Saves_asked_for_in_a_row_leave_the_last_one_on_disk()
+    {
+        var service = folder.Load();
+        for (var level = 2; level <= 30; level++)
+        {
+            service.PlayerData!.currentLevel = level;
+            service.SavePlayerData();
+        }
+        service.WaitForWrites();
+
+        Assert.Equal(30, folder.Load().PlayerData!.currentLevel);
+    }
+
+    [Fact]
+    public void While_quitting_the_save_is_on_disk_when_the_call_returns()
+    {
+        var service = folder.StartLoading(quitting: true);
+        folder.WaitForData(service);
+
+        service.SavePlayerData();
+
+        Assert.True(File.Exists(folder.SaveFile));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"technologySelectedAfterLevelUp\":true,\"canGenerateHa")]
+    [InlineData("\u0000\u0001binary")]
+    [InlineData("{\"currentLevel\":[]}")]
+    public void A_bad_file_is_kept_aside_a_new_player_starts_and_the_player_is_told_once(string bad)
+    {
+        File.WriteAllText(folder.SaveFile, bad);
+
+        var service = folder.Load();
+
+        Assert.Equal(1, service.PlayerData!.currentLevel);
+        Assert.Equal(bad, File.ReadAllText(folder.BadFile));
+        Assert.False(File.Exists(folder.SaveFile));
+        Assert.Contains(Path.GetFileName(folder.BadFile), service.TakeLoadNotice());
+        Assert.Null(service.TakeLoadNotice());
+
+        service.SavePlayerData();
+        service.WaitForWrites();
+        Assert.Equal(bad, File.ReadAllText(folder.BadFile));
+        Assert.Equal(1, folder.Load().PlayerData!.currentLevel);
+    }
+
+    [Fact]
+    public void A_bad_file_that_cannot_be_kept_aside_is_never_saved_over()
+    {
+        File.WriteAllText(folder.SaveFile, "{broken");
+        // A folder in the way: the bad save can be neither moved nor copied to its kept name.
+        Directory.CreateDirectory(folder.BadFile);
+
+        var service = folder.Load();
+        service.SavePlayerData();
+        service.WaitForWrites();
+
+        Assert.Equal("{broken", File.ReadAllText(folder.SaveFile));
+        Assert.Contains("will not be saved", service.TakeLoadNotice());
+    }
+
+    [Fact]
+    public void A_save_cut_off_before_its_rename_leaves_the_old_file_whole()
+    {
+        var service = folder.Load();
+        service.PlayerData!.currentLevel = 5;
+        service.SavePlayerData();
+        service.WaitForWrites();
+        var good = File.ReadAllText(folder.SaveFile);
+
+        // The process dies after writing the temporary file half way, before the rename.
+        var temporary = AtomicFile.WriteTemporary(folder.SaveFile, "{\"currentLevel\":6,\"res"u8.ToArray());
+
+        Assert.Equal(good, File.ReadAllText(folder.SaveFile));
+        Assert.Equal(5, folder.Load().PlayerData!.currentLevel);
+        Assert.True(File.Exists(temporary));
+    }
+}
