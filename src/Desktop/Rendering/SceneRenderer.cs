@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshShader plain = new("mesh", ShaderSources.MeshFragment);
     private readonly MeshShader textured = new("textured mesh", ShaderSources.TexturedMeshFragment);
     private readonly BlobShadowBatch shadows = new();
+    private readonly ParticleRenderer particles = new();
     private readonly List<DrawItem> opaque = new(), seeThrough = new();
     private static readonly IComparer<DrawItem> NearFirst = Comparer<DrawItem>.Create((a, b) => a.Depth.CompareTo(b.Depth));
     private static readonly IComparer<DrawItem> FarFirst = Comparer<DrawItem>.Create((a, b) => b.Depth.CompareTo(a.Depth));
@@ -83,7 +84,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
 
-        ParticleRenderer.Draw(runtime, camera);
+        particles.Draw(runtime, camera, textures);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -185,6 +186,7 @@ public sealed class SceneRenderer : IDisposable
         plain.Dispose();
         textured.Dispose();
         shadows.Dispose();
+        particles.Dispose();
     }
 
     private readonly record struct DrawItem(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth);
