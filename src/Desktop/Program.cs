@@ -27,7 +27,7 @@ public static class Program
         var runtimeOptions = new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
-            Platform = new Platform { PersistentDataPath = dataDir },
+            Platform = new Platform { PersistentDataPath = dataDir, WallClock = () => DateTimeOffset.UtcNow },
         };
         return options.Headless ? HeadlessRunner.Run(options, runtimeOptions) : DesktopHost.Run(options, runtimeOptions);
     }

@@ -13,6 +13,14 @@ public sealed class Platform
 
     public bool HapticsSupported { get; init; }
 
+    /// <summary>
+    /// The wall clock (UTC), given by the desktop host. Without one the runtime's clock starts at
+    /// <see cref="ClockStart"/> and follows unscaled time, so headless runs repeat exactly.
+    /// </summary>
+    public Func<DateTimeOffset>? WallClock { get; init; }
+
+    public DateTimeOffset ClockStart { get; init; } = new(2025, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
     /// <summary>Raised with true when the application is paused (minimised, focus lost) and false when resumed.</summary>
     public event Action<bool>? ApplicationPaused;
 

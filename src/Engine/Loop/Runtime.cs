@@ -49,6 +49,9 @@ public sealed class Runtime
     public RuntimeOptions Options { get; }
     public Platform Platform => Options.Platform;
     public IAudioBackend Audio => Options.Audio;
+
+    /// <summary>The wall clock: the host's, or the platform's start moment plus unscaled time.</summary>
+    public DateTimeOffset UtcNow => Platform.WallClock?.Invoke() ?? Platform.ClockStart.AddSeconds(Time.UnscaledTime);
     public GameTime Time { get; }
     public Random Random { get; }
     public SceneManager Scenes { get; }

@@ -1,0 +1,73 @@
+namespace Core.Timers;
+
+/// <summary>
+/// Makes timers and drives them from the engine loops. The handler lists and the timer list are
+/// process-wide; the one factory component in the scene raises them.
+/// </summary>
+public sealed class TimerFactory : Singleton<TimerFactory>
+{
+    private static readonly List<Timer> allTimers = new();
+
+    public static event Action? FrameTick;
+    public static event Action? LateFrameTick;
+    public static event Action? PhysicsStepTick;
+
+    /// <summary>Timers made and not yet disposed or dropped by <see cref="StopAll"/>.</summary>
+    public static IReadOnlyList<Timer> AllTimers => allTimers;
+
+    public static ITimer CreateTimer(DynamicUpdate updateType, float period, Action<object>? periodHandler, bool playAtOnce)
+    {
+        var timer = new Timer(period, periodHandler, playAtOnce);
+        Action execute = timer.Execute;
+        switch (updateType)
+        {
+            case DynamicUpdate.Frame:
+                FrameTick += execute;
+                timer.OnDispose += () => FrameTick -= execute;
+                break;
+            case DynamicUpdate.LateFrame:
+                LateFrameTick += execute;
+                timer.OnDispose += () => LateFrameTick -= execute;
+                break;
+            case DynamicUpdate.PhysicsStep:
+                PhysicsStepTick += execute;
+                timer.OnDispose += () => PhysicsStepTick -= execute;
+                break;
+        }
+        if (updateType != DynamicUpdate.None) timer.OnDispose += () => allTimers.Remove(timer);
+        allTimers.Add(timer);
+        return timer;
+    }
+
+    /// <summary>Stops every timer and forgets them; they stay attached to their loops, stopped.</summary>
+    public static void StopAll()
+    {
+        foreach (var timer in allTimers.ToArray()) timer.Stop(false);
+        allTimers.Clear();
+    }
+
+    public static void PlayALl()
+    {
+        foreach (var timer in allTimers.ToArray()) timer.Play();
+    }
+
+    public static void PauseAll()
+    {
+        foreach (var timer in allTimers.ToArray()) timer.Pause();
+    }
+
+    /// <summary>Drops every timer and loop handler: tests start as a fresh process does.</summary>
+    internal static void Clear()
+    {
+        allTimers.Clear();
+        FrameTick = null;
+        LateFrameTick = null;
+        PhysicsStepTick = null;
+    }
+
+    protected override void Frame() => FrameTick?.Invoke();
+
+    protected override void LateFrame() => LateFrameTick?.Invoke();
+
+    protected override void PhysicsStep() => PhysicsStepTick?.Invoke();
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Engine;
+
+namespace Utilities;
+
+/// <summary>
+/// Shared helpers: localised text, number and time formatting, the Unix clock, pooled spawning and
+/// in-text icons. Numbers follow the current culture. Main thread only: the text builder is shared.
+/// </summary>
+public static class Utils
+{
+    public const string UIKey = "ui";
+    public const string SceneObjectsKey = "world";
+    public const string OtherKey = "other";
+
+    /// <summary>Seconds per character of the typewriter effect.</summary>
+    public const float CharPrintDelay = 0.025f;
+
+    private const string IconSheet = "basicSprites";
+
+    private static readonly StringBuilder text = new();
+
+    /// <summary>The text of <paramref name="key"/> in the current language, or "$" + key without one.</summary>
+    public static string gLang(string key) => Runtime.Current.Localization.Get(key);
+
+    /// <summary>"mm:ss" below an hour, "hh:mm:ss" from an hour on (hours may take more digits).</summary>
+    public static string FormatTime(long secs)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        text.Clear();
+        if (secs >= 3600)
+        {
+            var hours = secs / 3600;
+            text.AppendFormat(culture, "{0:D2}:{1:D2}:{2:D2}", hours, secs / 60 - hours * 60, secs % 60);
+        }
+        else
+            text.AppendFormat(culture, "{0:D2}:{1:D2}", secs / 60, secs % 60);
+        return text.ToString();
+    }
+
+    /// <summary>999, 1.0K, 10K, 1.5M, 10M: thousands and millions, with one decimal below ten of them.</summary>
+    public static string GetNumberString(int current)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        text.Clear();
+        switch (current)
+        {
+            case < 1000: text.Append(current.ToString(culture)); break;
+            case < 10000: text.AppendFormat(culture, "{0:F1}K", current / 1000f); break;
+            case < 1000000: text.AppendFormat(culture, "{0:F0}K", current / 1000f); break;
+            case < 10000000: text.AppendFormat(culture, "{0:F1}M", current / 1000000f); break;
+            default: text.AppendFormat(culture, "{0:F0}M", current / 1000000f); break;
+        }
+        return text.ToString();
+    }
+
+    /// <summary>The short form of a value whose text is a number; any other text as it stands.</summary>
+    public static string ToShortString(object? value)
+    {
+        var form = value?.ToString() ?? "";
+        return float.TryParse(form, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var number)
+            ? ToShortString(number)
+            : form;
+    }
+
+    /// <summary>1,500 then 12.0k, 50.0M, 3.0B: a suffix per three digits once the rounded magnitude reaches four.</summary>
+    public static string ToShortString(float value)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        // Zero, negatives and non-numbers have no magnitude and print whole. Past billions the suffix
+        // stays "B" rather than printing a scaled number with no suffix at all.
+        var group = value > 0 && float.IsFinite(value)
+            ? Math.Clamp((int)(Math.Round(Math.Log10(value), MidpointRounding.ToEven) * 0.25), 0, 3)
+            : 0;
+        if (group == 0) return value.ToString("N0", culture);
+        var scaled = value / Math.Pow(10, 3 * group);
+        return scaled.ToString("N1", culture) + group switch { 1 => "k", 2 => "M", _ => "B" };
+    }
+
+    /// <summary>Whole seconds since 1970-01-01 UTC, from the runtime's wall clock.</summary>
+    public static long GetCurrentTimeInSeconds() => Runtime.Current.UtcNow.ToUnixTimeSeconds();
+
+    /// <summary>Whole minutes times 60 plus the fraction's seconds rounded half to even: 1.5 gives 90.</summary>
+    public static long GetTimeInSecond(float timeInMinutes)
+    {
+        var whole = Math.Truncate((double)timeInMinutes);
+        var fraction = timeInMinutes - whole;
+        return (long)whole * 60 + (long)Math.Round(fraction * 60, MidpointRounding.ToEven);
+    }
+
+    /// <summary>
+    /// An object of template <paramref name="template"/> from pool <paramref name="key"/>, at the pose
+    /// under <paramref name="holder"/>, with the template's own scale; none when there is no such template.
+    /// </summary>
+    public static Transform? PoolSpawn(string key, string template, Vector3 position, Quaternion rotation, Transform? holder) =>
+        Runtime.Current.Pools.Spawn(key, template, position, rotation, holder)?.Transform;
+
+    /// <summary>Returns an object to pool <paramref name="key"/>; an object that pool did not give is left alone.</summary>
+    public static void PoolDespawn(string key, SceneObject obj) => Runtime.Current.Pools.Despawn(key, obj);
+
+    /// <summary>The in-text markup of an icon of the sheet.</summary>
+    public static string GetTextIcon(SpriteSheetIcons icon) => GetTextIcon((int)icon);
+
+    public static string GetTextIcon(int iconIndex) =>
+        string.Format(CultureInfo.InvariantCulture, "<sprite=\"{0}\" index={1}>", IconSheet, iconIndex);
+}

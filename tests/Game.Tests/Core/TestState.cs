@@ -1,0 +1,16 @@
+namespace Game.Tests;
+
+using Core;
+using Core.Timers;
+
+/// <summary>Puts the game's process-wide state back to what a fresh process has.</summary>
+internal static class TestState
+{
+    public static void Reset()
+    {
+        GameEvents.Clear();
+        TimerFactory.Clear();
+        Scheduler.Clear();
+        TickSystem.ClearHandlers();
+    }
+}
