@@ -18,7 +18,7 @@ public static class DesktopHost
 
     public static int Run(HostOptions options, RuntimeOptions runtimeOptions)
     {
-        if (!GameWindow.DisplayConfigured(Environment.GetEnvironmentVariable)) return NoDisplay();
+        if (!DisplayProbe.DisplayAnswers(Environment.GetEnvironmentVariable)) return NoDisplay();
         using var window = GameWindow.TryOpen(options.Width, options.Height, TargetFps);
         if (window == null) return NoDisplay();
 

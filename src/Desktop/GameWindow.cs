@@ -18,9 +18,6 @@ public sealed class GameWindow : IDisposable
     /// <summary>True when the window was closed by the user (its close button).</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    public static bool DisplayConfigured(Func<string, string?> environment) =>
-        !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
-
     /// <summary>Opens the window, or returns null when the display refuses it. <paramref name="targetFps"/> 0 leaves frames uncapped.</summary>
     public static GameWindow? TryOpen(int width, int height, int targetFps)
     {

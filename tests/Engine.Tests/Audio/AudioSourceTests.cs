@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Engine.Tests;
+
+public class AudioSourceTests
+{
+    private readonly FakeAudio audio = new();
+    private readonly HeadlessHost host;
+
+    public AudioSourceTests() => host = new HeadlessHost(new RuntimeOptions { Seed = 1, Audio = audio });
+
+    private static AudioClip Clip(string name = "hit") => new(name, new float[441], 44100);
+
+    private AudioSource Source(Action<AudioSource>? setup = null)
+    {
+        var source = new AudioSource();
+        setup?.Invoke(source);
+        new SceneObject("Speaker").AddComponent(source);
+        host.StepFrame();
+        return source;
+    }
+
+    [Fact]
+    public void PlayReplacesTheCurrentVoiceAndOneShotsLayerOnTop()
+    {
+        var clip = Clip();
+        var source = Source(s => { s.Clip = clip; s.Loop = true; s.Volume = 0.5f; });
+
+        source.Play();
+        source.PlayOneShot(Clip("chime"), 0.5f);
+        source.Play();
+
+        Assert.Equal(2, audio.Playing.Count);
+        Assert.Contains(audio.Playing.Values, v => v.Loop && v.Volume == 0.5f);
+        Assert.Contains(audio.Playing.Values, v => !v.Loop && v.Volume == 0.25f);
+        Assert.Equal(2, audio.ClipsLoaded);
+        Assert.True(source.IsPlaying);
+
+        source.Stop();
+        Assert.Empty(audio.Playing);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void MuteSilencesAPlayingVoiceAndDisablingStopsIt()
+    {
+        var source = Source(s => s.Clip = Clip());
+        source.Play();
+        source.Mute = true;
+        host.StepFrame();
+        Assert.Equal(0f, audio.Playing.Values.Single().Volume);
+
+        source.SceneObject.SetActive(false);
+        Assert.Empty(audio.Playing);
+    }
+
+    [Fact]
+    public void PositionalSourcesPanBySideAndFadeWithDistance()
+    {
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.AddComponent<Camera>().MakeMain();
+        var source = Source(s => { s.Clip = Clip(); s.Positional = true; s.MinDistance = 10; s.MaxDistance = 30; });
+
+        source.Transform.Position = new Vector3(5, 0, 0);
+        var (nearGain, rightPan) = source.Placement();
+        source.Transform.Position = new Vector3(-20, 0, 0);
+        var (halfGain, leftPan) = source.Placement();
+        source.Transform.Position = new Vector3(0, 0, 40);
+        var (farGain, _) = source.Placement();
+
+        Assert.Equal(1f, nearGain);
+        Assert.True(rightPan > 0.5f);
+        Assert.Equal(0.5f, halfGain, 3);
+        Assert.True(leftPan < -0.5f);
+        Assert.Equal(0f, farGain);
+    }
+
+    [Fact]
+    public void TheSilentDeviceAcceptsEverythingAndPlaysNothing()
+    {
+        var silent = new HeadlessHost(new RuntimeOptions { Seed = 1 });
+        var source = new SceneObject("Speaker").AddComponent(new AudioSource { Clip = Clip() });
+        silent.StepFrame();
+
+        source.Play();
+
+        Assert.False(source.IsPlaying);
+        Assert.False(silent.Runtime.Audio.IsAvailable);
+    }
+
+    private sealed class FakeAudio : IAudioBackend
+    {
+        private int nextVoice = 1;
+        public int ClipsLoaded { get; private set; }
+        public Dictionary<int, (int Clip, float Volume, float Pan, bool Loop)> Playing { get; } = new();
+        public bool IsAvailable => true;
+        public int LoadClip(float[] samples, int sampleRate) => ++ClipsLoaded;
+        public int Play(int clip, float volume, float pan, bool loop)
+        {
+            Playing[nextVoice] = (clip, volume, pan, loop);
+            return nextVoice++;
+        }
+        public void Stop(int voice) => Playing.Remove(voice);
+        public void SetVoice(int voice, float volume, float pan) => Playing[voice] = Playing[voice] with { Volume = volume, Pan = pan };
+        public bool IsPlaying(int voice) => Playing.ContainsKey(voice);
+        public void Update() { }
+        public void Dispose() { }
+    }
+}
