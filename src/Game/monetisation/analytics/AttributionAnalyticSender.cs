@@ -1,0 +1,21 @@
+using System.Globalization;
+using Engine;
+
+namespace Analytics;
+
+/// <summary>Sends attribution events by name, every key and value as text; unknown names are dropped. Main thread only.</summary>
+public static class AttributionAnalyticSender
+{
+    private static readonly Lazy<IReadOnlyDictionary<string, IAnalyticEvent>> builders = new(AttributionAnalyticEvents.CreateBuilders);
+
+    /// <summary>The service events go to; with none they are only logged.</summary>
+    public static IAttributionAnalytics? Service { get; set; }
+
+    public static void Send(string eventName, params object[] parameters)
+    {
+        if (!builders.Value.TryGetValue(eventName, out var builder)) return;
+        var map = builder.GetEvent(parameters).ToDictionary(e => e.Key, e => Convert.ToString(e.Value, CultureInfo.InvariantCulture) ?? "");
+        Service?.TrackEvent(eventName, map);
+        Log.Info(AnalyticsLog.Line(eventName, map));
+    }
+}
