@@ -1,4 +1,4 @@
-using System.Globalization;
+using Core.Extensions;
 using Engine;
 
 namespace Analytics;
@@ -14,7 +14,7 @@ public static class AttributionAnalyticSender
     public static void Send(string eventName, params object[] parameters)
     {
         if (!builders.Value.TryGetValue(eventName, out var builder)) return;
-        var map = builder.GetEvent(parameters).ToDictionary(e => e.Key, e => Convert.ToString(e.Value, CultureInfo.InvariantCulture) ?? "");
+        var map = builder.GetEvent(parameters).ToStringDict();
         Service?.TrackEvent(eventName, map);
         Log.Info(AnalyticsLog.Line(eventName, map));
     }

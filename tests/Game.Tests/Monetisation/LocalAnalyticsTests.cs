@@ -1,0 +1,58 @@
+using Analytics;
+
+namespace Game.Tests.Monetisation;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class LocalAnalyticsTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-analytics-").FullName;
+
+    public void Dispose()
+    {
+        StatsAnalyticSender.Service = null;
+        AttributionAnalyticSender.Service = null;
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Each_service_writes_one_json_line_per_event_into_the_data_folder()
+    {
+        var (stats, attribution) = LocalAnalytics.Install(folder, () => 1_760_000_000);
+        using (stats)
+        using (attribution)
+        {
+            StatsAnalyticSender.Send(StatsAnalyticEvents.NewQuest, 5, "timer");
+            StatsAnalyticSender.Send(StatsAnalyticEvents.VideoAdsWatch, "rewarded", "Market", "finished", true);
+            AttributionAnalyticSender.Send(AttributionAnalyticEvents.UniquePurchase, "gems_small");
+        }
+
+        Assert.Equal(
+            [
+                "{\"time\":1760000000,\"event\":\"new_quest\",\"params\":{\"total_quests\":5,\"type\":\"timer\"}}",
+                "{\"time\":1760000000,\"event\":\"video_ads_watch\",\"params\":{\"ad_type\":\"rewarded\",\"placement\":\"Market\",\"result\":\"finished\",\"connection\":true}}",
+            ], File.ReadAllLines(Path.Combine(folder, LocalAnalytics.StatsFile)));
+        Assert.Equal(["{\"time\":1760000000,\"event\":\"unique_pu\",\"params\":{\"product_id\":\"gems_small\"}}"],
+            File.ReadAllLines(Path.Combine(folder, LocalAnalytics.AttributionFile)));
+        Assert.Null(stats.Upload);
+    }
+
+    [Theory]
+    [InlineData("{\"statsEndpoint\":\"https://stats.example/v1\"}", true)]
+    [InlineData("{\"statsEndpoint\":\"http://127.0.0.1:9000/v1\"}", true)]
+    [InlineData("{\"statsEndpoint\":\"http://localhost:9000/v1\"}", true)]
+    [InlineData("{\"statsEndpoint\":\"http://stats.example/v1\"}", false)]
+    [InlineData("{\"statsEndpoint\":\"https://name:secret@stats.example/v1\"}", false)]
+    [InlineData("{\"statsEndpoint\":\"ftp://stats.example/\"}", false)]
+    [InlineData("{\"statsEndpoint\":42}", false)]
+    [InlineData("{\"attributionEndpoint\":\"https://stats.example/v1\"}", false)]
+    [InlineData("not json", false)]
+    public void An_upload_endpoint_is_taken_only_when_it_is_safe(string settings, bool taken)
+    {
+        File.WriteAllText(Path.Combine(folder, AnalyticsSettings.FileName), settings);
+
+        Assert.Equal(taken, AnalyticsSettings.Read(folder).StatsEndpoint != null);
+    }
+
+    [Fact]
+    public void Without_settings_no_service_uploads() => Assert.Equal(AnalyticsSettings.Off, AnalyticsSettings.Read(folder));
+}
