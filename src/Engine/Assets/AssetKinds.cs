@@ -11,19 +11,36 @@ public static class AssetKinds
         lock (ByName)
         {
             if (ByName.TryGetValue(kind, out var type)) return type;
-            var assemblies = AppDomain.CurrentDomain.GetAssemblies();
-            if (assemblies.Length == scannedAssemblies) return null;
-            scannedAssemblies = assemblies.Length;
-            foreach (var assembly in assemblies)
-            {
-                if (assembly.IsDynamic) continue;
-                Type[] types;
-                try { types = assembly.GetTypes(); }
-                catch (System.Reflection.ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
-                foreach (var t in types)
-                    if (!t.IsAbstract && typeof(DataAsset).IsAssignableFrom(t)) ByName.TryAdd(t.Name, t);
-            }
+            ScanNewAssemblies();
             return ByName.GetValueOrDefault(kind);
+        }
+    }
+
+    /// <summary>Whether some asset kind implements the interface, so that a member of that type names an asset.</summary>
+    public static bool IsImplementedByAnAsset(Type interfaceType)
+    {
+        lock (ByName)
+        {
+            ScanNewAssemblies();
+            foreach (var type in ByName.Values)
+                if (interfaceType.IsAssignableFrom(type)) return true;
+            return false;
+        }
+    }
+
+    private static void ScanNewAssemblies()
+    {
+        var assemblies = AppDomain.CurrentDomain.GetAssemblies();
+        if (assemblies.Length == scannedAssemblies) return;
+        scannedAssemblies = assemblies.Length;
+        foreach (var assembly in assemblies)
+        {
+            if (assembly.IsDynamic) continue;
+            Type[] types;
+            try { types = assembly.GetTypes(); }
+            catch (System.Reflection.ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+            foreach (var t in types)
+                if (!t.IsAbstract && typeof(DataAsset).IsAssignableFrom(t)) ByName.TryAdd(t.Name, t);
         }
     }
 }

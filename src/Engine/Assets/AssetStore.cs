@@ -1,13 +1,15 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine;
 
 /// <summary>
 /// Data assets and pictures by content path. A data asset is a JSON object in "&lt;path&gt;.json" whose
 /// "$kind" member names its C# type; loading a folder returns every asset of the asked kind in it and
-/// its subfolders, in path order. Parsed assets are cached, so each file is read once.
+/// its subfolders, in path order. Parsed assets are cached, so each file is read once. A member
+/// typed as a data asset holds the content path of another asset, which is loaded with it.
 /// </summary>
 public sealed class AssetStore
 {
@@ -22,10 +24,16 @@ public sealed class AssetStore
         Converters = { new JsonStringEnumConverter() },
     };
 
+    private static readonly JsonSerializerOptions AssetOptions = new(JsonOptions)
+    {
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AssetReferences.Modify } },
+    };
+
     private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private readonly Dictionary<string, DataAsset> byPath = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Picture?> pictures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> parsing = new(StringComparer.Ordinal);
 
     public AssetStore(string contentRoot) => ContentRoot = contentRoot;
 
@@ -73,7 +81,15 @@ public sealed class AssetStore
     private DataAsset? LoadAsset(string path)
     {
         if (byPath.TryGetValue(path, out var asset)) return asset;
-        asset = Parse(path);
+        if (!parsing.Add(path)) throw new AssetException(path + ".json", "the asset refers back to itself through the assets it names");
+        var outer = AssetReferences.Resolve;
+        AssetReferences.Resolve = reference => LoadAsset(Normalise(reference));
+        try { asset = Parse(path); }
+        finally
+        {
+            AssetReferences.Resolve = outer;
+            parsing.Remove(path);
+        }
         if (asset != null) byPath[path] = asset;
         return asset;
     }
@@ -91,11 +107,20 @@ public sealed class AssetStore
                 ?? throw new AssetException(shown, $"the member \"{KindMember}\" naming the asset kind is missing");
             var type = AssetKinds.Find(kind) ?? throw new AssetException(shown, $"\"{KindMember}\": no asset kind is called \"{kind}\"");
             obj.Remove(KindMember);
-            var asset = (DataAsset?)obj.Deserialize(type, JsonOptions) ?? throw new AssetException(shown, "the file holds null");
+            var asset = (DataAsset?)obj.Deserialize(type, AssetOptions) ?? throw new AssetException(shown, "the file holds null");
             asset.AssetPath = path;
             return asset;
         }
         catch (AssetException) { throw; }
+        catch (JsonException e) when (e.Path != null)
+        {
+            // Name the member that failed; the serializer's own location suffix only repeats it.
+            var member = e.Path.TrimStart('$').TrimStart('.');
+            var message = e.Message;
+            var suffix = message.IndexOf(" Path: ", StringComparison.Ordinal);
+            if (suffix >= 0) message = message[..suffix];
+            throw new AssetException(shown, member.Length > 0 ? $"{member}: {message}" : message, e);
+        }
         catch (Exception e)
         {
             // Whatever goes wrong reading content (bad JSON, a field of the wrong type, a throwing

@@ -1,0 +1,76 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Engine;
+
+/// <summary>
+/// Lets one data asset name another by its content path: a member typed as a data asset (or as an
+/// interface that asset kinds implement), or a list of them, is written in JSON as the path string
+/// (or null) and read as the loaded asset.
+/// </summary>
+internal static class AssetReferences
+{
+    /// <summary>Resolves a path while an asset file is being read; set by the store around each parse.</summary>
+    [ThreadStatic] internal static Func<string, DataAsset?>? Resolve;
+
+    public static void Modify(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        foreach (var property in info.Properties)
+        {
+            var type = property.PropertyType;
+            if (IsReference(type))
+                property.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(SingleConverter<>).MakeGenericType(type))!;
+            else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsReference(type.GetGenericArguments()[0]))
+                property.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(ListConverter<>).MakeGenericType(type.GetGenericArguments()[0]))!;
+        }
+    }
+
+    private static bool IsReference(Type type) =>
+        typeof(DataAsset).IsAssignableFrom(type) || (type.IsInterface && AssetKinds.IsImplementedByAnAsset(type));
+
+    private static T? ReadOne<T>(ref Utf8JsonReader reader) where T : class
+    {
+        if (reader.TokenType == JsonTokenType.Null) return null;
+        if (reader.TokenType != JsonTokenType.String)
+            throw new JsonException($"expected the path of a {typeof(T).Name} asset (a string), found {reader.TokenType}");
+        var path = reader.GetString()!;
+        var resolve = Resolve ?? throw new JsonException("asset references can only be read by the asset store");
+        var asset = resolve(path) ?? throw new JsonException($"no data asset at \"{path}\"");
+        return asset as T ?? throw new JsonException($"\"{path}\" is a {asset.GetType().Name}, not a {typeof(T).Name}");
+    }
+
+    private static void WriteOne(Utf8JsonWriter writer, object? value)
+    {
+        if (value is DataAsset asset) writer.WriteStringValue(asset.AssetPath);
+        else writer.WriteNullValue();
+    }
+
+    private sealed class SingleConverter<T> : JsonConverter<T> where T : class
+    {
+        public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadOne<T>(ref reader);
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => WriteOne(writer, value);
+    }
+
+    private sealed class ListConverter<T> : JsonConverter<List<T>> where T : class
+    {
+        public override List<T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType == JsonTokenType.Null) return null;
+            if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException($"expected a list of {typeof(T).Name} asset paths");
+            var list = new List<T>();
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                list.Add(ReadOne<T>(ref reader)!);
+            return list;
+        }
+
+        public override void Write(Utf8JsonWriter writer, List<T> value, JsonSerializerOptions options)
+        {
+            writer.WriteStartArray();
+            foreach (var item in value) WriteOne(writer, item);
+            writer.WriteEndArray();
+        }
+    }
+}

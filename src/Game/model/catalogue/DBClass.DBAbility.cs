@@ -1,0 +1,76 @@
+using Engine;
+using Model.StaticData;
+
+namespace Model.DBData;
+
+public static partial class DBClass
+{
+    /// <summary>An ability a settler gains once its instrument is crafted.</summary>
+    public sealed class DBAbility : TechnologyRequires
+    {
+        internal static readonly OrderedDictionary<AbilityType, DBAbility> Table = new();
+
+        // Indexed by ability value - 1001.
+        private static readonly string[] ToolNames = { "Axe", "Basket", "Picker", "Sickle", "Shovel", "FishingRod", "Bow" };
+        private static readonly BuildingId[] ToolBuildings =
+        {
+            BuildingId.Workbench, BuildingId.Workbench, BuildingId.Forge, BuildingId.Forge, BuildingId.None, BuildingId.None, BuildingId.Workbench,
+        };
+
+        public readonly AbilityType Type;
+        public readonly Picture? Preview;
+        public readonly Picture? ToolPreview;
+        private readonly string name;
+        private readonly string instrumentName;
+        private readonly string desc;
+
+        public DBAbility(AbilitySO asset) : base(asset.TechId)
+        {
+            Type = asset.abilityType;
+            Preview = CatalogueLookups.Picture(asset.preview);
+            ToolPreview = CatalogueLookups.Picture(asset.toolPreview);
+            name = "Ability/Ability" + Type;
+            instrumentName = "Ability/Instrument" + Type;
+            desc = "Ability/Ability" + Type + "Desc";
+            Table.TryAdd(Type, this);
+        }
+
+        public string Name => CatalogueLookups.Text(name);
+
+        public string InstrumentName => CatalogueLookups.Text(instrumentName);
+
+        public string Description => CatalogueLookups.Text(desc);
+
+        public static DBAbility GetAbility(AbilityType type) => Table[type];
+
+        public static DBAbility GetAbility(int type) => Table[(AbilityType)type];
+
+        public static bool TryGetAbility(AbilityType type, out DBAbility record) => Table.TryGetValue(type, out record!);
+
+        public static List<DBAbility> GetAllAbilities() => new(Table.Values);
+
+        /// <summary>The building that crafts the ability's instrument; none outside the known abilities.</summary>
+        public static BuildingId GetBuildingId(AbilityType type)
+        {
+            var index = (int)type - (int)AbilityType.Chop;
+            return index >= 0 && index < ToolBuildings.Length ? ToolBuildings[index] : BuildingId.None;
+        }
+
+        /// <summary>
+        /// Whether the building that crafts the instrument is built. An ability with no such building
+        /// (Dig, Fishing) answers false: no building can be finished for it.
+        /// </summary>
+        public bool RequiredBuildFinished()
+        {
+            var building = GetBuildingId(Type);
+            return building != BuildingId.None && IsBuildingBuilt(building);
+        }
+
+        public string GetToolEngToolName()
+        {
+            var index = (int)Type - (int)AbilityType.Chop;
+            if (index < 0 || index >= ToolNames.Length) throw new InvalidOperationException($"no instrument for the ability {Type}");
+            return ToolNames[index];
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using Engine;
+
+namespace Model.DBData;
+
+public static partial class DBClass
+{
+    /// <summary>A capsule category: how many settlers hatch from it and the rarity drop table.</summary>
+    public sealed class DBCapsule
+    {
+        internal static readonly OrderedDictionary<CapsuleCategory, DBCapsule> Table = new();
+
+        public readonly CapsuleCategory category;
+        /// <summary>Settlers per capsule.</summary>
+        public readonly int citizenInCapsule;
+        /// <summary>Template path of the capsule's world object.</summary>
+        public readonly string template;
+        /// <summary>Highest probability first; equal probabilities keep their order.</summary>
+        public readonly List<CapsuleCitizenDrop> capsuleDrop;
+        /// <summary>Localised once, at construction.</summary>
+        public readonly string CapsuleName;
+
+        public DBCapsule(CapsuleCategory category, int citizenInCapsule, string template, List<CapsuleCitizenDrop>? drops)
+        {
+            this.category = category;
+            this.citizenInCapsule = citizenInCapsule;
+            this.template = template;
+            capsuleDrop = (drops ?? new()).OrderByDescending(d => d.probability).ToList();
+            CapsuleName = CatalogueLookups.Text("UI/Capsule/Category" + category);
+            Table.TryAdd(category, this);
+        }
+
+        /// <summary>The category's picture, or the Regular one when it has none.</summary>
+        public Picture? Preview =>
+            CatalogueLookups.Picture("Textures/Capsule/Category" + category) ?? CatalogueLookups.Picture("Textures/Capsule/Category" + CapsuleCategory.Regular);
+
+        public static DBCapsule? TryGetCapsule(CapsuleCategory category) => Table.GetValueOrDefault(category);
+
+        public static DBCapsule GetCapsule(CapsuleCategory category) => Table[category];
+
+        public CitizenClass GetRandomCitizenClassCategory() => GetCitizenClassForDraw(CatalogueLookups.RandomUnit());
+
+        /// <summary>The class the draw <paramref name="r"/> in [0, 1] lands on; Regular when it lands on none.</summary>
+        public CitizenClass GetCitizenClassForDraw(float r)
+        {
+            var sum = 0f;
+            foreach (var drop in capsuleDrop)
+            {
+                if (r > sum && r <= sum + drop.probability) return drop.citizenClass;
+                sum += drop.probability;
+            }
+            return CitizenClass.Regular;
+        }
+
+        /// <summary>A settler kind hatched from the category, or none for an unknown category or an empty class.</summary>
+        public static DBCitizenInfo? DefineRandomCitizenType(CapsuleCategory category)
+        {
+            var capsule = TryGetCapsule(category);
+            if (capsule == null) return null;
+            var citizenClass = capsule.GetRandomCitizenClassCategory();
+            return citizenClass == CitizenClass.None ? null : DBCitizenInfo.GetInfo(DBCitizenInfo.GetRandomSkinByClass(citizenClass));
+        }
+
+        /// <summary>One row of a drop table.</summary>
+        public sealed class CapsuleCitizenDrop
+        {
+            public CitizenClass citizenClass;
+            public float probability;
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using Engine;
+
+namespace Model.DBData;
+
+public static partial class DBClass
+{
+    /// <summary>A region of the world: its source budget, spawn pace, price and opening rewards.</summary>
+    public sealed class DBRegion
+    {
+        internal static readonly OrderedDictionary<RegionID, DBRegion> Table = new();
+
+        public readonly RegionID ID;
+        /// <summary>How many sources the region's spawner keeps.</summary>
+        public readonly int MaxObjectCount;
+        public readonly float MinSpawnColdown;
+        public readonly float MaxSpawnColdown;
+        /// <summary>Soft currency.</summary>
+        public readonly int PriceToOpen;
+        /// <summary>Filled by the loader after construction.</summary>
+        public List<DBSource> RegionsSourceObjects = new();
+        public readonly List<OpeningRewardResource> RewardAfterOpen;
+        public readonly List<OpeningRewardEggs> EggsAfterOpen;
+        private readonly string Name;
+
+        public DBRegion(RegionID id, int maxObjects, float minCooldown, float maxCooldown, int price,
+            List<OpeningRewardResource>? rewards, List<OpeningRewardEggs>? eggs)
+        {
+            ID = id;
+            MaxObjectCount = maxObjects;
+            MinSpawnColdown = minCooldown;
+            MaxSpawnColdown = maxCooldown;
+            PriceToOpen = price;
+            RewardAfterOpen = rewards ?? new();
+            EggsAfterOpen = eggs ?? new();
+            Name = "region" + id;
+            Table.TryAdd(id, this);
+        }
+
+        public string RegionName => CatalogueLookups.Text("Region/" + Name);
+
+        public Picture? Preview => CatalogueLookups.Picture("Textures/itemIcons/regions/region" + ID);
+
+        public static IReadOnlyList<DBRegion> All => Table.Values;
+
+        public static bool TryGetRegion(RegionID id, out DBRegion record) => Table.TryGetValue(id, out record!);
+
+        public static DBRegion GetRegion(RegionID id) => Table[id];
+
+        /// <summary>A resource given when the region opens.</summary>
+        public sealed class OpeningRewardResource
+        {
+            public ResourceType resType;
+            public int count;
+        }
+
+        /// <summary>Capsules laid in the region when it opens.</summary>
+        public sealed class OpeningRewardEggs
+        {
+            public CapsuleCategory category;
+            public int count;
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using Engine;
+
+namespace Model.DBData;
+
+public static partial class DBClass
+{
+    /// <summary>A resource type the stock counts.</summary>
+    public sealed class DBResource : TechnologyRequires
+    {
+        internal static readonly OrderedDictionary<ResourceType, DBResource> Table = new();
+
+        /// <summary>The number of resource types other than none: the initial capacity of the player's stock.</summary>
+        public static readonly int ResourceCount = Enum.GetValues<ResourceType>().Length - 1;
+
+        public readonly ResourceType ID;
+        public readonly ResourceGroup IDGroup;
+        public readonly bool HideResourceFromPanel;
+        private readonly string Name;
+
+        public DBResource(ResourceType id, ResourceGroup group, int techId, bool hideFromPanel) : base(techId)
+        {
+            ID = id;
+            IDGroup = group;
+            HideResourceFromPanel = hideFromPanel;
+            Name = "resource" + id;
+            Table.TryAdd(id, this);
+        }
+
+        public string ResName => CatalogueLookups.Text("Resources/" + Name);
+
+        public Picture? Preview => CatalogueLookups.Picture("Textures/itemIcons/resources/" + Name);
+
+        public static IReadOnlyList<DBResource> All => Table.Values;
+
+        public static bool TryGetResource(ResourceType id, out DBResource record) => Table.TryGetValue(id, out record!);
+
+        /// <summary>The record, or none when the type is not in the catalogue.</summary>
+        public static DBResource? GetResource(ResourceType id) => Table.GetValueOrDefault(id);
+
+        /// <summary>The record of a type the caller has checked.</summary>
+        public static DBResource GetResource(int id) => Table[(ResourceType)id];
+
+        public static bool ResourceExists(ResourceType id) => Table.ContainsKey(id);
+    }
+}

@@ -1,0 +1,75 @@
+using Engine;
+using Model.StaticData;
+
+namespace Model.DBData;
+
+public static partial class DBClass
+{
+    /// <summary>A task (quest): goals to reach and rewards to collect.</summary>
+    public sealed class DBTask : TechnologyRequires
+    {
+        internal static readonly OrderedDictionary<int, DBTask> Table = new();
+
+        /// <summary>The price of finishing the current cool-down at once; every task constructor overwrites it.</summary>
+        public static (ResourceType resourceType, int count) speedUpPrice;
+
+        public readonly int ID;
+        public readonly TaskType TaskPeriod;
+        public readonly List<DBTaskGoal> Goals;
+        public readonly List<(ResourceType resourceType, int count)> Rewards;
+        public readonly bool OnceOnly;
+        /// <summary>Set by the task controller for the tasks of its fixed queue.</summary>
+        public bool IsInTaskQueue;
+
+        public DBTask(int id, int techId, TaskType period, List<DBTaskGoal> goals, List<(ResourceType, int)> rewards,
+            (ResourceType, int) speedUp, bool onceOnly) : base(techId)
+        {
+            ID = id;
+            TaskPeriod = period;
+            Goals = goals;
+            Rewards = rewards;
+            OnceOnly = onceOnly;
+            speedUpPrice = speedUp;
+            Table.TryAdd(id, this);
+        }
+
+        /// <summary>The picture of its first goal's type, or none without goals.</summary>
+        public Picture? Preview => Goals.Count == 0 ? null : Goals[0].TaskTypePreview;
+
+        public static DBTask GetTask(int id) => Table[id];
+
+        public static bool TryGetTask(int id, out DBTask record) => Table.TryGetValue(id, out record!);
+
+        /// <summary>
+        /// A task whose technology is open and that the player has not finished for good, chosen
+        /// uniformly; none when no task is eligible.
+        /// </summary>
+        public static DBTask? GetRandomTask()
+        {
+            var eligible = Table.Values
+                .Where(t => t.IsRequiredTechnologyOpen() && !(Progress?.IsUniqueTaskFinished(t.ID) ?? false))
+                .ToList();
+            return eligible.Count == 0 ? null : eligible[CatalogueLookups.RandomInt(0, eligible.Count)];
+        }
+    }
+
+    /// <summary>One goal of a task: what to count and how many.</summary>
+    public sealed class DBTaskGoal
+    {
+        /// <summary>Matches the player's goal record; the loader numbers a task's goals from 1.</summary>
+        public int goalId;
+        public readonly int Count;
+        /// <summary>The goal's object identifier, read in the enumeration its goal type names.</summary>
+        public readonly int TaskObjId;
+        public readonly GoalType TaskPurpose;
+
+        public DBTaskGoal(GoalType goalType, int objectId, int count)
+        {
+            TaskPurpose = goalType;
+            TaskObjId = objectId;
+            Count = count;
+        }
+
+        public Picture? TaskTypePreview => CatalogueLookups.Picture("Textures/itemIcons/tasks/" + TaskPurpose);
+    }
+}

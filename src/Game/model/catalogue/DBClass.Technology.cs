@@ -1,0 +1,75 @@
+using Engine;
+
+namespace Model.DBData;
+
+public static partial class DBClass
+{
+    /// <summary>A technology of the research tree.</summary>
+    public sealed class Technology
+    {
+        internal static readonly OrderedDictionary<int, Technology> Table = new();
+
+        public readonly int ID;
+        public readonly int OrderNumber;
+        /// <summary>Already localised by the loader.</summary>
+        public readonly string Name;
+        /// <summary>Identifiers of the technologies that must be open first.</summary>
+        public readonly List<int> Requires;
+        public readonly List<TechnologyOpen> Opens;
+        public readonly List<DBGameParameter> Changes;
+        public readonly Picture? Preview;
+
+        public Technology(int id, int orderNumber, string name, List<int> requires, List<TechnologyOpen> opens,
+            List<DBGameParameter> changes, Picture? preview)
+        {
+            ID = id;
+            OrderNumber = orderNumber;
+            Name = name;
+            Requires = requires;
+            Opens = opens;
+            Changes = changes;
+            Preview = preview;
+            Table.TryAdd(id, this);
+        }
+
+        public static int TechCount => Table.Count;
+
+        public static bool TryGetTechnology(int id, out Technology record) => Table.TryGetValue(id, out record!);
+
+        /// <summary>Every technology by order number, equal numbers in table order.</summary>
+        public static List<Technology> GetAll() => Table.Values.OrderBy(t => t.OrderNumber).ToList();
+
+        public bool IsOpen() => ID > 0 && IsTechnologyOpen(ID);
+
+        /// <summary>Every prerequisite exists and is open; true for none.</summary>
+        public bool AllRequirementsChecked()
+        {
+            foreach (var id in Requires)
+                if (!TryGetTechnology(id, out var required) || !required.IsOpen()) return false;
+            return true;
+        }
+
+        /// <summary>One catalogue object the technology opens.</summary>
+        public readonly record struct TechnologyOpen(ObjectType TechObjectType, int TechObjectId);
+    }
+
+    /// <summary>One value change a technology applies.</summary>
+    public sealed class DBGameParameter
+    {
+        /// <summary>Resource or Building; anything else carries no target.</summary>
+        public readonly ObjectType IDObjectType;
+        /// <summary>The ResourceType or BuildingId, -1 when none.</summary>
+        public readonly int IDObject;
+        /// <summary>For buildings a BuildingParameter, else -1.</summary>
+        public readonly int IDObjectParameter;
+        public readonly float ValueInPercent;
+
+        public DBGameParameter(ObjectType objectType, int objectId, int parameter, float valueInPercent)
+        {
+            IDObjectType = objectType;
+            IDObject = objectId;
+            IDObjectParameter = parameter;
+            ValueInPercent = valueInPercent;
+        }
+    }
+}
