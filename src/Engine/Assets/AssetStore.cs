@@ -27,6 +27,8 @@ public sealed class AssetStore
     private static readonly JsonSerializerOptions AssetOptions = new(JsonOptions)
     {
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AssetReferences.Modify } },
+        // A misspelt member in hand-written content must not pass as a default value.
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
     private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };

@@ -28,3 +28,10 @@ public sealed class FixtureRecipe : DataAsset
 {
     public string Output = "";
 }
+
+public sealed class FixtureSource : DataAsset
+{
+    public FixtureResource? Drop;
+    public List<FixtureResource> Drops = new();
+    public FixtureSource? Next;
+}

@@ -1,4 +1,5 @@
 using Engine;
+using Core;
 using Model.StaticData;
 
 namespace Model.DBData;

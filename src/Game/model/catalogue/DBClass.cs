@@ -1,3 +1,4 @@
+using Core;
 using Model.StaticData;
 
 namespace Model.DBData;

@@ -1,0 +1,85 @@
+using Engine;
+using Model.DBData;
+using Model.StaticData;
+
+namespace Core;
+
+public sealed partial class ContentValidator
+{
+    /// <summary>The tutorial's step texts run from this step to <see cref="LastTutorialTextStep"/>.</summary>
+    public const int FirstTutorialTextStep = 2;
+    public const int LastTutorialTextStep = 16;
+
+    private void CheckTextsAndPictures(Content content)
+    {
+        var textsFile = $"Localization/{texts.Language}.json";
+        void Text(string key, string usedBy)
+        {
+            if (!texts.Has(key)) Warn(textsFile, key, $"no text (used by {usedBy})");
+        }
+        void Picture(DataAsset asset, string field, string path)
+        {
+            if (store.GetPicture(path) == null) Warn(asset, field, $"no picture \"{path}\"");
+        }
+
+        foreach (var type in content.ResourceTypes)
+        {
+            Text("Resources/resource" + type.resourceType, type.AssetPath);
+            Picture(type, "resourceType", "Textures/itemIcons/resources/resource" + type.resourceType);
+        }
+        foreach (var region in content.Regions)
+        {
+            Text("Region/region" + region.regionId, region.AssetPath);
+            if (region.envName.Length > 0) Text(region.envName, region.AssetPath);
+            Picture(region, "regionId", "Textures/itemIcons/regions/region" + region.regionId);
+            foreach (var source in region.objects.Where(s => s != null))
+            {
+                Text("Sources/" + source.sourceObjectType, source.AssetPath);
+                Picture(source, "sourceObjectType", "Textures/itemIcons/sources/" + source.sourceObjectType);
+            }
+        }
+        foreach (var building in content.Buildings)
+        {
+            Text("Buildings/building" + building.Building, building.AssetPath);
+            Picture(building, "Preview", building.Preview);
+        }
+        foreach (var recipe in content.Recipes)
+        {
+            if (recipe.overrideName) Text(recipe.nameKey, recipe.AssetPath);
+            if (recipe.overridePreview) Picture(recipe, "Preview", recipe.Preview);
+        }
+        foreach (var ability in content.Abilities)
+        {
+            Text("Ability/Ability" + ability.abilityType, ability.AssetPath);
+            Text("Ability/Instrument" + ability.abilityType, ability.AssetPath);
+            Text("Ability/Ability" + ability.abilityType + "Desc", ability.AssetPath);
+            Picture(ability, "preview", ability.preview);
+            Picture(ability, "toolPreview", ability.toolPreview);
+        }
+        foreach (var capsule in content.Capsules)
+        {
+            Text("UI/Capsule/Category" + capsule.capsule.category, capsule.AssetPath);
+            Picture(capsule, "capsule.category", "Textures/Capsule/Category" + capsule.capsule.category);
+        }
+        foreach (var kind in content.Citizens) Picture(kind, "preview", kind.preview);
+        foreach (var citizenClass in Enum.GetValues<CitizenClass>().Where(c => c != CitizenClass.None))
+            Text("UI/Capsule/CitizenClass/" + citizenClass, "the settler classes");
+        foreach (var goalType in content.Tasks.SelectMany(t => t.Goals).Select(g => g.GoalType).Distinct())
+            Picture(content.Tasks.First(t => t.Goals.Any(g => g.GoalType == goalType)), "Goals", "Textures/itemIcons/tasks/" + goalType);
+        foreach (var tech in (content.Technologies?.allTechnologies ?? new()).Where(t => t != null))
+        {
+            Text(tech!.technologyName, tech.AssetPath);
+            Picture(tech, "Preview", tech.Preview);
+        }
+        foreach (var key in LocalizationConfig.All) Text(key, "the windows");
+        for (var step = FirstTutorialTextStep; step <= LastTutorialTextStep; step++) Text("UI/Tutorial/TutStep" + step, "the tutorial");
+        CheckSounds(content);
+    }
+
+    private void CheckSounds(Content content)
+    {
+        if (content.Sounds == null) return;
+        foreach (var type in Enum.GetValues<SoundType>().Where(t => t != SoundType.None))
+            if (!content.Sounds.sounds.Any(s => s.soundType == type)) Warn(content.Sounds, "sounds", $"no entry for the sound {type}");
+    }
+}

@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Model.StaticData;
+
+/// <summary>The recipes of the main craft menu.</summary>
+public sealed class CraftConfig : DataAsset
+{
+    public List<CraftRecipeSO> allCraftable = new();
+}

@@ -1,0 +1,15 @@
+using System.Text.Json.Serialization;
+using Engine;
+using Model.DBData;
+
+namespace Model.StaticData;
+
+/// <summary>The instrument (tool) whose craft unlocks an ability.</summary>
+public sealed class InstrumentSO : DataAsset, ITechnologyRequires, ICraftable, ITaskGoal
+{
+    public AbilityType abilityType;
+
+    [JsonIgnore] public int TechId { get; set; }
+    [JsonIgnore] public ObjectType ObjectType => ObjectType.Instrument;
+    [JsonIgnore] public int ObjectId => (int)abilityType;
+}

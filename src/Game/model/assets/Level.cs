@@ -1,0 +1,8 @@
+namespace Model.StaticData;
+
+/// <summary>A player level and the Happiness needed to pass it.</summary>
+public sealed class Level
+{
+    public int levelNumber;
+    public int requiredToNextLevel;
+}

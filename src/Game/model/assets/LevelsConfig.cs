@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Model.StaticData;
+
+/// <summary>Every player level, in order.</summary>
+public sealed class LevelsConfig : DataAsset
+{
+    public List<Level> levels = new();
+}

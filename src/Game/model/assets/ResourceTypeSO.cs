@@ -1,0 +1,18 @@
+using System.Text.Json.Serialization;
+using Engine;
+using Model.DBData;
+
+namespace Model.StaticData;
+
+/// <summary>A resource type the stock counts, with its group and whether the panel shows it.</summary>
+public sealed class ResourceTypeSO : DataAsset, ITechnologyRequires, ITaskGoal
+{
+    public ResourceType resourceType;
+    public ResourceGroup resourceGroup;
+    /// <summary>Not shown in the resource panel.</summary>
+    public bool HideFromPanel;
+
+    [JsonIgnore] public int TechId { get; set; }
+    [JsonIgnore] public ObjectType ObjectType => ObjectType.Resource;
+    [JsonIgnore] public int ObjectId => (int)resourceType;
+}

@@ -1,0 +1,8 @@
+namespace Model.StaticData;
+
+/// <summary>A group of wheel prizes won together with one chance.</summary>
+public sealed class RouletteProbabilityCase
+{
+    public float probability;
+    public List<RouletteItem> rouletteItems = new();
+}

@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Model.StaticData;
+
+/// <summary>The sound table; the first entry of a type wins.</summary>
+public sealed class SoundsConfig : DataAsset
+{
+    public List<CustomSound> sounds = new();
+}

@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Model.StaticData;
+
+/// <summary>The fixed sequence of tasks given before random ones.</summary>
+public sealed class TaskConfig : DataAsset
+{
+    public List<TaskSO> queue = new();
+}

@@ -1,0 +1,30 @@
+using System.Text.Json.Serialization;
+using Engine;
+using Model.DBData;
+
+namespace Model.StaticData;
+
+/// <summary>A task: goals to reach, rewards, and the price of skipping the wait for the next one.</summary>
+public sealed class TaskSO : DataAsset, ITechnologyRequires
+{
+    public int ID;
+    public TaskType TaskType;
+    public List<Goal> Goals = new();
+    public List<ResourceCount> Rewards = new();
+    public ResourceCount speedUpPriceNative = new();
+    /// <summary>Once finished it is never given again.</summary>
+    public bool OnceOnly;
+
+    [JsonIgnore] public int TechId { get; set; }
+    [JsonIgnore] public ObjectType ObjectType => ObjectType.Task;
+    [JsonIgnore] public int ObjectId => ID;
+
+    /// <summary>One goal: what to count, on which object, how many.</summary>
+    public sealed class Goal
+    {
+        public GoalType GoalType;
+        /// <summary>Path of the asset the goal counts: a resource type, drop kind, building, instrument or source.</summary>
+        public ITaskGoal? GoalObj;
+        public int Count;
+    }
+}

@@ -1,0 +1,146 @@
+using Model.DBData;
+using static Model.DBData.DBClass;
+
+namespace Game.Tests;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class CatalogueTests : IDisposable
+{
+    private readonly ContentFixture content = new();
+
+    public void Dispose() => content.Dispose();
+
+    private sealed class Progress : ICatalogueProgress
+    {
+        public HashSet<int> OpenTechnologies { get; } = new();
+        public HashSet<int> FinishedTasks { get; } = new();
+        public HashSet<BuildingId> Built { get; } = new();
+
+        public bool IsTechnologyOpen(int technologyId) => OpenTechnologies.Contains(technologyId);
+        public bool IsBuildingBuilt(BuildingId building) => Built.Contains(building);
+        public bool IsUniqueTaskFinished(int taskId) => FinishedTasks.Contains(taskId);
+    }
+
+    private static DBCapsule.CapsuleCitizenDrop Drop(CitizenClass c, float p) => new() { citizenClass = c, probability = p };
+
+    [Theory]
+    [InlineData(0f, CitizenClass.Regular)]
+    [InlineData(0.5f, CitizenClass.Regular)]
+    [InlineData(0.8f, CitizenClass.Regular)]
+    [InlineData(0.9f, CitizenClass.Rare)]
+    [InlineData(1f, CitizenClass.Rare)]
+    public void CapsuleDropsAreOrderedByChanceAndDrawnAlongTheirRunningSum(float r, CitizenClass expected)
+    {
+        var capsule = new DBCapsule(CapsuleCategory.Regular, 1, "", [Drop(CitizenClass.Rare, 0.2f), Drop(CitizenClass.Regular, 0.8f)]);
+
+        Assert.Equal([CitizenClass.Regular, CitizenClass.Rare], capsule.capsuleDrop.Select(d => d.citizenClass));
+        Assert.Equal(expected, capsule.GetCitizenClassForDraw(r));
+    }
+
+    [Fact]
+    public void ADrawPastEveryChanceFallsBackToRegular()
+    {
+        var capsule = new DBCapsule(CapsuleCategory.Deluxe, 1, "", [Drop(CitizenClass.Epic, 0.3f), Drop(CitizenClass.Exclusive, 0.3f)]);
+
+        Assert.Equal(CitizenClass.Exclusive, capsule.GetCitizenClassForDraw(0.6f));
+        Assert.Equal(CitizenClass.Regular, capsule.GetCitizenClassForDraw(0.61f));
+    }
+
+    [Fact]
+    public void LevelPrefixSumsCountTheHappinessToReachEachLevel()
+    {
+        new DBLevel(1, 10);
+        new DBLevel(2, 20);
+        new DBLevel(3, 30);
+
+        DBLevel.CalculatePrefixSum();
+
+        Assert.Equal([0, 10, 30, 60], DBLevel.lvlSum);
+        Assert.Equal((0, 30), (DBLevel.GetPrefixSum(1), DBLevel.GetPrefixSum(3)));
+        Assert.Equal((30, 3), (DBLevel.allPoints, DBLevel.lvlsCount));
+    }
+
+    [Fact]
+    public void TechnologiesAreOpenOnlyByThePlayerAndNeverAtZero()
+    {
+        var progress = new Progress();
+        DBClass.Progress = progress;
+        var zero = new DBClass.Technology(0, 0, "", [], [], [], null);
+        var first = new DBClass.Technology(1, 2, "", [], [], [], null);
+        var second = new DBClass.Technology(2, 1, "", [1], [], [], null);
+        var orphan = new DBClass.Technology(3, 1, "", [99], [], [], null);
+        progress.OpenTechnologies.UnionWith([0, 1]);
+
+        Assert.False(zero.IsOpen());
+        Assert.True(first.AllRequirementsChecked());
+        Assert.True(second.AllRequirementsChecked());
+        Assert.False(orphan.AllRequirementsChecked());
+        Assert.Equal([0, 2, 3, 1], DBClass.Technology.GetAll().Select(t => t.ID));
+        progress.OpenTechnologies.Remove(1);
+        Assert.False(second.AllRequirementsChecked());
+    }
+
+    [Fact]
+    public void GatedRecordsNeedTheirTechnologyOpenAndUnknownOnesNeverOpen()
+    {
+        var progress = new Progress();
+        DBClass.Progress = progress;
+        new DBClass.Technology(5, 1, "", [], [], [], null);
+        var free = new DBResource(ResourceType.Wood, ResourceGroup.Regular, 0, false);
+        var gated = new DBResource(ResourceType.Stone, ResourceGroup.Regular, 5, false);
+        var unknown = new DBResource(ResourceType.Clay, ResourceGroup.Regular, 6, false);
+        var shown = new DBSource(SourceType.Rock, RegionID.CityRegion, AbilityType.Mine, BuildingId.None, 6, 0, "", true, false, 1, 1, []);
+
+        Assert.Equal((true, false, false, true), (free.IsRequiredTechnologyOpen(), gated.IsRequiredTechnologyOpen(), unknown.IsRequiredTechnologyOpen(), shown.IsRequiredTechnologyOpen()));
+        progress.OpenTechnologies.Add(5);
+        Assert.True(gated.IsRequiredTechnologyOpen());
+    }
+
+    [Fact]
+    public void ARecipeWithoutItsOwnNameShowsItsResultsName()
+    {
+        content.Write("Localization/en.json", """{ "UI/Capsule/CategoryRegular": "Egg", "Buildings/buildingHut": "Hut", "Crafts/Special": "Special" }""");
+        content.Host.Runtime.Localization.SetLanguage("en");
+        new DBCapsule(CapsuleCategory.Regular, 1, "", []);
+        new DBBuilding(BuildingId.Hut, BuildingCraftType.Manually, "", 0, null, null, null);
+
+        var capsule = new DBCraft(ObjectType.Capsule, 1, (int)CapsuleCategory.Regular, new(), 0, 0, true, 1, 1, false, 1, false, "Crafts/Special", false, null);
+        var named = new DBCraft(ObjectType.Building, 2, (int)BuildingId.Hut, new(), 0, 0, true, 1, 1, false, 1, true, "Crafts/Special", false, null);
+        var missing = new DBCraft(ObjectType.Instrument, 3, (int)AbilityType.Chop, new(), 0, 0, false, 1, 1, false, 1, false, "", false, null);
+
+        Assert.Equal(("Egg", "Special", ""), (capsule.GetName(), named.GetName(), missing.GetName()));
+        Assert.Equal([capsule, named], DBCraft.GetAll());
+        Assert.Equal(3, DBCraft.AllCrafts.Count);
+    }
+
+    [Fact]
+    public void RandomDrawsPickOnlyEligibleRecordsAndNoneWhenThereIsNone()
+    {
+        var progress = new Progress();
+        DBClass.Progress = progress;
+        Assert.Null(DBTask.GetRandomTask());
+        Assert.Equal(CitizenType.None, DBCitizenInfo.GetRandomSkinByClass(CitizenClass.Rare));
+        Assert.Null(DBCapsule.DefineRandomCitizenType(CapsuleCategory.Regular));
+
+        new DBTask(1, 0, TaskType.Regular, [], [], (ResourceType.Premium, 1), true);
+        new DBTask(2, 7, TaskType.Regular, [], [], (ResourceType.Premium, 1), false);
+        new DBTask(3, 0, TaskType.Regular, [], [], (ResourceType.Premium, 1), false);
+        progress.FinishedTasks.Add(1);
+
+        Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal(3, DBTask.GetRandomTask()!.ID));
+    }
+
+    [Fact]
+    public void AbilitiesWithoutAnInstrumentBuildingAreNeverReadyToCraft()
+    {
+        var progress = new Progress();
+        DBClass.Progress = progress;
+        progress.Built.UnionWith([BuildingId.None, BuildingId.Workbench]);
+        var chop = new DBAbility(new Model.StaticData.AbilitySO { abilityType = AbilityType.Chop });
+        var dig = new DBAbility(new Model.StaticData.AbilitySO { abilityType = AbilityType.Dig });
+
+        Assert.Equal((true, false), (chop.RequiredBuildFinished(), dig.RequiredBuildFinished()));
+        Assert.Equal(("Axe", "Shovel"), (chop.GetToolEngToolName(), dig.GetToolEngToolName()));
+        Assert.Throws<InvalidOperationException>(() => new DBAbility(new Model.StaticData.AbilitySO { abilityType = AbilityType.None }).GetToolEngToolName());
+    }
+}

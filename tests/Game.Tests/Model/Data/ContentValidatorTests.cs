@@ -1,0 +1,71 @@
+using Core;
+using Engine;
+
+namespace Game.Tests;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class ContentValidatorTests : IDisposable
+{
+    private readonly ContentFixture content = new ContentFixture().WithSmallGame();
+
+    public void Dispose() => content.Dispose();
+
+    private ContentReport Check() => ContentValidator.Check(content.Host.Runtime.Assets, content.Host.Runtime.Localization);
+
+    [Fact]
+    public void TheSmallGameHasNoErrors() => Assert.Empty(Check().Errors);
+
+    public static TheoryData<string, string, string, string, string> Breakages => new()
+    {
+        // path, kind, members, file named, field named
+        { "Data/Recipes/Hut", "CraftRecipeSO", """ "craftRecipeID": 103, "CraftResult": "Data/Buildings/Hut", "AvailableFromMainMenu": true, "ResourcesRequired": [ { "resourceType": "Clay", "count": 1 } ] """, "Data/Recipes/Hut.json", "ResourcesRequired" },
+        { "Data/Recipes/Hut", "CraftRecipeSO", """ "craftRecipeID": 103, "AvailableFromMainMenu": true """, "Data/Recipes/Hut.json", "CraftResult" },
+        { "Data/Recipes/Hut", "CraftRecipeSO", """ "craftRecipeID": 103, "CraftResult": "Data/Buildings/Hut" """, "Data/Recipes/Hut.json", "AvailableFromMainMenu" },
+        { "Data/Recipes/Campfire", "CraftRecipeSO", """ "craftRecipeID": 108, "CraftResult": "Data/Buildings/Hut", "AvailableFromMainMenu": true """, "Data/Recipes/Campfire.json", "CraftResult" },
+        { "Data/Recipes/Axe", "CraftRecipeSO", """ "craftRecipeID": 401, "CraftResult": "Data/Instruments/Bow" """, "Data/Recipes/Axe.json", "CraftResult" },
+        { "Data/Recipes/Axe", "CraftRecipeSO", """ "craftRecipeID": 401, "CraftResult": "Data/GameRes/Wood" """, "Data/Recipes/Axe.json", "CraftResult" },
+        { "Data/Recipes/Axe", "CraftRecipeSO", """ "craftRecipeID": 402, "CraftResult": "Data/Instruments/Axe" """, "Data/Config/CraftConfig.json", "allCraftable" },
+        { "Data/Buildings/Hut", "BuildingSO", """ "Building": "Hut" """, "Data/Buildings/Hut.json", "craftableThroughThisBuilding" },
+        { "Data/Buildings/Campfire", "BuildingSO", """ "Building": "Campfire", "requireBuilds": ["Workbench"] """, "Data/Buildings/Campfire.json", "requireBuilds" },
+        { "Data/Buildings/Campfire", "BuildingSO", """ "Building": "Campfire", "BuildingCraftType": "Auto", "craftableThroughThisBuilding": ["Data/Recipes/Axe", "Data/Recipes/TutorialCapsule"] """, "Data/Buildings/Campfire.json", "craftableThroughThisBuilding" },
+        { "Data/Buildings/Campfire", "BuildingSO", """ "Building": "Campfire", "craftableThroughThisBuilding": ["Data/Recipes/Nowhere"] """, "Data/Buildings/Campfire.json", "craftableThroughThisBuilding" },
+        { "Data/Buildings/Campfire", "BuildingSO", """ "Building": "Campfire", "Biulding": "Hut" """, "Data/Buildings/Campfire.json", "Biulding" },
+        { "Data/Tasks/Task5", "TaskSO", """ "ID": 5, "Goals": [ { "GoalType": "CraftBuilding", "GoalObj": "Data/GameResTypes/Wood", "Count": 1 } ] """, "Data/Tasks/Task5.json", "Goals" },
+        { "Data/Tasks/Task5", "TaskSO", """ "ID": 6 """, "Data/Tasks", "ID" },
+        { "Data/Technologies/Tech1", "Technology", """ "technologyID": 2 """, "Data/Config/TechnologiesConfig.json", "allTechnologies" },
+        { "Data/Technologies/Tech1", "Technology", """ "technologyID": 1, "require": ["Data/Buildings/Hut"] """, "Data/Technologies/Tech1.json", "require" },
+        { "Data/Capsule/Tutorial", "CapsuleConfigSO", """ "capsule": { "category": "Tutorial", "capsuleDrop": [ { "citizenClass": "Regular", "probability": 0.7 }, { "citizenClass": "Rare", "probability": 0.7 } ] } """, "Data/Capsule/Tutorial.json", "capsule.capsuleDrop" },
+        { "Data/Regions/Forest", "RegionSO", """ "regionId": "Forest", "objects": [null] """, "Data/Regions/Forest.json", "objects" },
+        { "Data/Regions/Forest", "RegionSO", """ "regionId": "Forest", "eggsAfterRegionOpen": [ { "category": "Deluxe", "count": 1 } ] """, "Data/Regions/Forest.json", "eggsAfterRegionOpen" },
+        { "Data/GameRes/Wood", "ResourceSO", """ "id": 1, "resourceType": "Wood", "minSpawn": 3, "maxSpawn": 2 """, "Data/GameRes/Wood.json", "minSpawn" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void EachBreakageIsAnErrorNamingTheFileAndField(string path, string kind, string json, string file, string field)
+    {
+        content.Asset(path, kind, json);
+
+        var errors = Check().Errors;
+
+        Assert.Contains(errors, e => e.File == file && e.ToString().Contains(field));
+    }
+
+    [Fact]
+    public void MissingTextsAndPicturesAreWarningsNamingTheKeyOrPath()
+    {
+        content
+            .Write("Localization/en.json", """{ "Resources/resourceWood": "Wood" }""")
+            .Write("Textures/itemIcons/resources/resourceWood.png", "png");
+        content.Host.Runtime.Localization.SetLanguage("en");
+
+        var report = Check();
+
+        Assert.Empty(report.Errors);
+        var warnings = report.Warnings.Select(w => w.ToString()).ToList();
+        Assert.Contains(warnings, w => w.StartsWith("Localization/en.json: Resources/resourceStone:"));
+        Assert.Contains(warnings, w => w.Contains("\"Textures/itemIcons/resources/resourceStone\""));
+        Assert.Contains(warnings, w => w.StartsWith("Localization/en.json: UI/Tutorial/TutStep16:"));
+        Assert.DoesNotContain(warnings, w => w.Contains("resourceWood"));
+    }
+}
