@@ -3,3 +3,4 @@ using Bench;
 // Each benchmark prints one line; pass names to run only some.
 var only = new HashSet<string>(args);
 if (only.Count == 0 || only.Contains("physics")) PhysicsBench.Run();
+if (only.Count == 0 || only.Contains("save")) SaveBench.Run();

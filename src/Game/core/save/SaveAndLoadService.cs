@@ -1,5 +1,6 @@
 using Engine;
 using Model.StaticData;
+using Utilities;
 
 namespace Core.Services;
 
@@ -26,7 +27,7 @@ public sealed class SaveAndLoadService
 
     private SaveAndLoadService(Runtime runtime)
         : this(new JsonFile(runtime.Platform.PersistentDataPath), runtime.PostToMainThread,
-            () => DateTimeOffset.UtcNow.ToUnixTimeSeconds(), () => runtime.Platform.QuitRequested)
+            Utils.GetCurrentTimeInSeconds, () => runtime.Platform.QuitRequested)
     {
     }
 
