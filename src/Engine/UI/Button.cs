@@ -1,0 +1,68 @@
+namespace Engine.UI;
+
+/// <summary>
+/// Raises <see cref="OnClick"/> when pressed and released over it while interactable (itself and every
+/// fade group above). Tints its target graphic for hover, press and the disabled state. The target graphic,
+/// the graphic on the button's own object unless set, becomes a pointer target.
+/// </summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerHoverHandler
+{
+    private UIGraphic? targetGraphic;
+
+    public UIEvent OnClick { get; } = new();
+
+    public bool Interactable { get; set; } = true;
+
+    public Color NormalTint { get; set; } = Color.White;
+    public Color HoverTint { get; set; } = new(0.94f, 0.94f, 0.94f);
+    public Color PressedTint { get; set; } = new(0.8f, 0.8f, 0.8f);
+    public Color DisabledTint { get; set; } = new(0.75f, 0.75f, 0.75f, 0.6f);
+
+    public bool IsPressed { get; private set; }
+    public bool IsHovered { get; private set; }
+
+    public UIGraphic? TargetGraphic
+    {
+        get => targetGraphic;
+        set
+        {
+            if (targetGraphic != null && targetGraphic.TintSource == this) targetGraphic.TintSource = null;
+            targetGraphic = value;
+            if (value == null) return;
+            value.TintSource = this;
+            value.PointerTarget = true;
+        }
+    }
+
+    /// <summary>Whether a click would be taken now: the button and every fade group above it allow it.</summary>
+    public bool IsInteractable => Interactable && IsActiveAndEnabled && FadeGroup.AllowsInteraction(SceneObject);
+
+    void IPointerDownHandler.OnPointerDown(PointerEvent pointer) => IsPressed = IsInteractable;
+
+    void IPointerUpHandler.OnPointerUp(PointerEvent pointer) => IsPressed = false;
+
+    void IPointerClickHandler.OnPointerClick(PointerEvent pointer)
+    {
+        if (IsInteractable) OnClick.Invoke();
+    }
+
+    void IPointerHoverHandler.OnPointerEnter(PointerEvent pointer) => IsHovered = true;
+
+    void IPointerHoverHandler.OnPointerExit(PointerEvent pointer) => IsHovered = false;
+
+    /// <summary>The tint for the current state, given whether the fade groups above allow interaction.</summary>
+    internal Color CurrentTint(bool groupsInteractable)
+    {
+        if (!Interactable || !groupsInteractable) return DisabledTint;
+        if (IsPressed) return IsHovered ? PressedTint : HoverTint;
+        return IsHovered ? HoverTint : NormalTint;
+    }
+
+    protected override void Wake() => TargetGraphic ??= SceneObject.GetComponent<UIGraphic>();
+
+    protected override void OnDisabled()
+    {
+        IsPressed = false;
+        IsHovered = false;
+    }
+}

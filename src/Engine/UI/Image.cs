@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A filled rectangle in <see cref="UIGraphic.Color"/>, with rounded corners, an optional outline and an
+/// optional drop shadow; or, with a <see cref="Picture"/>, the picture tinted by the colour. Pictures keep
+/// their aspect unless <see cref="PreserveAspect"/> is off; corners of pictures are not rounded.
+/// </summary>
+public sealed class Image : UIGraphic
+{
+    public Picture? Picture { get; set; }
+
+    /// <summary>Corner radius in reference units; clamped to half the shorter side when drawn.</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>Outline width in reference units, drawn inside the rect; 0 for none.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>A shadow of the same shape behind the rect; fully transparent for none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    /// <summary>The shadow's offset in reference units, y up.</summary>
+    public Vector2 ShadowOffset { get; set; } = new(0, -6);
+
+    public bool PreserveAspect { get; set; } = true;
+
+    public override void Paint(IUIPainter painter, in UIPaint paint) => painter.DrawImage(this, paint);
+}

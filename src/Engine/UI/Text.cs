@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A text drawn in the game's font inside its rect: size, weight, alignment, wrapping, overflow and
+/// in-text icons (<see cref="SpriteTag"/>). The layout is cached until the text, a setting or the rect's
+/// size changes, so drawing it every frame costs no allocation.
+/// </summary>
+public sealed class Text : UIGraphic
+{
+    private readonly TextLayout layout = new();
+    private readonly TextLayout measureLayout = new();
+    private Func<SpriteTag, Picture?>? pictureLookup;
+    private string value = "";
+    private float fontSize = 36f;
+    private FontStyle style;
+    private HorizontalAlignment horizontal;
+    private VerticalAlignment vertical;
+    private bool wrap = true;
+    private TextOverflow overflow;
+    private float lineSpacing = 1f;
+    private int version;
+    private int layoutVersion = -1;
+    private Vector2 layoutBox;
+    private ITextMeasurer? layoutMeasurer;
+    private int measuredVersion = -1;
+    private float measuredWidth;
+    private ITextMeasurer? measuredMeasurer;
+    private Vector2 measuredSize;
+
+    public Text() => Color = Color.Black;
+
+    public string Value
+    {
+        get => value;
+        set
+        {
+            value ??= "";
+            if (string.Equals(this.value, value, StringComparison.Ordinal)) return;
+            this.value = value;
+            version++;
+        }
+    }
+
+    /// <summary>Font size in reference units (the height of the glyph box).</summary>
+    public float FontSize { get => fontSize; set => Set(ref fontSize, MathF.Max(1f, value)); }
+    public FontStyle Style { get => style; set => Set(ref style, value); }
+    public HorizontalAlignment Horizontal { get => horizontal; set => Set(ref horizontal, value); }
+    public VerticalAlignment Vertical { get => vertical; set => Set(ref vertical, value); }
+
+    /// <summary>Whether lines wrap at the rect's width; otherwise they break only at '\n'.</summary>
+    public bool Wrap { get => wrap; set => Set(ref wrap, value); }
+    public TextOverflow Overflow { get => overflow; set => Set(ref overflow, value); }
+
+    /// <summary>A factor on the font's line height.</summary>
+    public float LineSpacing { get => lineSpacing; set => Set(ref lineSpacing, MathF.Max(0.1f, value)); }
+
+    public TextLayoutSettings Settings => new(fontSize, style, horizontal, vertical, wrap, overflow, lineSpacing);
+
+    /// <summary>The text laid out for the rect's current size.</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            var box = Rect.Size;
+            var measurer = Runtime.UI.TextMeasurer;
+            if (layoutVersion != version || layoutBox != box || !ReferenceEquals(layoutMeasurer, measurer))
+            {
+                pictureLookup ??= tag => Runtime.Assets.GetPicture(tag.PicturePath);
+                layout.Build(value, Settings, box, measurer, pictureLookup);
+                layoutVersion = version;
+                layoutBox = box;
+                layoutMeasurer = measurer;
+            }
+            return layout;
+        }
+    }
+
+    /// <summary>The size the whole text needs when wrapped at <paramref name="width"/> (unbounded: one line per paragraph).</summary>
+    public Vector2 GetPreferredSize(float width = float.PositiveInfinity)
+    {
+        var measurer = Runtime.UI.TextMeasurer;
+        if (measuredVersion != version || measuredWidth != width || !ReferenceEquals(measuredMeasurer, measurer))
+        {
+            var settings = Settings with { Wrap = wrap && !float.IsPositiveInfinity(width), Overflow = TextOverflow.Overflow };
+            measureLayout.Build(value, settings, new Vector2(width, float.PositiveInfinity), measurer, null, measureOnly: true);
+            measuredSize = measureLayout.ContentSize;
+            measuredVersion = version;
+            measuredWidth = width;
+            measuredMeasurer = measurer;
+        }
+        return measuredSize;
+    }
+
+    public override void Paint(IUIPainter painter, in UIPaint paint) => painter.DrawText(this, paint);
+
+    private void Set<T>(ref T field, T newValue)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, newValue)) return;
+        field = newValue;
+        version++;
+    }
+}

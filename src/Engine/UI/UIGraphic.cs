@@ -1,0 +1,25 @@
+namespace Engine.UI;
+
+/// <summary>
+/// Something a UI object draws in its rect. Graphics are pointer targets only when they opt in with
+/// <see cref="PointerTarget"/>: then they are hit where their rect is, whatever their colour.
+/// </summary>
+public abstract class UIGraphic : Component
+{
+    private UIRect? rect;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the pointer can hit this graphic (and so reach the buttons and handlers above it).</summary>
+    public bool PointerTarget { get; set; }
+
+    public UIRect Rect => rect ??= SceneObject.GetComponent<UIRect>() ?? SceneObject.AddComponent<UIRect>();
+
+    /// <summary>The button whose state tints this graphic, if any.</summary>
+    internal Button? TintSource { get; set; }
+
+    /// <summary>Hands this graphic to the matching painter operation.</summary>
+    public abstract void Paint(IUIPainter painter, in UIPaint paint);
+
+    protected override void Wake() => _ = Rect;
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The UI of one runtime: its canvases in draw order, the screen size, the text measurer, the pointer
+/// queries and the pointer event dispatch (run before each frame's work, from <see cref="Runtime.Input"/>).
+/// The host calls <see cref="Update"/> and then <see cref="Paint"/> after the 3D pass each frame.
+/// </summary>
+public sealed class UISystem
+{
+    /// <summary>Pixels the pointer must move with the button held before a press becomes a drag.</summary>
+    public const float DragThreshold = 10f;
+
+    private readonly Runtime runtime;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<WorldPanel> worldPanels = new();
+    private readonly PointerDispatcher dispatcher;
+    private bool canvasOrderDirty;
+    private long nextCanvasSequence;
+
+    internal UISystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+        dispatcher = new PointerDispatcher(this, runtime.Input);
+        runtime.BeforeFrame += dispatcher.Process;
+    }
+
+    /// <summary>The screen in pixels; the host sets it through <see cref="Update"/>. Headless runs keep 1920 by 1080.</summary>
+    public Vector2 ScreenSize { get; private set; } = new(1920, 1080);
+
+    /// <summary>Measures text for layout; the host sets one that matches its font.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = EstimatedTextMeasurer.Instance;
+
+    /// <summary>Enabled canvases, lowest sort order (drawn first) first.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            SortCanvases();
+            return canvases;
+        }
+    }
+
+    /// <summary>The topmost object whose button was pressed and not yet released, if any.</summary>
+    public SceneObject? PressedObject => dispatcher.PressTarget;
+
+    /// <summary>Takes the screen size and moves the in-world panels for this frame's camera.</summary>
+    public void Update(int width, int height)
+    {
+        ScreenSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
+        var camera = runtime.MainCamera;
+        for (var i = 0; i < worldPanels.Count; i++) worldPanels[i].Place(camera, ScreenSize);
+    }
+
+    /// <summary>Draws every canvas through <paramref name="painter"/>, in draw order.</summary>
+    public void Paint(IUIPainter painter)
+    {
+        SortCanvases();
+        for (var i = 0; i < canvases.Count; i++) UITree.Paint(canvases[i], painter);
+    }
+
+    /// <summary>Whether a pointer target of the UI is at a screen point, so that the world below should not take it.</summary>
+    public bool IsPointerOverUI(Vector2 screen) => Topmost(screen) != null;
+
+    /// <summary>The object of the topmost pointer target at a screen point, or none.</summary>
+    public SceneObject? Topmost(Vector2 screen)
+    {
+        SortCanvases();
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var hit = UITree.Hit(canvases[i], screen, null);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Every object with a pointer target at a screen point, topmost first, into <paramref name="results"/> (cleared first).</summary>
+    public void RaycastAll(Vector2 screen, List<SceneObject> results)
+    {
+        results.Clear();
+        SortCanvases();
+        for (var i = canvases.Count - 1; i >= 0; i--) UITree.Hit(canvases[i], screen, results);
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        canvas.Sequence = nextCanvasSequence++;
+        canvases.Add(canvas);
+        canvasOrderDirty = true;
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void MarkCanvasOrderDirty() => canvasOrderDirty = true;
+
+    internal void AddWorldPanel(WorldPanel panel) => worldPanels.Add(panel);
+
+    internal void RemoveWorldPanel(WorldPanel panel) => worldPanels.Remove(panel);
+
+    private void SortCanvases()
+    {
+        if (!canvasOrderDirty) return;
+        canvases.Sort(CanvasOrder.Instance);
+        canvasOrderDirty = false;
+    }
+
+    private sealed class CanvasOrder : IComparer<Canvas>
+    {
+        public static readonly CanvasOrder Instance = new();
+
+        public int Compare(Canvas? a, Canvas? b)
+        {
+            var bySort = a!.SortOrder.CompareTo(b!.SortOrder);
+            return bySort != 0 ? bySort : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}
