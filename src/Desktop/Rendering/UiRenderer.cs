@@ -5,7 +5,31 @@ namespace Desktop.Rendering;
 /// <summary>Draws the UI canvases of the loaded scenes on top of the 3D view.</summary>
 public static class UiRenderer
 {
+    private static UiPainter? painter;
+
+    /// <summary>
+    /// Loads the font and makes it the runtime's text measurer, so that layout matches drawing. Needs the
+    /// window open; <see cref="Draw"/> does it on first use, a host may do it earlier for the first frame's layout.
+    /// </summary>
+    public static void Prepare(Runtime runtime)
+    {
+        painter ??= new UiPainter(runtime.Options.ContentRoot);
+        if (!ReferenceEquals(runtime.UI.TextMeasurer, painter.Fonts)) runtime.UI.TextMeasurer = painter.Fonts;
+    }
+
     public static void Draw(Runtime runtime, int width, int height)
     {
+        Prepare(runtime);
+        runtime.UI.Update(width, height);
+        painter!.Begin();
+        runtime.UI.Paint(painter);
+        painter.End();
+    }
+
+    /// <summary>Frees the font and the UI's textures; call before the window closes.</summary>
+    public static void Unload()
+    {
+        painter?.Dispose();
+        painter = null;
     }
 }

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 
+using Engine.UI;
+
 namespace Engine;
 
 /// <summary>Settings a host gives a runtime.</summary>
@@ -41,6 +43,7 @@ public sealed class Runtime
         Templates = new TemplateRegistry();
         Pools = new PoolManager(Templates, Scenes);
         Physics = new PhysicsWorld();
+        UI = new UISystem(this);
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime runs on this thread");
@@ -64,6 +67,7 @@ public sealed class Runtime
     public TemplateRegistry Templates { get; }
     public PoolManager Pools { get; }
     public PhysicsWorld Physics { get; }
+    public UISystem UI { get; }
     public Camera? MainCamera { get; set; }
     public SunLight? Sun { get; set; }
 

@@ -27,5 +27,17 @@ public sealed class Image : UIGraphic
 
     public bool PreserveAspect { get; set; } = true;
 
+    private float fillAmount = 1f;
+
+    /// <summary>The visible share of the image, 0 to 1, from the side <see cref="Fill"/> names (progress bars).</summary>
+    public float FillAmount { get => fillAmount; set => fillAmount = Math.Clamp(value, 0f, 1f); }
+
+    public ImageFill Fill { get; set; }
+
+    /// <summary>The part of <paramref name="screenRect"/> that <see cref="FillAmount"/> leaves visible.</summary>
+    public Rect FilledPart(Rect screenRect) => Fill == ImageFill.Horizontal
+        ? screenRect with { Width = screenRect.Width * fillAmount }
+        : new Rect(screenRect.X, screenRect.YMax - screenRect.Height * fillAmount, screenRect.Width, screenRect.Height * fillAmount);
+
     public override void Paint(IUIPainter painter, in UIPaint paint) => painter.DrawImage(this, paint);
 }

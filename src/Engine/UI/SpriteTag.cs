@@ -4,14 +4,14 @@ namespace Engine.UI;
 
 /// <summary>
 /// An in-text icon written as <c>&lt;sprite="basicSprites" index=3&gt;</c> (the sheet name may be left out,
-/// as in <c>&lt;sprite index=3&gt;</c>). It is drawn inline at the text's size from the picture
-/// "Textures/&lt;sheet&gt;/&lt;index&gt;".
+/// as in <c>&lt;sprite index=3&gt;</c>). It is drawn inline at the text's size from the picture that
+/// the <see cref="SpriteSheetTable"/> gives it.
 /// </summary>
 public readonly record struct SpriteTag(string Sheet, int Index)
 {
     public const string DefaultSheet = "basicSprites";
 
-    /// <summary>The picture path the icon is drawn from.</summary>
+    /// <summary>The picture path of the icon when its sheet is not in the table.</summary>
     public string PicturePath => $"Textures/{Sheet}/{Index.ToString(CultureInfo.InvariantCulture)}";
 
     /// <summary>The markup for an icon, as texts write it.</summary>

@@ -67,7 +67,7 @@ public sealed class Text : UIGraphic
             var measurer = Runtime.UI.TextMeasurer;
             if (layoutVersion != version || layoutBox != box || !ReferenceEquals(layoutMeasurer, measurer))
             {
-                pictureLookup ??= tag => Runtime.Assets.GetPicture(tag.PicturePath);
+                pictureLookup ??= Runtime.UI.SpriteSheets.Resolve;
                 layout.Build(value, Settings, box, measurer, pictureLookup);
                 layoutVersion = version;
                 layoutBox = box;

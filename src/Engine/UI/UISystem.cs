@@ -22,6 +22,7 @@ public sealed class UISystem
     internal UISystem(Runtime runtime)
     {
         this.runtime = runtime;
+        SpriteSheets = new SpriteSheetTable(runtime.Assets);
         dispatcher = new PointerDispatcher(this, runtime.Input);
         runtime.BeforeFrame += dispatcher.Process;
     }
@@ -31,6 +32,9 @@ public sealed class UISystem
 
     /// <summary>Measures text for layout; the host sets one that matches its font.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = EstimatedTextMeasurer.Instance;
+
+    /// <summary>The pictures of in-text icons, by sheet and index.</summary>
+    public SpriteSheetTable SpriteSheets { get; }
 
     /// <summary>Enabled canvases, lowest sort order (drawn first) first.</summary>
     public IReadOnlyList<Canvas> Canvases

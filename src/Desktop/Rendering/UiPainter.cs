@@ -1,0 +1,157 @@
+using System.Numerics;
+using System.Text;
+using Engine;
+using Engine.UI;
+using Raylib_cs;
+using Image = Engine.UI.Image;
+using UiRect = Engine.UI.Rect;
+
+namespace Desktop.Rendering;
+
+/// <summary>Draws the engine's UI graphics with Raylib in screen pixels.</summary>
+internal sealed class UiPainter : IUIPainter, IDisposable
+{
+    private readonly UiShapes shapes = new();
+    private readonly UiTextures textures = new();
+    private readonly Stack<UiRect> clips = new();
+
+    public UiPainter(string contentRoot) => Fonts = new UiFontSet(contentRoot);
+
+    public UiFontSet Fonts { get; }
+
+    public void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+    }
+
+    public void End()
+    {
+        while (clips.Count > 0) PopClip();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void DrawImage(Image image, in UIPaint paint)
+    {
+        var rect = image.FilledPart(paint.ScreenRect);
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        var unit = MathF.Min(MathF.Abs(paint.Scale.X), MathF.Abs(paint.Scale.Y));
+        if (image.Picture is { } picture)
+        {
+            if (textures.Get(picture) is { } texture) DrawPicture(texture, image, paint.ScreenRect, rect, paint.Color);
+            return;
+        }
+        var radius = image.CornerRadius * unit;
+        if (image.ShadowColor.A > 0)
+        {
+            var offset = image.ShadowOffset * new Vector2(paint.Scale.X, -paint.Scale.Y);
+            var shadow = rect with { X = rect.X + offset.X, Y = rect.Y + offset.Y };
+            var shadowColor = image.ShadowColor.WithAlpha(image.ShadowColor.A * paint.Color.A);
+            shapes.Fill(shadow, radius, ToRaylib(shadowColor), feather: MathF.Max(2f, 10f * unit));
+        }
+        shapes.Fill(rect, radius, ToRaylib(paint.Color));
+        if (image.OutlineWidth > 0)
+        {
+            var outline = image.OutlineColor.WithAlpha(image.OutlineColor.A * paint.Color.A);
+            shapes.Outline(rect, radius, MathF.Max(1f, image.OutlineWidth * unit), ToRaylib(outline));
+        }
+    }
+
+    public unsafe void DrawText(Text text, in UIPaint paint)
+    {
+        var layout = text.Layout;
+        var clip = text.Overflow != TextOverflow.Overflow;
+        if (clip) PushClip(paint.ScreenRect);
+        var scale = new Vector2(MathF.Abs(paint.Scale.X), MathF.Abs(paint.Scale.Y));
+        var origin = paint.ScreenRect.Position;
+        var fontSize = layout.FontSize * scale.Y;
+        var font = Fonts.FontFor(layout.Style);
+        var spacing = Fonts.SpacingFor(layout.Style, fontSize);
+        var color = ToRaylib(paint.Color);
+        foreach (var run in layout.Runs)
+        {
+            var bytes = run.HostData as byte[] ?? Encode(run);
+            // Whole pixels keep the glyphs from smearing across two texel rows.
+            var at = new Vector2(MathF.Round(origin.X + run.Position.X * scale.X), MathF.Round(origin.Y + run.Position.Y * scale.Y));
+            fixed (byte* p = bytes) Raylib.DrawTextEx(font, (sbyte*)p, at, fontSize, spacing, color);
+        }
+        var iconTint = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, color.A);
+        foreach (var sprite in layout.Sprites)
+        {
+            if (sprite.Picture is not { } picture || textures.Get(picture) is not { } texture) continue;
+            var box = new UiRect(origin.X + sprite.Position.X * scale.X, origin.Y + sprite.Position.Y * scale.Y, sprite.Size * scale.X, sprite.Size * scale.Y);
+            DrawTexture(texture, Fit(texture, box), iconTint);
+        }
+        if (clip) PopClip();
+    }
+
+    public void PushClip(UiRect screenRect)
+    {
+        var limit = clips.Count > 0 ? clips.Peek().Intersect(screenRect) : screenRect;
+        clips.Push(limit);
+        Scissor(limit);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        if (clips.Count > 0) Scissor(clips.Peek());
+        else Raylib.EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        Fonts.Dispose();
+    }
+
+    private static void Scissor(UiRect r)
+    {
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), Math.Max(0, (int)MathF.Ceiling(r.YMax) - y));
+    }
+
+    private static byte[] Encode(TextRun run)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(run.Text) + 1];
+        Encoding.UTF8.GetBytes(run.Text, bytes);
+        run.HostData = bytes;
+        return bytes;
+    }
+
+    private static void DrawPicture(Texture2D texture, Image image, UiRect whole, UiRect filled, Engine.Color tint)
+    {
+        var box = image.PreserveAspect ? Fit(texture, whole) : whole;
+        // The fill crops the picture where it crops the rect, rather than squeezing it.
+        var shown = box.Intersect(filled);
+        if (shown.Width <= 0 || shown.Height <= 0) return;
+        var u0 = (shown.X - box.X) / box.Width;
+        var v0 = (shown.Y - box.Y) / box.Height;
+        var source = new Rectangle(u0 * texture.Width, v0 * texture.Height, shown.Width / box.Width * texture.Width, shown.Height / box.Height * texture.Height);
+        Raylib.DrawTexturePro(texture, source, ToRaylib(shown), Vector2.Zero, 0f, ToRaylib(tint));
+    }
+
+    private static void DrawTexture(Texture2D texture, UiRect box, Raylib_cs.Color tint) =>
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRaylib(box), Vector2.Zero, 0f, tint);
+
+    /// <summary>The largest box of the texture's aspect centred in <paramref name="box"/>.</summary>
+    private static UiRect Fit(Texture2D texture, UiRect box)
+    {
+        if (texture.Width <= 0 || texture.Height <= 0) return box;
+        var k = MathF.Min(box.Width / texture.Width, box.Height / texture.Height);
+        var (w, h) = (texture.Width * k, texture.Height * k);
+        return new UiRect(box.X + (box.Width - w) * 0.5f, box.Y + (box.Height - h) * 0.5f, w, h);
+    }
+
+    private static Rectangle ToRaylib(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static Raylib_cs.Color ToRaylib(Engine.Color c) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
+}

@@ -1,0 +1,124 @@
+using Engine.UI;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Rounded rectangles as triangles with a soft fringe at the edge: the fringe is what smooths the
+/// corners without multisampling, and a wide fringe makes a soft drop shadow.
+/// </summary>
+internal sealed class UiShapes
+{
+    private const int MaxSegments = 16;
+
+    private readonly float[] xs = new float[4 * (MaxSegments + 1)], ys = new float[4 * (MaxSegments + 1)];
+    private readonly float[] ix = new float[4 * (MaxSegments + 1)], iy = new float[4 * (MaxSegments + 1)];
+    private readonly float[] ox = new float[4 * (MaxSegments + 1)], oy = new float[4 * (MaxSegments + 1)];
+
+    /// <summary>Fills <paramref name="r"/> with corners of <paramref name="radius"/> pixels, fading out over <paramref name="feather"/> pixels at the edge.</summary>
+    public void Fill(Rect r, float radius, Color color, float feather = 1f)
+    {
+        if (r.Width <= 0 || r.Height <= 0 || color.A == 0) return;
+        var arc = Arc(r, radius, feather);
+        var n = Contour(r, arc, -feather * 0.5f, ix, iy);
+        Contour(r, arc, feather * 0.5f, ox, oy);
+        var (cx, cy) = (r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        var clear = color with { A = 0 };
+        Rlgl.CheckRenderBatchLimit(n * 9);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            Vertex(cx, cy, color);
+            Vertex(ix[i], iy[i], color);
+            Vertex(ix[j], iy[j], color);
+            Quad(ix[i], iy[i], ix[j], iy[j], color, ox[j], oy[j], ox[i], oy[i], clear);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>A band <paramref name="width"/> pixels wide along the inside of the rounded edge.</summary>
+    public void Outline(Rect r, float radius, float width, Color color)
+    {
+        if (r.Width <= 0 || r.Height <= 0 || width <= 0 || color.A == 0) return;
+        const float feather = 1f;
+        var arc = Arc(r, radius, feather);
+        var clear = color with { A = 0 };
+        var half = feather * 0.5f;
+        var inner = MathF.Max(width - feather, 0f);
+        // From the inside out: fade in, solid band, fade out.
+        var n = Contour(r, arc, -width - half, xs, ys);
+        Contour(r, arc, -width + half, ix, iy);
+        Contour(r, arc, half, ox, oy);
+        Rlgl.CheckRenderBatchLimit(n * 18);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            Quad(xs[i], ys[i], xs[j], ys[j], clear, ix[j], iy[j], ix[i], iy[i], color);
+            if (inner <= 0) Quad(ix[i], iy[i], ix[j], iy[j], color, ox[j], oy[j], ox[i], oy[i], clear);
+        }
+        Rlgl.End();
+        if (inner > 0)
+        {
+            Contour(r, arc, -half, xs, ys);
+            Rlgl.CheckRenderBatchLimit(n * 12);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var i = 0; i < n; i++)
+            {
+                var j = (i + 1) % n;
+                Quad(ix[i], iy[i], ix[j], iy[j], color, xs[j], ys[j], xs[i], ys[i], color);
+                Quad(xs[i], ys[i], xs[j], ys[j], color, ox[j], oy[j], ox[i], oy[i], clear);
+            }
+            Rlgl.End();
+        }
+    }
+
+    // The corner arcs' radius: never below the fringe, so that square corners get a fringe too.
+    private static float Arc(Rect r, float radius, float feather) =>
+        Math.Clamp(radius, feather, MathF.Min(r.Width, r.Height) * 0.5f);
+
+    /// <summary>The rounded outline pushed out by <paramref name="grow"/> pixels (in when negative); returns the point count.</summary>
+    private static int Contour(Rect r, float arc, float grow, float[] x, float[] y)
+    {
+        var segments = Math.Clamp((int)(arc / 2.5f) + 2, 2, MaxSegments);
+        var radius = MathF.Max(arc + grow, 0f);
+        var k = 0;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var (cx, cy) = corner switch
+            {
+                0 => (r.X + arc, r.Y + arc),
+                1 => (r.XMax - arc, r.Y + arc),
+                2 => (r.XMax - arc, r.YMax - arc),
+                _ => (r.X + arc, r.YMax - arc),
+            };
+            // Screen y points down: the top-left corner sweeps from pointing left to pointing up.
+            var start = MathF.PI * (1f + corner * 0.5f);
+            for (var s = 0; s <= segments; s++)
+            {
+                var angle = start + MathF.PI * 0.5f * s / segments;
+                x[k] = cx + MathF.Cos(angle) * radius;
+                y[k] = cy + MathF.Sin(angle) * radius;
+                k++;
+            }
+        }
+        return k;
+    }
+
+    private static void Quad(float ax, float ay, float bx, float by, Color ab, float cx, float cy, float dx, float dy, Color cd)
+    {
+        Vertex(ax, ay, ab);
+        Vertex(bx, by, ab);
+        Vertex(cx, cy, cd);
+        Vertex(ax, ay, ab);
+        Vertex(cx, cy, cd);
+        Vertex(dx, dy, cd);
+    }
+
+    private static void Vertex(float x, float y, Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(x, y);
+    }
+}

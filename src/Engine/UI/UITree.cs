@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Walks one canvas's hierarchy in draw order: parents before children, earlier siblings before later
+/// ones. Objects with a canvas of their own are separate layers and are skipped here.
+/// </summary>
+internal static class UITree
+{
+    public static void Paint(Canvas canvas, IUIPainter painter) =>
+        PaintNode(canvas.Transform, painter, 1f, true, isRoot: true);
+
+    /// <summary>
+    /// The topmost pointer target at <paramref name="screen"/>; with <paramref name="results"/>, every
+    /// target there is added to it, topmost first.
+    /// </summary>
+    public static SceneObject? Hit(Canvas canvas, Vector2 screen, List<SceneObject>? results)
+    {
+        var firstNew = results?.Count ?? 0;
+        SceneObject? topmost = null;
+        HitNode(canvas.Transform, screen, isRoot: true, ref topmost, results);
+        if (results != null) results.Reverse(firstNew, results.Count - firstNew);
+        return topmost;
+    }
+
+    private static void PaintNode(Transform node, IUIPainter painter, float alpha, bool interactable, bool isRoot)
+    {
+        var obj = node.SceneObject;
+        if (!obj.ActiveInHierarchy || (!isRoot && obj.GetComponent<Canvas>() != null)) return;
+        var rect = obj.GetComponent<UIRect>();
+        if (rect is { Culled: true }) return;
+
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not FadeGroup { IsActiveAndEnabled: true } group) continue;
+            alpha *= group.Alpha;
+            interactable &= group.Interactable;
+        }
+        if (alpha <= 0f) return;
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not UIGraphic { IsActiveAndEnabled: true } graphic) continue;
+            var color = graphic.Color;
+            if (graphic.TintSource is { } button) color *= button.CurrentTint(interactable);
+            color = color.WithAlpha(color.A * alpha);
+            if (color.A <= 0f) continue;
+            var graphicRect = graphic.Rect;
+            graphic.Paint(painter, new UIPaint(graphicRect.ScreenRect, graphicRect.ScreenScale, color));
+        }
+
+        var clips = rect != null && obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true };
+        if (clips) painter.PushClip(rect!.ScreenRect);
+        for (var i = 0; i < node.ChildCount; i++) PaintNode(node.GetChild(i), painter, alpha, interactable, isRoot: false);
+        if (clips) painter.PopClip();
+    }
+
+    private static void HitNode(Transform node, Vector2 screen, bool isRoot, ref SceneObject? topmost, List<SceneObject>? results)
+    {
+        var obj = node.SceneObject;
+        if (!obj.ActiveInHierarchy || (!isRoot && obj.GetComponent<Canvas>() != null)) return;
+        var rect = obj.GetComponent<UIRect>();
+        if (rect is { Culled: true }) return;
+
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is FadeGroup { IsActiveAndEnabled: true, BlocksPointer: false }) return;
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not UIGraphic { IsActiveAndEnabled: true, PointerTarget: true } graphic) continue;
+            if (!graphic.Rect.ContainsScreenPoint(screen)) continue;
+            topmost = obj;
+            results?.Add(obj);
+            break;
+        }
+
+        // A mask hides its children's hits outside it, as it hides their drawing.
+        if (rect != null && obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && !rect.ContainsScreenPoint(screen)) return;
+        for (var i = 0; i < node.ChildCount; i++) HitNode(node.GetChild(i), screen, isRoot: false, ref topmost, results);
+    }
+}
