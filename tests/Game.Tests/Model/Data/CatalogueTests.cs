@@ -143,4 +143,19 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal(("Axe", "Shovel"), (chop.GetToolEngToolName(), dig.GetToolEngToolName()));
         Assert.Throws<InvalidOperationException>(() => new DBAbility(new Model.StaticData.AbilitySO { abilityType = AbilityType.None }).GetToolEngToolName());
     }
+
+    [Fact]
+    public void ThePrizeWheelSettingIsTheFirstOneFoundAndIsReadOnce()
+    {
+        content
+            .Asset("Data/RouletteSettings/B", "RouletteSetting", """ "itemCount": 30 """)
+            .Asset("Data/RouletteSettings/A", "RouletteSetting", """ "itemCount": 20, "rouletteProbabilityCases": [ { "probability": 1, "rouletteItems": [ { "objectType": "Capsule", "objectID": 1201, "count": 1 } ] } ] """);
+
+        var setting = DBClass.RouletteSetting!;
+        content.Delete("Data/RouletteSettings/A");
+
+        Assert.Equal(20, setting.itemCount);
+        Assert.Same(setting, DBClass.RouletteSetting);
+        Assert.Equal(ObjectType.Capsule, setting.rouletteProbabilityCases[0].rouletteItems[0].objectType);
+    }
 }
