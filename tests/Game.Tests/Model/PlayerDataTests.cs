@@ -14,9 +14,17 @@ public sealed class PlayerDataTests : IDisposable
     {
         _ = new HeadlessHost();
         GameEvents.Clear();
+        DBClass.Clear();
     }
 
-    public void Dispose() => GameEvents.Clear();
+    public void Dispose()
+    {
+        GameEvents.Clear();
+        DBClass.Clear();
+    }
+
+    private static DBClass.DBTask Task(int id, bool onceOnly, params DBClass.DBTaskGoal[] goals) =>
+        new(id, 0, TaskType.Daily, [.. goals], [], (ResourceType.Premium, 10), onceOnly);
 
     [Fact]
     public void A_new_player_has_one_entry_per_kind_with_the_home_region_open_and_first()
@@ -156,5 +164,83 @@ public sealed class PlayerDataTests : IDisposable
         Assert.True(player.HasEmptyMainMenuSlot(out var main));
         Assert.Same(player.MainMenuSlots[0], main);
         Assert.False(player.HasEmptyBuildingSlot(BuildingId.Furnace, out _));
+    }
+
+    [Fact]
+    public void A_holder_gains_locked_slots_up_to_four()
+    {
+        var player = new PlayerData();
+        for (var i = 0; i < 5; i++)
+        {
+            player.AddNewCraftSlot(PlayerCraftHolder.MainCraftMenu, -1);
+            player.AddNewCraftSlot(PlayerCraftHolder.Building, (int)BuildingId.Furnace);
+        }
+
+        Assert.Equal([SlotState.Free, SlotState.Lock, SlotState.Lock, SlotState.Lock], player.MainMenuSlots.Select(s => s.state));
+        Assert.All(player.MainMenuSlots, s => Assert.Equal((PlayerCraftHolder.MainCraftMenu, -1), (s.holder, s.holderId)));
+        var furnace = player.GetBuilding(BuildingId.Furnace)!.buildingCraftSlots;
+        Assert.Equal(4, furnace.Count);
+        Assert.All(furnace, s => Assert.Equal((PlayerCraftHolder.Building, (int)BuildingId.Furnace), (s.holder, s.holderId)));
+        Assert.Equal(2, player.GetBuilding(BuildingId.Hut)!.buildingCraftSlots.Count);
+    }
+
+    [Fact]
+    public void A_task_is_copied_from_the_catalogue_with_no_progress()
+    {
+        var player = new PlayerData();
+        player.AddTask(Task(7, false, new DBClass.DBTaskGoal(GoalType.CollectResources, (int)ResourceType.Wood, 20) { goalId = 1 },
+            new DBClass.DBTaskGoal(GoalType.DestroySource, 3, 2) { goalId = 2 }));
+
+        var task = player.currentTask!;
+        Assert.Equal((7, TaskType.Daily), (task.taskID, task.taskPeriod));
+        Assert.Equal([(1, (int)ResourceType.Wood, GoalType.CollectResources), (2, 3, GoalType.DestroySource)],
+            task.goals.Select(g => (g.goalId, g.GoalObjectId, g.GoalType)));
+        Assert.All(task.goals, g => Assert.Equal((0, false), (g.CurrentProgress, g.Completed)));
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void Clearing_a_task_keeps_it_from_coming_back_when_it_is_once_only_or_forced(bool onceOnly, bool forced, bool unique)
+    {
+        var player = new PlayerData();
+        player.AddTask(Task(7, onceOnly));
+
+        player.ClearTask(forced);
+
+        Assert.Null(player.currentTask);
+        Assert.Equal(unique, player.UniqueTaskFinished(7));
+    }
+
+    [Theory]
+    [InlineData(99, 9, false, false)]
+    [InlineData(100, 10, true, true)]
+    public void Level_and_speed_up_are_measured_against_the_catalogue(int happiness, int premium, bool levelReached, bool canSpeedUp)
+    {
+        _ = new DBClass.DBLevel(1, 100);
+        _ = Task(1, false);
+        var player = new PlayerData();
+        player.GetResource(ResourceType.Happiness)!.count = happiness;
+        player.GetResource(ResourceType.Premium)!.count = premium;
+
+        Assert.Equal(levelReached, player.LevelReached());
+        Assert.Equal(canSpeedUp, player.CanSpeedUpTask);
+    }
+
+    [Fact]
+    public void Collecting_a_finished_item_takes_it_out_and_lowers_its_slots_count()
+    {
+        _ = new DBClass.DBCraft(ObjectType.ResourceData, 7, 55, [], 0, 0, false, 1, 1, false, 1, false, null, false, null);
+        var building = new PlayerData().GetBuilding(BuildingId.Furnace)!;
+        var slot = building.buildingCraftSlots[1];
+        (slot.craftId, slot.finishedCraftCount) = (7, 2);
+        building.AddNonCollectedResource(7, 55);
+        building.AddNonCollectedResource(7, 55);
+
+        building.RemoveNonCollectedResourceByObjId(55);
+
+        Assert.Equal((1, 1), (building.NonCollectResourcesCount, slot.finishedCraftCount));
+        Assert.Equal(55, building.GetNonCollectedResources().objId);
     }
 }

@@ -23,7 +23,8 @@ public sealed class AnalyticsEventTests : IDisposable
         AttributionAnalyticSender.Service = service;
         Log.SetSink((level, message) =>
         {
-            if (level == LogLevel.Warning) lock (warnings) warnings.Add(message);
+            // Other test classes log from their own threads; only the builders' warnings count here.
+            if (level == LogLevel.Warning && message.StartsWith("Incorrect params", StringComparison.Ordinal)) lock (warnings) warnings.Add(message);
         });
     }
 

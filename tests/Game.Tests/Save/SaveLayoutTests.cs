@@ -6,6 +6,7 @@ using Model.StaticData;
 
 namespace Game.Tests.Save;
 
+[Collection(GlobalStateCollection.Name)]
 public sealed class SaveLayoutTests
 {
     public SaveLayoutTests() => _ = new HeadlessHost();
@@ -49,8 +50,8 @@ public sealed class SaveLayoutTests
         (slot.state, slot.craftId, slot.StartTime, slot.craftStarted, slot.finishedCraftCount) = (SlotState.Busy, 12, 100, true, 1);
         slot.crafts.Add(new PlayerCraft(100, 160));
         player.AddCapsule(CapsuleCategory.Deluxe, RegionID.Forest, spawn: true);
-        player.currentTask = new PlayerTask { taskID = 9, taskPeriod = TaskType.Daily };
-        player.currentTask.goals.Add(new PlayerTaskGoal(1, 40, GoalType.CraftResources) { CurrentProgress = 2 });
+        player.currentTask = new PlayerTask(9, TaskType.Daily, [new DBClass.DBTaskGoal(GoalType.CraftResources, 40, 3) { goalId = 1 }]);
+        player.currentTask.goals[0].UpdateProgress(2);
         player.AddCitizen(new PlayerCitizen(CitizenType.RareMan1));
         player.playerSettings.SetMusic(false);
         var text = SaveLayout.Write(player);

@@ -38,7 +38,28 @@ public sealed class PlayerBuilding
         buildingCraftSlots.Add(new PlayerCraftSlotN(PlayerCraftHolder.Building, SlotState.Lock, (int)buildingId));
     }
 
+    public void TryAddNewSlot()
+    {
+        if (buildingCraftSlots.Count >= GameConfig.MaxCraftSlotCountPossible) return;
+        buildingCraftSlots.Add(new PlayerCraftSlotN(PlayerCraftHolder.Building, SlotState.Lock, (int)buildingId));
+    }
+
     public void AddNonCollectedResource(int craftId, int objId) => nonCollectedResources.Add(new BuildingCraftObject(craftId, objId));
+
+    /// <summary>Takes one uncollected item out and lowers the finished count of the slot that made it.</summary>
+    public void RemoveNonCollectedResourceByObjId(int objId)
+    {
+        var index = nonCollectedResources.FindIndex(item => item.objId == objId);
+        if (index >= 0) nonCollectedResources.RemoveAt(index);
+
+        foreach (var slot in buildingCraftSlots)
+        {
+            var recipe = DBClass.DBCraft.GetCraft(slot.craftId);
+            if (recipe == null || recipe.ResultID != objId) continue;
+            if (slot.finishedCraftCount > 0) slot.finishedCraftCount--;
+            return;
+        }
+    }
 
     /// <summary>The first uncollected item; callers check <see cref="NonCollectResourcesCount"/> first.</summary>
     public BuildingCraftObject GetNonCollectedResources() => nonCollectedResources[0];

@@ -32,8 +32,8 @@ public sealed class PlayerData
     public bool demoFinish;
     public List<int> openTechs = [];
     public MarketBatch marketBatch = new();
-    public List<PlayerResource> resources = [];
-    public List<PlayerBuilding> buildings = [];
+    public List<PlayerResource> resources = new(DBClass.DBResource.ResourceCount);
+    public List<PlayerBuilding> buildings = new(DBClass.DBBuilding.BuildingsCount);
     public List<PlayerAbility> abilities = [];
     public List<PlayerRegion> regions = [];
     public List<PlayerCapsule> capsules = [];
@@ -63,6 +63,17 @@ public sealed class PlayerData
     public int CitizenCount => playerCitizens.Count;
 
     public List<PlayerCitizen> PlayerCitizens => [.. playerCitizens];
+
+    /// <summary>The player holds the catalogue's price for skipping the task cool-down.</summary>
+    public bool CanSpeedUpTask
+    {
+        get
+        {
+            var price = DBClass.DBTask.speedUpPrice;
+            var held = GetResource(price.resourceType);
+            return held != null && held.count >= price.count;
+        }
+    }
 
     /// <summary>Adds entries for every kind the record lacks and the slots every holder needs; safe to repeat.</summary>
     public void Refresh()
@@ -152,12 +163,27 @@ public sealed class PlayerData
 
     public bool IsTutorialStepFinished(int step) => tutorialSteps.Contains(step);
 
+    public bool LevelReached() => GetResource(ResourceType.Happiness)?.count >= DBClass.DBLevel.GetLevelRequirements(currentLevel);
+
     /// <summary>The player took the technology offered for the level: happiness starts again from 0.</summary>
     public void IncreaseLevel()
     {
         var happiness = GetResource(ResourceType.Happiness);
         if (happiness != null) happiness.count = 0;
         currentLevel++;
+    }
+
+    public void AddTask(DBClass.DBTask task) => currentTask = new PlayerTask(task.ID, task.TaskPeriod, task.Goals);
+
+    /// <summary>Ends the current task; a once-only task, or one the caller forces, is never given again.</summary>
+    public void ClearTask(bool forcedUniqueTask)
+    {
+        if (currentTask != null)
+        {
+            var onceOnly = DBClass.DBTask.TryGetTask(currentTask.taskID, out var task) && task.OnceOnly;
+            if (onceOnly || forcedUniqueTask) playerTasksUnique.Add(currentTask.taskID);
+        }
+        currentTask = null;
     }
 
     /// <summary>Gives the settler an id never handed out before and adds it. False, and nothing added, when every id is taken.</summary>
@@ -198,4 +224,16 @@ public sealed class PlayerData
     }
 
     public void SetCurrentTutorialStep(int step) => currentTutorialStep = step;
+
+    /// <summary>Adds a locked slot to the main craft menu or to a building, unless it already has the most a holder can.</summary>
+    public void AddNewCraftSlot(PlayerCraftHolder holder, int holderId)
+    {
+        if (holder != PlayerCraftHolder.MainCraftMenu)
+        {
+            GetBuilding(holderId)?.TryAddNewSlot();
+            return;
+        }
+        if (MainMenuSlots.Count < GameConfig.MaxCraftSlotCountPossible)
+            MainMenuSlots.Add(new PlayerCraftSlotN(PlayerCraftHolder.MainCraftMenu, SlotState.Lock, -1));
+    }
 }

@@ -9,6 +9,18 @@ public sealed class PlayerTask
     public TaskType taskPeriod;
     public List<PlayerTaskGoal> goals = [];
 
+    /// <summary>One goal per catalogue goal, in order, with no progress yet.</summary>
+    public PlayerTask(int taskId, TaskType period, IEnumerable<DBClass.DBTaskGoal> catalogueGoals)
+    {
+        taskID = taskId;
+        taskPeriod = period;
+        foreach (var goal in catalogueGoals) goals.Add(new PlayerTaskGoal(goal.goalId, goal.TaskObjId, goal.TaskPurpose));
+    }
+
+    private PlayerTask()
+    {
+    }
+
     /// <summary>Marks the first open goal whose object is <paramref name="goalObjectId"/>.</summary>
     public void SetGoalCompleted(int goalObjectId)
     {
