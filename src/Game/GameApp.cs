@@ -13,8 +13,8 @@ public static class GameApp
 
     public static void Install(Runtime runtime)
     {
-        runtime.Scenes.Register(StartSceneIndex, "Start", _ => { });
+        runtime.Scenes.Register(StartSceneIndex, "Start", Level.StartScene.Build);
         runtime.Scenes.Register(GameSceneIndex, "Game", Level.IslandScene.Build);
-        runtime.Scenes.LoadNow(GameSceneIndex);
+        runtime.Scenes.LoadNow(StartSceneIndex);
     }
 }

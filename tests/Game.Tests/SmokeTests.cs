@@ -1,15 +1,14 @@
-using Engine;
-
 namespace Game.Tests;
 
+[Collection(GlobalStateCollection.Name)]
 public class SmokeTests
 {
     [Fact]
     public void GameInstallsIntoAHeadlessRuntime()
     {
-        var host = new HeadlessHost();
-        Core.GameApp.Install(host.Runtime);
-        host.StepFrames(2);
-        Assert.NotNull(host.Runtime.MainCamera);
+        using var rig = new Boot.BootRig();
+        rig.Install();
+        rig.Host.StepFrames(2);
+        Assert.NotNull(rig.Host.Runtime.MainCamera);
     }
 }

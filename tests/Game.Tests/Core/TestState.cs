@@ -8,6 +8,7 @@ internal static class TestState
 {
     public static void Reset()
     {
+        Game.Reset();
         GameEvents.Clear();
         TimerFactory.Clear();
         Scheduler.Clear();

@@ -22,6 +22,8 @@ public static class GameEvents
     public static event EventHandler<RegionOpenArgs>? RegionOpen;
 
     public static EventHandler<ResourceCollectedArgs>? ResourceCollect { get; set; }
+    public static EventHandler<CraftStartedArgs>? CraftStarted { get; set; }
+    public static EventHandler<CraftFinishedArgs>? CraftFinished { get; set; }
     public static EventHandler<TaskGoalUpdArgs>? TaskGoalUpdated { get; set; }
     public static EventHandler<NewCitizenArgs>? CitizenUpdated { get; set; }
     public static EventHandler<CapsuleArgs>? CapsuleChange { get; set; }
@@ -38,6 +40,8 @@ public static class GameEvents
     public static void RaiseSourceDestroyed(object? sender, SourceDestroyedArgs args) => SourceDestroyed?.Invoke(sender, args);
     public static void RaiseRegionOpen(object? sender, RegionOpenArgs args) => RegionOpen?.Invoke(sender, args);
     public static void RaiseResourceCollect(object? sender, ResourceCollectedArgs args) => ResourceCollect?.Invoke(sender, args);
+    public static void RaiseCraftStarted(object? sender, CraftStartedArgs args) => CraftStarted?.Invoke(sender, args);
+    public static void RaiseCraftFinished(object? sender, CraftFinishedArgs args) => CraftFinished?.Invoke(sender, args);
     public static void RaiseTaskGoalUpdated(object? sender, TaskGoalUpdArgs args) => TaskGoalUpdated?.Invoke(sender, args);
     public static void RaiseCitizenUpdated(object? sender, NewCitizenArgs args) => CitizenUpdated?.Invoke(sender, args);
     public static void RaiseCapsuleChange(object? sender, CapsuleArgs args) => CapsuleChange?.Invoke(sender, args);
@@ -57,6 +61,8 @@ public static class GameEvents
         SourceDestroyed = null;
         RegionOpen = null;
         ResourceCollect = null;
+        CraftStarted = null;
+        CraftFinished = null;
         TaskGoalUpdated = null;
         CitizenUpdated = null;
         CapsuleChange = null;

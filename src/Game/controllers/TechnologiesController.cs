@@ -1,0 +1,35 @@
+using Engine;
+
+namespace Core;
+
+/// <summary>
+/// Technologies and what they open. For now it only loads its configuration, which the boot needs
+/// before it goes on; the research rules fill it in.
+/// </summary>
+public sealed class TechnologiesController : IModule
+{
+    public const string ConfigurationPath = "Data/Config/TechnologiesConfig";
+
+    public TechnologiesController()
+    {
+        try
+        {
+            Configuration = Runtime.Current.Assets.Load<DataAsset>(ConfigurationPath);
+            if (Configuration == null) ConfigurationProblem = $"The technologies configuration {ConfigurationPath} is missing from the content.";
+        }
+        catch (AssetException e)
+        {
+            ConfigurationProblem = $"The technologies configuration cannot be read: {e.Message}";
+        }
+        if (ConfigurationProblem != null) Log.Error(ConfigurationProblem);
+    }
+
+    public DataAsset? Configuration { get; }
+
+    public bool HasConfiguration => Configuration != null;
+
+    /// <summary>Why there is no configuration, in words for the loading screen; none when it loaded.</summary>
+    public string? ConfigurationProblem { get; }
+
+    public void Refresh() { }
+}

@@ -1,0 +1,160 @@
+using System.Collections;
+using Core.Controllers;
+using Core.Services;
+using Engine;
+using Model.StaticData;
+
+namespace Core;
+
+/// <summary>
+/// The game root: the one object through which every module reaches every other. It owns the controllers
+/// and the save, hands out the player's record and holds the interaction state that the tutorial and
+/// dragging use to switch parts of the game off. Created on first access of <see cref="CurrentGame"/> and
+/// kept for the life of the process.
+/// </summary>
+public sealed class Game
+{
+    /// <summary>Seconds between two static data loading steps.</summary>
+    public const double StaticDataStepSeconds = 0.1;
+
+    /// <summary>Seconds between two values of the initialisation queue.</summary>
+    public const double InitialisationStepSeconds = 0.25;
+
+    private static Game? current;
+    private static GameInteractionState savedInteractionState;
+
+    private readonly WaitSeconds stepWait;
+    private readonly SaveAndLoadService saveService;
+
+    private Game()
+    {
+        stepWait = new WaitSeconds(StaticDataStepSeconds);
+        // Starts reading the save at once; the boot waits for it through GameInit.
+        saveService = new SaveAndLoadService();
+        CraftController = new CraftController();
+        RegionsController = new RegionsController();
+        TaskController = new TaskController();
+        SoundController = new SoundController();
+        PopulationController = new PopulationController();
+        VibrationsController = new VibrationsController();
+        TechnologiesController = new TechnologiesController();
+        GameEvents.GameExit += GameExit;
+        City = new CityController();
+    }
+
+    public static Game CurrentGame => current ??= new Game();
+
+    /// <summary>The static data loading step of the boot; the catalogue's loader is installed here.</summary>
+    public static IStaticDataStep? StaticDataStep { get; set; }
+
+    public static GameInteractionState InteractionState { get; set; }
+
+    /// <summary>True while the drop magnet pulls drops in.</summary>
+    public static bool MagnetIsOn { get; set; }
+
+    /// <summary>True while the player drags a settler.</summary>
+    public static bool SettlerDrag { get; set; }
+
+    /// <summary>True while the camera is held in place.</summary>
+    public static bool CameraFixed { get; set; }
+
+    /// <summary>Set once a dwelling stands in the scene; the settlers' time tick waits for it.</summary>
+    public static bool PeopleBuildingSet { get; set; }
+
+    /// <summary>The debug switch, copied from the entry component at boot.</summary>
+    public static bool CheatsOn { get; set; }
+
+    /// <summary>Nothing reads it.</summary>
+    public static double TravelTimeControlInSeconds => 5;
+
+    public TaskController TaskController { get; }
+    public TechnologiesController TechnologiesController { get; }
+    public RegionsController RegionsController { get; }
+    public CraftController CraftController { get; }
+    public PopulationController PopulationController { get; }
+    public CityController City { get; }
+    public SoundController SoundController { get; }
+    public VibrationsController VibrationsController { get; }
+
+    /// <summary>The player's record; ask <see cref="HasPlayerData"/> first while the boot may still be loading it.</summary>
+    public PlayerData PlayerData => saveService.PlayerData ?? throw new InvalidOperationException("the player's record has not been loaded yet");
+
+    public bool HasPlayerData => saveService.PlayerData != null;
+
+    /// <summary>True once the save has been read and the technologies controller has its configuration.</summary>
+    public bool GameInit => saveService.DataSet && TechnologiesController.HasConfiguration;
+
+    public bool MagnetDisabled => InteractionState > GameInteractionState.ObjectDisabled;
+
+    public bool InteractionWithEnvObjectDisabled => InteractionState > GameInteractionState.Tutorial;
+
+    public bool InteractionWithUIWorldDisabled => InteractionState == GameInteractionState.AllInteractionDisabled;
+
+    /// <summary>Copies the current interaction state into the one saved slot.</summary>
+    public static void SaveInteractionState() => savedInteractionState = InteractionState;
+
+    /// <summary>Copies the saved slot back into the current interaction state.</summary>
+    public static void ApplyLastSavedState() => InteractionState = savedInteractionState;
+
+    /// <summary>Writes the player's record.</summary>
+    public void Save() => saveService.SavePlayerData();
+
+    /// <summary>What went wrong loading the save, handed out once; none when it loaded well.</summary>
+    public string? TakeLoadNotice() => saveService.TakeLoadNotice();
+
+    /// <summary>Blocks until every save asked for is on disk.</summary>
+    public void WaitForSaves() => saveService.WaitForWrites();
+
+    /// <summary>The static data loading routine, waiting 0.1 s between two steps.</summary>
+    public IEnumerator InitialiseStaticData()
+    {
+        if (StaticDataStep == null)
+        {
+            Log.Warning("No static data loader is installed; the catalogue stays empty");
+            yield break;
+        }
+        yield return StaticDataStep.Load(this, stepWait);
+    }
+
+    /// <summary>Raises <see cref="GameEvents.GameInitialised"/> for every queue value in ascending order, 0.25 s apart.</summary>
+    public IEnumerator GameInvokeInit()
+    {
+        foreach (var number in Enum.GetValues<GameInitialisedQueueNumber>())
+        {
+            GameEvents.RaiseGameInitialised(this, number);
+            yield return Wait.Seconds(InitialisationStepSeconds);
+        }
+    }
+
+    /// <summary>Resets the root's module of type T for a fresh scene; a type the root does not hold does nothing.</summary>
+    public void RefreshModule<T>() where T : IModule => ModuleOfType(typeof(T))?.Refresh();
+
+    private IModule? ModuleOfType(Type type)
+    {
+        if (type == typeof(TechnologiesController)) return TechnologiesController;
+        if (type == typeof(PopulationController)) return PopulationController;
+        if (type == typeof(CityController)) return City;
+        if (type == typeof(SoundController)) return SoundController;
+        return null;
+    }
+
+    private void GameExit(object? sender, EventArgs args) => Save();
+
+    /// <summary>The root if it has been created, without creating it (tests).</summary>
+    internal static Game? Created => current;
+
+    /// <summary>Forgets the root and the process-wide values, as a fresh process starts (tests).</summary>
+    internal static void Reset()
+    {
+        if (current != null) GameEvents.GameExit -= current.GameExit;
+        current = null;
+        StaticDataStep = null;
+        InteractionState = GameInteractionState.Regular;
+        savedInteractionState = GameInteractionState.Regular;
+        MagnetIsOn = false;
+        SettlerDrag = false;
+        CameraFixed = false;
+        PeopleBuildingSet = false;
+        CheatsOn = false;
+    }
+}

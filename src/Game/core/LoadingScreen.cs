@@ -1,0 +1,100 @@
+using System.Numerics;
+using Core.Timers;
+using Engine;
+
+namespace Core;
+
+/// <summary>
+/// The screen over the island while the game boots: "loading" with one, two, three and then no dots,
+/// a turning indicator, and a short fade at the end. When the boot cannot go on it shows why and stays.
+/// </summary>
+public sealed class LoadingScreen : Singleton<LoadingScreen>
+{
+    public const string LoadingText = "loading";
+    public const float DotPeriod = 0.3f;
+    public const float FadeSeconds = 0.5f;
+    private const int MaxDots = 3;
+
+    private Core.Timers.ITimer? dotTimer;
+    private int dotCount;
+    private bool fading;
+
+    /// <summary>Degrees per second the indicator turns.</summary>
+    public float RotationSpeed { get; set; } = 240f;
+
+    /// <summary>The turning indicator; none leaves nothing to turn.</summary>
+    public Transform? Indicator { get; set; }
+
+    /// <summary>What the text field shows.</summary>
+    public string Text { get; private set; } = LoadingText;
+
+    /// <summary>A one-time notice shown under the text, such as a save that could not be read.</summary>
+    public string? Notice { get; private set; }
+
+    /// <summary>Why the boot stopped; once set the screen stays with this message.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>The opacity of the whole screen, 1 until the fade at the end.</summary>
+    public float Alpha { get; private set; } = 1f;
+
+    /// <summary>True once the screen is fading out or gone.</summary>
+    public bool Removing => fading || IsDestroyed;
+
+    public void Show()
+    {
+        SceneObject.SetActive(true);
+        if (Problem == null) dotTimer?.Play();
+    }
+
+    public void ShowNotice(string notice) => Notice = notice;
+
+    /// <summary>Stops the animation and shows why the game cannot start; the screen stays.</summary>
+    public void ShowProblem(string problem)
+    {
+        Problem = problem;
+        dotTimer?.Stop(false);
+        Text = problem;
+        SceneObject.SetActive(true);
+    }
+
+    /// <summary>Fades the screen out over half a second, then removes it.</summary>
+    public void RemoveLoadingScreen()
+    {
+        if (Problem != null || Removing) return;
+        fading = true;
+    }
+
+    protected override void Wake()
+    {
+        dotTimer = TimerFactory.CreateTimer(DynamicUpdate.LateFrame, DotPeriod, NextDots, playAtOnce: false);
+        dotTimer.Stop(false);
+    }
+
+    protected override void PhysicsStep()
+    {
+        if (Indicator == null || Problem != null) return;
+        var turn = RotationSpeed * Engine.Time.UnscaledDeltaTime * MathF.PI / 180f;
+        Indicator.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
+    }
+
+    protected override void Frame()
+    {
+        if (!fading) return;
+        Alpha = MathF.Max(0f, Alpha - Engine.Time.UnscaledDeltaTime / FadeSeconds);
+        if (Alpha > 0f) return;
+        SceneObject.SetActive(false);
+        SceneObject.Destroy(SceneObject);
+    }
+
+    protected override void OnDestroyed() => (dotTimer as IDisposable)?.Dispose();
+
+    private void NextDots(object _)
+    {
+        Text = LoadingText;
+        dotTimer!.Stop(false);
+        dotCount++;
+        if (dotCount > MaxDots) dotCount = 0;
+        else Text += new string('.', dotCount);
+        dotTimer.Play();
+    }
+}

@@ -1,0 +1,25 @@
+using Core;
+using Core.Timers;
+using Engine;
+
+namespace Level;
+
+/// <summary>The start scene: the loading screen and the entry component, which together survive into the game scene.</summary>
+public static class StartScene
+{
+    public static void Build(Scene scene)
+    {
+        // The screen comes first so that the boot finds it when the entry component wakes.
+        var screen = new SceneObject("LoadingScreen", scene);
+        SceneObject.KeepAcrossScenes(screen);
+        var indicator = SceneObject.Create("Indicator", screen.Transform);
+        screen.AddComponent<LoadingScreen>().Indicator = indicator.Transform;
+
+        var entry = new SceneObject("EntryPoint", scene);
+        entry.AddComponent<TimerFactory>();
+        entry.AddComponent<Scheduler>();
+        entry.AddComponent<TickSystem>();
+        entry.AddComponent<Reload>();
+        entry.AddComponent<EntryPoint>();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Collections;
+using Core;
+using Engine;
+
+namespace Game.Tests.Boot;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class BootFailureTests
+{
+    private sealed class FailingStaticData(bool throws) : IStaticDataStep
+    {
+        public string? Problem { get; private set; }
+
+        public IEnumerator Load(Core.Game game, WaitInstruction stepWait)
+        {
+            yield return stepWait;
+            if (throws) throw new InvalidOperationException("Data/Regions/Forest.json: \"price\" must be a number");
+            Problem = "Data/Buildings/Hut.json: \"Building\" names no building";
+        }
+    }
+
+    public static TheoryData<string, Action<BootRig>?, string> Failures() => new()
+    {
+        { "no technologies", null, "Data/Config/TechnologiesConfig is missing" },
+        { "broken technologies", null, "TechnologiesConfig.json" },
+        { "loader reports", _ => Core.Game.StaticDataStep = new FailingStaticData(throws: false), "Hut.json" },
+        { "loader throws", _ => Core.Game.StaticDataStep = new FailingStaticData(throws: true), "Forest.json" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void BrokenContentStopsTheBootWithAMessageThatStays(string name, Action<BootRig>? arrange, string named)
+    {
+        using var rig = new BootRig(withTechnologies: name != "no technologies", technologiesText: name == "broken technologies" ? "{ not json" : "{\"$kind\":\"BootTestConfig\"}");
+        arrange?.Invoke(rig);
+        var raised = 0;
+        GameEvents.GameInitialised += (_, _) => raised++;
+        rig.Install();
+
+        rig.RunUntil(() => rig.Entry!.BootProblem != null);
+        rig.Host.StepSeconds(10);
+
+        Assert.Contains(named, rig.Entry!.BootProblem);
+        Assert.False(rig.Entry.Booted);
+        Assert.Equal(0, raised);
+        var screen = LoadingScreen.Instance!;
+        Assert.False(screen.Removing);
+        Assert.Equal(rig.Entry.BootProblem, screen.Text);
+    }
+
+    [Fact]
+    public void AnUnreadableSaveStartsANewPlayerAndTellsSoOnce()
+    {
+        using var rig = new BootRig(saveText: "{ this is not a save");
+        rig.Install();
+
+        rig.RunUntil(() => rig.Entry!.Booted);
+
+        Assert.Contains("could not be read", LoadingScreen.Instance!.Notice);
+        Assert.Null(Core.Game.CurrentGame.TakeLoadNotice());
+        Assert.Equal(1, Core.Game.CurrentGame.PlayerData.currentLevel);
+        Assert.Single(Directory.GetFiles(rig.DataFolder, "playerData.json.bad-*"));
+    }
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Core;
+using Engine;
+
+namespace Game.Tests.Boot;
+
+/// <summary>A content folder with the technologies configuration, a data folder, and the game installed on a headless runtime.</summary>
+public sealed class BootRig : IDisposable
+{
+    public const float FrameTime = 0.05f;
+
+    public BootRig(bool withTechnologies = true, string? saveText = null, string technologiesText = "{\"$kind\":\"BootTestConfig\"}")
+    {
+        TestState.Reset();
+        ContentRoot = Directory.CreateTempSubdirectory("hearthvale-content-").FullName;
+        DataFolder = Directory.CreateTempSubdirectory("hearthvale-data-").FullName;
+        if (withTechnologies)
+        {
+            Directory.CreateDirectory(Path.Combine(ContentRoot, "Data", "Config"));
+            File.WriteAllText(Path.Combine(ContentRoot, "Data", "Config", "TechnologiesConfig.json"), technologiesText);
+        }
+        if (saveText != null) File.WriteAllText(SaveFile, saveText);
+        Host = new HeadlessHost(new RuntimeOptions { Seed = 1, ContentRoot = ContentRoot, Platform = new Platform { PersistentDataPath = DataFolder } }, FrameTime);
+    }
+
+    public string ContentRoot { get; }
+    public string DataFolder { get; }
+    public HeadlessHost Host { get; }
+    public string SaveFile => Path.Combine(DataFolder, Core.Services.JsonFile.FileName);
+    public EntryPoint? Entry => Host.Runtime.Scenes.FindComponent<EntryPoint>();
+
+    public void Install() => GameApp.Install(Host.Runtime);
+
+    /// <summary>
+    /// Steps frames until the condition holds; a little wall time passes between frames while the save is
+    /// still being read in the background, so the boot never outruns it.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, double maxSeconds = 30)
+    {
+        var frames = (int)(maxSeconds / FrameTime);
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames && !condition(); i++)
+        {
+            Host.StepFrame();
+            if (Core.Game.Created?.HasPlayerData != true && clock.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(1);
+        }
+        Assert.True(condition(), "the condition did not hold in time");
+    }
+
+    public void Dispose()
+    {
+        Core.Game.Created?.WaitForSaves();
+        TestState.Reset();
+        Directory.Delete(ContentRoot, recursive: true);
+        Directory.Delete(DataFolder, recursive: true);
+    }
+}
+
+/// <summary>A data asset kind that stands in for the technologies configuration.</summary>
+public sealed class BootTestConfig : DataAsset
+{
+}

@@ -1,0 +1,90 @@
+using Core;
+using Engine;
+
+namespace Game.Tests.Boot;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class BootTests
+{
+    [Fact]
+    public void TheBootRaisesTheQueueInOrderAQuarterSecondApartThenFadesTheScreen()
+    {
+        using var rig = new BootRig();
+        var raised = new List<(GameInitialisedQueueNumber Number, double At, object? Sender)>();
+        GameEvents.GameInitialised += (sender, n) => raised.Add((n, Engine.Time.Now, sender));
+        Core.Game.InteractionState = GameInteractionState.AllInteractionDisabled;
+        rig.Install();
+
+        rig.RunUntil(() => rig.Entry!.Booted);
+
+        Assert.Equal(Enum.GetValues<GameInitialisedQueueNumber>(), raised.Select(r => r.Number));
+        Assert.Equal(18, (int)raised[^1].Number);
+        Assert.All(raised.Zip(raised.Skip(1)), pair => Assert.Equal(0.25, pair.Second.At - pair.First.At, 0.051));
+        Assert.All(raised, r => Assert.Same(Core.Game.CurrentGame, r.Sender));
+        Assert.Equal(GameInteractionState.Regular, Core.Game.InteractionState);
+        Assert.NotNull(rig.Host.Runtime.MainCamera);
+
+        var screen = LoadingScreen.Instance!;
+        Assert.True(screen.Removing);
+        rig.Host.StepSeconds(0.25);
+        Assert.InRange(screen.Alpha, 0.4f, 0.6f);
+        rig.Host.StepSeconds(0.3);
+        Assert.True(screen.IsDestroyed);
+        Assert.Null(LoadingScreen.Instance);
+    }
+
+    [Fact]
+    public void AQueueListenerAddedAfterTheBootNeverHearsIt()
+    {
+        using var rig = new BootRig();
+        rig.Install();
+        rig.RunUntil(() => rig.Entry!.Booted);
+
+        var heard = 0;
+        GameEvents.GameInitialised += (_, _) => heard++;
+        rig.Host.StepSeconds(6);
+        Assert.Equal(0, heard);
+    }
+
+    [Fact]
+    public void TheDotsCountUpToThreeThenStartAgain()
+    {
+        // Quarter-second frames: a 0.3 s period is exceeded on the second step and ends on the third.
+        var host = new HeadlessHost(frameTime: 0.25f);
+        TestState.Reset();
+        new SceneObject("timers").AddComponent<Core.Timers.TimerFactory>();
+        var screen = new SceneObject("screen").AddComponent<LoadingScreen>();
+        screen.Show();
+
+        var texts = new List<string>();
+        for (var i = 0; i < 15; i++)
+        {
+            host.StepFrame();
+            texts.Add(screen.Text);
+        }
+
+        Assert.Equal(
+            ["loading", "loading", "loading.", "loading.", "loading.", "loading..", "loading..", "loading..", "loading...",
+             "loading...", "loading...", "loading", "loading", "loading", "loading."], texts);
+        TestState.Reset();
+    }
+
+    [Fact]
+    public void TheIndicatorTurnsByItsSpeedAtEveryPhysicsStep()
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        TestState.Reset();
+        new SceneObject("timers").AddComponent<Core.Timers.TimerFactory>();
+        var indicator = new SceneObject("indicator");
+        var screen = new SceneObject("screen").AddComponent<LoadingScreen>();
+        screen.Indicator = indicator.Transform;
+        screen.RotationSpeed = 90f;
+
+        host.StepFrames(50);
+
+        // Fifty physics steps of 0.02 s at 90 degrees a second make a quarter turn about the forward axis.
+        var expected = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI / 2);
+        Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(expected, indicator.Transform.LocalRotation)) > 0.9999f);
+        TestState.Reset();
+    }
+}

@@ -1,0 +1,58 @@
+using Core;
+using Core.Services;
+using Model.StaticData;
+
+namespace Game.Tests.Boot;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class PauseAndQuitTests
+{
+    private static PlayerData ReadSave(BootRig rig)
+    {
+        Core.Game.CurrentGame.WaitForSaves();
+        var data = new PlayerData();
+        SaveLayout.Read(File.ReadAllText(rig.SaveFile), data);
+        return data;
+    }
+
+    [Fact]
+    public void PausingSavesTwiceWithTheSameExitTime()
+    {
+        using var rig = new BootRig();
+        // Added before the root exists, so it runs before the root's own save on exit.
+        var firstSave = (PlayerData?)null;
+        GameEvents.GameExit += (_, _) =>
+        {
+            firstSave = ReadSave(rig);
+            Core.Game.CurrentGame.PlayerData.currentLevel = 7;
+        };
+        rig.Install();
+        rig.RunUntil(() => rig.Entry!.Booted);
+        var before = Utilities.Utils.GetCurrentTimeInSeconds();
+
+        rig.Host.Runtime.Platform.SetPaused(true);
+
+        var secondSave = ReadSave(rig);
+        Assert.True(firstSave!.LastTimeOnExit >= before);
+        Assert.Equal(1, firstSave.currentLevel);
+        Assert.Equal((firstSave.LastTimeOnExit, 7), (secondSave.LastTimeOnExit, secondSave.currentLevel));
+    }
+
+    [Fact]
+    public void ResumingDoesNothingAndQuittingSavesWithoutStampingTheExitTime()
+    {
+        using var rig = new BootRig();
+        rig.Install();
+        rig.RunUntil(() => rig.Entry!.Booted);
+        var game = Core.Game.CurrentGame;
+        game.PlayerData.LastTimeOnExit = 1234;
+        game.PlayerData.currentLevel = 3;
+
+        rig.Host.Runtime.Platform.SetPaused(false);
+        Assert.False(File.Exists(rig.SaveFile));
+
+        rig.Host.Runtime.Platform.Quit();
+        var saved = ReadSave(rig);
+        Assert.Equal((1234L, 3), (saved.LastTimeOnExit, saved.currentLevel));
+    }
+}
