@@ -49,13 +49,8 @@ public sealed class SaveAndLoadService
     /// <summary>True once loading has finished and <see cref="PlayerData"/> is set; the boot waits for it.</summary>
     public bool DataSet { get; private set; }
 
-    /// <summary>Raised on the main thread when the record has been set.</summary>
-    public event Action? DataLoaded;
-
     /// <summary>For the boot routine: resumes once the record is set.</summary>
     public WaitUntil WaitForData() => Wait.Until(() => DataSet);
-
-    public string FilePath => file.FilePath;
 
     /// <summary>Reads the file in the background; the record is built and set later, on the main thread.</summary>
     public void LoadPlayerData() => _ = ReadInBackground();
@@ -95,7 +90,6 @@ public sealed class SaveAndLoadService
         }
         PlayerData = data;
         DataSet = true;
-        DataLoaded?.Invoke();
     }
 
     private PlayerData Recover(string reason)

@@ -17,8 +17,6 @@ public sealed class ParameterShape
 
     public static ParameterShape Exactly(params (string Key, ParamKind Kind)[] parameters) => new(true, parameters);
 
-    public IEnumerable<string> Keys => parameters.Select(p => p.Key);
-
     /// <summary>Adds the keys in order when the values fit the shape; otherwise adds nothing and returns false.</summary>
     public bool TryAdd(Dictionary<string, object> map, IReadOnlyList<object> values)
     {
