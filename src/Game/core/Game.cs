@@ -1,8 +1,10 @@
 using System.Collections;
+using Analytics;
 using Core.Controllers;
 using Core.Services;
 using Engine;
 using Model.StaticData;
+using Utilities;
 
 namespace Core;
 
@@ -31,6 +33,8 @@ public sealed class Game
         stepWait = new WaitSeconds(StaticDataStepSeconds);
         // Starts reading the save at once; the boot waits for it through GameInit.
         saveService = new SaveAndLoadService();
+        AnalyticsContext.Player = () => saveService.PlayerData;
+        LocalAnalytics.Install(Runtime.Current.Platform.PersistentDataPath, Utils.GetCurrentTimeInSeconds);
         CraftController = new CraftController();
         RegionsController = new RegionsController();
         TaskController = new TaskController();

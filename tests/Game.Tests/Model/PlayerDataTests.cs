@@ -21,6 +21,7 @@ public sealed class PlayerDataTests : IDisposable
     {
         GameEvents.Clear();
         DBClass.Clear();
+        Core.Game.CheatsOn = false;
     }
 
     private static DBClass.DBTask Task(int id, bool onceOnly, params DBClass.DBTaskGoal[] goals) =>
@@ -242,5 +243,22 @@ public sealed class PlayerDataTests : IDisposable
 
         Assert.Equal((1, 1), (building.NonCollectResourcesCount, slot.finishedCraftCount));
         Assert.Equal(55, building.GetNonCollectedResources().objId);
+    }
+
+    [Theory]
+    [InlineData(false, 99999, 99999)]
+    [InlineData(true, 99999, 100000)]
+    [InlineData(true, 100000, 100000)]
+    [InlineData(true, 250000, 250000)]
+    public void The_debug_switch_tops_both_currencies_up(bool cheats, int held, int after)
+    {
+        var player = new PlayerData();
+        player.GetResource(ResourceType.Premium)!.count = held;
+        player.GetResource(ResourceType.GoldCurrency)!.count = held;
+        Core.Game.CheatsOn = cheats;
+
+        player.Refresh();
+
+        Assert.Equal((after, after), (player.GetResource(ResourceType.Premium)!.count, player.GetResource(ResourceType.GoldCurrency)!.count));
     }
 }

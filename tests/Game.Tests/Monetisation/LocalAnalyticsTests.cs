@@ -7,6 +7,9 @@ public sealed class LocalAnalyticsTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-analytics-").FullName;
 
+    // Without a player the events carry no base parameters, which keeps the expected lines short.
+    public LocalAnalyticsTests() => AnalyticsContext.Player = () => null;
+
     public void Dispose()
     {
         StatsAnalyticSender.Service = null;

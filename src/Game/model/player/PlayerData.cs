@@ -12,6 +12,10 @@ namespace Model.StaticData;
 /// </summary>
 public sealed class PlayerData
 {
+    /// <summary>Debug top-up of both currencies: a count at or below the threshold is raised to the target.</summary>
+    public const int CheatCurrencyThreshold = 99999;
+    public const int CheatCurrencyTarget = 100000;
+
     public const int TutorialEndStep = 200;
 
     /// <summary>False from a level-up until the offered technology is taken.</summary>
@@ -75,7 +79,7 @@ public sealed class PlayerData
         }
     }
 
-    /// <summary>Adds entries for every kind the record lacks and the slots every holder needs; safe to repeat.</summary>
+    /// <summary>Adds entries for every kind the record lacks and the slots every holder needs, and with the debug switch on tops up both currencies; safe to repeat.</summary>
     public void Refresh()
     {
         foreach (var type in Enum.GetValues<ResourceType>())
@@ -95,6 +99,18 @@ public sealed class PlayerData
             MainMenuSlots.Add(new PlayerCraftSlotN(PlayerCraftHolder.MainCraftMenu, SlotState.Lock, -1));
         }
         foreach (var building in buildings) building.InitialiseSlots();
+
+        if (Game.CheatsOn)
+        {
+            TopUp(ResourceType.Premium);
+            TopUp(ResourceType.GoldCurrency);
+        }
+    }
+
+    private void TopUp(ResourceType currency)
+    {
+        var held = GetResource(currency);
+        if (held != null && held.count <= CheatCurrencyThreshold) held.count = CheatCurrencyTarget;
     }
 
     public PlayerResource? GetResource(ResourceType type)
