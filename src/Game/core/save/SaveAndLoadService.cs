@@ -94,6 +94,7 @@ public sealed class SaveAndLoadService
 
     private PlayerData Recover(string reason)
     {
+        reason = reason.TrimEnd('.', ' ');
         var kept = KeepBadFile();
         if (kept != null)
         {
