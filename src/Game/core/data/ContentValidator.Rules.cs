@@ -1,4 +1,3 @@
-using Model;
 using Model.DBData;
 using Model.StaticData;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Model;
 using Model.DBData;
 using Model.StaticData;
 

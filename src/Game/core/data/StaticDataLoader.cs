@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine;
-using Model;
 using Model.DBData;
 using Model.StaticData;
+using Utilities;
 using static Model.DBData.DBClass;
 
 namespace Core;
@@ -100,8 +100,8 @@ public sealed class StaticDataLoader
             var requires = tech.require.Where(r => r != null).Select(r => r.technologyID).ToList();
             var changes = tech.toChangeValues.Select(ToParameter).ToList();
             var opens = tech.toOpen.Where(o => o != null).Select(o => new DBClass.Technology.TechnologyOpen(o.ObjectType, o.ObjectId)).ToList();
-            new DBClass.Technology(tech.technologyID, tech.orderNumber, CatalogueLookups.Text(tech.technologyName), requires, opens, changes,
-                CatalogueLookups.Picture(tech.Preview));
+            new DBClass.Technology(tech.technologyID, tech.orderNumber, Utils.gLang(tech.technologyName), requires, opens, changes,
+                AssetsProvider.Current.LoadSprite(tech.Preview));
             // A later technology listing the same asset takes it over.
             foreach (var opened in tech.toOpen)
                 if (opened != null) opened.TechId = tech.technologyID;
@@ -158,7 +158,7 @@ public sealed class StaticDataLoader
             ?? throw new ContentException(new ContentProblem(file, "CraftResult", "the recipe names no craftable result"));
         return new DBCraft(result.ObjectType, recipe.craftRecipeID, result.ObjectId, requirements, recipe.showRank, recipe.TechId, fromMenu,
             recipe.timeToCraftInMinutes, recipe.probability, recipe.ignoreAnyPriority, recipe.countToGive, recipe.overrideName, recipe.nameKey,
-            recipe.overridePreview, CatalogueLookups.Picture(recipe.Preview));
+            recipe.overridePreview, AssetsProvider.Current.LoadSprite(recipe.Preview));
     }
 
     private void LoadRegions()

@@ -1,5 +1,7 @@
+using Core;
 using Engine;
 using Model.StaticData;
+using Utilities;
 
 namespace Model.DBData;
 
@@ -27,19 +29,19 @@ public static partial class DBClass
         public DBAbility(AbilitySO asset) : base(asset.TechId)
         {
             Type = asset.abilityType;
-            Preview = CatalogueLookups.Picture(asset.preview);
-            ToolPreview = CatalogueLookups.Picture(asset.toolPreview);
+            Preview = AssetsProvider.Current.LoadSprite(asset.preview);
+            ToolPreview = AssetsProvider.Current.LoadSprite(asset.toolPreview);
             name = "Ability/Ability" + Type;
             instrumentName = "Ability/Instrument" + Type;
             desc = "Ability/Ability" + Type + "Desc";
             Table.TryAdd(Type, this);
         }
 
-        public string Name => CatalogueLookups.Text(name);
+        public string Name => Utils.gLang(name);
 
-        public string InstrumentName => CatalogueLookups.Text(instrumentName);
+        public string InstrumentName => Utils.gLang(instrumentName);
 
-        public string Description => CatalogueLookups.Text(desc);
+        public string Description => Utils.gLang(desc);
 
         public static DBAbility GetAbility(AbilityType type) => Table[type];
 

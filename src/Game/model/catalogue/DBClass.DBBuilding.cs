@@ -1,4 +1,6 @@
+using Core;
 using Engine;
+using Utilities;
 
 namespace Model.DBData;
 
@@ -32,11 +34,11 @@ public static partial class DBClass
             Requires = requires ?? new();
             GivesAfterBuildSuccess = gives ?? new();
             CraftableThroughThisBuild = crafts ?? new();
-            BuildName = CatalogueLookups.Text("Buildings/building" + id);
+            BuildName = Utils.gLang("Buildings/building" + id);
             Table.TryAdd(id, this);
         }
 
-        public Picture? Preview => CatalogueLookups.Picture(previewPath);
+        public Picture? Preview => AssetsProvider.Current.LoadSprite(previewPath);
 
         public static IReadOnlyList<DBBuilding> All => Table.Values;
 

@@ -1,4 +1,7 @@
+using Core;
+using Core.Services;
 using Engine;
+using Utilities;
 
 namespace Model.DBData;
 
@@ -25,19 +28,19 @@ public static partial class DBClass
             this.citizenInCapsule = citizenInCapsule;
             this.template = template;
             capsuleDrop = (drops ?? new()).OrderByDescending(d => d.probability).ToList();
-            CapsuleName = CatalogueLookups.Text("UI/Capsule/Category" + category);
+            CapsuleName = Utils.gLang("UI/Capsule/Category" + category);
             Table.TryAdd(category, this);
         }
 
         /// <summary>The category's picture, or the Regular one when it has none.</summary>
         public Picture? Preview =>
-            CatalogueLookups.Picture("Textures/Capsule/Category" + category) ?? CatalogueLookups.Picture("Textures/Capsule/Category" + CapsuleCategory.Regular);
+            AssetsProvider.Current.LoadSprite("Textures/Capsule/Category" + category) ?? AssetsProvider.Current.LoadSprite("Textures/Capsule/Category" + CapsuleCategory.Regular);
 
         public static DBCapsule? TryGetCapsule(CapsuleCategory category) => Table.GetValueOrDefault(category);
 
         public static DBCapsule GetCapsule(CapsuleCategory category) => Table[category];
 
-        public CitizenClass GetRandomCitizenClassCategory() => GetCitizenClassForDraw(CatalogueLookups.RandomUnit());
+        public CitizenClass GetRandomCitizenClassCategory() => GetCitizenClassForDraw(CalculationsService.GetRandomFloat(0, 1, true));
 
         /// <summary>The class the draw <paramref name="r"/> in [0, 1] lands on; Regular when it lands on none.</summary>
         public CitizenClass GetCitizenClassForDraw(float r)

@@ -1,5 +1,8 @@
+using Core;
+using Core.Services;
 using Engine;
 using Model.StaticData;
+using Utilities;
 
 namespace Model.DBData;
 
@@ -18,7 +21,7 @@ public static partial class DBClass
             Citizen = asset.Type;
             Rarity = asset.RarityClass;
             Name = asset.preview[(asset.preview.LastIndexOf('/') + 1)..];
-            Preview = CatalogueLookups.Picture(asset.preview);
+            Preview = AssetsProvider.Current.LoadSprite(asset.preview);
             Skin = skin;
             AnimationSpeedModifier = asset.animationSpeed;
             ResourceSpawnModifier = asset.resourcesBones;
@@ -66,13 +69,13 @@ public static partial class DBClass
             var low = (int)citizenClass + 1;
             var high = (int)citizenClass + 99;
             var kinds = availableCitizents.Where(c => (int)c.Citizen >= low && (int)c.Citizen <= high).ToList();
-            return kinds.Count == 0 ? CitizenType.None : kinds[CatalogueLookups.RandomInt(0, kinds.Count)].Citizen;
+            return kinds.Count == 0 ? CitizenType.None : kinds[CalculationsService.GetRandomInt(0, kinds.Count, false)].Citizen;
         }
 
         /// <summary>The drop multiplier of a kind; 1 for a kind not in the catalogue.</summary>
         public static float GetResourceMultiplier(CitizenType type) => GetInfo(type)?.ResourceSpawnModifier ?? 1f;
 
-        public static string CitizenClassValue(CitizenClass citizenClass) => CatalogueLookups.Text("UI/Capsule/CitizenClass/" + citizenClass);
+        public static string CitizenClassValue(CitizenClass citizenClass) => Utils.gLang("UI/Capsule/CitizenClass/" + citizenClass);
 
         internal static void Clear()
         {

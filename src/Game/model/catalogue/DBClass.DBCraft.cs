@@ -1,4 +1,5 @@
 using Engine;
+using Utilities;
 
 namespace Model.DBData;
 
@@ -44,7 +45,7 @@ public static partial class DBClass
             Probability = probability;
             IgnoreAnyPriority = ignorePriority;
             CountToGive = count;
-            name = overrideName && nameKey != null ? CatalogueLookups.Text(nameKey) : null;
+            name = overrideName && nameKey != null ? Utils.gLang(nameKey) : null;
             preview = overridePreview ? picture : null;
             if (!AllCrafts.Contains(this)) AllCrafts.Add(this);
             if (AccessFromMenu && !CraftFromMenu.Contains(this)) CraftFromMenu.Add(this);

@@ -1,4 +1,6 @@
+using Core;
 using Engine;
+using Utilities;
 
 namespace Model.DBData;
 
@@ -36,9 +38,9 @@ public static partial class DBClass
             Table.TryAdd(id, this);
         }
 
-        public string RegionName => CatalogueLookups.Text("Region/" + Name);
+        public string RegionName => Utils.gLang("Region/" + Name);
 
-        public Picture? Preview => CatalogueLookups.Picture("Textures/itemIcons/regions/region" + ID);
+        public Picture? Preview => AssetsProvider.Current.LoadSprite("Textures/itemIcons/regions/region" + ID);
 
         public static IReadOnlyList<DBRegion> All => Table.Values;
 

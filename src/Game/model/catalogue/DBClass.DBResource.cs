@@ -1,4 +1,6 @@
+using Core;
 using Engine;
+using Utilities;
 
 namespace Model.DBData;
 
@@ -26,9 +28,9 @@ public static partial class DBClass
             Table.TryAdd(id, this);
         }
 
-        public string ResName => CatalogueLookups.Text("Resources/" + Name);
+        public string ResName => Utils.gLang("Resources/" + Name);
 
-        public Picture? Preview => CatalogueLookups.Picture("Textures/itemIcons/resources/" + Name);
+        public Picture? Preview => AssetsProvider.Current.LoadSprite("Textures/itemIcons/resources/" + Name);
 
         public static IReadOnlyList<DBResource> All => Table.Values;
 

@@ -1,4 +1,6 @@
+using Core;
 using Engine;
+using Utilities;
 
 namespace Model.DBData;
 
@@ -42,9 +44,9 @@ public static partial class DBClass
             Table.TryAdd(type, this);
         }
 
-        public string SourceName => CatalogueLookups.Text("Sources/" + Type);
+        public string SourceName => Utils.gLang("Sources/" + Type);
 
-        public Picture? Preview => CatalogueLookups.Picture("Textures/itemIcons/sources/" + Type);
+        public Picture? Preview => AssetsProvider.Current.LoadSprite("Textures/itemIcons/sources/" + Type);
 
         /// <summary>True without a connected building, else whether the player has built it.</summary>
         public bool ConnectedBuildingBuild => ConnectedBuilding == BuildingId.None || IsBuildingBuilt(ConnectedBuilding);

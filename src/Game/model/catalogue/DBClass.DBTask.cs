@@ -1,5 +1,6 @@
+using Core;
+using Core.Services;
 using Engine;
-using Model.StaticData;
 
 namespace Model.DBData;
 
@@ -49,7 +50,7 @@ public static partial class DBClass
             var eligible = Table.Values
                 .Where(t => t.IsRequiredTechnologyOpen() && !(Progress?.IsUniqueTaskFinished(t.ID) ?? false))
                 .ToList();
-            return eligible.Count == 0 ? null : eligible[CatalogueLookups.RandomInt(0, eligible.Count)];
+            return eligible.Count == 0 ? null : eligible[CalculationsService.GetRandomInt(0, eligible.Count, false)];
         }
     }
 
@@ -70,6 +71,6 @@ public static partial class DBClass
             Count = count;
         }
 
-        public Picture? TaskTypePreview => CatalogueLookups.Picture("Textures/itemIcons/tasks/" + TaskPurpose);
+        public Picture? TaskTypePreview => AssetsProvider.Current.LoadSprite("Textures/itemIcons/tasks/" + TaskPurpose);
     }
 }
