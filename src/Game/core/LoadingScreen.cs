@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core.Timers;
 using Engine;
+using Engine.UI;
 
 namespace Core;
 
@@ -18,6 +19,8 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
     private Core.Timers.ITimer? dotTimer;
     private int dotCount;
     private bool fading;
+    private string text = LoadingText;
+    private string? notice;
 
     /// <summary>Degrees per second the indicator turns.</summary>
     public float RotationSpeed { get; set; } = 240f;
@@ -25,13 +28,39 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
     /// <summary>The turning indicator; none leaves nothing to turn.</summary>
     public Transform? Indicator { get; set; }
 
+    /// <summary>Fades the whole screen.</summary>
+    public FadeGroup? CanvasGroup { get; set; }
+
+    public Image? MainPicture { get; set; }
+
+    public Text? TextField { get; set; }
+
+    /// <summary>Where a notice or the reason the boot stopped is shown.</summary>
+    public Text? NoticeField { get; set; }
+
     /// <summary>What the text field shows.</summary>
-    public string Text { get; private set; } = LoadingText;
+    public string Text
+    {
+        get => text;
+        private set
+        {
+            text = value;
+            if (TextField != null) TextField.Value = value;
+        }
+    }
 
     /// <summary>A one-time notice shown under the text, such as a save that could not be read.</summary>
-    public string? Notice { get; private set; }
+    public string? Notice
+    {
+        get => notice;
+        private set
+        {
+            notice = value;
+            if (NoticeField != null) NoticeField.Value = value ?? "";
+        }
+    }
 
-    /// <summary>Why the boot stopped; once set the screen stays with this message.</summary>
+    /// <summary>Why the boot stopped; once set the screen stays with this message under its title.</summary>
     public string? Problem { get; private set; }
 
     /// <summary>The opacity of the whole screen, 1 until the fade at the end.</summary>
@@ -53,7 +82,9 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
     {
         Problem = problem;
         dotTimer?.Stop(false);
-        Text = problem;
+        Text = "The game cannot start";
+        Notice = problem;
+        if (Indicator != null) Indicator.SceneObject.SetActive(false);
         SceneObject.SetActive(true);
     }
 
@@ -81,6 +112,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
     {
         if (!fading) return;
         Alpha = MathF.Max(0f, Alpha - Engine.Time.UnscaledDeltaTime / FadeSeconds);
+        if (CanvasGroup != null) CanvasGroup.Alpha = Alpha;
         if (Alpha > 0f) return;
         SceneObject.SetActive(false);
         SceneObject.Destroy(SceneObject);

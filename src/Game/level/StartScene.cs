@@ -10,10 +10,7 @@ public static class StartScene
     public static void Build(Scene scene)
     {
         // The screen comes first so that the boot finds it when the entry component wakes.
-        var screen = new SceneObject("LoadingScreen", scene);
-        SceneObject.KeepAcrossScenes(screen);
-        var indicator = SceneObject.Create("Indicator", screen.Transform);
-        screen.AddComponent<LoadingScreen>().Indicator = indicator.Transform;
+        LoadingScreenLook.Build(scene);
 
         var entry = new SceneObject("EntryPoint", scene);
         entry.AddComponent<TimerFactory>();

@@ -45,7 +45,7 @@ public sealed class BootFailureTests
         Assert.Equal(0, raised);
         var screen = LoadingScreen.Instance!;
         Assert.False(screen.Removing);
-        Assert.Equal(rig.Entry.BootProblem, screen.Text);
+        Assert.Equal(rig.Entry.BootProblem, screen.Notice);
     }
 
     [Fact]
