@@ -1,4 +1,4 @@
-using Engine;
+using Core.Services;
 using Model.DBData;
 
 namespace Model.StaticData;
@@ -27,5 +27,5 @@ public sealed class PlayerCitizen
 
     public void SetRegion(RegionID region) => currentRegion = region;
 
-    public static int GenerateRandomId() => Runtime.Current.Random.Next(1, MaxId + 1);
+    public static int GenerateRandomId() => CalculationsService.GetRandomInt(1, MaxId, inclusive: true);
 }
