@@ -15,6 +15,7 @@ public static class GameApp
     {
         runtime.Scenes.Register(StartSceneIndex, "Start", Level.StartScene.Build);
         runtime.Scenes.Register(GameSceneIndex, "Game", Level.IslandScene.Build);
+        Prefabs.WorldTemplates.Register(runtime.Templates);
         runtime.Scenes.LoadNow(StartSceneIndex);
     }
 }

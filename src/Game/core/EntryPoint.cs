@@ -16,6 +16,12 @@ public sealed class EntryPoint : Component
 
     private bool sceneLoaded;
 
+    /// <summary>Where the shared particle effects are kept.</summary>
+    public Transform? particleHolder;
+
+    /// <summary>The resource collecting component.</summary>
+    public Services.ResourceCollectingService? collectingService;
+
     /// <summary>The debug switch: debug buttons and topped-up currencies.</summary>
     public bool CHEATS_ON { get; set; }
 
@@ -88,13 +94,18 @@ public sealed class EntryPoint : Component
         LoadingScreen.Instance?.Show();
         Game.CheatsOn = CHEATS_ON;
         game.PlayerData.Refresh();
+        game.InputService ??= new Services.InputService();
+        game.CameraController ??= new Controllers.CameraController();
         yield return null;
-        // B1: the particle player, the collecting service and the tutorial join here once they exist.
+        // B1: the tutorial joins here once it exists.
+        game.ParticleSystemPlayer = new Services.ParticleSystemPlayer(particleHolder);
+        game.CollectingService = collectingService;
         yield return null;
         // B2
         game.RefreshModule<Controllers.CityController>();
         yield return null;
         // B3
+        game.RefreshModule<Services.ResourceCollectingService>();
         game.RefreshModule<TechnologiesController>();
         game.RefreshModule<Controllers.PopulationController>();
         game.RefreshModule<Controllers.SoundController>();

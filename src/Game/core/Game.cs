@@ -80,6 +80,12 @@ public sealed class Game
     public SoundController SoundController { get; }
     public VibrationsController VibrationsController { get; }
 
+    /// <summary>Made at the boot; none before.</summary>
+    public InputService? InputService { get; set; }
+    public CameraController? CameraController { get; set; }
+    public ParticleSystemPlayer? ParticleSystemPlayer { get; set; }
+    public ResourceCollectingService? CollectingService { get; set; }
+
     /// <summary>The player's record; ask <see cref="HasPlayerData"/> first while the boot may still be loading it.</summary>
     public PlayerData PlayerData => saveService.PlayerData ?? throw new InvalidOperationException("the player's record has not been loaded yet");
 
@@ -139,6 +145,10 @@ public sealed class Game
         if (type == typeof(PopulationController)) return PopulationController;
         if (type == typeof(CityController)) return City;
         if (type == typeof(SoundController)) return SoundController;
+        if (type == typeof(InputService)) return InputService;
+        if (type == typeof(CameraController)) return CameraController;
+        if (type == typeof(ParticleSystemPlayer)) return ParticleSystemPlayer;
+        if (type == typeof(ResourceCollectingService)) return CollectingService;
         return null;
     }
 

@@ -21,6 +21,8 @@ public static class IslandScene
     public static void Build(Scene scene)
     {
         BuildCamera(scene);
+        // Drops fall onto the ground, which is flat at y = 0 all over the island.
+        scene.Runtime.Physics.GroundHeight = 0f;
 
         var sun = new SceneObject("Sun", scene);
         sun.Transform.Rotation = MathUtil.Euler(50, 30, 0);

@@ -29,12 +29,13 @@ public static class RegionBuilder
         if (area.Region == RegionID.CityRegion) surface.Tag = RegionSurface.CitySurfaceTag;
         surface.AddComponent(new RegionSurface { RegionID = area.Region, Area = area });
 
-        SceneObject.Create(ObjectsHolderName, region.Transform);
+        var holder = SceneObject.Create(ObjectsHolderName, region.Transform);
 
         foreach (var (usage, points) in SpawnLayout.Generate(area))
             BuildGroup(region.Transform, area.Region, usage, points);
 
         region.AddComponent(new RegionLook { ground = renderer, fog = FogClouds.Build(area, region.Transform) });
+        region.AddComponent(new RegionSceneObject { regionID = area.Region, interactableObjectsHolder = holder.Transform });
         return region;
     }
 

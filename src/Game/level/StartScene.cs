@@ -17,6 +17,13 @@ public static class StartScene
         entry.AddComponent<Scheduler>();
         entry.AddComponent<TickSystem>();
         entry.AddComponent<Reload>();
-        entry.AddComponent<EntryPoint>();
+        var particles = SceneObject.Create("Particles", entry.Transform);
+        var collecting = SceneObject.Create("Collecting", entry.Transform);
+        entry.AddComponent(new EntryPoint
+        {
+            particleHolder = particles.Transform,
+            collectingService = collecting.AddComponent<Core.Services.ResourceCollectingService>(),
+        });
+        collecting.AddComponent<Gameplay.Interactions.InteractionWithResources>();
     }
 }

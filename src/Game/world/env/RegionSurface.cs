@@ -19,6 +19,14 @@ public sealed class RegionSurface : Component
     /// <summary>A random point away from the edges, or the origin when the surface has no shape.</summary>
     public Vector3 GetRandomPositionOnSurface() => Area?.RandomPoint(Runtime.Random, EdgeMargin) ?? Vector3.Zero;
 
+    /// <summary>The surface under a point, or none off the island.</summary>
+    public static RegionSurface? Containing(Vector3 point)
+    {
+        foreach (var surface in Runtime.Current.Scenes.FindComponents<RegionSurface>())
+            if (surface.IsOnSurface(point)) return surface;
+        return null;
+    }
+
     /// <summary>The surface of the object tagged "CitySurface", or none.</summary>
     public static RegionSurface? City => SceneObject.FindWithTag(CitySurfaceTag)?.GetComponent<RegionSurface>();
 }

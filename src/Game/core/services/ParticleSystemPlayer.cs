@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine;
+using Model.DBData;
+using Utilities;
+
+namespace Core.Services;
+
+/// <summary>
+/// Plays the three shared world effects: the burst under the finger, the rising icon of a gained
+/// resource and the falling icon of a spent one. Instances are kept per kind and reused once idle.
+/// </summary>
+public sealed class ParticleSystemPlayer : IService
+{
+    public const float ScatterX = 2.5f;
+    public const float ScatterY = 1.5f;
+    public const string PathToTapParticle = "Prefabs/FX/FingerTap";
+    public const string PathToAddParticle = "Prefabs/FX/ResourceAdd";
+    public const string PathToMinusParticle = "Prefabs/FX/ResourceMinus";
+
+    /// <summary>Every instance made, per kind, in order of creation.</summary>
+    public static readonly Dictionary<ParticleType, List<ParticleEmitter>> ParticlesCollection = new();
+
+    private readonly Transform? particleHolder;
+
+    public ParticleSystemPlayer(Transform? particleHolder) => this.particleHolder = particleHolder;
+
+    public void PlayInteractionParticle(Vector3 position) =>
+        PlayParticleAt(new ParticleArgs(ParticleType.Interaction, null, position + new Vector3(0, 0.3f, 0), MathUtil.Euler(-90, 0, 0), 0, false, true));
+
+    public void PlayParticleAt(ParticleArgs args)
+    {
+        var instance = GetParticleSystem(args);
+        if (instance == null) return;
+        if (args.ParticleType is ParticleType.RecourseAdd or ParticleType.ResourceMinus)
+        {
+            if (!DBClass.DBResource.TryGetResource((ResourceType)args.ObjId, out var record) || !record.IsRequiredTechnologyOpen()) return;
+            if (record.Preview != null) instance.Material.MainTexture = record.Preview;
+        }
+        instance.Play();
+    }
+
+    /// <summary>Puts every instance back under the default holder, after a scene reload.</summary>
+    public void Refresh()
+    {
+        foreach (var list in ParticlesCollection.Values)
+        {
+            list.RemoveAll(p => p.IsDestroyed);
+            foreach (var instance in list) instance.Transform.SetParent(particleHolder, false);
+        }
+    }
+
+    private ParticleEmitter? GetParticleSystem(ParticleArgs args)
+    {
+        var owner = args.ParticleOwner ?? particleHolder;
+        ParticleEmitter? found = null;
+        if (ParticlesCollection.TryGetValue(args.ParticleType, out var list))
+        {
+            list.RemoveAll(p => p.IsDestroyed);
+            if (args.OnlyOneInstance && list.Count > 0)
+            {
+                found = list[0];
+                if (found.IsPlaying) found.Stop();
+            }
+            else if (!args.OnlyOneInstance)
+                foreach (var candidate in list)
+                    if (!candidate.IsPlaying)
+                    {
+                        found = candidate;
+                        break;
+                    }
+        }
+        if (found == null) return Make(args, owner);
+        var position = args.Position;
+        if (args.EnableScatter)
+        {
+            var random = Runtime.Current.Random;
+            position += new Vector3((float)random.NextDouble() * ScatterX, (float)random.NextDouble() * ScatterY, 0);
+        }
+        found.Transform.SetParent(owner, false);
+        found.Transform.Position = position;
+        found.Transform.Rotation = args.Rotation;
+        return found;
+    }
+
+    private static ParticleEmitter? Make(ParticleArgs args, Transform? owner)
+    {
+        var template = args.ParticleType switch
+        {
+            ParticleType.Interaction => PathToTapParticle,
+            ParticleType.RecourseAdd => PathToAddParticle,
+            ParticleType.ResourceMinus => PathToMinusParticle,
+            _ => null,
+        };
+        if (template == null) return null;
+        var made = Utils.PoolSpawn(Utils.OtherKey, template, args.Position, args.Rotation, owner);
+        var emitter = made?.SceneObject.GetComponentInChildren<ParticleEmitter>();
+        if (emitter == null) return null;
+        // Its own material, so that its icon can change alone.
+        emitter.Material = emitter.Material.Clone();
+        if (!ParticlesCollection.TryGetValue(args.ParticleType, out var list)) ParticlesCollection[args.ParticleType] = list = new List<ParticleEmitter>();
+        list.Add(emitter);
+        return emitter;
+    }
+}

@@ -1,0 +1,58 @@
+using Core.Services;
+using Engine;
+
+namespace Prefabs;
+
+/// <summary>The three shared world effects: the burst under the finger and the rising and falling resource icons.</summary>
+public static class EffectTemplates
+{
+    /// <summary>A quick star-burst of bright chips.</summary>
+    public static SceneObject FingerTap(Transform? parent)
+    {
+        var root = SceneObject.Create("FingerTap", parent);
+        var emitter = root.AddComponent<ParticleEmitter>();
+        emitter.Duration = 0.1f;
+        emitter.Bursts.Add(new ParticleBurst(0f, 14));
+        emitter.Lifetime = new ValueRange(0.25f, 0.45f);
+        emitter.Speed = new ValueRange(3f, 6f);
+        emitter.Size = new ValueRange(0.25f, 0.45f);
+        emitter.EndSizeFactor = 0.1f;
+        emitter.SpreadAngle = 70f;
+        emitter.Gravity = 6f;
+        emitter.StartColor = new Color(1f, 0.95f, 0.7f);
+        emitter.EndColor = new Color(1f, 0.8f, 0.3f, 0f);
+        emitter.Material = new Material(Color.White, "FingerTap") { Unlit = true };
+        return root;
+    }
+
+    /// <summary>The icon of a gained resource, floating up and fading.</summary>
+    public static SceneObject ResourceAdd(Transform? parent) => Icon("ResourceAdd", parent, gravity: -3f);
+
+    /// <summary>The icon of a spent resource, dropping and fading.</summary>
+    public static SceneObject ResourceMinus(Transform? parent) => Icon("ResourceMinus", parent, gravity: 4f);
+
+    private static SceneObject Icon(string name, Transform? parent, float gravity)
+    {
+        var root = SceneObject.Create(name, parent);
+        var emitter = root.AddComponent<ParticleEmitter>();
+        emitter.Duration = 0.1f;
+        emitter.Bursts.Add(new ParticleBurst(0f, 1));
+        emitter.Lifetime = 1.1f;
+        emitter.Speed = 0f;
+        emitter.Size = 1.6f;
+        emitter.EndSizeFactor = 1.2f;
+        emitter.SpreadAngle = 0f;
+        emitter.Gravity = gravity;
+        emitter.StartColor = Color.White;
+        emitter.EndColor = Color.White.WithAlpha(0f);
+        emitter.Material = new Material(Color.White, name) { Unlit = true };
+        return root;
+    }
+
+    public static void Register(TemplateRegistry templates)
+    {
+        templates.Register(ParticleSystemPlayer.PathToTapParticle, FingerTap);
+        templates.Register(ParticleSystemPlayer.PathToAddParticle, ResourceAdd);
+        templates.Register(ParticleSystemPlayer.PathToMinusParticle, ResourceMinus);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+using Gameplay.Env;
+using Gameplay.Interactions;
+using Level;
+using Model.DBData;
+using Prefabs.Models;
+
+namespace Prefabs;
+
+/// <summary>
+/// The world object of a source: its model (shared mesh, own material for the hit flash) and the
+/// selection box the finger hits. Animals get a body that hops and a walker.
+/// </summary>
+public static class SourceTemplate
+{
+    public const string PathPrefix = "Prefabs/Sources/";
+
+    public static string PathOf(SourceType type) => PathPrefix + type;
+
+    public static bool IsAnimal(SourceType type) => type is SourceType.Animal_Chicken or SourceType.Animal_Boar or SourceType.Animal_Fox;
+
+    public static SceneObject Build(SourceType type, Transform? parent)
+    {
+        var animal = IsAnimal(type);
+        var root = SceneObject.Create(type.ToString(), parent);
+        root.Layer = GameLayers.Of(animal ? GameLayers.LiveObject : GameLayers.StaticObject);
+        var body = animal ? SceneObject.Create("Body", root.Transform) : root;
+        var model = SceneObject.Create("Model", body.Transform);
+        model.Layer = root.Layer;
+        var mesh = ModelLibrary.Source(type);
+        var part = SceneObject.Create("Mesh", model.Transform);
+        part.Layer = root.Layer;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material(Color.White, type.ToString());
+        renderer.ShadowRadius = MathF.Max(mesh.Bounds.Size.X, mesh.Bounds.Size.Z) * 0.5f;
+
+        var selection = SceneObject.Create("Selection", root.Transform);
+        selection.Layer = root.Layer;
+        selection.AddComponent(new BoxCollider { Size = mesh.Bounds.Size, Center = mesh.Bounds.Center });
+        var selectable = selection.AddComponent<SelectableObject>();
+
+        DestroyableObject behaviour = animal
+            ? new AnimalSceneObject
+            {
+                animalAgent = root.AddComponent<SurfaceWalker>(),
+                animationController = root.AddComponent(new HopAnimation { body = body.Transform }),
+            }
+            : new SourceSceneObject();
+        behaviour.sourceModel = model;
+        behaviour.selectableObject = selectable;
+        root.AddComponent(behaviour);
+        return root;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Core.Services;
+using Engine;
+using Model.DBData;
+
+namespace Gameplay.Env.ObjectsCreation;
+
+/// <summary>Makes the sources and drops of one region and counts its live sources per kind.</summary>
+public sealed class ObjectsCreator
+{
+    /// <summary>Drops land somewhere in this box around the point they fly from.</summary>
+    public static readonly Vector3 DropScatter = new(8f, 5f, 8f);
+    public const float DropJumpDuration = 0.5f;
+
+    private readonly Transform? holder;
+    private readonly RegionID regionId;
+    private readonly IObjectsPositionDefinition positionDefinition;
+    private readonly List<(SourceType Type, DBClass.DBSource Record)> availableObjectsToSpawn = new();
+    private readonly Dictionary<SourceType, int> spawnedSourcesCount = new();
+
+    public ObjectsCreator(Transform? holder, string envName, RegionSurface? surface, Vector3 startPoint, DBClass.DBRegion dbRegionData, bool useSurface)
+    {
+        this.holder = holder;
+        regionId = dbRegionData.ID;
+        // Higher priority first; a stable sort keeps list order among equals.
+        foreach (var record in dbRegionData.RegionsSourceObjects.OrderByDescending(s => s.Priority))
+        {
+            if (spawnedSourcesCount.ContainsKey(record.Type)) continue;
+            availableObjectsToSpawn.Add((record.Type, record));
+            spawnedSourcesCount[record.Type] = 0;
+        }
+        positionDefinition = useSurface && surface != null
+            ? new SurfacePositionDefinition(surface)
+            : new SpawnPointsPositionDefinition(regionId);
+    }
+
+    public RegionID RegionId => regionId;
+    public int TotalSpawnedObjectsCount { get; private set; }
+
+    public int GetCountOf(SourceType type) => spawnedSourcesCount.GetValueOrDefault(type);
+
+    public void UpdateSpawnedResourceCount(SourceType type, bool spawned)
+    {
+        var change = spawned ? 1 : -1;
+        spawnedSourcesCount[type] = GetCountOf(type) + change;
+        TotalSpawnedObjectsCount += change;
+    }
+
+    /// <summary>A kind to place: first one still short of its minimum, else any of the region's kinds.</summary>
+    public DBClass.DBSource? SelectRandomSourceObject()
+    {
+        if (availableObjectsToSpawn.Count == 0) return null;
+        return CheckMinimumSourcesCount() ?? availableObjectsToSpawn[CalculationsService.GetRandomInt(0, availableObjectsToSpawn.Count, false)].Record;
+    }
+
+    /// <summary>As many random tries as there are kinds for an open, non-animal kind below its minimum.</summary>
+    public DBClass.DBSource? CheckMinimumSourcesCount()
+    {
+        for (var attempt = 0; attempt < availableObjectsToSpawn.Count; attempt++)
+        {
+            var (type, record) = availableObjectsToSpawn[CalculationsService.GetRandomInt(0, availableObjectsToSpawn.Count, false)];
+            if (record.IsRequiredTechnologyOpen() && GetCountOf(type) < record.MinCountSpawn && !record.IsAnimal) return record;
+        }
+        return null;
+    }
+
+    public Source? SpawnSource(DBClass.DBSource record, Action<Source, DestroyedArgs>? sourceDestroyed)
+    {
+        if (!record.IsRequiredTechnologyOpen() || record.Resources.Count == 0) return null;
+        var source = ObjectsOnScene.Objects.GetObject<Source>((int)record.Type);
+        source.Create(record.Template, holder, Vector3.Zero, RandomHeading());
+        if (source.SourceScript == null) return null;
+        source.Init(record, isException: false);
+        if (sourceDestroyed != null) source.OnSourceDestroyedByPlayer += sourceDestroyed;
+        source.OnSourceDestroyedByPlayer += OnSourceDestroyed;
+        positionDefinition.AssignSourcePosition(source);
+        UpdateSpawnedResourceCount(record.Type, true);
+        return source;
+    }
+
+    public Resource? SpawnResource(DBClass.DBResourceData data, Vector3 position)
+    {
+        if (!data.IsRequiredTechnologyOpen()) return null;
+        return MakeDrop(data, position, holder, isException: false);
+    }
+
+    /// <summary>One drop flying from <paramref name="position"/> to a random point of the box around it.</summary>
+    public static Resource? MakeDrop(DBClass.DBResourceData data, Vector3 position, Transform? parent, bool isException)
+    {
+        var resource = ObjectsOnScene.Objects.GetObject<Resource>(data.ID);
+        var target = CalculationsService.GetRandomVectorArea(position, DropScatter);
+        resource.Create(data.Template, parent, position, RandomHeading());
+        if (resource.ResourceScript == null) return null;
+        resource.Init(data, target, DropJumpDuration, isException);
+        return resource;
+    }
+
+    public static Quaternion RandomHeading() => MathUtil.Euler(0, CalculationsService.GetRandomFloat(-180f, 180f, true), 0);
+
+    private void OnSourceDestroyed(Source source, DestroyedArgs args)
+    {
+        UpdateSpawnedResourceCount(source.SourceType, false);
+        source.OnSourceDestroyedByPlayer -= OnSourceDestroyed;
+        positionDefinition.Refresh();
+    }
+}
