@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// in-text icons (<see cref="SpriteTag"/>). The layout is cached until the text, a setting or the rect's
 /// size changes, so drawing it every frame costs no allocation.
 /// </summary>
-public sealed class Text : UIGraphic
+public sealed class Text : UIGraphic, ILayoutElement
 {
     private readonly TextLayout layout = new();
     private readonly TextLayout measureLayout = new();
@@ -94,6 +94,19 @@ public sealed class Text : UIGraphic
     }
 
     public override void Paint(IUIPainter painter, in UIPaint paint) => painter.DrawText(this, paint);
+
+    // As a layout element: as wide as its longest paragraph, as tall as it is wrapped at its current width.
+    public float MinWidth => 0;
+    public float PreferredWidth => GetPreferredSize().X;
+    public float FlexibleWidth => -1;
+    public float MinHeight => 0;
+    public float PreferredHeight => GetPreferredSize(wrap ? Rect.Size.X : float.PositiveInfinity).Y;
+    public float FlexibleHeight => -1;
+    public int LayoutPriority => 0;
+
+    public void CalculateLayoutInputHorizontal() { }
+
+    public void CalculateLayoutInputVertical() { }
 
     private void Set<T>(ref T field, T newValue)
     {

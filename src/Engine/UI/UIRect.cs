@@ -100,6 +100,18 @@ public sealed class UIRect : Component
         }
     }
 
+    /// <summary>Canvas units per unit of this rect's parent: how a move of the anchored position shows in the canvas.</summary>
+    internal Vector2 ParentCanvasScale
+    {
+        get
+        {
+            var parent = FindParentRect();
+            if (parent == null) return Vector2.One;
+            parent.EnsureLayout();
+            return parent.canvasScale;
+        }
+    }
+
     public bool ContainsScreenPoint(Vector2 screen) => ScreenRect.Contains(screen);
 
     /// <summary>Makes an object with a rect under <paramref name="parent"/> (a canvas or another UI object).</summary>
@@ -137,6 +149,28 @@ public sealed class UIRect : Component
     {
         var parentSize = ParentSize();
         SizeDelta = size - parentSize * (anchorMax - anchorMin);
+    }
+
+    /// <summary>
+    /// Pins the rect to its parent's left edge (horizontal) or top edge (vertical), <paramref name="inset"/>
+    /// units in, with the given size along that axis. Layout groups place their children this way.
+    /// </summary>
+    public void SetInsetAndSize(Axis axis, float inset, float size)
+    {
+        if (axis == Axis.Horizontal)
+        {
+            AnchorMin = anchorMin with { X = 0 };
+            AnchorMax = anchorMax with { X = 0 };
+            SizeDelta = sizeDelta with { X = size };
+            AnchoredPosition = anchoredPosition with { X = inset + size * pivot.X };
+        }
+        else
+        {
+            AnchorMin = anchorMin with { Y = 1 };
+            AnchorMax = anchorMax with { Y = 1 };
+            SizeDelta = sizeDelta with { Y = size };
+            AnchoredPosition = anchoredPosition with { Y = -inset - size * (1 - pivot.Y) };
+        }
     }
 
     /// <summary>Moves the rect so that its pivot sits on a screen pixel (origin top left).</summary>

@@ -53,8 +53,19 @@ public sealed class UISystem
     public void Update(int width, int height)
     {
         ScreenSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
+        RebuildLayout();
         var camera = runtime.MainCamera;
         for (var i = 0; i < worldPanels.Count; i++) worldPanels[i].Place(camera, ScreenSize);
+    }
+
+    /// <summary>
+    /// Lays out every canvas's layout groups and size fitters now. It runs before the pointer is handled
+    /// and before drawing; call it to read positions right after building or changing a layout.
+    /// </summary>
+    public void RebuildLayout()
+    {
+        SortCanvases();
+        for (var i = 0; i < canvases.Count; i++) LayoutPass.Run(canvases[i]);
     }
 
     /// <summary>Draws every canvas through <paramref name="painter"/>, in draw order.</summary>

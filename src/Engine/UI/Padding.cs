@@ -1,0 +1,12 @@
+namespace Engine.UI;
+
+/// <summary>Inner margins of a layout group, in reference units.</summary>
+public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
+{
+    public static readonly Padding None = new(0, 0, 0, 0);
+
+    public static Padding All(float value) => new(value, value, value, value);
+
+    public float Horizontal => Left + Right;
+    public float Vertical => Top + Bottom;
+}
