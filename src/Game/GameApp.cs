@@ -13,6 +13,7 @@ public static class GameApp
 
     public static void Install(Runtime runtime)
     {
+        Game.StaticDataStep ??= new CatalogueLoadingStep();
         runtime.Scenes.Register(StartSceneIndex, "Start", Level.StartScene.Build);
         runtime.Scenes.Register(GameSceneIndex, "Game", Level.IslandScene.Build);
         Prefabs.WorldTemplates.Register(runtime.Templates);

@@ -12,6 +12,8 @@ public sealed class BootRig : IDisposable
     public BootRig(bool withTechnologies = true, string? saveText = null, string technologiesText = "{\"$kind\":\"BootTestConfig\"}")
     {
         TestState.Reset();
+        // These tests are about the boot's order; the catalogue's own loading is tested with its content.
+        Core.Game.StaticDataStep = new NoStaticData();
         ContentRoot = Directory.CreateTempSubdirectory("hearthvale-content-").FullName;
         DataFolder = Directory.CreateTempSubdirectory("hearthvale-data-").FullName;
         if (withTechnologies)
@@ -59,4 +61,15 @@ public sealed class BootRig : IDisposable
 /// <summary>A data asset kind that stands in for the technologies configuration.</summary>
 public sealed class BootTestConfig : DataAsset
 {
+}
+
+/// <summary>A static data step with nothing to load.</summary>
+public sealed class NoStaticData : IStaticDataStep
+{
+    public string? Problem => null;
+
+    public System.Collections.IEnumerator Load(Core.Game game, WaitInstruction stepWait)
+    {
+        yield return stepWait;
+    }
 }

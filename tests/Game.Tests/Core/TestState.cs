@@ -13,5 +13,8 @@ internal static class TestState
         TimerFactory.Clear();
         Scheduler.Clear();
         TickSystem.ClearHandlers();
+        Model.DBData.DBClass.Clear();
+        Model.DBData.DBClass.Progress = null;
+        AssetsProvider.Current.Refresh();
     }
 }

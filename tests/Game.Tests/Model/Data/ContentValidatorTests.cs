@@ -6,7 +6,9 @@ namespace Game.Tests;
 [Collection(GlobalStateCollection.Name)]
 public sealed class ContentValidatorTests : IDisposable
 {
-    private readonly ContentFixture content = new ContentFixture().WithSmallGame();
+    private readonly ContentFixture content = new();
+
+    public ContentValidatorTests() => content.WithSmallGame();
 
     public void Dispose() => content.Dispose();
 

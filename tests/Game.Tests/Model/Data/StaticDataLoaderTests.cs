@@ -9,7 +9,9 @@ namespace Game.Tests;
 [Collection(GlobalStateCollection.Name)]
 public sealed class StaticDataLoaderTests : IDisposable
 {
-    private readonly ContentFixture content = new ContentFixture().WithSmallGame();
+    private readonly ContentFixture content = new();
+
+    public StaticDataLoaderTests() => content.WithSmallGame();
 
     public void Dispose() => content.Dispose();
 

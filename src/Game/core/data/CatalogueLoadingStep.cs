@@ -1,0 +1,22 @@
+using System.Collections;
+using Engine;
+using Model.DBData;
+using Model.StaticData;
+
+namespace Core;
+
+/// <summary>The boot's static data loading: the catalogue built by <see cref="StaticDataLoader"/> and tied to the player's record.</summary>
+public sealed class CatalogueLoadingStep : IStaticDataStep
+{
+    private StaticDataLoader? loader;
+
+    public string? Problem => loader?.Failure?.ToString();
+
+    public IEnumerator Load(Game game, WaitInstruction stepWait)
+    {
+        DBClass.Progress = new PlayerCatalogueProgress(() => game.HasPlayerData ? game.PlayerData : null);
+        // The sound controller takes no table yet; the table is still read and checked.
+        loader = new StaticDataLoader(game.TechnologiesController.Configuration as TechnologiesConfig);
+        return loader.Run(stepWait);
+    }
+}
