@@ -74,6 +74,22 @@ public sealed partial class ContentValidator
         foreach (var key in LocalizationConfig.All) Text(key, "the windows");
         for (var step = FirstTutorialTextStep; step <= LastTutorialTextStep; step++) Text("UI/Tutorial/TutStep" + step, "the tutorial");
         CheckSounds(content);
+        CheckTemplates(content);
+    }
+
+    private void CheckTemplates(Content content)
+    {
+        if (templates == null) return;
+        void Template(DataAsset asset, string field, string path)
+        {
+            if (!templates.Has(path)) Warn(asset, field, $"no template \"{path}\"");
+        }
+
+        foreach (var drop in content.Drops.Where(d => d.active)) Template(drop, "resourceTemplate", drop.resourceTemplate);
+        foreach (var source in content.Regions.SelectMany(r => r.objects).Where(s => s != null).Distinct())
+            Template(source, "sourceTemplate", source.sourceTemplate);
+        foreach (var capsule in content.Capsules) Template(capsule, "capsule.template", capsule.capsule.template);
+        foreach (var kind in content.Citizens.Where(c => c.enabled)) Template(kind, "skin", kind.skin);
     }
 
     private void CheckSounds(Content content)

@@ -15,19 +15,22 @@ public sealed partial class ContentValidator
 
     private readonly AssetStore store;
     private readonly Localization texts;
+    private readonly TemplateRegistry? templates;
     private readonly ContentReport report = new();
     private readonly HashSet<ResourceType> resourceTypes = new();
 
-    private ContentValidator(AssetStore store, Localization texts)
+    private ContentValidator(AssetStore store, Localization texts, TemplateRegistry? templates)
     {
         this.store = store;
         this.texts = texts;
+        this.templates = templates;
     }
 
     /// <param name="technologies">The technologies configuration the game runs with; none reads it from its path.</param>
-    public static ContentReport Check(AssetStore store, Localization texts, TechnologiesConfig? technologies = null)
+    /// <param name="templates">The registered templates, to check the template paths against; none skips that check.</param>
+    public static ContentReport Check(AssetStore store, Localization texts, TechnologiesConfig? technologies = null, TemplateRegistry? templates = null)
     {
-        var validator = new ContentValidator(store, texts);
+        var validator = new ContentValidator(store, texts, templates);
         validator.CheckAll(technologies);
         return validator.report;
     }

@@ -86,7 +86,7 @@ public sealed class StaticDataLoader
 
     private void Check()
     {
-        Report = ContentValidator.Check(Runtime.Current.Assets, Runtime.Current.Localization, technologies);
+        Report = ContentValidator.Check(Runtime.Current.Assets, Runtime.Current.Localization, technologies, Runtime.Current.Templates);
         foreach (var warning in Report.Warnings) Log.Warning(warning.ToString());
         if (Report.Errors.Count > 0) throw new ContentException(Report.Errors[0]);
     }

@@ -70,4 +70,19 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Contains(warnings, w => w.StartsWith("Localization/en.json: UI/Tutorial/TutStep16:"));
         Assert.DoesNotContain(warnings, w => w.Contains("resourceWood"));
     }
+
+    [Fact]
+    public void TemplatePathsAreCheckedAgainstTheRegisteredTemplates()
+    {
+        var templates = content.Host.Runtime.Templates;
+        templates.Register("Prefabs/Resources/Wood", _ => new SceneObject());
+        content.Asset("Data/GameRes/Wood", "ResourceSO", """ "id": 1, "resourceType": "Wood", "resourceTemplate": "Prefabs/Resources/Wood" """)
+            .Asset("Data/GameRes/Stone", "ResourceSO", """ "id": 2, "resourceType": "Stone", "resourceTemplate": "Prefabs/Resources/Stone" """);
+
+        var warnings = ContentValidator.Check(content.Host.Runtime.Assets, content.Host.Runtime.Localization, templates: templates).Warnings;
+
+        Assert.Contains(warnings, w => w.File == "Data/GameRes/Stone.json" && w.Field == "resourceTemplate");
+        Assert.DoesNotContain(warnings, w => w.File == "Data/GameRes/Wood.json");
+        Assert.Contains(warnings, w => w.File == "Data/Capsule/Tutorial.json" && w.Field == "capsule.template");
+    }
 }
