@@ -1,4 +1,5 @@
 using Engine;
+using Model.StaticData;
 
 namespace Core;
 
@@ -14,7 +15,7 @@ public sealed class TechnologiesController : IModule
     {
         try
         {
-            Configuration = Runtime.Current.Assets.Load<DataAsset>(ConfigurationPath);
+            Configuration = Runtime.Current.Assets.Load<TechnologiesConfig>(ConfigurationPath);
             if (Configuration == null) ConfigurationProblem = $"The technologies configuration {ConfigurationPath} is missing from the content.";
         }
         catch (AssetException e)
@@ -24,7 +25,7 @@ public sealed class TechnologiesController : IModule
         if (ConfigurationProblem != null) Log.Error(ConfigurationProblem);
     }
 
-    public DataAsset? Configuration { get; }
+    public TechnologiesConfig? Configuration { get; }
 
     public bool HasConfiguration => Configuration != null;
 

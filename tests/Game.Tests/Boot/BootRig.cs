@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics;
 using Core;
 using Engine;
@@ -8,12 +9,11 @@ namespace Game.Tests.Boot;
 public sealed class BootRig : IDisposable
 {
     public const float FrameTime = 0.05f;
+    public const string NoTechnologies = "{\"$kind\":\"TechnologiesConfig\",\"allTechnologies\":[]}";
 
-    public BootRig(bool withTechnologies = true, string? saveText = null, string technologiesText = "{\"$kind\":\"BootTestConfig\"}")
+    public BootRig(bool withTechnologies = true, string? saveText = null, string technologiesText = NoTechnologies)
     {
         TestState.Reset();
-        // These tests are about the boot's order; the catalogue's own loading is tested with its content.
-        Core.Game.StaticDataStep = new NoStaticData();
         ContentRoot = Directory.CreateTempSubdirectory("hearthvale-content-").FullName;
         DataFolder = Directory.CreateTempSubdirectory("hearthvale-data-").FullName;
         if (withTechnologies)
@@ -22,9 +22,12 @@ public sealed class BootRig : IDisposable
             File.WriteAllText(Path.Combine(ContentRoot, "Data", "Config", "TechnologiesConfig.json"), technologiesText);
         }
         if (saveText != null) File.WriteAllText(SaveFile, saveText);
+        // These tests are about the boot's order; the catalogue's own loading is tested with its content.
+        Core.Game.StaticDataStep = StaticData;
         Host = new HeadlessHost(new RuntimeOptions { Seed = 1, ContentRoot = ContentRoot, Platform = new Platform { PersistentDataPath = DataFolder } }, FrameTime);
     }
 
+    public RecordingStaticData StaticData { get; } = new();
     public string ContentRoot { get; }
     public string DataFolder { get; }
     public HeadlessHost Host { get; }
@@ -58,18 +61,16 @@ public sealed class BootRig : IDisposable
     }
 }
 
-/// <summary>A data asset kind that stands in for the technologies configuration.</summary>
-public sealed class BootTestConfig : DataAsset
+/// <summary>A static data step with nothing to load that remembers the wait it was given.</summary>
+public sealed class RecordingStaticData : IStaticDataStep
 {
-}
+    public WaitInstruction? StepWait { get; private set; }
 
-/// <summary>A static data step with nothing to load.</summary>
-public sealed class NoStaticData : IStaticDataStep
-{
     public string? Problem => null;
 
-    public System.Collections.IEnumerator Load(Core.Game game, WaitInstruction stepWait)
+    public IEnumerator Load(Core.Game game, WaitInstruction stepWait)
     {
+        StepWait = stepWait;
         yield return stepWait;
     }
 }

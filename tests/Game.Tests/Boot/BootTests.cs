@@ -23,6 +23,7 @@ public sealed class BootTests
         Assert.All(raised, r => Assert.Same(Core.Game.CurrentGame, r.Sender));
         Assert.Equal(GameInteractionState.Regular, Core.Game.InteractionState);
         Assert.NotNull(rig.Host.Runtime.MainCamera);
+        Assert.Equal(0.1, Assert.IsType<WaitSeconds>(rig.StaticData.StepWait).Seconds);
 
         var screen = LoadingScreen.Instance!;
         Assert.True(screen.Removing);

@@ -16,7 +16,7 @@ public sealed class CatalogueLoadingStep : IStaticDataStep
     {
         DBClass.Progress = new PlayerCatalogueProgress(() => game.HasPlayerData ? game.PlayerData : null);
         // The sound controller takes no table yet; the table is still read and checked.
-        loader = new StaticDataLoader(game.TechnologiesController.Configuration as TechnologiesConfig);
+        loader = new StaticDataLoader(game.TechnologiesController.Configuration);
         return loader.Run(stepWait);
     }
 }

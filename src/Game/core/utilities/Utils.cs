@@ -1,7 +1,11 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Core;
 using Engine;
+using Engine.UI;
+using Gameplay.CraftSystem;
 
 namespace Utilities;
 
@@ -21,6 +25,7 @@ public static class Utils
     private const string IconSheet = "basicSprites";
 
     private static readonly StringBuilder text = new();
+    private static readonly List<SceneObject> hits = new();
 
     /// <summary>The text of <paramref name="key"/> in the current language, or "$" + key without one.</summary>
     public static string gLang(string key) => Runtime.Current.Localization.Get(key);
@@ -99,6 +104,47 @@ public static class Utils
 
     /// <summary>Returns an object to pool <paramref name="key"/>; an object that pool did not give is left alone.</summary>
     public static void PoolDespawn(string key, SceneObject obj) => Runtime.Current.Pools.Despawn(key, obj);
+
+    /// <summary>The picture at the path, through the assets provider's cache; none when there is none.</summary>
+    public static Picture? GetSprite(string path) => AssetsProvider.Current.LoadSprite(path);
+
+    /// <summary>The template at the path, through the assets provider's cache; none when there is none.</summary>
+    public static Template? GetTemplate(string name) => AssetsProvider.Current.Load(name);
+
+    /// <summary>The UI element on top at a screen point, or none.</summary>
+    public static SceneObject? GetToppestObject(Vector2 touchPosition)
+    {
+        Runtime.Current.UI.RaycastAll(touchPosition, hits);
+        return hits.Count > 0 ? hits[0] : null;
+    }
+
+    /// <summary>The UI element on top at the screen centre, else near the top right corner (99 % of width and height).</summary>
+    public static SceneObject? GetToppestWindow()
+    {
+        var screen = Runtime.Current.UI.ScreenSize;
+        return GetToppestObject(screen * 0.5f) ?? GetToppestObject(screen * 0.99f);
+    }
+
+    /// <summary>Orders craft slots by their state, ascending.</summary>
+    public static int ComparisonSlots(PlayerCraftSlotN a, PlayerCraftSlotN b) => a.state.CompareTo(b.state) switch
+    {
+        > 0 => 1,
+        < 0 => -1,
+        _ => 0,
+    };
+
+    /// <summary>Types <paramref name="message"/> into the field one character every <see cref="CharPrintDelay"/> s, then waits once more and reports true.</summary>
+    public static IEnumerator AnimateText(Text textField, string message, Action<bool> completed)
+    {
+        textField.Value = "";
+        foreach (var character in message)
+        {
+            textField.Value += character;
+            yield return Wait.Seconds(CharPrintDelay);
+        }
+        yield return Wait.Seconds(CharPrintDelay);
+        completed(true);
+    }
 
     /// <summary>The in-text markup of an icon of the sheet.</summary>
     public static string GetTextIcon(SpriteSheetIcons icon) => GetTextIcon((int)icon);
