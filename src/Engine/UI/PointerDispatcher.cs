@@ -24,7 +24,6 @@ internal sealed class PointerDispatcher
 
     public void Process()
     {
-        ui.RebuildLayout();
         var position = input.PointerPosition;
         var target = input.PointerInWindow ? ui.Topmost(position) : null;
         pointer.Position = position;

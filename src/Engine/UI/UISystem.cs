@@ -24,7 +24,7 @@ public sealed class UISystem
         this.runtime = runtime;
         SpriteSheets = new SpriteSheetTable(runtime.Assets);
         dispatcher = new PointerDispatcher(this, runtime.Input);
-        runtime.BeforeFrame += dispatcher.Process;
+        runtime.BeforeFrame += BeforeFrame;
     }
 
     /// <summary>The screen in pixels; the host sets it through <see cref="Update"/>. Headless runs keep 1920 by 1080.</summary>
@@ -49,13 +49,11 @@ public sealed class UISystem
     /// <summary>The topmost object whose button was pressed and not yet released, if any.</summary>
     public SceneObject? PressedObject => dispatcher.PressTarget;
 
-    /// <summary>Takes the screen size and moves the in-world panels for this frame's camera.</summary>
+    /// <summary>Takes the screen size, lays out and moves the in-world panels for this frame's camera; the host calls it before drawing.</summary>
     public void Update(int width, int height)
     {
         ScreenSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
-        RebuildLayout();
-        var camera = runtime.MainCamera;
-        for (var i = 0; i < worldPanels.Count; i++) worldPanels[i].Place(camera, ScreenSize);
+        Refresh();
     }
 
     /// <summary>
@@ -96,6 +94,20 @@ public sealed class UISystem
         results.Clear();
         SortCanvases();
         for (var i = canvases.Count - 1; i >= 0; i--) UITree.Hit(canvases[i], screen, results);
+    }
+
+    // The layout and the in-world panels are brought up to date before the pointer is tested against them.
+    private void BeforeFrame()
+    {
+        Refresh();
+        dispatcher.Process();
+    }
+
+    private void Refresh()
+    {
+        RebuildLayout();
+        var camera = runtime.MainCamera;
+        for (var i = 0; i < worldPanels.Count; i++) worldPanels[i].Place(camera, ScreenSize);
     }
 
     internal void AddCanvas(Canvas canvas)

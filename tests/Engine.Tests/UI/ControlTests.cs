@@ -144,4 +144,35 @@ public class ControlTests
         Assert.True(panel.IsBehindCamera);
         Assert.Null(ui.UI.Topmost(new Vector2(960, 530)));
     }
+
+    [Fact]
+    public void FadeGroupTweenFadesTheDrawnAlphaAndStopsWithItsObject()
+    {
+        var panel = ui.Box("Panel", 0, 0, 100, 100);
+        panel.Color = new Color(1, 1, 1, 0.5f);
+        var group = panel.SceneObject.AddComponent<FadeGroup>();
+        group.TweenAlpha(0f, 1f).SetEase(Ease.Linear);
+
+        ui.Host.StepSeconds(0.5);
+        var painter = new RecordingPainter();
+        ui.UI.Paint(painter);
+        Assert.InRange(Assert.Single(painter.Alphas), 0.24f, 0.26f);
+
+        SceneObject.Destroy(panel.SceneObject);
+        ui.Host.StepSeconds(1);
+        Assert.Equal(0, ui.Runtime.Tweens.Count);
+    }
+
+    private sealed class RecordingPainter : IUIPainter
+    {
+        public readonly List<float> Alphas = new();
+
+        public void DrawImage(Image image, in UIPaint paint) => Alphas.Add(paint.Color.A);
+
+        public void DrawText(Text text, in UIPaint paint) => Alphas.Add(paint.Color.A);
+
+        public void PushClip(Rect screenRect) { }
+
+        public void PopClip() { }
+    }
 }
