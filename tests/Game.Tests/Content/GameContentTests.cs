@@ -1,0 +1,179 @@
+using Core;
+using Engine;
+using Model.DBData;
+using Model.StaticData;
+
+namespace Game.Tests;
+
+/// <summary>
+/// The game's own content: it passes the content check without a single finding, it loads into the
+/// catalogue, and its numbers let the tutorial be played through and every building be built.
+/// </summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class GameContentTests : IDisposable
+{
+    private readonly HeadlessHost host;
+
+    public GameContentTests()
+    {
+        host = new HeadlessHost(new RuntimeOptions { ContentRoot = ContentLocator.Find(), Seed = 1 });
+        host.Runtime.Localization.SetLanguage("en");
+        DBClass.Clear();
+        DBClass.Progress = null;
+        AssetsProvider.Current.Refresh();
+    }
+
+    public void Dispose()
+    {
+        DBClass.Clear();
+        DBClass.Progress = null;
+        AssetsProvider.Current.Refresh();
+    }
+
+    private static TechnologiesConfig Technologies =>
+        AssetsProvider.Current.LoadAsset<TechnologiesConfig>(GameConfig.PathToTechnologiesConfig)!;
+
+    [Fact]
+    public void TheContentCheckFindsNothing()
+    {
+        var report = ContentValidator.Check(host.Runtime.Assets, host.Runtime.Localization);
+
+        Assert.True(report.IsClean, report.ToString());
+    }
+
+    [Fact]
+    public void TheCatalogueLoadsFromIt()
+    {
+        Load();
+
+        Assert.Equal(DBClass.DBBuilding.BuildingsCount, DBClass.DBBuilding.All.Count);
+        Assert.Equal(5, DBClass.DBRegion.All.Count);
+        Assert.Equal(DBClass.DBLevel.GetAll().Count - 1, DBClass.Technology.TechCount);
+    }
+
+    [Fact]
+    public void TheTutorialCanBePlayedThrough()
+    {
+        Load();
+        var progress = new Progress();
+        DBClass.Progress = progress;
+
+        // Tapping the stick pile drops five of its first drop kind; the campfire is paid from them.
+        var pile = DBClass.DBSource.GetSource(SourceType.Sticks);
+        Assert.Equal(RegionID.CityRegion, pile.IDRegion);
+        var campfire = MenuRecipe(GameConfig.CraftCampfireId);
+        Assert.Equal([ResourceType.Sticks], campfire.ResourcesRequired.Keys);
+        Assert.True(campfire.ResourcesRequired[ResourceType.Sticks] <= 5 * pile.Resources[0].CountToGive);
+
+        // The hut asks for the ten sticks and ten leaves the step counts, from the home meadow.
+        var hut = MenuRecipe(GameConfig.CraftHutId);
+        Assert.All(hut.ResourcesRequired, cost => Assert.True(cost.Value <= 10, cost.Key + " costs more than the step counts"));
+        Assert.Subset(DroppedBy(RegionID.CityRegion), hut.ResourcesRequired.Keys.ToHashSet());
+        Assert.Contains(DBClass.DBBuilding.GetBuilding(BuildingId.Hut).CraftableThroughThisBuild, c => c.CraftId == GameConfig.CraftTutorialCapsuleId);
+
+        // The bush the settler is fed from always drops something, or the step would wait for ever.
+        var bush = DBClass.DBSource.GetSource(SourceType.Bush);
+        Assert.True(bush.IsRequiredTechnologyOpen());
+        Assert.Contains(bush.Resources, r => r.ChanceToDrop >= 1 && r.SpawnMin >= 1);
+
+        // The first level offers technology 1, which opens the forest's trees, the workbench, the axe and the furnace.
+        var first = DBClass.Technology.GetAll()[0];
+        Assert.Equal(1, first.ID);
+        Assert.Empty(first.Requires);
+        progress.Technologies.Add(1);
+        var reachable = DroppedBy(RegionID.CityRegion);
+        reachable.UnionWith(DroppedBy(RegionID.Forest));
+        foreach (var (id, building) in new[] { (8, BuildingId.Workbench), (5, BuildingId.Furnace) })
+        {
+            AssertGoal(id, GoalType.CraftBuilding, (int)building);
+            var recipe = DBClass.DBCraft.CraftFromMenu.Single(c => c.ResultType == ObjectType.Building && c.ResultID == (int)building);
+            Assert.True(recipe.IsRequiredTechnologyOpen(), building + " is not open after technology 1");
+            Assert.Subset(reachable, recipe.ResourcesRequired.Keys.ToHashSet());
+        }
+        var axe = DBClass.DBCraft.GetCraft(GameConfig.CraftInstrumentAxeId)!;
+        Assert.Contains(axe, DBClass.DBBuilding.GetBuilding(DBClass.DBAbility.GetBuildingId(AbilityType.Chop)).CraftableThroughThisBuild);
+        Assert.True(axe.IsRequiredTechnologyOpen());
+        AssertGoal(10, GoalType.CraftInstrument, (int)AbilityType.Chop);
+
+        // The coal step tops the wood up to three and waits for the furnace to craft the coal drop kind (201).
+        var coal = DBClass.DBBuilding.GetBuilding(BuildingId.Furnace).CraftableThroughThisBuild.Single(c => c.ResultID == (int)ResourceType.Coal);
+        Assert.Equal(ObjectType.ResourceData, coal.ResultType);
+        Assert.True(coal.IsRequiredTechnologyOpen());
+        Assert.All(coal.ResourcesRequired, cost => Assert.True(cost.Key == ResourceType.Wood && cost.Value <= 3));
+        AssertGoal(3, GoalType.CraftResources, coal.ResultID);
+    }
+
+    [Fact]
+    public void EveryBuildingCanBeBuilt()
+    {
+        Load();
+        var progress = new Progress();
+        DBClass.Progress = progress;
+        // The desert is never opened, so nothing may depend on it.
+        var regions = DBClass.DBRegion.All.Where(r => r.ID != RegionID.Desert).ToList();
+        var have = new HashSet<ResourceType>(regions.SelectMany(r => r.RewardAfterOpen).Select(r => r.resType));
+
+        for (var changed = true; changed;)
+        {
+            changed = false;
+            foreach (var tech in DBClass.Technology.GetAll().Where(t => t.AllRequirementsChecked()))
+                changed |= progress.Technologies.Add(tech.ID);
+            foreach (var source in regions.SelectMany(r => r.RegionsSourceObjects).Where(s => s.IsRequiredTechnologyOpen() && s.ConnectedBuildingBuild))
+                foreach (var drop in source.Resources) changed |= have.Add(drop.IDResourceType);
+            foreach (var building in DBClass.DBBuilding.All.Where(b => progress.Buildings.Contains(b.ID)))
+            {
+                foreach (var gift in building.GivesAfterBuildSuccess.Keys) changed |= have.Add(gift);
+                foreach (var craft in building.CraftableThroughThisBuild.Where(c => c.ResultType == ObjectType.ResourceData && Affordable(c)))
+                    changed |= have.Add(DBClass.DBResourceData.GetResourceData(craft.ResultID).IDResourceType);
+            }
+            foreach (var craft in DBClass.DBCraft.CraftFromMenu.Where(c => c.ResultType == ObjectType.Building && Affordable(c)))
+            {
+                var building = DBClass.DBBuilding.GetBuilding(craft.ResultID);
+                if (building.Requires.All(progress.Buildings.Contains)) changed |= progress.Buildings.Add(building.ID);
+            }
+        }
+
+        var missing = DBClass.DBBuilding.All.Select(b => b.ID).Where(b => !progress.Buildings.Contains(b));
+        Assert.Empty(missing);
+        // A built building must open its window on a tap, which needs a technology of its own.
+        Assert.All(DBClass.DBBuilding.All, b => Assert.True(b.IDTech > 0, b.ID + " is opened by no technology"));
+
+        bool Affordable(DBClass.DBCraft craft) => craft.IsRequiredTechnologyOpen() && craft.ResourcesRequired.Keys.All(have.Contains);
+    }
+
+    private static void Load()
+    {
+        var loader = new StaticDataLoader(Technologies);
+        loader.RunToEnd();
+        Assert.True(loader.Finished, "the loading stopped: " + loader.Failure);
+    }
+
+    private static DBClass.DBCraft MenuRecipe(int id)
+    {
+        var recipe = DBClass.DBCraft.CraftFromMenu.Single(c => c.CraftId == id);
+        Assert.True(recipe.IsRequiredTechnologyOpen(), $"recipe {id} needs a technology before the first one is chosen");
+        return recipe;
+    }
+
+    private static HashSet<ResourceType> DroppedBy(RegionID region) =>
+        DBClass.DBRegion.GetRegion(region).RegionsSourceObjects.Where(s => s.IsRequiredTechnologyOpen())
+            .SelectMany(s => s.Resources).Select(r => r.IDResourceType).ToHashSet();
+
+    private static void AssertGoal(int taskId, GoalType type, int objectId)
+    {
+        var goal = Assert.Single(DBClass.DBTask.GetTask(taskId).Goals);
+        Assert.Equal((type, objectId), (goal.TaskPurpose, goal.TaskObjId));
+    }
+
+    private sealed class Progress : ICatalogueProgress
+    {
+        public readonly HashSet<int> Technologies = new();
+        public readonly HashSet<BuildingId> Buildings = new();
+
+        public bool IsTechnologyOpen(int technologyId) => Technologies.Contains(technologyId);
+
+        public bool IsBuildingBuilt(BuildingId building) => Buildings.Contains(building);
+
+        public bool IsUniqueTaskFinished(int taskId) => false;
+    }
+}
