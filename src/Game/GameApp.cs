@@ -17,6 +17,7 @@ public static class GameApp
         runtime.Scenes.Register(StartSceneIndex, "Start", Level.StartScene.Build);
         runtime.Scenes.Register(GameSceneIndex, "Game", Level.IslandScene.Build);
         Prefabs.WorldTemplates.Register(runtime.Templates);
+        Prefabs.SettlerSkinTemplate.Register(runtime.Templates);
         runtime.Scenes.LoadNow(StartSceneIndex);
     }
 }

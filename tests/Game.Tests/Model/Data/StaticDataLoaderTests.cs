@@ -136,24 +136,17 @@ public sealed class StaticDataLoaderTests : IDisposable
     [Fact]
     public void SettlerKindsWithoutABodyMeshAreSkipped()
     {
-        content.Host.Runtime.Templates.Register("Prefabs/Settlers/Body", parent =>
-        {
-            var body = new SceneObject("Body");
-            new SceneObject("Root").Transform.SetParent(body.Transform, false);
-            var skin = new SceneObject("Skin");
-            skin.Transform.SetParent(body.Transform, false);
-            skin.AddComponent(new MeshRenderer { Mesh = MeshBuilder.Box(System.Numerics.Vector3.One) });
-            return body;
-        });
+        global::Prefabs.SettlerSkinTemplate.Register(content.Host.Runtime.Templates);
         content
-            .Asset("Data/CitizensTypes/Regular/Woman1", "CitizenTypeSO", """ "RarityClass": "Regular", "Type": "RegularWoman1", "skin": "Prefabs/Settlers/Body", "preview": "Textures/People/RegularWoman1" """)
-            .Asset("Data/CitizensTypes/Regular/Man1", "CitizenTypeSO", """ "RarityClass": "Regular", "Type": "RegularMan1", "skin": "Prefabs/Settlers/None" """)
-            .Asset("Data/CitizensTypes/Rare/Woman1", "CitizenTypeSO", """ "RarityClass": "Rare", "Type": "RareWoman1", "skin": "Prefabs/Settlers/Body", "enabled": false """);
+            .Asset("Data/CitizensTypes/Regular/Woman1", "CitizenTypeSO", """ "RarityClass": "Regular", "Type": "RegularWoman1", "skin": "Prefabs/Characters/Skins/RegularWoman1", "preview": "Textures/People/RegularWoman1" """)
+            .Asset("Data/CitizensTypes/Regular/Man1", "CitizenTypeSO", """ "RarityClass": "Regular", "Type": "RegularMan1", "skin": "Prefabs/Characters/Skins/Nobody" """)
+            .Asset("Data/CitizensTypes/Rare/Woman1", "CitizenTypeSO", """ "RarityClass": "Rare", "Type": "RareWoman1", "skin": "Prefabs/Characters/Skins/RareWoman1", "enabled": false """);
 
         content.Load();
 
         var woman = Assert.Single(DBCitizenInfo.GetAllInfo());
         Assert.Equal((CitizenType.RegularWoman1, "RegularWoman1"), (woman.Citizen, woman.Name));
+        Assert.NotEmpty(woman.Skin.Vertices);
         Assert.Equal(CitizenType.RegularWoman1, DBCapsule.DefineRandomCitizenType(CapsuleCategory.Tutorial)!.Citizen);
     }
 
