@@ -142,6 +142,7 @@ public sealed class Game
     private IModule? ModuleOfType(Type type)
     {
         if (type == typeof(TechnologiesController)) return TechnologiesController;
+        if (type == typeof(AssetsProvider)) return AssetsProvider.Current;
         if (type == typeof(PopulationController)) return PopulationController;
         if (type == typeof(CityController)) return City;
         if (type == typeof(SoundController)) return SoundController;

@@ -88,4 +88,24 @@ public sealed class BootTests
         Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(expected, indicator.Transform.LocalRotation)) > 0.9999f);
         TestState.Reset();
     }
+
+    [Fact]
+    public void ReloadingBuildsAFreshGameSceneAndKeepsTheRoot()
+    {
+        using var rig = new BootRig();
+        rig.Install();
+        rig.RunUntil(() => rig.Entry!.Booted);
+        var root = Core.Game.CurrentGame;
+        var scene = rig.Host.Runtime.Scenes.ActiveScene;
+        Engine.Time.TimeScale = 0.5f;
+
+        rig.Host.Runtime.Scenes.FindComponent<Reload>()!.ReloadScene();
+        rig.Host.StepFrames(2);
+
+        Assert.NotSame(scene, rig.Host.Runtime.Scenes.ActiveScene);
+        Assert.Equal(GameApp.GameSceneIndex, rig.Host.Runtime.Scenes.ActiveScene.Index);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        Assert.Same(root, Core.Game.CurrentGame);
+        Assert.NotNull(rig.Entry);
+    }
 }
