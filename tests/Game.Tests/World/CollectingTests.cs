@@ -1,0 +1,157 @@
+using System.Numerics;
+using Core;
+using Core.Services;
+using Engine;
+using Gameplay;
+using Gameplay.Env;
+using Model.DBData;
+
+namespace Game.Tests.World;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class CollectingTests
+{
+    private static List<Resource> DropWood(WorldRig rig, int count, int countToGive = 1)
+    {
+        var wood = WorldRig.Drop(ResourceType.Wood, 1, count: countToGive);
+        WorldRig.City(1, WorldRig.Source(SourceType.Tree, 4, wood));
+        var spawner = rig.CitySpawner();
+        var drops = Enumerable.Range(0, count).Select(_ => spawner.Creator!.SpawnResource(wood, new Vector3(0, 3, -20))!).ToList();
+        rig.Host.StepSeconds(3);
+        return drops;
+    }
+
+    [Fact]
+    public void ATappedDropChangesTheStockOnceWithItsEventsAndGoesBackForReuse()
+    {
+        using var rig = new WorldRig();
+        var drop = Assert.Single(DropWood(rig, 1, countToGive: 3));
+        var collects = new List<ResourceCollectedArgs>();
+        var goals = new List<TaskGoalUpdArgs>();
+        GameEvents.ResourceCollect += (_, args) => collects.Add(args);
+        GameEvents.TaskGoalUpdated += (_, args) => goals.Add(args);
+        var collected = 0;
+        drop.Collected += _ => collected++;
+        Assert.InRange(drop.ModelPosition.Y, -0.01f, 0.2f);
+
+        rig.Tap(drop.ResourceScript!.selectionByFinger!);
+        drop.ResourceScript.Collect(CollectorType.Player);
+
+        Assert.Equal(3, rig.Player.GetResource(ResourceType.Wood)!.count);
+        Assert.Equal(new ResourceCollectedArgs(true, ResourceType.Wood, 3), Assert.Single(collects));
+        Assert.Equal(new TaskGoalUpdArgs(GoalType.CollectResources, (int)ResourceType.Wood, 3), Assert.Single(goals));
+        Assert.Equal(1, collected);
+        Assert.False(drop.Active);
+        Assert.DoesNotContain(drop.ResourceScript, ObjectsOnScene.CollectableObjects);
+        Assert.Same(drop, ObjectsOnScene.Objects.GetObject<Resource>(1));
+    }
+
+    [Fact]
+    public void WhileWorldInputIsLockedATapTakesNothingButASettlerAndATutorialDropStillCollect()
+    {
+        using var rig = new WorldRig();
+        var drops = DropWood(rig, 3);
+        drops[2].ResourceScript!.isException = true;
+        Core.Game.InteractionState = GameInteractionState.EnvObjectsDisabled;
+
+        rig.Tap(drops[0].ResourceScript!.selectionByFinger!);
+        Assert.Equal(0, rig.Player.GetResource(ResourceType.Wood)!.count);
+        drops[1].Interact();
+        drops[2].ResourceScript!.Collect(CollectorType.Player);
+
+        Assert.Equal(2, rig.Player.GetResource(ResourceType.Wood)!.count);
+        Assert.True(drops[0].Active);
+    }
+
+    [Fact]
+    public void AHeldFingerPullsInEveryTouchedDropButTheIgnoredOne()
+    {
+        using var rig = new WorldRig();
+        var drops = DropWood(rig, 4);
+        drops[3].ResourceScript!.IgnoreTrigger = true;
+        var sphere = new SceneObject("Magnet") { Tag = CollectableObject.MagnetTag };
+        sphere.Transform.Position = drops[0].ModelPosition;
+        sphere.AddComponent(new SphereCollider { Radius = 20f, IsTrigger = true });
+        rig.Input.FingerSphere = sphere.Transform;
+        var magnet = new SceneObject("Collecting").AddComponent<Gameplay.Interactions.InteractionWithResources>();
+        rig.Host.StepFrames(3);
+        Assert.All(drops, d => Assert.True(d.ResourceScript!.TriggeredByMagnet));
+
+        rig.Host.Runtime.Input.SetButton(PointerButton.Left, true);
+        rig.Input.IsFingerDown = true;
+        rig.Input.IsFingerOld = true;
+        rig.Host.StepFrames(12);
+        Assert.True(Core.Game.MagnetIsOn);
+        Assert.InRange(magnet.PullCount, 1, 3);
+        rig.Host.StepSeconds(1);
+
+        Assert.Equal(3, rig.Player.GetResource(ResourceType.Wood)!.count);
+        Assert.True(drops[3].Active);
+        Assert.False(Core.Game.MagnetIsOn);
+        Assert.Equal(Core.Controllers.CameraMovementState.FreeMovement, rig.Camera.CurrentMovementState);
+    }
+
+    [Fact]
+    public void LiftingTheFingerBeforeTheDropsArriveThrowsThemBackUnderPhysics()
+    {
+        using var rig = new WorldRig();
+        var drops = DropWood(rig, 2);
+        var sphere = new SceneObject("Magnet") { Tag = CollectableObject.MagnetTag };
+        sphere.Transform.Position = drops[0].ModelPosition + new Vector3(15, 0, 0);
+        sphere.AddComponent(new SphereCollider { Radius = 20f, IsTrigger = true });
+        rig.Input.FingerSphere = sphere.Transform;
+        new SceneObject("Collecting").AddComponent<Gameplay.Interactions.InteractionWithResources>();
+        rig.Host.StepFrames(3);
+        rig.Host.Runtime.Input.SetButton(PointerButton.Left, true);
+        rig.Input.IsFingerOld = true;
+        rig.Host.StepFrames(10);
+        Assert.True(Core.Game.MagnetIsOn);
+
+        rig.Host.Runtime.Input.SetButton(PointerButton.Left, false);
+        rig.Input.FingerUp();
+        rig.Host.StepFrames(2);
+
+        Assert.False(Core.Game.MagnetIsOn);
+        Assert.Equal(Core.Controllers.CameraMovementState.FreeMovement, rig.Camera.CurrentMovementState);
+        Assert.All(drops, d =>
+        {
+            Assert.True(d.Active);
+            Assert.False(d.ResourceScript!.Body!.IsKinematic);
+            Assert.False(d.ResourceScript.ObjCollider!.IsTrigger);
+        });
+        Assert.Equal(0, rig.Player.GetResource(ResourceType.Wood)!.count);
+    }
+
+    [Theory]
+    [InlineData(ResourceType.None, 5, true, 0, false)]
+    [InlineData(ResourceType.Happiness, 5, false, 0, false)]
+    [InlineData(ResourceType.Happiness, 5, true, 5, true)]
+    [InlineData(ResourceType.Stone, -2, true, -2, true)]
+    public void TheStockChangesOnlyForRealTypesAndHappinessWaitsForTheTechnologyChoice(ResourceType type, int count, bool chosen, int expected, bool raised)
+    {
+        using var rig = new WorldRig();
+        rig.Player.technologySelectedAfterLevelUp = chosen;
+        var collects = new List<ResourceCollectedArgs>();
+        GameEvents.ResourceCollect += (_, args) => collects.Add(args);
+
+        ResourceCollectingService.ResourceCollected(type, count, byPlayer: false);
+
+        Assert.Equal(expected, rig.Player.GetResource(type)?.count ?? 0);
+        Assert.Equal(raised, collects.Count == 1);
+        if (raised) Assert.Equal(count < 0, collects[0].Negative);
+    }
+
+    [Fact]
+    public void ReachingTheLevelsHappinessRaisesALevelUp()
+    {
+        using var rig = new WorldRig();
+        _ = new DBClass.DBLevel(1, 10);
+        var levelUps = 0;
+        GameEvents.LevelUp += (_, _) => levelUps++;
+
+        ResourceCollectingService.ResourceCollected(ResourceType.Happiness, 9, true);
+        Assert.Equal(0, levelUps);
+        ResourceCollectingService.ResourceCollected(ResourceType.Happiness, 1, true);
+        Assert.Equal(1, levelUps);
+    }
+}
