@@ -34,8 +34,8 @@ public static partial class DBClass
 
     internal static bool IsBuildingBuilt(BuildingId id) => Progress?.IsBuildingBuilt(id) ?? false;
 
-    /// <summary>Empties every table, so that a loader can fill the catalogue again (tests, tools).</summary>
-    internal static void Clear()
+    /// <summary>Empties every table, so that a loader can fill the catalogue again (tests, tools); never during play.</summary>
+    public static void Clear()
     {
         DBResource.Table.Clear();
         DBResourceData.Table.Clear();
