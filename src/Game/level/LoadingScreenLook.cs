@@ -30,9 +30,9 @@ public static class LoadingScreenLook
         picture.ShadowColor = new Color(0.1f, 0.15f, 0.2f, 0.35f);
 
         AddText(card, "Title", "Hearthvale", 72, FontStyle.Bold, top: 30, height: 90);
-        var indicator = UIRect.Create("Indicator", card.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(90, 90));
+        var indicator = UIRect.Create("Indicator", card.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(90, 90));
         indicator.SceneObject.AddComponent<IndicatorDots>();
-        var text = AddText(card, "Text", LoadingScreen.LoadingText, 40, FontStyle.Bold, top: 235, height: 56);
+        var text = AddText(card, "Text", LoadingScreen.LoadingText, 40, FontStyle.Bold, top: 240, height: 56);
         var notice = AddText(card, "Notice", "", 26, FontStyle.Regular, top: 300, height: 90);
         notice.Wrap = true;
 
