@@ -40,7 +40,7 @@ internal sealed class UiPainter : IUIPainter, IDisposable
         var unit = MathF.Min(MathF.Abs(paint.Scale.X), MathF.Abs(paint.Scale.Y));
         if (image.Picture is { } picture)
         {
-            if (textures.Get(picture) is { } texture) DrawPicture(texture, image, paint.ScreenRect, rect, paint.Color);
+            if (textures.Get(picture) is { } texture) DrawPicture(texture, image, paint.ScreenRect, rect, image.CornerRadius * unit, paint.Color);
             return;
         }
         var radius = image.CornerRadius * unit;
@@ -123,7 +123,7 @@ internal sealed class UiPainter : IUIPainter, IDisposable
         return bytes;
     }
 
-    private static void DrawPicture(Texture2D texture, Image image, UiRect whole, UiRect filled, Engine.Color tint)
+    private void DrawPicture(Texture2D texture, Image image, UiRect whole, UiRect filled, float radius, Engine.Color tint)
     {
         var box = image.PreserveAspect ? Fit(texture, whole) : whole;
         // The fill crops the picture where it crops the rect, rather than squeezing it.
@@ -131,7 +131,13 @@ internal sealed class UiPainter : IUIPainter, IDisposable
         if (shown.Width <= 0 || shown.Height <= 0) return;
         var u0 = (shown.X - box.X) / box.Width;
         var v0 = (shown.Y - box.Y) / box.Height;
-        var source = new Rectangle(u0 * texture.Width, v0 * texture.Height, shown.Width / box.Width * texture.Width, shown.Height / box.Height * texture.Height);
+        var (du, dv) = (shown.Width / box.Width, shown.Height / box.Height);
+        if (radius > 0.5f)
+        {
+            shapes.FillTextured(shown, radius, texture.Id, new UiRect(u0, v0, du, dv), ToRaylib(tint));
+            return;
+        }
+        var source = new Rectangle(u0 * texture.Width, v0 * texture.Height, du * texture.Width, dv * texture.Height);
         Raylib.DrawTexturePro(texture, source, ToRaylib(shown), Vector2.Zero, 0f, ToRaylib(tint));
     }
 

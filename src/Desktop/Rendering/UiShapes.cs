@@ -15,8 +15,30 @@ internal sealed class UiShapes
     private readonly float[] ix = new float[4 * (MaxSegments + 1)], iy = new float[4 * (MaxSegments + 1)];
     private readonly float[] ox = new float[4 * (MaxSegments + 1)], oy = new float[4 * (MaxSegments + 1)];
 
+    // Texture coordinates of the shape being drawn: a texture region spread over a screen rect.
+    private Rect uvRect, uvSpan = new(0, 0, 1, 1);
+
     /// <summary>Fills <paramref name="r"/> with corners of <paramref name="radius"/> pixels, fading out over <paramref name="feather"/> pixels at the edge.</summary>
     public void Fill(Rect r, float radius, Color color, float feather = 1f)
+    {
+        uvRect = r;
+        uvSpan = new Rect(0, 0, 0, 0);
+        FillShape(r, radius, color, feather);
+    }
+
+    /// <summary>Draws the part <paramref name="source"/> (0 to 1) of a texture into <paramref name="r"/> with rounded corners.</summary>
+    public void FillTextured(Rect r, float radius, uint texture, Rect source, Color tint)
+    {
+        uvRect = r;
+        uvSpan = source;
+        // The batch takes a texture only on a fresh draw of the same mode, so this shape gets a batch of
+        // its own; the flush after it keeps the texture off the shapes that follow.
+        Rlgl.DrawRenderBatchActive();
+        FillShape(r, radius, tint, 1f, texture);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void FillShape(Rect r, float radius, Color color, float feather, uint texture = 0)
     {
         if (r.Width <= 0 || r.Height <= 0 || color.A == 0) return;
         var arc = Arc(r, radius, feather);
@@ -26,6 +48,7 @@ internal sealed class UiShapes
         var clear = color with { A = 0 };
         Rlgl.CheckRenderBatchLimit(n * 9);
         Rlgl.Begin(DrawMode.Triangles);
+        if (texture != 0) Rlgl.SetTexture(texture);
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
@@ -35,12 +58,15 @@ internal sealed class UiShapes
             Quad(ix[i], iy[i], ix[j], iy[j], color, ox[j], oy[j], ox[i], oy[i], clear);
         }
         Rlgl.End();
+        if (texture != 0) Rlgl.SetTexture(0);
     }
 
     /// <summary>A band <paramref name="width"/> pixels wide along the inside of the rounded edge.</summary>
     public void Outline(Rect r, float radius, float width, Color color)
     {
         if (r.Width <= 0 || r.Height <= 0 || width <= 0 || color.A == 0) return;
+        uvRect = r;
+        uvSpan = new Rect(0, 0, 0, 0);
         const float feather = 1f;
         var arc = Arc(r, radius, feather);
         var clear = color with { A = 0 };
@@ -106,7 +132,7 @@ internal sealed class UiShapes
         return k;
     }
 
-    private static void Quad(float ax, float ay, float bx, float by, Color ab, float cx, float cy, float dx, float dy, Color cd)
+    private void Quad(float ax, float ay, float bx, float by, Color ab, float cx, float cy, float dx, float dy, Color cd)
     {
         Vertex(ax, ay, ab);
         Vertex(bx, by, ab);
@@ -116,9 +142,10 @@ internal sealed class UiShapes
         Vertex(dx, dy, cd);
     }
 
-    private static void Vertex(float x, float y, Color c)
+    private void Vertex(float x, float y, Color c)
     {
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(uvSpan.X + (x - uvRect.X) / uvRect.Width * uvSpan.Width, uvSpan.Y + (y - uvRect.Y) / uvRect.Height * uvSpan.Height);
         Rlgl.Vertex2f(x, y);
     }
 }

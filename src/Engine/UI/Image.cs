@@ -4,8 +4,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// A filled rectangle in <see cref="UIGraphic.Color"/>, with rounded corners, an optional outline and an
-/// optional drop shadow; or, with a <see cref="Picture"/>, the picture tinted by the colour. Pictures keep
-/// their aspect unless <see cref="PreserveAspect"/> is off; corners of pictures are not rounded.
+/// optional drop shadow; or, with a <see cref="Picture"/>, the picture tinted by the colour (its corners rounded too). Pictures keep
+/// their aspect unless <see cref="PreserveAspect"/> is off; outlines and shadows belong to colour images only.
 /// </summary>
 public sealed class Image : UIGraphic
 {

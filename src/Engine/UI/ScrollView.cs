@@ -6,7 +6,8 @@ namespace Engine.UI;
 /// Moves its <see cref="Content"/> inside its <see cref="Viewport"/> (its own rect unless set) by the
 /// mouse wheel and by dragging, and keeps the content covering the viewport: a content smaller than the
 /// viewport sits at its top-left corner. A drag that ends while moving glides to a stop. Give the
-/// viewport a <see cref="RectMask"/> to hide what lies outside it.
+/// viewport a <see cref="RectMask"/> to hide what lies outside it, and a pointer-target graphic (a
+/// clear image will do) so that the wheel and drags reach it between the rows.
 /// </summary>
 public sealed class ScrollView : Component, IScrollHandler, IDragHandler
 {

@@ -21,5 +21,10 @@ public abstract class UIGraphic : Component
     /// <summary>Hands this graphic to the matching painter operation.</summary>
     public abstract void Paint(IUIPainter painter, in UIPaint paint);
 
-    protected override void Wake() => _ = Rect;
+    protected override void Wake()
+    {
+        _ = Rect;
+        // A button added before its graphic takes it when the graphic arrives.
+        if (SceneObject.GetComponent<Button>() is { TargetGraphic: null } button) button.TargetGraphic = this;
+    }
 }

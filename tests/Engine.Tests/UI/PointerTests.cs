@@ -102,6 +102,18 @@ public class PointerTests
     }
 
     [Fact]
+    public void ButtonAddedBeforeItsImageTakesClicksThroughIt()
+    {
+        var clicks = 0;
+        var rect = UIRect.Create("Late", ui.Canvas.Transform).Place(Vector2.Zero, new Vector2(100, 100), new Vector2(200, 80), Vector2.Zero);
+        rect.SceneObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        rect.SceneObject.AddComponent<Image>();
+
+        ui.Click(Over(100, 100, 200, 80));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void ButtonTintFollowsHoverAndPress()
     {
         var button = AddButton("Tinted", 0, 0, 200, 200, () => { });
