@@ -100,4 +100,20 @@ public sealed class GameEventsTests : IDisposable
         Assert.Equal(count, heard!.Value.CollectedCount);
         Assert.Equal(negative, heard.Value.Negative);
     }
+
+    [Fact]
+    public void CraftStartedReadsTheSlotAndItsRecipeWhenAsked()
+    {
+        TestState.Reset();
+        _ = new Engine.HeadlessHost();
+        new DBClass.DBCraft(ObjectType.Building, 108, (int)BuildingId.Campfire, new(), 0, 0, true, 1f, 1f, false, 1, false, null, false, null);
+        var slot = new Gameplay.CraftSystem.PlayerCraftSlotN(Gameplay.CraftSystem.PlayerCraftHolder.MainCraftMenu, Gameplay.CraftSystem.SlotState.Busy, -1);
+        var args = new CraftStartedArgs(slot);
+        Assert.Equal((ObjectType.None, -1), (args.CraftResultTYpe, args.CraftResultId));
+
+        slot.craftId = 108;
+        Assert.Equal((Gameplay.CraftSystem.PlayerCraftHolder.MainCraftMenu, -1, ObjectType.Building, (int)BuildingId.Campfire),
+            (args.Holder, args.HolderId, args.CraftResultTYpe, args.CraftResultId));
+        TestState.Reset();
+    }
 }
