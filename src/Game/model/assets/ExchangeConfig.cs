@@ -1,0 +1,27 @@
+using System.Text.Json.Serialization;
+using Engine;
+
+namespace Model.StaticData;
+
+/// <summary>An offer paid with a resource or a video: soft-currency shop and market lines.</summary>
+public sealed class ExchangeConfig : DataAsset, IExchangeConfig
+{
+    public string itemName = "";
+    /// <summary>Picture path.</summary>
+    public string preview = "";
+    public int tier;
+    public ExchangeType exchangeType;
+    public ExchangeItem<string> exchangeResult = new() { Value = "" };
+    public ExchangeItem<string> exchangePrice = new() { Value = "" };
+    public bool showPromo;
+    public float promoCoefficient;
+
+    [JsonIgnore] public string Preview => preview;
+    [JsonIgnore] public ExchangeItem<string> ResultItem => exchangeResult;
+    [JsonIgnore] public ExchangeItem<string> PriceItem => exchangePrice;
+    [JsonIgnore] public ExchangeType ExchangeType => exchangeType;
+    [JsonIgnore] public string ItemName => itemName;
+    [JsonIgnore] public float PromoCoefficient => promoCoefficient;
+    [JsonIgnore] public bool ShowPromo => showPromo;
+    [JsonIgnore] public int Tier => tier;
+}

@@ -1,0 +1,31 @@
+using System.Text.Json.Serialization;
+using Engine;
+
+namespace Model.StaticData;
+
+/// <summary>A real-money offer of the hard-currency shop, sold as a store product.</summary>
+public sealed class HardExchangeConfig : DataAsset, IExchangeConfig, IJsonOnDeserialized
+{
+    /// <summary>Picture path.</summary>
+    public string preview = "";
+    public ExchangeType exchangeType;
+    /// <summary>The store product's identifier.</summary>
+    public string productName = "";
+    public ExchangeItem<string> offerItem = new() { Value = "" };
+    public ExchangeItem<InAppPriceItem> priceItem = new() { Value = new InAppPriceItem() };
+    public bool showPromo;
+    public float promoCoefficient;
+
+    [JsonIgnore] public string Preview => preview;
+    [JsonIgnore] public ExchangeItem<string> ResultItem => offerItem;
+    [JsonIgnore] public ExchangeItem<string> PriceItem => new() { Key = priceItem.Key, Value = priceItem.Value.ToString() };
+    [JsonIgnore] public ExchangeType ExchangeType => exchangeType;
+    [JsonIgnore] public string ItemName => productName;
+    [JsonIgnore] public float PromoCoefficient => promoCoefficient;
+    [JsonIgnore] public bool ShowPromo => showPromo;
+    /// <summary>Real-money offers have no tier.</summary>
+    [JsonIgnore] public int Tier => 0;
+
+    // The price names the product this offer sells; it is not written twice in the file.
+    void IJsonOnDeserialized.OnDeserialized() => priceItem.Value.productName = productName;
+}

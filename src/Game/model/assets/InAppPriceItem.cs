@@ -1,0 +1,14 @@
+namespace Model.StaticData;
+
+/// <summary>A real-money price: the store product to buy. Its text is the store's price of that product.</summary>
+public sealed class InAppPriceItem
+{
+    /// <summary>Gives the store's price text of a product; set by the purchase service once it knows its prices.</summary>
+    public static Func<string, string>? PriceText;
+
+    public string productName = "";
+    public ProductType productType;
+
+    /// <summary>The store's price, or the product's name while no store has answered.</summary>
+    public override string ToString() => PriceText?.Invoke(productName) ?? productName;
+}
