@@ -38,6 +38,7 @@ public sealed class Runtime
         Routines = new RoutineRunner(Time);
         Tweens = new TweenRunner();
         Input = new InputState();
+        Gestures = new Gestures(Input, Time);
         Assets = new AssetStore(Options.ContentRoot);
         Localization = new Localization(Options.ContentRoot, Options.Language);
         Templates = new TemplateRegistry();
@@ -62,6 +63,7 @@ public sealed class Runtime
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; }
     public InputState Input { get; }
+    public Gestures Gestures { get; }
     public AssetStore Assets { get; }
     public Localization Localization { get; }
     public TemplateRegistry Templates { get; }
@@ -91,6 +93,7 @@ public sealed class Runtime
         Time.BeginFrame(unscaledDelta);
         while (mainThreadQueue.TryDequeue(out var action)) action();
         Scenes.ProcessPending();
+        Gestures.Update();
         BeforeFrame?.Invoke();
 
         physicsAccumulator += Time.DeltaTime;

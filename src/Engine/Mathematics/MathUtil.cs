@@ -42,4 +42,42 @@ public static class MathUtil
         var len = d.Length();
         return len <= maxDelta || len < 1e-6f ? target : current + d / len * maxDelta;
     }
+    /// <summary>
+    /// One critically damped step from <paramref name="current"/> toward <paramref name="target"/>: it settles in
+    /// about <paramref name="smoothTime"/> seconds without overshooting. <paramref name="velocity"/> is carried by the
+    /// caller from step to step and starts at zero.
+    /// </summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    {
+        if (deltaTime <= 0) return current;
+        var (omega, decay) = Damping(smoothTime, deltaTime);
+        var change = current - target;
+        var temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * decay;
+        var result = target + (change + temp) * decay;
+        if (Vector3.Dot(target - current, result - target) > 0)
+        {
+            // Passed the target within one step: stop on it.
+            velocity = Vector3.Zero;
+            return target;
+        }
+        return result;
+    }
+
+    /// <inheritdoc cref="SmoothDamp(Vector3, Vector3, ref Vector3, float, float)"/>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
+    {
+        var v = new Vector3(velocity, 0, 0);
+        var result = SmoothDamp(new Vector3(current, 0, 0), new Vector3(target, 0, 0), ref v, smoothTime, deltaTime);
+        velocity = v.X;
+        return result.X;
+    }
+
+    private static (float Omega, float Decay) Damping(float smoothTime, float deltaTime)
+    {
+        var omega = 2f / MathF.Max(1e-4f, smoothTime);
+        var x = omega * deltaTime;
+        // A close fit of e^-x that stays stable for large steps.
+        return (omega, 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x));
+    }
 }

@@ -1,48 +1,187 @@
 using System.Collections;
+using System.Numerics;
+using Core.Services;
 using Engine;
+using Level;
 
 namespace Core.Controllers;
 
 /// <summary>
-/// Decides when the player's gestures may move the camera, shakes the rig and holds the camera still
-/// while something needs the finger. The rig is the main camera's parent.
+/// Decides when the player's drag and pinch move the camera rig, runs the scripted camera moves (settle on
+/// a point, follow a target, hold still while a finger is down), shakes the rig and shows or hides the
+/// in-world UI. The routines are the callers' to start and stop.
 /// </summary>
 public sealed class CameraController : IModule
 {
+    private readonly InputService inputService;
+    private readonly IGameFlags flags;
+    private readonly int regularView;
+    private readonly int noUIWorld;
+    private DragCamera? dragCamera;
+    private PinchCamera? pinchCamera;
     private Transform? cameraTransform;
+    private Tween? shakeTween;
+    private bool uiVisible = true;
+    private bool isShaking;
+    private Vector3 velocity;
+    private CameraGlobalState currentGlobalState = CameraGlobalState.Active;
+    private CameraMovementState currentMovementState = CameraMovementState.FreeMovement;
 
-    public CameraController() => Refresh();
+    public CameraController(InputService inputService, IGameFlags flags)
+    {
+        this.inputService = inputService;
+        this.flags = flags;
+        regularView = Layers.GetMask(GameLayers.Default, GameLayers.UI, GameLayers.LiveObject, GameLayers.StaticObject, GameLayers.Collectable,
+            GameLayers.Instruments, GameLayers.UIWorld, GameLayers.Obstacles, GameLayers.Building);
+        noUIWorld = regularView & ~Layers.GetMask(GameLayers.UIWorld);
+        Refresh();
+    }
 
-    public CameraMovementState CurrentMovementState { get; set; }
+    /// <summary>Raised when a scripted move ends.</summary>
+    public event Action? actionEnded;
 
-    public bool IsShaking { get; private set; }
+    public Camera? MainCamera => inputService.MainCamera;
+    public CameraGlobalState GlobalState => currentGlobalState;
+    public bool UIWorldVisible => uiVisible;
+    public bool IsShaking => isShaking;
 
-    /// <summary>The running shake, if any.</summary>
-    public Tween? ShakeTween { get; private set; }
+    public bool CameraFixed
+    {
+        get => flags.CameraFixed;
+        set => flags.CameraFixed = value;
+    }
+
+    public CameraMovementState CurrentMovementState
+    {
+        get => currentMovementState;
+        set
+        {
+            if (value == currentMovementState) return;
+            currentMovementState = value;
+            AdjustCamera();
+        }
+    }
 
     public void Refresh()
     {
-        cameraTransform = Runtime.HasCurrent ? Camera.Main?.Transform.Parent : null;
+        CameraFixed = false;
+        cameraTransform = MainCamera?.Transform.Parent;
+        dragCamera = cameraTransform?.SceneObject.GetComponent<DragCamera>();
+        pinchCamera = cameraTransform?.SceneObject.GetComponent<PinchCamera>();
         CurrentMovementState = CameraMovementState.FreeMovement;
     }
 
-    /// <summary>Shakes the rig by up to <paramref name="strength"/> on each axis; a running shake jumps to its end first.</summary>
-    public void ShakeCamera(float duration, float strength)
+    public void SerUIWorldVisible(bool visible)
     {
-        if (ShakeTween is { IsActive: true }) ShakeTween.Complete();
-        if (cameraTransform == null || cameraTransform.SceneObject.IsDestroyed) cameraTransform = Camera.Main?.Transform.Parent;
-        if (cameraTransform == null) return;
-        IsShaking = true;
-        ShakeTween = cameraTransform.TweenShakePosition(duration, strength).OnComplete(() => IsShaking = false);
+        if (visible == uiVisible) return;
+        uiVisible = visible;
+        if (MainCamera != null) MainCamera.CullingMask = visible ? regularView : noUIWorld;
     }
 
-    /// <summary>Holds the camera while a finger is down, then gives back the state it had.</summary>
-    public IEnumerator KeepPausedWhileTapPressed(Services.InputService input)
+    public void ForceNoWorldUI() => SerUIWorldVisible(false);
+
+    public void ShakeCamera(float duration, float strength)
     {
-        var before = CurrentMovementState;
+        if (cameraTransform == null) return;
+        if (shakeTween is { IsActive: true }) shakeTween.Complete();
+        isShaking = true;
+        shakeTween = cameraTransform.TweenShakePosition(duration, strength).OnComplete(() => isShaking = false);
+    }
+
+    public IEnumerator FocusCameraOn(Vector3 position, bool keepPaused, float duration, float smoothTime, Action? callback = null)
+    {
+        yield return Wait.EndOfFrame;
         CurrentMovementState = CameraMovementState.NoMovement;
-        while (input.IsFingerDown) yield return null;
-        yield return Wait.Until(() => !IsShaking);
-        CurrentMovementState = before;
+        velocity = Vector3.Zero;
+        var elapsed = 0f;
+        do
+        {
+            Step(position, smoothTime);
+            elapsed += Runtime.Current.Time.DeltaTime;
+            yield return null;
+        } while (elapsed < duration);
+        yield return Wait.EndOfFrame;
+        if (!keepPaused) CurrentMovementState = CameraMovementState.FreeMovement;
+        callback?.Invoke();
+        actionEnded?.Invoke();
+    }
+
+    public IEnumerator FollowTarget(Transform target, float smoothTime, bool keepPaused)
+    {
+        yield return Wait.EndOfFrame;
+        velocity = Vector3.Zero;
+        CurrentMovementState = CameraMovementState.FollowTarget;
+        while (CameraFixed)
+        {
+            Step(target.Position, smoothTime);
+            yield return null;
+        }
+        yield return Wait.EndOfFrame;
+        if (!keepPaused) CurrentMovementState = CameraMovementState.FreeMovement;
+        actionEnded?.Invoke();
+    }
+
+    /// <summary>Follows a target (a settler being carried) while the finger stays down.</summary>
+    public IEnumerator FollowTargetWhileTapPressed(Transform target)
+    {
+        yield return Wait.EndOfFrame;
+        CurrentMovementState = CameraMovementState.FollowTarget;
+        const float smoothTime = 0.2f;
+        velocity = Vector3.Zero;
+        while (inputService.IsFingerDown)
+        {
+            Step(target.Position, smoothTime);
+            yield return null;
+        }
+        yield return Wait.EndOfFrame;
+        CurrentMovementState = CameraMovementState.FreeMovement;
+        actionEnded?.Invoke();
+    }
+
+    /// <summary>Holds the camera still while the finger stays down and until a shake has ended.</summary>
+    public IEnumerator KeepPausedWhileTapPressed()
+    {
+        var remembered = currentMovementState;
+        CurrentMovementState = CameraMovementState.NoMovement;
+        while (inputService.IsFingerDown) yield return null;
+        // A shake whose tween was killed never completes; it has ended all the same.
+        while (isShaking && shakeTween is { IsActive: true }) yield return null;
+        CurrentMovementState = remembered;
+        actionEnded?.Invoke();
+    }
+
+    /// <summary>One critically damped step of the rig toward its goal.</summary>
+    private void Step(Vector3 goal, float smoothTime)
+    {
+        if (cameraTransform == null || cameraTransform.SceneObject.IsDestroyed) return;
+        cameraTransform.Position = MathUtil.SmoothDamp(cameraTransform.Position, goal, ref velocity, smoothTime, Runtime.Current.Time.DeltaTime);
+    }
+
+    private void AdjustCamera()
+    {
+        switch (currentMovementState)
+        {
+            case CameraMovementState.FreeMovement:
+                CameraFixed = false;
+                currentGlobalState = CameraGlobalState.Active;
+                SerUIWorldVisible(true);
+                break;
+            case CameraMovementState.FollowTarget:
+                CameraFixed = true;
+                currentGlobalState = CameraGlobalState.Frozen;
+                SerUIWorldVisible(false);
+                break;
+            case CameraMovementState.FollowFinger:
+                currentGlobalState = CameraGlobalState.Frozen;
+                SerUIWorldVisible(false);
+                break;
+            case CameraMovementState.NoMovement:
+                currentGlobalState = CameraGlobalState.Inactive;
+                SerUIWorldVisible(true);
+                break;
+        }
+        var gestures = currentGlobalState == CameraGlobalState.Active;
+        if (dragCamera != null) dragCamera.Enabled = gestures;
+        if (pinchCamera != null) pinchCamera.Enabled = gestures;
     }
 }

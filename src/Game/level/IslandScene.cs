@@ -8,6 +8,8 @@ namespace Level;
 public static class IslandScene
 {
     public const string CameraRigName = "CameraRig";
+    /// <summary>The object holding the finger's selection.</summary>
+    public const string SelectionName = "FingerSelection";
 
     private static readonly (RegionArea Area, Color Ground)[] Regions =
     [
@@ -54,5 +56,13 @@ public static class IslandScene
         camera.CullingMask = GameLayers.DrawnMask;
         camera.FarClip = 700f;
         camera.MakeMain();
+
+        // The player's pan and zoom; the bounds keep the island on the screen.
+        var drag = rig.AddComponent<DragCamera>();
+        drag.PanRadius = IslandLayout.IslandRadius * 0.7f;
+        var pinch = rig.AddComponent<PinchCamera>();
+        pinch.MinDistance = 22f;
+        pinch.MaxDistance = 95f;
+        new SceneObject(SelectionName, scene).AddComponent<SelectByFinger>();
     }
 }

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Pans the camera rig it sits on over the ground: a left drag that starts on open ground (not on the UI,
+/// not on a selectable object, and moving before it is held), a right or middle drag, and the arrow and
+/// WASD keys. The ground under the pointer stays under it; the rig glides after its goal, which never
+/// leaves a circle of <see cref="PanRadius"/> around <see cref="PanCentre"/>.
+/// </summary>
+public sealed class DragCamera : Component
+{
+    private Vector3 goal;
+    private Vector3 velocity;
+    private bool leftDragAllowed;
+    private bool leftPanning;
+
+    public Vector3 PanCentre { get; set; }
+    public float PanRadius { get; set; } = 70f;
+    /// <summary>Seconds the rig takes to settle on its goal.</summary>
+    public float SmoothTime { get; set; } = 0.12f;
+    /// <summary>Key panning, in screen heights a second.</summary>
+    public float KeySpeed { get; set; } = 0.8f;
+    /// <summary>Layers a left press can land on; a selectable object hit there keeps the press from panning.</summary>
+    public int PressLayerMask { get; set; } = PhysicsWorld.DefaultRaycastLayers;
+
+    /// <summary>Where the rig is heading.</summary>
+    public Vector3 Goal => goal;
+
+    protected override void OnEnabled()
+    {
+        // Scripted moves may have carried the rig while the gesture was off.
+        goal = Transform.Position;
+        velocity = Vector3.Zero;
+        leftDragAllowed = leftPanning = false;
+    }
+
+    protected internal override void Frame()
+    {
+        var camera = GetComponentInChildren<Camera>();
+        if (camera == null) return;
+        var input = Runtime.Input;
+        var finger = Runtime.Gestures.Finger;
+        var dt = Runtime.Time.UnscaledDeltaTime;
+        var before = goal;
+
+        if (finger.WentDown) leftDragAllowed = !finger.StartedOverUI && !PressesSelectable(camera, finger.ScreenPosition);
+        if (finger.IsSet && finger.MovedBeforeOld && leftDragAllowed)
+        {
+            // The first panning frame takes the whole way from the press, so the tap slack is not lost.
+            Pan(camera, leftPanning ? finger.ScreenPosition - finger.ScreenDelta : finger.StartScreenPosition, finger.ScreenPosition);
+            leftPanning = true;
+        }
+        if (!finger.IsSet) leftPanning = false;
+        if (input.IsDown(PointerButton.Right) || input.IsDown(PointerButton.Middle))
+            Pan(camera, input.PointerPosition - input.PointerDelta, input.PointerPosition);
+        var keys = KeyDirection(input);
+        if (keys != Vector2.Zero)
+        {
+            var centre = camera.ScreenSize / 2;
+            // Moving the view up the screen is dragging the ground down it.
+            Pan(camera, centre, centre - keys * KeySpeed * camera.ScreenSize.Y * dt);
+        }
+
+        goal = Clamp(goal);
+        if (goal == before && Vector3.DistanceSquared(Transform.Position, goal) < 1e-6f && velocity.LengthSquared() < 1e-4f)
+        {
+            // At rest: leave the rig to whatever else moves it (a shake, a scripted move).
+            goal = Transform.Position;
+            velocity = Vector3.Zero;
+            return;
+        }
+        Transform.Position = MathUtil.SmoothDamp(Transform.Position, goal, ref velocity, SmoothTime, dt);
+    }
+
+    private void Pan(Camera camera, Vector2 from, Vector2 to)
+    {
+        if (from == to) return;
+        var height = Transform.Position.Y;
+        if (HitGround(camera.ScreenPointToRay(from), height, out var a) && HitGround(camera.ScreenPointToRay(to), height, out var b))
+            goal += a - b;
+    }
+
+    private bool PressesSelectable(Camera camera, Vector2 screen) =>
+        Runtime.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit, camera.FarClip, PressLayerMask)
+        && hit.SceneObject.GetComponentInParent<Selectable>() is { IsActiveAndEnabled: true };
+
+    private Vector3 Clamp(Vector3 point)
+    {
+        var offset = new Vector2(point.X - PanCentre.X, point.Z - PanCentre.Z);
+        var length = offset.Length();
+        if (length <= PanRadius) return point;
+        offset *= PanRadius / length;
+        return new Vector3(PanCentre.X + offset.X, point.Y, PanCentre.Z + offset.Y);
+    }
+
+    /// <summary>The keys' direction in screen axes (y down).</summary>
+    private static Vector2 KeyDirection(InputState input)
+    {
+        var x = Axis(input, Key.Right, Key.D) - Axis(input, Key.Left, Key.A);
+        var y = Axis(input, Key.Up, Key.W) - Axis(input, Key.Down, Key.S);
+        var direction = new Vector2(x, -y);
+        return direction == Vector2.Zero ? direction : Vector2.Normalize(direction);
+    }
+
+    private static float Axis(InputState input, Key a, Key b) => input.IsDown(a) || input.IsDown(b) ? 1 : 0;
+
+    private static bool HitGround(Ray ray, float height, out Vector3 point)
+    {
+        point = default;
+        if (MathF.Abs(ray.Direction.Y) < 1e-4f) return false;
+        var distance = (height - ray.Origin.Y) / ray.Direction.Y;
+        if (distance <= 0) return false;
+        point = ray.GetPoint(distance);
+        return true;
+    }
+}

@@ -1,0 +1,53 @@
+namespace Engine;
+
+/// <summary>
+/// Zooms the camera under the rig it sits on: the mouse wheel (not over the UI) and the + and − keys move
+/// the camera along its line to the rig, between <see cref="MinDistance"/> and <see cref="MaxDistance"/>,
+/// gliding after its goal.
+/// </summary>
+public sealed class PinchCamera : Component
+{
+    private Camera? camera;
+    private float goal;
+    private float distance;
+    private float velocity;
+
+    public float MinDistance { get; set; } = 22f;
+    public float MaxDistance { get; set; } = 95f;
+    /// <summary>How much of the distance one wheel notch takes away.</summary>
+    public float WheelStep { get; set; } = 0.12f;
+    /// <summary>Zooming by key, as the share of the distance a second.</summary>
+    public float KeySpeed { get; set; } = 1.2f;
+    public float SmoothTime { get; set; } = 0.1f;
+
+    /// <summary>The camera's distance from the rig that the zoom is heading for.</summary>
+    public float Goal => goal;
+
+    protected override void OnEnabled()
+    {
+        camera = GetComponentInChildren<Camera>();
+        distance = camera?.Transform.LocalPosition.Length() ?? 0;
+        // A camera sitting on the rig has no line to zoom along.
+        if (distance < 1e-3f) camera = null;
+        goal = Math.Clamp(distance, MinDistance, MaxDistance);
+        velocity = 0;
+    }
+
+    protected internal override void Frame()
+    {
+        if (camera == null || camera.IsDestroyed) return;
+        var input = Runtime.Input;
+        var dt = Runtime.Time.UnscaledDeltaTime;
+        var wheel = Runtime.Gestures.IsOverUI(input.PointerPosition) ? 0 : input.Wheel;
+        // Wheel away from the player and + bring the camera closer.
+        var zoomIn = wheel * -MathF.Log(1 - WheelStep);
+        if (input.IsDown(Key.Plus)) zoomIn += KeySpeed * dt;
+        if (input.IsDown(Key.Minus)) zoomIn -= KeySpeed * dt;
+        goal = Math.Clamp(goal * MathF.Exp(-zoomIn), MinDistance, MaxDistance);
+
+        if (MathF.Abs(distance - goal) < 1e-3f && MathF.Abs(velocity) < 1e-3f) return;
+        distance = MathUtil.SmoothDamp(distance, goal, ref velocity, SmoothTime, dt);
+        var direction = System.Numerics.Vector3.Normalize(camera.Transform.LocalPosition);
+        camera.Transform.LocalPosition = direction * distance;
+    }
+}

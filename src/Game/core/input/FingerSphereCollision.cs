@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+
+namespace Core.Services;
+
+/// <summary>
+/// The detection sphere under the finger. Every instance shares one sphere object, made from the template
+/// the first time one is needed (again after a scene load has taken it away).
+/// </summary>
+public sealed class FingerSphereCollision
+{
+    /// <summary>The sphere's radius in world units.</summary>
+    public const float DetectionRadius = 20f;
+    /// <summary>The pool of the game's miscellaneous objects.</summary>
+    private const string PoolKey = "other";
+
+    [ThreadStatic] private static SceneObject? sphere;
+    private bool state = true;
+
+    public FingerSphereCollision(string template)
+    {
+        if (sphere is { IsDestroyed: false } && sphere.Scene.Runtime == Runtime.Current) return;
+        sphere = Runtime.Current.Pools.Spawn(PoolKey, template, Vector3.Zero, Quaternion.Identity);
+        if (sphere == null)
+        {
+            Log.Error($"the finger sphere template \"{template}\" is missing");
+            return;
+        }
+        var collider = sphere.GetComponent<SphereCollider>();
+        if (collider != null) collider.Radius = DetectionRadius;
+    }
+
+    /// <summary>The shared sphere's transform; none when its template is missing.</summary>
+    public Transform? Transform => sphere?.Transform;
+
+    /// <summary>Set by every move; cleared when the finger lifts or taps.</summary>
+    public bool PlacementUpdated { get; private set; }
+
+    public void MoveTo(Vector3 position)
+    {
+        if (sphere != null) sphere.Transform.Position = position;
+        PlacementUpdated = true;
+    }
+
+    public void EnableOrDisable(bool enable)
+    {
+        if (enable == state) return;
+        state = enable;
+        sphere?.SetActive(enable);
+    }
+
+    public void ResetPlacement() => PlacementUpdated = false;
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine;
+
+namespace Core.Services;
+
+/// <summary>
+/// The game's view of the finger: four flags kept from the gesture notifications, selection of the object
+/// under the finger, its own finger-up and tap events, and whether a touch is being held.
+/// </summary>
+public sealed class InputService : IService
+{
+    [ThreadStatic] private static Vector3 touchPos;
+
+    private readonly SelectByFinger selectByFinger;
+    private readonly Gestures fingerUpdate;
+    private readonly string magnetObj;
+
+    public InputService(SelectByFinger selectByFinger, Gestures fingerUpdate, string magnetObj)
+    {
+        this.selectByFinger = selectByFinger;
+        this.fingerUpdate = fingerUpdate;
+        this.magnetObj = magnetObj;
+        selectByFinger.OnNothingSelected += DeselectedByFinger;
+        selectByFinger.OnDeselected += DeselectedByFinger;
+        fingerUpdate.FingerUpdate += OnFingerUpdate;
+        fingerUpdate.FingerUp += FingerUp;
+        fingerUpdate.FingerTap += FingerTap;
+        Refresh();
+    }
+
+    public bool IsFingerDown { get; private set; }
+    /// <summary>Held longer than the hold threshold.</summary>
+    public bool IsFingerOld { get; private set; }
+    public bool IsOverUI { get; private set; }
+    /// <summary>The finger's last lift counted as a tap.</summary>
+    public bool IsFingerTap { get; private set; }
+    public FingerSphereCollision FingerSphere { get; private set; } = null!;
+    public Camera? MainCamera { get; private set; }
+
+    /// <summary>The screen position of the touch while one is held, otherwise zero; z is always 0.</summary>
+    public static Vector3 TouchPos => touchPos;
+
+    public event Action? OnFingerIsUp;
+    public event Action? OnFingerTap;
+
+    public void Refresh()
+    {
+        FingerSphere = new FingerSphereCollision(magnetObj);
+        MainCamera = Runtime.Current.MainCamera;
+    }
+
+    public void Select(Vector2 screen) => selectByFinger.Select(screen);
+
+    /// <summary>
+    /// Whether a touch is held: down since an earlier frame and not yet lifted. Keeps <see cref="TouchPos"/>
+    /// on the touch, or at zero without one.
+    /// </summary>
+    public static bool TouchHold()
+    {
+        var gestures = Runtime.Current.Gestures;
+        if (gestures.TouchCount == 0)
+        {
+            touchPos = Vector3.Zero;
+            return false;
+        }
+        var touch = gestures.Finger;
+        touchPos = new Vector3(touch.ScreenPosition, 0);
+        return touch.Phase is TouchPhase.Moved or TouchPhase.Stationary;
+    }
+
+    private void OnFingerUpdate(Finger finger)
+    {
+        IsFingerDown = finger.IsSet;
+        IsFingerOld = finger.IsOld;
+        IsOverUI = finger.IsOverUI;
+        IsFingerTap = finger.IsTap;
+        if (!finger.IsOld && (finger.IsTap || finger.WentDown)) selectByFinger.Select(finger.ScreenPosition);
+    }
+
+    private void FingerTap(Finger finger)
+    {
+        IsOverUI = finger.IsOverUI;
+        OnFingerTap?.Invoke();
+    }
+
+    private void FingerUp(Finger finger)
+    {
+        OnFingerIsUp?.Invoke();
+        IsFingerOld = false;
+        selectByFinger.DeselectAll();
+    }
+
+    private void DeselectedByFinger() => selectByFinger.DeselectAll();
+
+    private void DeselectedByFinger(Selectable deselected) => selectByFinger.DeselectAll();
+}
