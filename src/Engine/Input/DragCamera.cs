@@ -12,6 +12,7 @@ public sealed class DragCamera : Component
 {
     private Vector3 goal;
     private Vector3 velocity;
+    private Vector3 written;
     private bool leftDragAllowed;
     private bool leftPanning;
 
@@ -30,7 +31,7 @@ public sealed class DragCamera : Component
     protected override void OnEnabled()
     {
         // Scripted moves may have carried the rig while the gesture was off.
-        goal = Transform.Position;
+        goal = written = Transform.Position;
         velocity = Vector3.Zero;
         leftDragAllowed = leftPanning = false;
     }
@@ -42,6 +43,8 @@ public sealed class DragCamera : Component
         var input = Runtime.Input;
         var finger = Runtime.Gestures.Finger;
         var dt = Runtime.Time.UnscaledDeltaTime;
+        // Whatever else moved the rig since the last frame (a shake, a scripted move) carries the goal along.
+        goal += Transform.Position - written;
         var before = goal;
 
         if (finger.WentDown) leftDragAllowed = !finger.StartedOverUI && !PressesSelectable(camera, finger.ScreenPosition);
@@ -62,15 +65,14 @@ public sealed class DragCamera : Component
             Pan(camera, centre, centre - keys * KeySpeed * camera.ScreenSize.Y * dt);
         }
 
-        goal = Clamp(goal);
-        if (goal == before && Vector3.DistanceSquared(Transform.Position, goal) < 1e-6f && velocity.LengthSquared() < 1e-4f)
+        if (goal != before) goal = Clamp(goal);
+        if (Vector3.DistanceSquared(Transform.Position, goal) < 1e-6f && velocity.LengthSquared() < 1e-4f)
         {
-            // At rest: leave the rig to whatever else moves it (a shake, a scripted move).
-            goal = Transform.Position;
             velocity = Vector3.Zero;
+            written = Transform.Position;
             return;
         }
-        Transform.Position = MathUtil.SmoothDamp(Transform.Position, goal, ref velocity, SmoothTime, dt);
+        Transform.Position = written = MathUtil.SmoothDamp(Transform.Position, goal, ref velocity, SmoothTime, dt);
     }
 
     private void Pan(Camera camera, Vector2 from, Vector2 to)

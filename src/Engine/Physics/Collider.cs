@@ -40,7 +40,7 @@ public abstract class Collider : Component
     /// <summary>Casts a ray against this collider alone.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
-        if (ShapeMath.Raycast(Shape, ray, maxDistance, out var distance, out var normal))
+        if (ShapeMath.Raycast(Shape, ray, maxDistance, out var distance, out var normal) && AcceptsHit(ray.GetPoint(distance)))
         {
             hit = new RaycastHit(this, ray.GetPoint(distance), normal, distance);
             return true;
@@ -48,6 +48,9 @@ public abstract class Collider : Component
         hit = default;
         return false;
     }
+
+    /// <summary>Whether a ray that reaches the shape at <paramref name="point"/> hits it there.</summary>
+    internal virtual bool AcceptsHit(Vector3 point) => true;
 
     internal ref readonly WorldShape Shape
     {

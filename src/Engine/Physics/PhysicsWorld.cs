@@ -81,7 +81,7 @@ public sealed class PhysicsWorld
             if (!Accepts(c, layerMask, hitTriggers)) continue;
             ref readonly var shape = ref c.Shape;
             if (!shape.Bounds.IntersectRay(ray, best, out _)) continue;
-            if (!ShapeMath.Raycast(shape, ray, best, out var distance, out var normal)) continue;
+            if (!ShapeMath.Raycast(shape, ray, best, out var distance, out var normal) || !c.AcceptsHit(ray.GetPoint(distance))) continue;
             best = distance;
             hit = new RaycastHit(c, ray.GetPoint(distance), normal, distance);
             found = true;
@@ -98,7 +98,7 @@ public sealed class PhysicsWorld
             if (!Accepts(c, layerMask, hitTriggers)) continue;
             ref readonly var shape = ref c.Shape;
             if (!shape.Bounds.IntersectRay(ray, maxDistance, out _)) continue;
-            if (ShapeMath.Raycast(shape, ray, maxDistance, out var distance, out var normal))
+            if (ShapeMath.Raycast(shape, ray, maxDistance, out var distance, out var normal) && c.AcceptsHit(ray.GetPoint(distance)))
                 results.Add(new RaycastHit(c, ray.GetPoint(distance), normal, distance));
         }
         results.Sort(NearestFirst.Instance);

@@ -4,7 +4,7 @@ using Engine;
 namespace Core.Controllers;
 
 /// <summary>Runs one scripted camera focus at a time for callers that fire and forget.</summary>
-public sealed class CameraAction : Component
+public sealed class CameraAction : Singleton<CameraAction>
 {
     private const float FocusDuration = 1.5f;
     private const float FocusSmoothTime = 0.2f;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Gameplay.Env;
 using Gameplay.SpawnPoints;
@@ -28,6 +29,10 @@ public static class RegionBuilder
         surface.Layer = GameLayers.Of(GameLayers.RegionSurface);
         if (area.Region == RegionID.CityRegion) surface.Tag = RegionSurface.CitySurfaceTag;
         surface.AddComponent(new RegionSurface { RegionID = area.Region, Area = area });
+        // Ray casts find the ground of this region only, though every region's slab spans the island.
+        var slab = surface.AddComponent<SurfaceCollider>();
+        slab.Size = new Vector2(2 * IslandLayout.IslandRadius);
+        slab.Area = area.Contains;
 
         var holder = SceneObject.Create(ObjectsHolderName, region.Transform);
 

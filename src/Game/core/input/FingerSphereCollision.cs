@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Utilities;
 
 namespace Core.Services;
 
@@ -11,8 +12,6 @@ public sealed class FingerSphereCollision
 {
     /// <summary>The sphere's radius in world units.</summary>
     public const float DetectionRadius = 20f;
-    /// <summary>The pool of the game's miscellaneous objects.</summary>
-    private const string PoolKey = "other";
 
     [ThreadStatic] private static SceneObject? sphere;
     private bool state = true;
@@ -20,7 +19,7 @@ public sealed class FingerSphereCollision
     public FingerSphereCollision(string template)
     {
         if (sphere is { IsDestroyed: false } && sphere.Scene.Runtime == Runtime.Current) return;
-        sphere = Runtime.Current.Pools.Spawn(PoolKey, template, Vector3.Zero, Quaternion.Identity);
+        sphere = Utils.PoolSpawn(Utils.OtherKey, template, Vector3.Zero, Quaternion.Identity, null)?.SceneObject;
         if (sphere == null)
         {
             Log.Error($"the finger sphere template \"{template}\" is missing");

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Core;
+using Core.Services;
+using Engine;
+using Prefabs;
+
+namespace Game.Tests;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class FingerSphereTests : IDisposable
+{
+    private readonly IslandInput island;
+    private readonly FingerSphereController controller;
+
+    public FingerSphereTests()
+    {
+        TestState.Reset();
+        island = new IslandInput();
+        controller = new SceneObject("finger sphere").AddComponent<FingerSphereController>();
+        controller.Input = island.Input;
+        controller.Flags = island.Flags;
+        island.Host.StepFrame();
+        GameEvents.RaiseGameInitialised(this, GameInitialisedQueueNumber.FingerSphere);
+    }
+
+    public void Dispose() => TestState.Reset();
+
+    private FingerSphereCollision Sphere => island.Input.FingerSphere;
+    private Vector3 SpherePosition => Sphere.Transform!.Position;
+
+    [Fact]
+    public void TheSphereIsATriggerTaggedMagnetOfTheDetectionRadius()
+    {
+        var sphere = Sphere.Transform!.SceneObject;
+        Assert.Equal(FingerSpherePrefab.Tag, sphere.Tag);
+        var collider = sphere.GetComponent<SphereCollider>()!;
+        Assert.True(collider.IsTrigger);
+        Assert.Equal(FingerSphereCollision.DetectionRadius, collider.Radius);
+    }
+
+    [Fact]
+    public void AHeldTouchPlacesTheSphereOnceUntilTheFingerLifts()
+    {
+        var first = new Vector3(10, 0, 5);
+        island.Pointer.Press(island.ScreenOf(first));
+        island.Pointer.Hold(2);
+        Assert.True(Vector3.Distance(first, SpherePosition) < 0.5f);
+        Assert.True(Sphere.PlacementUpdated);
+
+        island.Pointer.DragTo(island.ScreenOf(new Vector3(-10, 0, 0)), 10);
+        Assert.True(Vector3.Distance(first, SpherePosition) < 0.5f);
+
+        island.Pointer.Release();
+        Assert.False(Sphere.PlacementUpdated);
+        // The drag panned the camera; let it come to rest.
+        island.Pointer.Hold(60);
+        var second = new Vector3(-15, 0, 15);
+        island.Pointer.Press(island.ScreenOf(second));
+        island.Pointer.Hold(2);
+        Assert.True(Vector3.Distance(second, SpherePosition) < 0.5f);
+    }
+
+    [Fact]
+    public void AHeldTouchOverNothingParksTheSphereAndSwitchesItOff()
+    {
+        // Far out at sea nothing is under the finger.
+        island.Rig.Position = new Vector3(400, 0, 400);
+        island.Pointer.Press(new Vector2(640, 360));
+        island.Pointer.Hold(2);
+
+        Assert.Equal(FingerSphereController.ParkedPosition, SpherePosition);
+        Assert.False(Sphere.Transform!.SceneObject.ActiveSelf);
+    }
+
+    public static TheoryData<string, Action<IslandInput>> TouchesThatLeaveTheSphere => new()
+    {
+        { "a touch that starts on the UI", i => i.Runtime.Gestures.OverUI = _ => true },
+        { "all interaction switched off", i => i.Flags.InteractionState = GameInteractionState.AllInteractionDisabled },
+        { "the magnet pulling", i => i.Flags.MagnetIsOn = true },
+        { "a settler being carried", i => i.Flags.SettlerDrag = true },
+    };
+
+    [Theory]
+    [MemberData(nameof(TouchesThatLeaveTheSphere))]
+    public void SomeTouchesLeaveTheSphereWhereItWas(string why, Action<IslandInput> setUp)
+    {
+        setUp(island);
+        var before = SpherePosition;
+        island.Pointer.Press(island.ScreenOf(new Vector3(10, 0, 5)));
+        island.Pointer.Hold(5);
+        Assert.True(before == SpherePosition, why);
+    }
+}

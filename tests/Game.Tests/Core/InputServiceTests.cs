@@ -1,0 +1,72 @@
+using System.Numerics;
+using Core.Services;
+
+namespace Game.Tests;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class InputServiceTests
+{
+    [Fact]
+    public void ATapSelectsTheThingUnderItOnceAndTheLiftReleasesIt()
+    {
+        var island = new IslandInput();
+        var post = island.Post("post", new Vector3(5, 0, 0));
+        var log = new List<string>();
+        post.Selected += _ => log.Add("selected");
+        post.Deselected += _ => log.Add("deselected");
+        island.Input.OnFingerTap += () => log.Add("tap");
+        island.Input.OnFingerIsUp += () => log.Add("up");
+
+        island.Pointer.Press(island.ScreenOf(new Vector3(5, 2, 0)));
+        Assert.True(island.Input.IsFingerDown);
+        island.Pointer.Release();
+
+        Assert.Equal(["selected", "tap", "up", "deselected"], log);
+        Assert.False(island.Input.IsFingerDown);
+        Assert.True(island.Input.IsFingerTap);
+    }
+
+    [Fact]
+    public void AHeldPressOnAThingKeepsItSelectedAndNeverPansTheCamera()
+    {
+        var island = new IslandInput();
+        var post = island.Post("post", new Vector3(0, 0, -10));
+        var screen = island.ScreenOf(new Vector3(0, 2, -10));
+        var rig = island.Rig.Position;
+
+        island.Pointer.Press(screen);
+        island.Pointer.Hold(40);
+        Assert.True(island.Input.IsFingerOld);
+        Assert.True(post.IsSelected);
+        island.Pointer.DragTo(screen + new Vector2(150, 40), 20);
+        island.Pointer.Release();
+        island.Pointer.Hold(60);
+
+        Assert.Equal(rig, island.Rig.Position);
+        Assert.False(island.Input.IsFingerOld);
+        Assert.False(island.Input.IsFingerTap);
+        Assert.False(post.IsSelected);
+    }
+
+    [Fact]
+    public void ATouchIsHeldFromItsSecondFrameUntilItLifts()
+    {
+        var island = new IslandInput();
+        var at = new Vector2(400, 250);
+        var seen = new List<(bool Held, Vector3 Position)>();
+        void Look() => seen.Add((InputService.TouchHold(), InputService.TouchPos));
+
+        Look();
+        island.Pointer.Press(at);
+        Look();
+        island.Pointer.Hold(1);
+        Look();
+        island.Pointer.Release();
+        Look();
+        island.Pointer.Hold(1);
+        Look();
+
+        var touch = new Vector3(at, 0);
+        Assert.Equal([(false, Vector3.Zero), (false, touch), (true, touch), (false, touch), (false, Vector3.Zero)], seen);
+    }
+}
