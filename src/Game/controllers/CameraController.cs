@@ -14,7 +14,6 @@ namespace Core.Controllers;
 public sealed class CameraController : IModule
 {
     private readonly InputService inputService;
-    private readonly IGameFlags flags;
     private readonly int regularView;
     private readonly int noUIWorld;
     private DragCamera? dragCamera;
@@ -27,10 +26,9 @@ public sealed class CameraController : IModule
     private CameraGlobalState currentGlobalState = CameraGlobalState.Active;
     private CameraMovementState currentMovementState = CameraMovementState.FreeMovement;
 
-    public CameraController(InputService inputService, IGameFlags flags)
+    public CameraController(InputService inputService)
     {
         this.inputService = inputService;
-        this.flags = flags;
         regularView = Layers.GetMask(GameLayers.Default, GameLayers.UI, GameLayers.LiveObject, GameLayers.StaticObject, GameLayers.Collectable,
             GameLayers.Instruments, GameLayers.UIWorld, GameLayers.Obstacles, GameLayers.Building);
         noUIWorld = regularView & ~Layers.GetMask(GameLayers.UIWorld);
@@ -45,10 +43,11 @@ public sealed class CameraController : IModule
     public bool UIWorldVisible => uiVisible;
     public bool IsShaking => isShaking;
 
+    /// <summary>The game root's flag: while it is set a follow keeps running.</summary>
     public bool CameraFixed
     {
-        get => flags.CameraFixed;
-        set => flags.CameraFixed = value;
+        get => Game.CameraFixed;
+        set => Game.CameraFixed = value;
     }
 
     public CameraMovementState CurrentMovementState

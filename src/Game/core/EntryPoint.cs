@@ -94,14 +94,16 @@ public sealed class EntryPoint : Component
         LoadingScreen.Instance?.Show();
         Game.CheatsOn = CHEATS_ON;
         game.PlayerData.Refresh();
-        game.InputService ??= new Services.InputService();
-        game.CameraController ??= new Controllers.CameraController();
+        if (GetComponent<SelectByFinger>() is { } selection) game.CreateInputAndCamera(selection, Prefabs.FingerSpherePrefab.Path);
+        var sphereController = Runtime.Scenes.FindComponent<Services.FingerSphereController>();
+        if (sphereController != null) sphereController.Input = game.InputService;
         yield return null;
         // B1: the tutorial joins here once it exists.
         game.ParticleSystemPlayer = new Services.ParticleSystemPlayer(particleHolder);
         game.CollectingService = collectingService;
         yield return null;
         // B2
+        if (game.CameraController != null) Controllers.CameraAction.Instance?.Init(game.CameraController);
         game.RefreshModule<Controllers.CityController>();
         yield return null;
         // B3

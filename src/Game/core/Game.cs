@@ -71,6 +71,12 @@ public sealed class Game
     /// <summary>Nothing reads it.</summary>
     public static double TravelTimeControlInSeconds => 5;
 
+    /// <summary>Touch input; made at boot once the game scene is up.</summary>
+    public InputService? InputService { get; private set; }
+
+    /// <summary>The camera; made at boot right after the input service.</summary>
+    public CameraController? CameraController { get; private set; }
+
     public TaskController TaskController { get; }
     public TechnologiesController TechnologiesController { get; }
     public RegionsController RegionsController { get; }
@@ -81,8 +87,6 @@ public sealed class Game
     public VibrationsController VibrationsController { get; }
 
     /// <summary>Made at the boot; none before.</summary>
-    public InputService? InputService { get; set; }
-    public CameraController? CameraController { get; set; }
     public ParticleSystemPlayer? ParticleSystemPlayer { get; set; }
     public ResourceCollectingService? CollectingService { get; set; }
 
@@ -136,18 +140,25 @@ public sealed class Game
         }
     }
 
+    /// <summary>Makes the input service from the finger selection and the sphere template, then the camera controller on it.</summary>
+    public void CreateInputAndCamera(SelectByFinger selectByFinger, string magnetTemplate)
+    {
+        InputService = new InputService(selectByFinger, Runtime.Current.Gestures, magnetTemplate);
+        CameraController = new CameraController(InputService);
+    }
+
     /// <summary>Resets the root's module of type T for a fresh scene; a type the root does not hold does nothing.</summary>
     public void RefreshModule<T>() where T : IModule => ModuleOfType(typeof(T))?.Refresh();
 
     private IModule? ModuleOfType(Type type)
     {
+        if (type == typeof(InputService)) return InputService;
+        if (type == typeof(CameraController)) return CameraController;
         if (type == typeof(TechnologiesController)) return TechnologiesController;
         if (type == typeof(AssetsProvider)) return AssetsProvider.Current;
         if (type == typeof(PopulationController)) return PopulationController;
         if (type == typeof(CityController)) return City;
         if (type == typeof(SoundController)) return SoundController;
-        if (type == typeof(InputService)) return InputService;
-        if (type == typeof(CameraController)) return CameraController;
         if (type == typeof(ParticleSystemPlayer)) return ParticleSystemPlayer;
         if (type == typeof(ResourceCollectingService)) return CollectingService;
         return null;

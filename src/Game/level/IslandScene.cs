@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Core.Controllers;
+using Core.Services;
 using Model.DBData;
 
 namespace Level;
@@ -8,8 +10,6 @@ namespace Level;
 public static class IslandScene
 {
     public const string CameraRigName = "CameraRig";
-    /// <summary>The object holding the finger's selection.</summary>
-    public const string SelectionName = "FingerSelection";
 
     private static readonly (RegionArea Area, Color Ground)[] Regions =
     [
@@ -63,6 +63,7 @@ public static class IslandScene
         var pinch = rig.AddComponent<PinchCamera>();
         pinch.MinDistance = 22f;
         pinch.MaxDistance = 95f;
-        new SceneObject(SelectionName, scene).AddComponent<SelectByFinger>();
+        rig.AddComponent<CameraAction>();
+        new SceneObject("FingerSphereController", scene).AddComponent<FingerSphereController>();
     }
 }

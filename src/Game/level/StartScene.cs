@@ -17,6 +17,8 @@ public static class StartScene
         entry.AddComponent<Scheduler>();
         entry.AddComponent<TickSystem>();
         entry.AddComponent<Reload>();
+        // The finger's selection outlives scene loads with the entry component.
+        entry.AddComponent<SelectByFinger>();
         var particles = SceneObject.Create("Particles", entry.Transform);
         var collecting = SceneObject.Create("Collecting", entry.Transform);
         entry.AddComponent(new EntryPoint

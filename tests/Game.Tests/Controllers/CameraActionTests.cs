@@ -4,14 +4,13 @@ using Engine;
 
 namespace Game.Tests.Controllers;
 
-// The island registers its spawn points in a process-wide index.
 [Collection(GlobalStateCollection.Name)]
 public sealed class CameraActionTests
 {
     [Fact]
     public void ASecondFocusAndKeepReplacesTheFirst()
     {
-        var island = new IslandInput();
+        using var island = new IslandInput();
         var action = new SceneObject("camera action").AddComponent<CameraAction>();
         action.Init(island.Camera);
         var ended = 0;
@@ -32,7 +31,7 @@ public sealed class CameraActionTests
     [Fact]
     public void FocusingOnAThingFreesTheCameraAfterwards()
     {
-        var island = new IslandInput();
+        using var island = new IslandInput();
         var action = new SceneObject("camera action").AddComponent<CameraAction>();
         action.Init(island.Camera);
         var building = new SceneObject("building").Transform;

@@ -5,7 +5,6 @@ using Level;
 
 namespace Game.Tests.Controllers;
 
-// The island registers its spawn points in a process-wide index.
 [Collection(GlobalStateCollection.Name)]
 public sealed class CameraControllerTests
 {
@@ -20,9 +19,9 @@ public sealed class CameraControllerTests
     public void EachMovementStateSetsTheFlagTheGesturesAndTheWorldUI(
         CameraMovementState state, bool fixedBefore, bool fixedAfter, CameraGlobalState global, bool uiVisible)
     {
-        var island = new IslandInput();
+        using var island = new IslandInput();
         var camera = island.Camera;
-        island.Flags.CameraFixed = fixedBefore;
+        Core.Game.CameraFixed = fixedBefore;
 
         camera.CurrentMovementState = state;
 
@@ -32,7 +31,7 @@ public sealed class CameraControllerTests
         Assert.False(island.Drag.Enabled);
         Assert.False(island.Pinch.Enabled);
 
-        island.Flags.CameraFixed = true;
+        Core.Game.CameraFixed = true;
         camera.CurrentMovementState = CameraMovementState.FreeMovement;
 
         Assert.False(camera.CameraFixed);
@@ -45,7 +44,7 @@ public sealed class CameraControllerTests
     [Fact]
     public void SettingTheSameStateAgainChangesNothing()
     {
-        var island = new IslandInput();
+        using var island = new IslandInput();
         island.Camera.CurrentMovementState = CameraMovementState.NoMovement;
         // Were the state applied again, the drag would be switched off once more.
         island.Drag.Enabled = true;
@@ -58,7 +57,7 @@ public sealed class CameraControllerTests
     [Fact]
     public void ShowingTheWorldUIWhileItIsShownLeavesTheCameraMask()
     {
-        var island = new IslandInput();
+        using var island = new IslandInput();
         var mask = island.Camera.MainCamera!.CullingMask;
         island.Camera.SerUIWorldVisible(true);
         Assert.Equal(mask, island.Camera.MainCamera.CullingMask);
@@ -73,7 +72,7 @@ public sealed class CameraControllerTests
     [InlineData(true, CameraMovementState.NoMovement, false)]
     public void FocusingSettlesOnThePointThenFreesOrKeepsTheCamera(bool keepPaused, CameraMovementState after, bool gestures)
     {
-        var island = new IslandInput();
+        using var island = new IslandInput();
         var target = new Vector3(30, 0, 20);
         var log = new List<string>();
         island.Camera.actionEnded += () => log.Add("ended");
@@ -93,7 +92,7 @@ public sealed class CameraControllerTests
     [Fact]
     public void AFollowStartedFromAnotherStateFollowsUntilTheFlagIsCleared()
     {
-        var island = new IslandInput();
+        using var island = new IslandInput();
         var target = new SceneObject("settler").Transform;
         var ended = 0;
         island.Camera.actionEnded += () => ended++;
@@ -120,7 +119,7 @@ public sealed class CameraControllerTests
     [Fact]
     public void AFollowStartedWhileAlreadyFollowingWithTheFlagClearEndsAfterItsFirstFrame()
     {
-        var island = new IslandInput();
+        using var island = new IslandInput();
         island.Camera.CurrentMovementState = CameraMovementState.FollowTarget;
         island.Camera.CameraFixed = false;
         var rigBefore = island.Rig.Position;
@@ -137,7 +136,7 @@ public sealed class CameraControllerTests
     [Fact]
     public void FollowingWhileTheFingerIsDownEndsWhenItLifts()
     {
-        var island = new IslandInput();
+        using var island = new IslandInput();
         var settler = new SceneObject("settler").Transform;
         settler.Position = new Vector3(-20, 0, 10);
         island.Pointer.Press(new Vector2(300, 300));
@@ -156,7 +155,7 @@ public sealed class CameraControllerTests
     [Fact]
     public void HoldingStillWaitsForTheFingerAndTheShakeThenRestoresTheState()
     {
-        var island = new IslandInput();
+        using var island = new IslandInput();
         island.Pointer.Press(new Vector2(300, 300));
         var pause = island.Run(island.Camera.KeepPausedWhileTapPressed());
         Assert.Equal(CameraMovementState.NoMovement, island.Camera.CurrentMovementState);
@@ -177,7 +176,7 @@ public sealed class CameraControllerTests
     [Fact]
     public void ASecondShakeEndsTheFirstAndTheRigComesBackToRest()
     {
-        var island = new IslandInput();
+        using var island = new IslandInput();
         var rest = island.Rig.Position;
         island.Camera.ShakeCamera(1f, 1f);
         island.Host.StepFrames(10);

@@ -14,16 +14,13 @@ public sealed class FingerSphereTests : IDisposable
 
     public FingerSphereTests()
     {
-        TestState.Reset();
         island = new IslandInput();
-        controller = new SceneObject("finger sphere").AddComponent<FingerSphereController>();
+        controller = island.Runtime.Scenes.FindComponent<FingerSphereController>()!;
         controller.Input = island.Input;
-        controller.Flags = island.Flags;
-        island.Host.StepFrame();
         GameEvents.RaiseGameInitialised(this, GameInitialisedQueueNumber.FingerSphere);
     }
 
-    public void Dispose() => TestState.Reset();
+    public void Dispose() => island.Dispose();
 
     private FingerSphereCollision Sphere => island.Input.FingerSphere;
     private Vector3 SpherePosition => Sphere.Transform!.Position;
@@ -75,9 +72,9 @@ public sealed class FingerSphereTests : IDisposable
     public static TheoryData<string, Action<IslandInput>> TouchesThatLeaveTheSphere => new()
     {
         { "a touch that starts on the UI", i => i.Runtime.Gestures.OverUI = _ => true },
-        { "all interaction switched off", i => i.Flags.InteractionState = GameInteractionState.AllInteractionDisabled },
-        { "the magnet pulling", i => i.Flags.MagnetIsOn = true },
-        { "a settler being carried", i => i.Flags.SettlerDrag = true },
+        { "all interaction switched off", i => Core.Game.InteractionState = GameInteractionState.AllInteractionDisabled },
+        { "the magnet pulling", i => Core.Game.MagnetIsOn = true },
+        { "a settler being carried", i => Core.Game.SettlerDrag = true },
     };
 
     [Theory]

@@ -9,7 +9,7 @@ public sealed class InputServiceTests
     [Fact]
     public void ATapSelectsTheThingUnderItOnceAndTheLiftReleasesIt()
     {
-        var island = new IslandInput();
+        using var island = new IslandInput();
         var post = island.Post("post", new Vector3(5, 0, 0));
         var log = new List<string>();
         post.Selected += _ => log.Add("selected");
@@ -29,7 +29,7 @@ public sealed class InputServiceTests
     [Fact]
     public void AHeldPressOnAThingKeepsItSelectedAndNeverPansTheCamera()
     {
-        var island = new IslandInput();
+        using var island = new IslandInput();
         var post = island.Post("post", new Vector3(0, 0, -10));
         var screen = island.ScreenOf(new Vector3(0, 2, -10));
         var rig = island.Rig.Position;
@@ -51,7 +51,7 @@ public sealed class InputServiceTests
     [Fact]
     public void ATouchIsHeldFromItsSecondFrameUntilItLifts()
     {
-        var island = new IslandInput();
+        using var island = new IslandInput();
         var at = new Vector2(400, 250);
         var seen = new List<(bool Held, Vector3 Position)>();
         void Look() => seen.Add((InputService.TouchHold(), InputService.TouchPos));

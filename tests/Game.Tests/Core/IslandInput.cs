@@ -8,12 +8,14 @@ using Prefabs;
 
 namespace Game.Tests;
 
-/// <summary>The island in a headless runtime with the input service, the camera controller and a pointer.</summary>
-public sealed class IslandInput
+/// <summary>
+/// The island in a headless runtime with the input service, the camera controller and a pointer. The game
+/// root's flags are process-wide, so the tests that use it run one at a time and start from fresh flags.
+/// </summary>
+public sealed class IslandInput : IDisposable
 {
     public readonly HeadlessHost Host = new();
     public readonly HeadlessPointer Pointer;
-    public readonly GameFlags Flags = new();
     public readonly InputService Input;
     public readonly CameraController Camera;
     public readonly Transform Rig;
@@ -23,11 +25,15 @@ public sealed class IslandInput
 
     public IslandInput()
     {
-        GameApp.Install(Host.Runtime);
+        TestState.Reset();
+        // The island alone, without the boot: the tests make the input service and the camera controller.
+        Host.Runtime.Scenes.Register(GameApp.GameSceneIndex, "Game", IslandScene.Build);
+        FingerSpherePrefab.Register(Host.Runtime.Templates);
+        Host.Runtime.Scenes.LoadNow(GameApp.GameSceneIndex);
         Pointer = new HeadlessPointer(Host);
-        var selection = SceneObject.Find(IslandScene.SelectionName)!.GetComponent<SelectByFinger>()!;
+        var selection = new SceneObject("selection").AddComponent<SelectByFinger>();
         Input = new InputService(selection, Host.Runtime.Gestures, FingerSpherePrefab.Path);
-        Camera = new CameraController(Input, Flags);
+        Camera = new CameraController(Input);
         Rig = SceneObject.Find(IslandScene.CameraRigName)!.Transform;
         Drag = Rig.SceneObject.GetComponent<DragCamera>()!;
         Pinch = Rig.SceneObject.GetComponent<PinchCamera>()!;
@@ -36,6 +42,8 @@ public sealed class IslandInput
     }
 
     public Runtime Runtime => Host.Runtime;
+
+    public void Dispose() => TestState.Reset();
 
     /// <summary>Runs a routine on a component of its own, as a caller of the controller would.</summary>
     public RoutineHandle Run(System.Collections.IEnumerator routine) => routines.StartRoutine(routine);

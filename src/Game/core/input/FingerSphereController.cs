@@ -18,9 +18,8 @@ public sealed class FingerSphereController : Component
     private bool placeCheck;
     private InputService? subscribed;
 
-    /// <summary>The game's input service and flags; until both are given the sphere is left alone.</summary>
+    /// <summary>The game's input service, given at boot; until then the sphere is left alone.</summary>
     public InputService? Input { get; set; }
-    public IGameFlags? Flags { get; set; }
 
     public void PlaceDirectlyAt(Vector3 position)
     {
@@ -66,9 +65,9 @@ public sealed class FingerSphereController : Component
     {
         var input = Input;
         var camera = input?.MainCamera;
-        if (input == null || camera == null || Flags == null) return;
-        if (input.IsOverUI || placeCheck || Flags.MagnetIsOn || Flags.SettlerDrag) return;
-        if (Flags.InteractionState > GameInteractionState.Tutorial || !InputService.TouchHold()) return;
+        if (input == null || camera == null) return;
+        if (input.IsOverUI || placeCheck || Game.MagnetIsOn || Game.SettlerDrag) return;
+        if (Game.InteractionState > GameInteractionState.Tutorial || !InputService.TouchHold()) return;
         var touch = InputService.TouchPos;
         if (touch == lastHoldPosition) return;
 

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Core.Controllers;
+using Engine;
+
+namespace Game.Tests.Boot;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class InputBootTests
+{
+    [Fact]
+    public void AfterTheBootTheFingerPlacesTheSphereAndTheCameraActionMovesTheRig()
+    {
+        using var rig = new BootRig();
+        rig.Install();
+        rig.RunUntil(() => rig.Entry!.Booted);
+        var game = Core.Game.CurrentGame;
+        var input = game.InputService!;
+        var pointer = new HeadlessPointer(rig.Host);
+
+        pointer.Press(new Vector2(640, 400));
+        pointer.Hold(2);
+        Assert.True(input.IsFingerDown);
+        Assert.True(input.FingerSphere.PlacementUpdated);
+        pointer.Release();
+        Assert.False(input.FingerSphere.PlacementUpdated);
+
+        var target = new Vector3(20, 0, 30);
+        CameraAction.Instance!.FocusOn(target);
+        rig.Host.StepSeconds(2);
+        Assert.True(Vector3.Distance(target, game.CameraController!.MainCamera!.Transform.Parent!.Position) < 0.1f);
+        Assert.Equal(CameraMovementState.FreeMovement, game.CameraController.CurrentMovementState);
+    }
+}
