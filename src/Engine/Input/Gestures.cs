@@ -25,7 +25,7 @@ public sealed class Gestures
     public float TapDistance { get; set; } = DefaultTapDistance;
     public Finger Finger { get; } = new();
 
-    /// <summary>Whether a screen point is over the UI; the UI system answers once it is attached.</summary>
+    /// <summary>Whether a screen point is over the UI; the runtime gives it its UI system's hit test.</summary>
     public Func<Vector2, bool>? OverUI { get; set; }
 
     public event Action<Finger>? FingerDown;

@@ -45,6 +45,7 @@ public sealed class Runtime
         Pools = new PoolManager(Templates, Scenes);
         Physics = new PhysicsWorld();
         UI = new UISystem(this);
+        Gestures.OverUI = UI.IsPointerOverUI;
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime runs on this thread");

@@ -12,7 +12,8 @@ public sealed class InputBootTests
     {
         using var rig = new BootRig();
         rig.Install();
-        rig.RunUntil(() => rig.Entry!.Booted);
+        // The loading screen's veil takes the pointer until it has faded away.
+        rig.RunUntil(() => rig.Entry!.Booted && Core.LoadingScreen.Instance == null);
         var game = Core.Game.CurrentGame;
         var input = game.InputService!;
         var pointer = new HeadlessPointer(rig.Host);

@@ -48,6 +48,26 @@ public sealed class InputServiceTests
         Assert.False(post.IsSelected);
     }
 
+    [Theory]
+    [InlineData(1, "selected,released quickly")]
+    [InlineData(20, "selected,released after a hold")]
+    public void AWorldObjectHearsTheFingerThroughItsSelectable(int framesDown, string expected)
+    {
+        using var island = new IslandInput();
+        var post = island.Post("post", new Vector3(5, 0, 0));
+        var world = post.SceneObject.AddComponent<Gameplay.Interactions.SelectableObject>();
+        var log = new List<string>();
+        world.OnSelected += () => log.Add("selected");
+        world.OnFingerUp += () => log.Add("released quickly");
+        world.OnDeselected += () => log.Add("released after a hold");
+
+        island.Pointer.Press(island.ScreenOf(new Vector3(5, 2, 0)));
+        island.Pointer.Hold(framesDown - 1);
+        island.Pointer.Release();
+
+        Assert.Equal(expected, string.Join(",", log));
+    }
+
     [Fact]
     public void ATouchIsHeldFromItsSecondFrameUntilItLifts()
     {

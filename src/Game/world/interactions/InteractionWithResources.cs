@@ -58,7 +58,7 @@ public sealed class InteractionWithResources : Component
 
     private void DoMagnetResources(InputService input, CameraController camera)
     {
-        var sphere = input.FingerSphere;
+        var sphere = input.FingerSphere.Transform;
         if (sphere == null) return;
         foreach (var collectable in ObjectsOnScene.CollectableObjects)
             if (collectable.TriggeredByMagnet && !collectable.IgnoreTrigger && !detected.Contains(collectable)) detected.Add(collectable);
@@ -81,7 +81,7 @@ public sealed class InteractionWithResources : Component
 
     private IEnumerator WaitForPull(InputService input, CameraController camera, Transform sphere)
     {
-        if (cameraRoutine is not { IsRunning: true }) cameraRoutine = StartRoutine(camera.KeepPausedWhileTapPressed(input));
+        if (cameraRoutine is not { IsRunning: true }) cameraRoutine = StartRoutine(camera.KeepPausedWhileTapPressed());
         Game.CurrentGame.ParticleSystemPlayer?.PlayInteractionParticle(sphere.Position);
         yield return Wait.Until(() => interactions.Count == 0);
         StopMagnet(true);

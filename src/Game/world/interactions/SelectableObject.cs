@@ -6,7 +6,7 @@ namespace Gameplay.Interactions;
 /// <summary>
 /// Turns the finger's selection of a world object into three events: selected, released quickly
 /// (a tap) and released after a hold. Game-wide, one selection is accepted per <see cref="TapTime"/>.
-/// The finger selector calls <see cref="Select"/> and <see cref="Deselect"/>.
+/// It hears the finger's selection through the engine's <see cref="Selectable"/> on its object.
 /// </summary>
 public sealed class SelectableObject : Component
 {
@@ -18,6 +18,8 @@ public sealed class SelectableObject : Component
     public event Action? OnSelected;
     public event Action? OnDeselected;
     public event Action? OnFingerUp;
+
+    private Selectable? marker;
 
     public float SelectionTime { get; private set; }
     public bool selected { get; private set; }
@@ -42,7 +44,24 @@ public sealed class SelectableObject : Component
         else OnDeselected?.Invoke();
     }
 
-    protected override void Wake() => Tap = true;
+    protected override void Wake()
+    {
+        Tap = true;
+        marker = GetComponent<Selectable>() ?? SceneObject.AddComponent<Selectable>();
+        marker.Selected += OnFingerSelected;
+        marker.Deselected += OnFingerDeselected;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (marker == null) return;
+        marker.Selected -= OnFingerSelected;
+        marker.Deselected -= OnFingerDeselected;
+    }
+
+    private void OnFingerSelected(Selectable _) => Select();
+
+    private void OnFingerDeselected(Selectable _) => Deselect();
 
     protected override void Frame()
     {
