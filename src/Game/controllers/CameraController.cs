@@ -42,6 +42,8 @@ public sealed class CameraController : IModule
     public CameraGlobalState GlobalState => currentGlobalState;
     public bool UIWorldVisible => uiVisible;
     public bool IsShaking => isShaking;
+    /// <summary>The running shake, if any.</summary>
+    public Tween? ShakeTween => shakeTween;
 
     /// <summary>The game root's flag: while it is set a follow keeps running.</summary>
     public bool CameraFixed

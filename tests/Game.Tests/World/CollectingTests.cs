@@ -69,18 +69,13 @@ public sealed class CollectingTests
         using var rig = new WorldRig();
         var drops = DropWood(rig, 4);
         drops[3].ResourceScript!.IgnoreTrigger = true;
-        var sphere = new SceneObject("Magnet") { Tag = CollectableObject.MagnetTag };
-        sphere.Transform.Position = drops[0].ModelPosition;
-        sphere.AddComponent(new SphereCollider { Radius = 20f, IsTrigger = true });
-        rig.Input.FingerSphere = sphere.Transform;
+        rig.Input.FingerSphere.MoveTo(drops[0].ModelPosition);
         var magnet = new SceneObject("Collecting").AddComponent<Gameplay.Interactions.InteractionWithResources>();
         rig.Host.StepFrames(3);
         Assert.All(drops, d => Assert.True(d.ResourceScript!.TriggeredByMagnet));
 
-        rig.Host.Runtime.Input.SetButton(PointerButton.Left, true);
-        rig.Input.IsFingerDown = true;
-        rig.Input.IsFingerOld = true;
-        rig.Host.StepFrames(12);
+        rig.Pointer.Press(WorldRig.OpenSea);
+        rig.Pointer.Hold(40);
         Assert.True(Core.Game.MagnetIsOn);
         Assert.InRange(magnet.PullCount, 1, 3);
         rig.Host.StepSeconds(1);
@@ -96,20 +91,15 @@ public sealed class CollectingTests
     {
         using var rig = new WorldRig();
         var drops = DropWood(rig, 2);
-        var sphere = new SceneObject("Magnet") { Tag = CollectableObject.MagnetTag };
-        sphere.Transform.Position = drops[0].ModelPosition + new Vector3(15, 0, 0);
-        sphere.AddComponent(new SphereCollider { Radius = 20f, IsTrigger = true });
-        rig.Input.FingerSphere = sphere.Transform;
+        rig.Input.FingerSphere.MoveTo(drops[0].ModelPosition + new Vector3(15, 0, 0));
         new SceneObject("Collecting").AddComponent<Gameplay.Interactions.InteractionWithResources>();
         rig.Host.StepFrames(3);
-        rig.Host.Runtime.Input.SetButton(PointerButton.Left, true);
-        rig.Input.IsFingerOld = true;
-        rig.Host.StepFrames(10);
+        rig.Pointer.Press(WorldRig.OpenSea);
+        rig.Pointer.Hold(38);
         Assert.True(Core.Game.MagnetIsOn);
 
-        rig.Host.Runtime.Input.SetButton(PointerButton.Left, false);
-        rig.Input.FingerUp();
-        rig.Host.StepFrames(2);
+        rig.Pointer.Release();
+        rig.Pointer.Hold(2);
 
         Assert.False(Core.Game.MagnetIsOn);
         Assert.Equal(Core.Controllers.CameraMovementState.FreeMovement, rig.Camera.CurrentMovementState);

@@ -91,15 +91,13 @@ public sealed class SourceTests
         var hitTimes = new List<double>();
         var hp = script.Hp;
 
-        script.selectableObject!.Select();
-        rig.Input.IsFingerDown = true;
         var start = rig.Host.Runtime.Time.Time;
+        rig.Pointer.Press(rig.ScreenOf(script.selectableObject!.Transform.Position + new Vector3(0, 1, 0)));
         for (var frame = 0; frame < 150 && broke == null; frame++)
         {
             if (script.Hp < hp) hitTimes.Add(rig.Host.Runtime.Time.Time - start);
             hp = script.Hp;
-            if (frame == 30) rig.Input.IsFingerOld = true;
-            rig.Host.StepFrame();
+            rig.Pointer.Hold(1);
         }
 
         Assert.NotNull(broke);

@@ -32,6 +32,7 @@ public sealed class WorldRig : IDisposable
         SelectableObject.Tap = true;
         Host = new HeadlessHost(new RuntimeOptions { Seed = 7, Platform = new Platform { PersistentDataPath = dataFolder } }, FrameTime);
         WorldTemplates.Register(Host.Runtime.Templates);
+        FingerSpherePrefab.Register(Host.Runtime.Templates);
         Host.Runtime.Scenes.Register(1, "Game", IslandScene.Build);
         Host.Runtime.Scenes.LoadNow(1);
         var game = Core.Game.CurrentGame;
@@ -42,8 +43,10 @@ public sealed class WorldRig : IDisposable
             Thread.Sleep(1);
         }
         Assert.True(game.HasPlayerData, "the new player's record was not made");
-        Input = game.InputService = new InputService();
-        Camera = game.CameraController = new CameraController();
+        game.CreateInputAndCamera(new SceneObject("selection").AddComponent<SelectByFinger>(), FingerSpherePrefab.Path);
+        Input = game.InputService!;
+        Camera = game.CameraController!;
+        Pointer = new HeadlessPointer(Host);
         game.ParticleSystemPlayer = new ParticleSystemPlayer(null);
         Host.StepFrame();
     }
@@ -51,6 +54,7 @@ public sealed class WorldRig : IDisposable
     public HeadlessHost Host { get; }
     public FakeProgress Progress { get; } = new();
     public InputService Input { get; }
+    public HeadlessPointer Pointer { get; }
     public CameraController Camera { get; }
     public Model.StaticData.PlayerData Player => Core.Game.CurrentGame.PlayerData;
 
@@ -91,6 +95,16 @@ public sealed class WorldRig : IDisposable
         target.Deselect();
         Host.StepSeconds(SelectableObject.TapTime + 0.05);
     }
+
+    /// <summary>The screen point of a world point, for the pointer.</summary>
+    public System.Numerics.Vector2 ScreenOf(System.Numerics.Vector3 world)
+    {
+        var p = Host.Runtime.MainCamera!.WorldToScreenPoint(world);
+        return new System.Numerics.Vector2(p.X, p.Y);
+    }
+
+    /// <summary>A screen point with nothing selectable under it: the sea beyond the island's top edge.</summary>
+    public static readonly System.Numerics.Vector2 OpenSea = new(4, 4);
 
     public void Dispose()
     {
