@@ -148,7 +148,7 @@ public sealed partial class ContentValidator
         try { return new List<T>(store.LoadAll<T>(folder)); }
         catch (AssetException e)
         {
-            report.Errors.Add(FromAssetException(e));
+            report.Errors.Add(ContentProblem.From(e));
             return new List<T>();
         }
     }
@@ -158,13 +158,10 @@ public sealed partial class ContentValidator
         try { return store.Load<T>(path); }
         catch (AssetException e)
         {
-            report.Errors.Add(FromAssetException(e));
+            report.Errors.Add(ContentProblem.From(e));
             return null;
         }
     }
-
-    private static ContentProblem FromAssetException(AssetException e) =>
-        new(e.File, "", e.Message.StartsWith(e.File + ": ", StringComparison.Ordinal) ? e.Message[(e.File.Length + 2)..] : e.Message);
 
     private void Error(DataAsset asset, string field, string message) => report.Errors.Add(new ContentProblem(asset.AssetPath + ".json", field, message));
 

@@ -76,7 +76,7 @@ public sealed class StaticDataLoader
             Failure = e switch
             {
                 ContentException c => c.Problem,
-                AssetException a => new ContentProblem(a.File, "", a.Message[Math.Min(a.Message.Length, a.File.Length + 2)..]),
+                AssetException a => ContentProblem.From(a),
                 _ => new ContentProblem("content", "", e.Message),
             };
             Log.Error("The game's data could not be loaded: " + Failure);
