@@ -41,6 +41,7 @@ public static class IslandScene
         foreach (var (area, ground) in Regions) RegionBuilder.Build(scene, area, ground);
 
         DemoLabel.Build(scene);
+        UI.StockReadout.Build(scene);
     }
 
     /// <summary>The region object of the island, found by its name.</summary>

@@ -16,6 +16,9 @@ public static class SourceTemplate
 {
     public const string PathPrefix = "Prefabs/Sources/";
 
+    /// <summary>Sources are drawn larger than their models so they read well from the camera's height.</summary>
+    public const float Scale = 1.5f;
+
     public static string PathOf(SourceType type) => PathPrefix + type;
 
     public static bool IsAnimal(SourceType type) => type is SourceType.Animal_Chicken or SourceType.Animal_Boar or SourceType.Animal_Fox;
@@ -25,6 +28,7 @@ public static class SourceTemplate
         var animal = IsAnimal(type);
         var root = SceneObject.Create(type.ToString(), parent);
         root.Layer = GameLayers.Of(animal ? GameLayers.LiveObject : GameLayers.StaticObject);
+        root.Transform.LocalScale = new Vector3(Scale);
         var body = animal ? SceneObject.Create("Body", root.Transform) : root;
         var model = SceneObject.Create("Model", body.Transform);
         model.Layer = root.Layer;

@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using Core;
+using Desktop;
+using Desktop.Rendering;
+using Engine;
+using Gameplay;
+using Gameplay.Env;
+using Level;
+using Model.DBData;
+using Raylib_cs;
+
+namespace Bench;
+
+/// <summary>
+/// The real game in a 1280x720 window: booted from the content, every region open with 150 sources
+/// standing and 300 drops kept in the air (landed ones are collected and thrown again). Prints the
+/// frame time of the game step and the drawing. Needs a display: run it under xvfb-run.
+/// </summary>
+public static class WorldBench
+{
+    private const int Sources = 150;
+    private const int DropsInFlight = 300;
+    private const int WarmUpFrames = 120;
+    private const int MeasuredFrames = 600;
+    private const float FrameTime = 1f / 60f;
+
+    public static void Run()
+    {
+        using var window = GameWindow.TryOpen(1280, 720, targetFps: 0);
+        if (window == null)
+        {
+            Console.WriteLine("world: skipped, no display (run under xvfb-run)");
+            return;
+        }
+        var data = Directory.CreateTempSubdirectory("hearthvale-bench-").FullName;
+        try
+        {
+            Measure(window, data);
+        }
+        finally
+        {
+            Game.CurrentGame.WaitForSaves();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void Measure(GameWindow window, string data)
+    {
+        var runtime = new Runtime(new RuntimeOptions { Seed = 7, Platform = new Platform { PersistentDataPath = data } });
+        GameApp.Install(runtime);
+        using var renderer = new SceneRenderer();
+        for (var i = 0; i < 1200 && runtime.Scenes.FindComponent<EntryPoint>() is not { Booted: true }; i++)
+        {
+            runtime.RunFrame(FrameTime);
+            Thread.Sleep(1);
+        }
+        if (runtime.Scenes.FindComponent<EntryPoint>() is not { Booted: true })
+        {
+            Console.WriteLine("world: the game did not boot");
+            return;
+        }
+
+        OpenEverything();
+        var regions = runtime.Scenes.FindComponents<RegionSceneObject>();
+        for (var i = 0; i < 120; i++) runtime.RunFrame(FrameTime);
+        var random = new Random(3);
+        while (ObjectsOnScene.Objects.GetListOfObject<Source>().Count < Sources)
+        {
+            var spawner = regions[random.Next(regions.Count)].Spawner!;
+            var kinds = spawner.Region!.RegionsSourceObjects;
+            spawner.Creator!.SpawnSource(kinds[random.Next(kinds.Count)], null);
+        }
+
+        var sources = ObjectsOnScene.Objects.GetListOfObject<Source>().Cast<Source>().ToList();
+        var update = new List<double>();
+        var draw = new List<double>();
+        var clock = new Stopwatch();
+        for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
+        {
+            KeepDropsFlying(regions, sources, random);
+            clock.Restart();
+            if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
+            runtime.RunFrame(FrameTime);
+            var stepped = clock.Elapsed.TotalMilliseconds;
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, window.Width, window.Height);
+            Raylib.EndDrawing();
+            if (frame < WarmUpFrames) continue;
+            update.Add(stepped);
+            draw.Add(clock.Elapsed.TotalMilliseconds - stepped);
+        }
+        var total = update.Zip(draw, (u, d) => u + d).ToList();
+        var flying = ObjectsOnScene.CollectableObjects.Count;
+        Console.WriteLine(
+            $"world: {ObjectsOnScene.Objects.GetListOfObject<Source>().Count} sources, {flying} drops, {window.Width}x{window.Height}: " +
+            $"frame {total.Average():F2} ms mean, {Percentile(total, 0.95):F2} ms p95 ({1000 / total.Average():F0} fps); " +
+            $"game step {update.Average():F2} ms, drawing {draw.Average():F2} ms; stock of wood {Game.CurrentGame.PlayerData.GetResource(ResourceType.Wood)?.count}");
+    }
+
+    /// <summary>Every technology open and every building built, so every kind of source may stand.</summary>
+    private static void OpenEverything()
+    {
+        var player = Game.CurrentGame.PlayerData;
+        foreach (var technology in DBClass.Technology.GetAll())
+            if (!player.openTechs.Contains(technology.ID)) player.openTechs.Add(technology.ID);
+        foreach (var building in player.buildings) building.isBuild = true;
+        foreach (var region in Runtime.Current.Scenes.FindComponents<RegionSceneObject>()) region.RegionOpen();
+    }
+
+    /// <summary>Drops that came to rest are collected, and as many are thrown again out of random sources.</summary>
+    private static void KeepDropsFlying(List<RegionSceneObject> regions, List<Source> sources, Random random)
+    {
+        foreach (var drop in ObjectsOnScene.Objects.GetListOfObject<Resource>().Cast<Resource>().ToList())
+            if (drop.ResourceScript?.Body is { InContact: true, IsKinematic: false }) drop.Interact();
+        var spawner = regions[0].Spawner!;
+        for (var tries = 0; ObjectsOnScene.CollectableObjects.Count < DropsInFlight && tries < DropsInFlight * 4; tries++)
+        {
+            var source = sources[random.Next(sources.Count)];
+            var entries = source.Data!.Resources;
+            spawner.Creator!.SpawnResource(entries[random.Next(entries.Count)], source.Position + new System.Numerics.Vector3(0, 3, 0));
+        }
+    }
+
+    private static double Percentile(List<double> values, double p)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted[(int)Math.Min(sorted.Count - 1, Math.Round(p * (sorted.Count - 1)))];
+    }
+}
