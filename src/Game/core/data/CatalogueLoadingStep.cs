@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Model.DBData;
-using Model.StaticData;
 
 namespace Core;
 
