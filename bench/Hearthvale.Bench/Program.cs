@@ -5,4 +5,5 @@ var only = new HashSet<string>(args);
 if (only.Count == 0 || only.Contains("physics")) PhysicsBench.Run();
 if (only.Count == 0 || only.Contains("save")) SaveBench.Run();
 if (only.Count == 0 || only.Contains("staticdata")) StaticDataBench.Run();
+if (only.Count == 0 || only.Contains("boot")) BootBench.Run();
 if (only.Contains("world")) WorldBench.Run();

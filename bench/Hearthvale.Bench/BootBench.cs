@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using Core;
+using Engine;
+
+namespace Bench;
+
+/// <summary>
+/// One whole boot of the game over its content, headless at 60 frames a second: how much game time it
+/// takes beyond its fixed waits, and how much work (wall time) the frames of the boot cost.
+/// </summary>
+public static class BootBench
+{
+    // Ten waits between the eleven static data steps, then the nineteen queue values.
+    private const double FixedWaits = 10 * Game.StaticDataStepSeconds + 19 * Game.InitialisationStepSeconds;
+
+    public static void Run()
+    {
+        var dataFolder = Directory.CreateTempSubdirectory("hearthvale-bench-boot-").FullName;
+        try
+        {
+            var host = new HeadlessHost(new RuntimeOptions { Seed = 1, Platform = new Platform { PersistentDataPath = dataFolder } });
+            var work = Stopwatch.StartNew();
+            GameApp.Install(host.Runtime);
+            var entry = host.Runtime.Scenes.FindComponent<EntryPoint>()!;
+            var frames = 0;
+            while (!entry.Booted && entry.BootProblem == null && frames < 60 * 60)
+            {
+                // The save is read on another thread; give it the time a real frame would.
+                if (!Game.CurrentGame.HasPlayerData) Thread.Sleep(1);
+                host.StepFrame();
+                frames++;
+            }
+            work.Stop();
+            if (!entry.Booted) throw new InvalidOperationException("the game did not boot: " + entry.BootProblem);
+            var gameTime = Engine.Time.Now;
+            Console.WriteLine($"boot: {gameTime:F2} s of game time over {frames} frames, {gameTime - FixedWaits:F2} s beyond the fixed waits; {work.Elapsed.TotalMilliseconds:F0} ms of work, {work.Elapsed.TotalMilliseconds / frames:F2} ms a frame");
+        }
+        finally
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+    }
+}
