@@ -70,16 +70,20 @@ internal sealed class UiPainter : IUIPainter, IDisposable
         var font = Fonts.FontFor(layout.Style);
         var spacing = Fonts.SpacingFor(layout.Style, fontSize);
         var color = ToRaylib(paint.Color);
-        foreach (var run in layout.Runs)
+        var runs = layout.Runs;
+        for (var i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             var bytes = run.HostData as byte[] ?? Encode(run);
             // Whole pixels keep the glyphs from smearing across two texel rows.
             var at = new Vector2(MathF.Round(origin.X + run.Position.X * scale.X), MathF.Round(origin.Y + run.Position.Y * scale.Y));
             fixed (byte* p = bytes) Raylib.DrawTextEx(font, (sbyte*)p, at, fontSize, spacing, color);
         }
         var iconTint = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, color.A);
-        foreach (var sprite in layout.Sprites)
+        var sprites = layout.Sprites;
+        for (var i = 0; i < sprites.Count; i++)
         {
+            var sprite = sprites[i];
             if (sprite.Picture is not { } picture || textures.Get(picture) is not { } texture) continue;
             var box = new UiRect(origin.X + sprite.Position.X * scale.X, origin.Y + sprite.Position.Y * scale.Y, sprite.Size * scale.X, sprite.Size * scale.Y);
             DrawTexture(texture, Fit(texture, box), iconTint);

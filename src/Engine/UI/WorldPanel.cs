@@ -5,7 +5,8 @@ namespace Engine.UI;
 /// <summary>
 /// Keeps a UI object over a point of the 3D world: each frame, before drawing, its rect's pivot is moved
 /// to where the main camera sees <see cref="Target"/> (or <see cref="WorldPoint"/>) plus <see cref="Offset"/>.
-/// While that point is behind the camera, or there is no camera, the panel is hidden and not hit.
+/// While that point is behind the camera, or there is no camera, or the camera's culling mask leaves out
+/// the panel object's layer (so a camera can hide all in-world UI at once), the panel is hidden and not hit.
 /// </summary>
 public sealed class WorldPanel : Component
 {
@@ -17,7 +18,8 @@ public sealed class WorldPanel : Component
     /// <summary>Added to the followed point, in world units.</summary>
     public Vector3 Offset { get; set; }
 
-    public bool IsBehindCamera { get; private set; }
+    /// <summary>Whether the last placement hid the panel (behind the camera, no camera, or its layer not seen).</summary>
+    public bool IsHidden { get; private set; }
 
     public UIRect Rect => SceneObject.GetComponent<UIRect>() ?? SceneObject.AddComponent<UIRect>();
 
@@ -25,7 +27,7 @@ public sealed class WorldPanel : Component
     public void Place(Camera? camera, Vector2 screen)
     {
         var rect = Rect;
-        if (camera == null || (Target != null && Target.SceneObject.IsDestroyed))
+        if (camera == null || !camera.Sees(SceneObject.Layer) || (Target != null && Target.SceneObject.IsDestroyed))
         {
             Hide(rect);
             return;
@@ -37,7 +39,7 @@ public sealed class WorldPanel : Component
             Hide(rect);
             return;
         }
-        IsBehindCamera = false;
+        IsHidden = false;
         rect.Culled = false;
         var cameraScreen = Vector2.Max(camera.ScreenSize, Vector2.One);
         rect.SetScreenPosition(new Vector2(projected.X, projected.Y) / cameraScreen * screen);
@@ -55,7 +57,7 @@ public sealed class WorldPanel : Component
 
     private void Hide(UIRect rect)
     {
-        IsBehindCamera = true;
+        IsHidden = true;
         rect.Culled = true;
     }
 }

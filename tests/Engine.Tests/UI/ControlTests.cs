@@ -141,8 +141,18 @@ public class ControlTests
 
         panel.WorldPoint = new Vector3(0, 0, -20);
         ui.UI.Update(1920, 1080);
-        Assert.True(panel.IsBehindCamera);
+        Assert.True(panel.IsHidden);
         Assert.Null(ui.UI.Topmost(new Vector2(960, 530)));
+
+        // A culling mask without the panel's layer hides it wherever the point is.
+        panel.WorldPoint = Vector3.Zero;
+        label.SceneObject.Layer = 9;
+        camera.CullingMask = ~(1 << 9);
+        ui.UI.Update(1920, 1080);
+        Assert.Null(ui.UI.Topmost(new Vector2(960, 530)));
+        camera.CullingMask = ~0;
+        ui.UI.Update(1920, 1080);
+        Assert.Same(label.SceneObject, ui.UI.Topmost(new Vector2(960, 530)));
     }
 
     [Fact]
