@@ -7,3 +7,4 @@ if (only.Count == 0 || only.Contains("save")) SaveBench.Run();
 if (only.Count == 0 || only.Contains("staticdata")) StaticDataBench.Run();
 if (only.Count == 0 || only.Contains("boot")) BootBench.Run();
 if (only.Contains("world")) WorldBench.Run();
+if (only.Count == 0 || only.Contains("ui")) UiBench.Run();
