@@ -95,7 +95,7 @@ public sealed class EntryPoint : Component
         Game.CheatsOn = CHEATS_ON;
         game.PlayerData.Refresh();
         if (GetComponent<SelectByFinger>() is { } selection) game.CreateInputAndCamera(selection, Prefabs.FingerSpherePrefab.Path);
-        var sphereController = Runtime.Scenes.FindComponent<Services.FingerSphereController>();
+        var sphereController = GetComponent<Services.FingerSphereController>();
         if (sphereController != null) sphereController.Input = game.InputService;
         yield return null;
         // B1: the tutorial joins here once it exists.

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine;
-using Core.Controllers;
-using Core.Services;
 using Model.DBData;
 
 namespace Level;
@@ -64,7 +62,5 @@ public static class IslandScene
         var pinch = rig.AddComponent<PinchCamera>();
         pinch.MinDistance = 22f;
         pinch.MaxDistance = 95f;
-        rig.AddComponent<CameraAction>();
-        new SceneObject("FingerSphereController", scene).AddComponent<FingerSphereController>();
     }
 }

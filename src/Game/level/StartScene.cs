@@ -17,8 +17,10 @@ public static class StartScene
         entry.AddComponent<Scheduler>();
         entry.AddComponent<TickSystem>();
         entry.AddComponent<Reload>();
-        // The finger's selection outlives scene loads with the entry component.
+        // The finger's selection, its sphere and the camera's focus outlive scene loads with the entry component.
         entry.AddComponent<SelectByFinger>();
+        entry.AddComponent<Core.Services.FingerSphereController>();
+        entry.AddComponent<Core.Controllers.CameraAction>();
         var particles = SceneObject.Create("Particles", entry.Transform);
         var collecting = SceneObject.Create("Collecting", entry.Transform);
         entry.AddComponent(new EntryPoint

@@ -7,13 +7,22 @@ namespace Game.Tests.Boot;
 [Collection(GlobalStateCollection.Name)]
 public sealed class InputBootTests
 {
-    [Fact]
-    public void AfterTheBootTheFingerPlacesTheSphereAndTheCameraActionMovesTheRig()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterTheBootAndAReloadTheFingerPlacesTheSphereAndTheCameraActionMovesTheRig(bool reload)
     {
         using var rig = new BootRig();
         rig.Install();
         // The loading screen's veil takes the pointer until it has faded away.
         rig.RunUntil(() => rig.Entry!.Booted && Core.LoadingScreen.Instance == null);
+        if (reload)
+        {
+            var oldCamera = rig.Host.Runtime.MainCamera;
+            rig.Entry!.GetComponent<Core.Reload>()!.ReloadScene();
+            rig.RunUntil(() => rig.Host.Runtime.MainCamera is { } camera && camera != oldCamera);
+            rig.Host.StepFrames(2);
+        }
         var game = Core.Game.CurrentGame;
         var input = game.InputService!;
         var pointer = new HeadlessPointer(rig.Host);

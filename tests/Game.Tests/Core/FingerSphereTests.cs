@@ -15,8 +15,9 @@ public sealed class FingerSphereTests : IDisposable
     public FingerSphereTests()
     {
         island = new IslandInput();
-        controller = island.Runtime.Scenes.FindComponent<FingerSphereController>()!;
+        controller = new SceneObject("finger sphere").AddComponent<FingerSphereController>();
         controller.Input = island.Input;
+        island.Host.StepFrame();
         GameEvents.RaiseGameInitialised(this, GameInitialisedQueueNumber.FingerSphere);
     }
 
