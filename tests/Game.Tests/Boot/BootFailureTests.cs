@@ -61,4 +61,26 @@ public sealed class BootFailureTests
         Assert.Equal(1, Core.Game.CurrentGame.PlayerData.currentLevel);
         Assert.Single(Directory.GetFiles(rig.DataFolder, "playerData.json.bad-*"));
     }
+
+    [Fact]
+    public void ASaveThatNeverFinishesReadingStopsTheBootWithAMessageInsteadOfWaitingForEver()
+    {
+        using var rig = new BootRig();
+        // A named pipe with no writer: reading it blocks, as a stalled disk would.
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", rig.SaveFile)) mkfifo.WaitForExit();
+        try
+        {
+            rig.Install();
+            rig.RunUntil(() => rig.Entry!.BootProblem != null, maxSeconds: EntryPoint.SaveReadTimeoutSeconds + 5);
+
+            Assert.Contains("taking too long", rig.Entry!.BootProblem);
+            Assert.True(Engine.Time.UnscaledNow >= EntryPoint.SaveReadTimeoutSeconds);
+            Assert.False(Core.Game.CurrentGame.HasPlayerData);
+        }
+        finally
+        {
+            // Let the blocked read end so that its thread is not left behind.
+            File.WriteAllText(rig.SaveFile, "");
+        }
+    }
 }

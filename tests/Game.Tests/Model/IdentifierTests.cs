@@ -64,4 +64,19 @@ public class IdentifierTests
             [CitizenClass.Regular] = 6, [CitizenClass.Rare] = 8, [CitizenClass.Epic] = 12, [CitizenClass.Exclusive] = 12,
         }, counts);
     }
+
+    [Theory]
+    [InlineData(0, CitizenClass.Regular)]
+    [InlineData(106, CitizenClass.Regular)]
+    [InlineData(200, CitizenClass.Regular)]
+    [InlineData(201, CitizenClass.Rare)]
+    [InlineData(299, CitizenClass.Rare)]
+    [InlineData(300, CitizenClass.Regular)]
+    [InlineData(312, CitizenClass.Epic)]
+    [InlineData(400, CitizenClass.Regular)]
+    [InlineData(406, CitizenClass.Exclusive)]
+    [InlineData(499, CitizenClass.Exclusive)]
+    [InlineData(500, CitizenClass.Regular)]
+    public void TheClassOfASettlerKindComesFromItsNumberRange(int kind, CitizenClass expected) =>
+        Assert.Equal(expected, DBClass.DBCitizenInfo.GetClassByType((CitizenType)kind));
 }
