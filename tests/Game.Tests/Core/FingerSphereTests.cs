@@ -68,6 +68,15 @@ public sealed class FingerSphereTests : IDisposable
 
         Assert.Equal(FingerSphereController.ParkedPosition, SpherePosition);
         Assert.False(Sphere.Transform!.SceneObject.ActiveSelf);
+
+        // A fresh sphere instance over the same object still switches it back on.
+        island.Input.Refresh();
+        island.Pointer.Release();
+        island.Rig.Position = Vector3.Zero;
+        island.Pointer.Press(island.ScreenOf(new Vector3(10, 0, 5)));
+        island.Pointer.Hold(2);
+        Assert.True(Sphere.Transform!.SceneObject.ActiveSelf);
+        Assert.True(Vector3.Distance(new Vector3(10, 0, 5), SpherePosition) < 0.5f);
     }
 
     public static TheoryData<string, Action<IslandInput>> TouchesThatLeaveTheSphere => new()

@@ -18,7 +18,12 @@ public sealed class FingerSphereCollision
 
     public FingerSphereCollision(string template)
     {
-        if (sphere is { IsDestroyed: false } && sphere.Scene.Runtime == Runtime.Current) return;
+        if (sphere is { IsDestroyed: false } && sphere.Scene.Runtime == Runtime.Current)
+        {
+            // A parked sphere stays off until someone switches it on; this instance must know that.
+            state = sphere.ActiveSelf;
+            return;
+        }
         sphere = Utils.PoolSpawn(Utils.OtherKey, template, Vector3.Zero, Quaternion.Identity, null)?.SceneObject;
         if (sphere == null)
         {
