@@ -65,4 +65,31 @@ public sealed class UiUtilsTests
         back.PointerTarget = false;
         Assert.Null(Utils.GetToppestObject(new Vector2(10, 10)));
     }
+
+    [Fact]
+    public void AReusedPooledUIElementGetsItsTemplatesLayoutBack()
+    {
+        var host = new HeadlessHost();
+        var canvas = Canvas.Create("canvas");
+        host.Runtime.Templates.Register("Prefabs/UI/Card", parent =>
+        {
+            var rect = UIRect.Create("card", parent!).Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(200, 80));
+            rect.SceneObject.Transform.LocalScale = new Vector3(2f);
+            return rect.SceneObject;
+        });
+
+        var first = Utils.PoolSpawn(Utils.UIKey, "Prefabs/UI/Card", Vector3.Zero, Quaternion.Identity, canvas.Transform)!;
+        var rect = first.SceneObject.GetComponent<UIRect>()!;
+        rect.Stretch(10, 10, 10, 10);
+        first.LocalScale = Vector3.One;
+        Utils.PoolDespawn("other", first.SceneObject);
+        Assert.True(first.SceneObject.ActiveSelf);
+        Utils.PoolDespawn(Utils.UIKey, first.SceneObject);
+
+        var again = Utils.PoolSpawn(Utils.UIKey, "Prefabs/UI/Card", Vector3.Zero, Quaternion.Identity, canvas.Transform)!;
+
+        Assert.Same(first, again);
+        Assert.Equal((new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(200, 80), new Vector3(2f)),
+            (rect.AnchorMin, rect.AnchorMax, rect.AnchoredPosition, rect.SizeDelta, again.LocalScale));
+    }
 }

@@ -97,10 +97,16 @@ public static class Utils
 
     /// <summary>
     /// An object of template <paramref name="template"/> from pool <paramref name="key"/>, at the pose
-    /// under <paramref name="holder"/>, with the template's own scale; none when there is no such template.
+    /// under <paramref name="holder"/>, with the template's own scale and, for a UI element, the template's
+    /// anchors, anchored position and size; none when there is no such template.
     /// </summary>
-    public static Transform? PoolSpawn(string key, string template, Vector3 position, Quaternion rotation, Transform? holder) =>
-        Runtime.Current.Pools.Spawn(key, template, position, rotation, holder)?.Transform;
+    public static Transform? PoolSpawn(string key, string template, Vector3 position, Quaternion rotation, Transform? holder)
+    {
+        var obj = Runtime.Current.Pools.Spawn(key, template, position, rotation, holder);
+        if (obj?.GetComponent<UIRect>() is { } rect)
+            (obj.GetComponent<TemplateRect>() ?? obj.AddComponent(new TemplateRect(rect))).Restore(rect);
+        return obj?.Transform;
+    }
 
     /// <summary>Returns an object to pool <paramref name="key"/>; an object that pool did not give is left alone.</summary>
     public static void PoolDespawn(string key, SceneObject obj) => Runtime.Current.Pools.Despawn(key, obj);
@@ -151,4 +157,26 @@ public static class Utils
 
     public static string GetTextIcon(int iconIndex) =>
         string.Format(CultureInfo.InvariantCulture, "<sprite=\"{0}\" index={1}>", IconSheet, iconIndex);
+
+    /// <summary>The rect layout a pooled UI element had when its template made it, put back each time it is reused.</summary>
+    private sealed class TemplateRect : Component
+    {
+        private readonly Vector2 anchorMin, anchorMax, anchoredPosition, sizeDelta;
+
+        public TemplateRect(UIRect made)
+        {
+            anchorMin = made.AnchorMin;
+            anchorMax = made.AnchorMax;
+            anchoredPosition = made.AnchoredPosition;
+            sizeDelta = made.SizeDelta;
+        }
+
+        public void Restore(UIRect rect)
+        {
+            rect.AnchorMin = anchorMin;
+            rect.AnchorMax = anchorMax;
+            rect.AnchoredPosition = anchoredPosition;
+            rect.SizeDelta = sizeDelta;
+        }
+    }
 }
