@@ -166,23 +166,10 @@ public class ControlTests
         ui.Host.StepSeconds(0.5);
         var painter = new RecordingPainter();
         ui.UI.Paint(painter);
-        Assert.InRange(Assert.Single(painter.Alphas), 0.24f, 0.26f);
+        Assert.InRange(Assert.Single(painter.Paints).Paint.Color.A, 0.24f, 0.26f);
 
         SceneObject.Destroy(panel.SceneObject);
         ui.Host.StepSeconds(1);
         Assert.Equal(0, ui.Runtime.Tweens.Count);
-    }
-
-    private sealed class RecordingPainter : IUIPainter
-    {
-        public readonly List<float> Alphas = new();
-
-        public void DrawImage(Image image, in UIPaint paint) => Alphas.Add(paint.Color.A);
-
-        public void DrawText(Text text, in UIPaint paint) => Alphas.Add(paint.Color.A);
-
-        public void PushClip(Rect screenRect) { }
-
-        public void PopClip() { }
     }
 }
