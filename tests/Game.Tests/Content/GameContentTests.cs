@@ -1,5 +1,6 @@
 using Core;
 using Engine;
+using Markets;
 using Model.DBData;
 using Model.StaticData;
 
@@ -139,6 +140,32 @@ public sealed class GameContentTests : IDisposable
         Assert.All(DBClass.DBBuilding.All, b => Assert.True(b.IDTech > 0, b.ID + " is opened by no technology"));
 
         bool Affordable(DBClass.DBCraft craft) => craft.IsRequiredTechnologyOpen() && craft.ResourcesRequired.Keys.All(have.Contains);
+    }
+
+    [Fact]
+    public void TheShopsAndTheMarketHaveOffersTheirWindowsCanFill()
+    {
+        var assets = AssetsProvider.Current;
+        var soft = assets.LoadAllAssets<ExchangeConfig>(GameConfig.PathToSortCurrentsConfig);
+        Assert.Single(soft, c => c.exchangeType == ExchangeType.Free);
+        Assert.Single(soft, c => c.exchangeType == ExchangeType.Promo);
+        Assert.All(soft, c => Assert.Equal(ResourceType.GoldCurrency, c.ResultItem.Key));
+        var hard = assets.LoadAllAssets<HardExchangeConfig>(GameConfig.PathToHardCurrentsConfig);
+        Assert.Single(hard, c => c.exchangeType == ExchangeType.Promo);
+        Assert.Equal(hard.Count, hard.Select(c => c.productName).Distinct().Count());
+
+        // Everything traders bring can be sold again, for less than it costs.
+        var sells = assets.LoadAllAssets<ExchangeConfig>(GameConfig.PathToMarketSellConfig).ToDictionary(c => c.ResultItem.Key);
+        var buys = assets.LoadAllAssets<ExchangeConfig>(GameConfig.PathToMarketBuyConfig);
+        foreach (var buy in buys)
+            Assert.True(int.Parse(sells[buy.ResultItem.Key].PriceItem.Value) < int.Parse(buy.PriceItem.Value), buy.AssetPath);
+
+        // A delivery draws distinct resources from its tier's offers, so no tier may ask for more kinds than it has.
+        var folder = GameConfig.PathToMarketGenerationModelConfig;
+        Assert.Single(assets.LoadAllAssets<GeneratorConfig>(folder));
+        var tiers = assets.LoadAllAssets<TierSo>(folder);
+        Assert.Equal(Enumerable.Range(0, tiers.Count), tiers.Select(t => t.tierValue).Order());
+        Assert.All(tiers, t => Assert.True(t.maxItemsCount <= buys.Count(b => b.tier == t.tierValue), $"tier {t.tierValue} asks for too many kinds"));
     }
 
     private static void Load()
