@@ -59,7 +59,7 @@ internal sealed class UiPainter : IUIPainter, IDisposable
         }
     }
 
-    public unsafe void DrawText(Text text, in UIPaint paint)
+    public void DrawText(Text text, in UIPaint paint)
     {
         var layout = text.Layout;
         var clip = text.Overflow != TextOverflow.Overflow;
@@ -70,15 +70,13 @@ internal sealed class UiPainter : IUIPainter, IDisposable
         var font = Fonts.FontFor(layout.Style);
         var spacing = Fonts.SpacingFor(layout.Style, fontSize);
         var color = ToRaylib(paint.Color);
-        var runs = layout.Runs;
-        for (var i = 0; i < runs.Count; i++)
+        if (text.ShadowColor.A > 0)
         {
-            var run = runs[i];
-            var bytes = run.HostData as byte[] ?? Encode(run);
-            // Whole pixels keep the glyphs from smearing across two texel rows.
-            var at = new Vector2(MathF.Round(origin.X + run.Position.X * scale.X), MathF.Round(origin.Y + run.Position.Y * scale.Y));
-            fixed (byte* p = bytes) Raylib.DrawTextEx(font, (sbyte*)p, at, fontSize, spacing, color);
+            var shadow = ToRaylib(text.ShadowColor.WithAlpha(text.ShadowColor.A * paint.Color.A));
+            var offset = text.ShadowOffset * new Vector2(scale.X, -scale.Y);
+            DrawRuns(layout, font, origin + offset, scale, fontSize, spacing, shadow);
         }
+        DrawRuns(layout, font, origin, scale, fontSize, spacing, color);
         var iconTint = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, color.A);
         var sprites = layout.Sprites;
         for (var i = 0; i < sprites.Count; i++)
@@ -89,6 +87,19 @@ internal sealed class UiPainter : IUIPainter, IDisposable
             DrawTexture(texture, Fit(texture, box), iconTint);
         }
         if (clip) PopClip();
+    }
+
+    private static unsafe void DrawRuns(TextLayout layout, Font font, Vector2 origin, Vector2 scale, float fontSize, float spacing, Raylib_cs.Color color)
+    {
+        var runs = layout.Runs;
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            var bytes = run.HostData as byte[] ?? Encode(run);
+            // Whole pixels keep the glyphs from smearing across two texel rows.
+            var at = new Vector2(MathF.Round(origin.X + run.Position.X * scale.X), MathF.Round(origin.Y + run.Position.Y * scale.Y));
+            fixed (byte* p = bytes) Raylib.DrawTextEx(font, (sbyte*)p, at, fontSize, spacing, color);
+        }
     }
 
     public void PushClip(UiRect screenRect)

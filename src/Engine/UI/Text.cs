@@ -56,6 +56,12 @@ public sealed class Text : UIGraphic, ILayoutElement
     /// <summary>A factor on the font's line height.</summary>
     public float LineSpacing { get => lineSpacing; set => Set(ref lineSpacing, MathF.Max(0.1f, value)); }
 
+    /// <summary>A copy of the text drawn behind it, for labels over the busy 3D view; fully transparent for none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    /// <summary>The shadow's offset in reference units, y up.</summary>
+    public Vector2 ShadowOffset { get; set; } = new(2, -2);
+
     public TextLayoutSettings Settings => new(fontSize, style, horizontal, vertical, wrap, overflow, lineSpacing);
 
     /// <summary>The text laid out for the rect's current size.</summary>
