@@ -117,6 +117,8 @@ public class CollectableObject : Component, ICollectable
     public void Jump(Vector3 target, float duration)
     {
         SetContacts(false);
+        // A reused drop may still be finishing its last flight.
+        Transform.KillTweens();
         // The body would fall on its own meanwhile.
         if (body != null) body.IsKinematic = true;
         Transform.TweenJump(target, 5f, 1, duration).SetLink(SceneObject).OnComplete(() =>
