@@ -15,6 +15,7 @@ public sealed class DragCamera : Component
     private Vector3 written;
     private bool leftDragAllowed;
     private bool leftPanning;
+    private Camera? camera;
 
     public Vector3 PanCentre { get; set; }
     public float PanRadius { get; set; } = 70f;
@@ -31,6 +32,7 @@ public sealed class DragCamera : Component
     protected override void OnEnabled()
     {
         // Scripted moves may have carried the rig while the gesture was off.
+        camera = GetComponentInChildren<Camera>();
         goal = written = Transform.Position;
         velocity = Vector3.Zero;
         leftDragAllowed = leftPanning = false;
@@ -38,8 +40,7 @@ public sealed class DragCamera : Component
 
     protected internal override void Frame()
     {
-        var camera = GetComponentInChildren<Camera>();
-        if (camera == null) return;
+        if (camera == null || camera.IsDestroyed) return;
         var input = Runtime.Input;
         var finger = Runtime.Gestures.Finger;
         var dt = Runtime.Time.UnscaledDeltaTime;
