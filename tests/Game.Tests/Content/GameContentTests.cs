@@ -166,6 +166,10 @@ public sealed class GameContentTests : IDisposable
         var tiers = assets.LoadAllAssets<TierSo>(folder);
         Assert.Equal(Enumerable.Range(0, tiers.Count), tiers.Select(t => t.tierValue).Order());
         Assert.All(tiers, t => Assert.True(t.maxItemsCount <= buys.Count(b => b.tier == t.tierValue), $"tier {t.tierValue} asks for too many kinds"));
+
+        var wheel = assets.LoadAllAssets<RouletteSetting>(GameConfig.PathToRouletteSettings).Single().rouletteProbabilityCases.SelectMany(c => c.rouletteItems);
+        var pictures = soft.Concat(buys).Concat(sells.Values).Select(c => c.preview).Concat(hard.Select(c => c.preview)).Concat(wheel.Select(i => i.preview));
+        Assert.All(pictures, path => Assert.True(assets.LoadSprite(path) != null, "no picture " + path));
     }
 
     private static void Load()
