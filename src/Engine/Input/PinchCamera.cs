@@ -9,7 +9,6 @@ public sealed class PinchCamera : Component
 {
     private Camera? camera;
     private float goal;
-    private float distance;
     private float velocity;
 
     public float MinDistance { get; set; } = 22f;
@@ -26,7 +25,7 @@ public sealed class PinchCamera : Component
     protected override void OnEnabled()
     {
         camera = GetComponentInChildren<Camera>();
-        distance = camera?.Transform.LocalPosition.Length() ?? 0;
+        var distance = camera?.Transform.LocalPosition.Length() ?? 0;
         // A camera sitting on the rig has no line to zoom along.
         if (distance < 1e-3f) camera = null;
         goal = Math.Clamp(distance, MinDistance, MaxDistance);
@@ -45,6 +44,8 @@ public sealed class PinchCamera : Component
         if (input.IsDown(Key.Minus)) zoomIn -= KeySpeed * dt;
         goal = Math.Clamp(goal * MathF.Exp(-zoomIn), MinDistance, MaxDistance);
 
+        // Glide from where the camera is, even if something else has moved it along its line.
+        var distance = camera.Transform.LocalPosition.Length();
         if (MathF.Abs(distance - goal) < 1e-3f && MathF.Abs(velocity) < 1e-3f) return;
         distance = MathUtil.SmoothDamp(distance, goal, ref velocity, SmoothTime, dt);
         var direction = System.Numerics.Vector3.Normalize(camera.Transform.LocalPosition);
