@@ -77,6 +77,10 @@ public sealed class GameContentTests : IDisposable
         Assert.True(bush.IsRequiredTechnologyOpen());
         Assert.Contains(bush.Resources, r => r.ChanceToDrop >= 1 && r.SpawnMin >= 1);
 
+        // The craft menu's hand points at its first card: the campfire, then the hut once the campfire stands.
+        Assert.True(campfire.Priority > hut.Priority);
+        Assert.All(DBClass.DBCraft.CraftFromMenu.Where(c => c.IsRequiredTechnologyOpen() && c != campfire), c => Assert.True(c.Priority < campfire.Priority));
+
         // The first level offers technology 1, which opens the forest's trees, the workbench, the axe and the furnace.
         var first = DBClass.Technology.GetAll()[0];
         Assert.Equal(1, first.ID);
@@ -92,7 +96,10 @@ public sealed class GameContentTests : IDisposable
             Assert.Subset(reachable, recipe.ResourcesRequired.Keys.ToHashSet());
         }
         var axe = DBClass.DBCraft.GetCraft(GameConfig.CraftInstrumentAxeId)!;
-        Assert.Contains(axe, DBClass.DBBuilding.GetBuilding(DBClass.DBAbility.GetBuildingId(AbilityType.Chop)).CraftableThroughThisBuild);
+        // The hand points at the first card of the workbench's window, which lists its recipes by rank.
+        var workbench = DBClass.DBBuilding.GetBuilding(DBClass.DBAbility.GetBuildingId(AbilityType.Chop)).CraftableThroughThisBuild;
+        Assert.Same(axe, workbench.MaxBy(c => c.Priority));
+        Assert.Single(workbench, c => c.Priority == axe.Priority);
         Assert.True(axe.IsRequiredTechnologyOpen());
         AssertGoal(10, GoalType.CraftInstrument, (int)AbilityType.Chop);
 
