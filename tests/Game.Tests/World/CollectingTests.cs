@@ -50,14 +50,16 @@ public sealed class CollectingTests
     public void WhileWorldInputIsLockedATapTakesNothingButASettlerAndATutorialDropStillCollect()
     {
         using var rig = new WorldRig();
-        var drops = DropWood(rig, 3);
-        drops[2].ResourceScript!.isException = true;
+        var drops = DropWood(rig, 2);
+        var tutorial = Gameplay.Env.ObjectsCreation.ObjectsSpawner.SpawnExceptionResources(new Vector3(0, 0, -20), null, SourceType.Tree)!;
+        Assert.Equal(5, tutorial.Count);
+        Assert.All(tutorial, d => Assert.True(d.ResourceScript!.isException));
         Core.Game.InteractionState = GameInteractionState.EnvObjectsDisabled;
 
         rig.Tap(drops[0].ResourceScript!.selectionByFinger!);
         Assert.Equal(0, rig.Player.GetResource(ResourceType.Wood)!.count);
         drops[1].Interact();
-        drops[2].ResourceScript!.Collect(CollectorType.Player);
+        tutorial[0].ResourceScript!.Collect(CollectorType.Player);
 
         Assert.Equal(2, rig.Player.GetResource(ResourceType.Wood)!.count);
         Assert.True(drops[0].Active);
