@@ -5,7 +5,7 @@ using Engine;
 namespace Bench;
 
 /// <summary>
-/// A full island's worth of physics: 150 static sources, 300 drops falling and piling on the ground,
+/// A full island's worth of physics: 150 static sources, 300 drops falling and piling on five overlapping ground surfaces,
 /// a magnet trigger sweeping over them, and a few selection ray casts a frame. Prints the cost per frame.
 /// </summary>
 public static class PhysicsBench
@@ -18,7 +18,14 @@ public static class PhysicsBench
         var random = new Random(7);
         Vector3 Anywhere(float y) => new(random.NextSingle() * 200 - 100, y, random.NextSingle() * 200 - 100);
 
-        new SceneObject("ground").AddComponent<BoxCollider>().Size = new Vector3(220, 1, 220);
+        // The island's walkable ground: five surfaces that each span the island and answer for their own sector.
+        for (var i = 0; i < 5; i++)
+        {
+            var sector = i;
+            var surface = new SceneObject("surface").AddComponent<SurfaceCollider>();
+            surface.Size = new Vector2(220, 220);
+            surface.Area = p => (int)((MathF.Atan2(p.Z, p.X) + MathF.PI) / (2 * MathF.PI) * 5) % 5 == sector;
+        }
         for (var i = 0; i < 150; i++)
         {
             var source = new SceneObject("source");
