@@ -33,7 +33,7 @@ public static class DesktopHost
         var clock = Stopwatch.StartNew();
         var lastFrame = 0.0;
         var first = true;
-        while (!signals.Received && !window.CloseRequested && !InputMapper.QuitChordPressed())
+        while (!signals.Received && !window.CloseRequested && !InputMapper.QuitChordPressed)
         {
             lifecycle.Update(window, runtime);
             var now = clock.Elapsed.TotalSeconds;

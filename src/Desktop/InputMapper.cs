@@ -37,8 +37,15 @@ public static class InputMapper
         (PointerButton.Middle, MouseButton.Middle),
     ];
 
+    // Keys pressed since the last frame, even those already let go: a quick tap falls between two polls.
+    private static readonly HashSet<KeyboardKey> PressedSinceLastFrame = new();
+
     public static void Read(InputState input)
     {
+        PressedSinceLastFrame.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) PressedSinceLastFrame.Add((KeyboardKey)key);
+        QuitChordPressed = PressedSinceLastFrame.Contains(KeyboardKey.Q) && (IsHeldOrPressed(KeyboardKey.LeftControl) || IsHeldOrPressed(KeyboardKey.RightControl));
+
         input.BeginFrame();
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsCursorOnScreen());
         foreach (var (button, source) in Buttons) input.SetButton(button, Raylib.IsMouseButtonDown(source));
@@ -47,11 +54,13 @@ public static class InputMapper
         foreach (var (key, sources) in Keys)
         {
             var down = false;
-            foreach (var source in sources) down |= Raylib.IsKeyDown(source);
+            foreach (var source in sources) down |= Raylib.IsKeyDown(source) || PressedSinceLastFrame.Contains(source);
             input.SetKey(key, down);
         }
     }
 
-    public static bool QuitChordPressed() =>
-        (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)) && Raylib.IsKeyPressed(KeyboardKey.Q);
+    /// <summary>Ctrl+Q came in with the last <see cref="Read"/>.</summary>
+    public static bool QuitChordPressed { get; private set; }
+
+    private static bool IsHeldOrPressed(KeyboardKey key) => Raylib.IsKeyDown(key) || PressedSinceLastFrame.Contains(key);
 }

@@ -1,0 +1,34 @@
+namespace Desktop.Tests;
+
+/// <summary>What a saved frame looks like, in numbers a test can judge.</summary>
+public sealed record Screenshot(int Width, int Height, double LumaVariance, int DistinctColours)
+{
+    public static Screenshot Read(string path)
+    {
+        var image = Raylib_cs.Raylib.LoadImage(path);
+        try
+        {
+            Assert.True(image.Width > 0, $"the screenshot {path} could not be read");
+            // Every third pixel in each direction is plenty to tell a scene from a blank frame.
+            double sum = 0, sumSquares = 0;
+            var n = 0;
+            var colours = new HashSet<int>();
+            for (var y = 0; y < image.Height; y += 3)
+            for (var x = 0; x < image.Width; x += 3)
+            {
+                var c = Raylib_cs.Raylib.GetImageColor(image, x, y);
+                var luma = 0.299 * c.R + 0.587 * c.G + 0.114 * c.B;
+                sum += luma;
+                sumSquares += luma * luma;
+                n++;
+                colours.Add((c.R >> 3) << 10 | (c.G >> 3) << 5 | (c.B >> 3));
+            }
+            var mean = sum / n;
+            return new Screenshot(image.Width, image.Height, sumSquares / n - mean * mean, colours.Count);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// A private X server (Xvfb) on a free display number, shared by the window tests of one class. When the
+/// machine has no Xvfb the tests that need it are skipped with a message saying so.
+/// </summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    public const string MissingMessage = "SKIPPED: the window tests need Xvfb (Debian: apt-get install xvfb xauth libgl1-mesa-dri libglx-mesa0 xdotool, or run bash .ci/run)";
+    private readonly Process? server;
+
+    public VirtualDisplay()
+    {
+        var xvfb = FindProgram("Xvfb");
+        if (xvfb == null)
+        {
+            Console.Error.WriteLine(MissingMessage);
+            return;
+        }
+        // The server picks a free display itself and writes its number to the given descriptor.
+        var info = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        server = Process.Start(info);
+        var number = server?.StandardOutput.ReadLine();
+        if (server == null || string.IsNullOrWhiteSpace(number))
+            throw new InvalidOperationException("Xvfb started but named no display: " + server?.StandardError.ReadToEnd());
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        Name = ":" + number.Trim();
+    }
+
+    /// <summary>The DISPLAY value, or null when there is no Xvfb.</summary>
+    public string? Name { get; }
+
+    public bool HasXdotool { get; } = FindProgram("xdotool") != null;
+
+    public void SkipWhenMissing() => Skip.If(Name == null, MissingMessage);
+
+    public static string? FindProgram(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, name))
+            .FirstOrDefault(File.Exists);
+
+    public void Dispose()
+    {
+        if (server is { HasExited: false }) server.Kill();
+        server?.Dispose();
+    }
+}

@@ -1,0 +1,126 @@
+namespace Desktop.Tests;
+
+/// <summary>The real game program in a real window on a private X server.</summary>
+public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private readonly VirtualDisplay display;
+    private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-window-").FullName;
+
+    public WindowTests(VirtualDisplay display) => this.display = display;
+
+    [SkippableFact]
+    public void ShowsTheIslandAndQuitsCleanlyAfterTheGivenTime()
+    {
+        display.SkipWhenMissing();
+        var shot = Path.Combine(folder, "shots", "island.png");
+
+        using var game = GameProcess.Start(display.Name, "--data-dir", Path.Combine(folder, "data"), "--seed", "7",
+            "--screenshot", shot, "--at", "3", "--quit-after", "4");
+        var exitCode = game.WaitForExit(Patience);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{game.Errors}");
+        Assert.True(File.Exists(shot), "no screenshot was written\n" + game.Output + game.Errors);
+        var picture = Screenshot.Read(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        Assert.True(picture.LumaVariance > 100, $"the frame is nearly blank (luma variance {picture.LumaVariance:F1})");
+        Assert.True(picture.DistinctColours > 12, $"the frame has only {picture.DistinctColours} colours");
+    }
+
+    [SkippableFact]
+    public void EscapeIsTheBackKeyAndCtrlQQuits()
+    {
+        display.SkipWhenMissing();
+        Skip.IfNot(display.HasXdotool, "SKIPPED: pressing keys needs xdotool");
+        using var game = GameProcess.Start(display.Name, "--data-dir", Path.Combine(folder, "data"));
+        WaitForWindow(game);
+
+        Press("Escape");
+        Thread.Sleep(1000);
+        Assert.False(game.HasExited, "Escape closed the game\n" + game.Errors);
+
+        Press("ctrl+q");
+        Assert.Equal(0, game.WaitForExit(Patience));
+    }
+
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void SignalsQuitThroughTheQuitPath(string signal)
+    {
+        display.SkipWhenMissing();
+        using var game = GameProcess.Start(display.Name, "--data-dir", Path.Combine(folder, "data"));
+        WaitForWindow(game);
+
+        game.Signal(signal);
+
+        Assert.Equal(0, game.WaitForExit(Patience));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4242")]
+    public void WithoutADisplayItSaysSoAndExitsWithCodeTwo(string? badDisplay)
+    {
+        using var game = GameProcess.Start(badDisplay, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.Equal(2, game.WaitForExit(Patience));
+        Assert.Contains("no display: set DISPLAY or run under xvfb-run", game.Errors);
+    }
+
+    [Fact]
+    public void ABadFlagIsNamedAndNothingStarts()
+    {
+        using var game = GameProcess.Start(null, "--window", "wide", "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.Equal(2, game.WaitForExit(Patience));
+        Assert.Contains("--window \"wide\"", game.Errors);
+        Assert.Contains("--help", game.Errors);
+        Assert.False(Directory.Exists(Path.Combine(folder, "data")), "a refused start must not create the data folder");
+    }
+
+    /// <summary>The window is up once xdotool can find it by its title (or after a grace period without xdotool).</summary>
+    private void WaitForWindow(GameProcess game)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < deadline)
+        {
+            Assert.False(game.HasExited, "the game stopped early\n" + game.Errors);
+            if (!display.HasXdotool)
+            {
+                Thread.Sleep(5000);
+                return;
+            }
+            var window = Xdotool("search", "--name", "^Hearthvale$");
+            if (window.Length > 0)
+            {
+                // A bare X server has no window manager to hand out focus, and keys go to the focused window.
+                Xdotool("windowfocus", "--sync", window.Split('\n')[0]);
+                // Let the first frames run so the game reads input.
+                Thread.Sleep(1500);
+                return;
+            }
+            Thread.Sleep(250);
+        }
+        Assert.Fail("the window never appeared");
+    }
+
+    private void Press(string keys) => Xdotool("key", keys);
+
+    private string Xdotool(params string[] args)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = display.Name;
+        using var p = System.Diagnostics.Process.Start(info)!;
+        var text = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return text.Trim();
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+}
