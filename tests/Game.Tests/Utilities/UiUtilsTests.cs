@@ -66,6 +66,20 @@ public sealed class UiUtilsTests
         Assert.Null(Utils.GetToppestObject(new Vector2(10, 10)));
     }
 
+    [Theory]
+    [InlineData(1f, 1f, true)]
+    [InlineData(1f, 0f, false)]
+    public void WithNothingAtTheCentreTheToppestWindowIsTheOneInTheTopRightCorner(float anchorX, float anchorY, bool found)
+    {
+        var host = new HeadlessHost();
+        host.Runtime.UI.Update(1920, 1080);
+        var canvas = Canvas.Create("canvas");
+        var corner = UIRect.Create("corner", canvas.Transform).Place(new Vector2(anchorX, anchorY), Vector2.Zero, new Vector2(120, 120)).SceneObject.AddComponent<Image>();
+        corner.PointerTarget = true;
+
+        Assert.Equal(found ? corner.SceneObject : null, Utils.GetToppestWindow());
+    }
+
     [Fact]
     public void AReusedPooledUIElementGetsItsTemplatesLayoutBack()
     {

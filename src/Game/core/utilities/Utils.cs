@@ -124,11 +124,12 @@ public static class Utils
         return hits.Count > 0 ? hits[0] : null;
     }
 
-    /// <summary>The UI element on top at the screen centre, else near the top right corner (99 % of width and height).</summary>
+    /// <summary>The UI element on top at the screen centre, else near the top right corner, where a close button sits.</summary>
     public static SceneObject? GetToppestWindow()
     {
+        // Screen points run downwards from the top left, so the top right corner is 99 % across and 1 % down.
         var screen = Runtime.Current.UI.ScreenSize;
-        return GetToppestObject(screen * 0.5f) ?? GetToppestObject(screen * 0.99f);
+        return GetToppestObject(screen * 0.5f) ?? GetToppestObject(new Vector2(screen.X * 0.99f, screen.Y * 0.01f));
     }
 
     /// <summary>Orders craft slots by their state, ascending.</summary>
