@@ -3,7 +3,7 @@ using Model.DBData;
 
 namespace Prefabs;
 
-/// <summary>Registers the templates of every source, drop and shared effect under their paths.</summary>
+/// <summary>Registers the templates of every source, drop, capsule egg and shared effect under their paths.</summary>
 public static class WorldTemplates
 {
     public static void Register(TemplateRegistry templates)
@@ -12,6 +12,8 @@ public static class WorldTemplates
             if (type != SourceType.None) templates.Register(SourceTemplate.PathOf(type), parent => SourceTemplate.Build(type, parent));
         foreach (var type in Enum.GetValues<ResourceType>())
             if (type != ResourceType.None) templates.Register(DropTemplate.PathOf(type), parent => DropTemplate.Build(type, parent));
+        foreach (var category in Enum.GetValues<CapsuleCategory>())
+            if (category != CapsuleCategory.None) templates.Register(CapsuleTemplate.PathOf(category), parent => CapsuleTemplate.Build(category, parent));
         EffectTemplates.Register(templates);
     }
 }

@@ -11,6 +11,7 @@ public static class ModelLibrary
 {
     private static readonly Dictionary<SourceType, Mesh> Sources = new();
     private static readonly Dictionary<ResourceType, Mesh> Drops = new();
+    private static readonly Dictionary<CapsuleCategory, Mesh> Eggs = new();
 
     public static Mesh Source(SourceType type)
     {
@@ -26,6 +27,15 @@ public static class ModelLibrary
         lock (Drops)
         {
             if (!Drops.TryGetValue(type, out var mesh)) Drops[type] = mesh = DropModel.Build(type);
+            return mesh;
+        }
+    }
+
+    public static Mesh Egg(CapsuleCategory category)
+    {
+        lock (Eggs)
+        {
+            if (!Eggs.TryGetValue(category, out var mesh)) Eggs[category] = mesh = EggModel.Build(category);
             return mesh;
         }
     }

@@ -5,7 +5,7 @@ using Model.DBData;
 
 namespace Gameplay.Env.ObjectsCreation;
 
-/// <summary>Makes the sources and drops of one region and counts its live sources per kind.</summary>
+/// <summary>Makes the sources, drops and capsule eggs of one region and counts its live sources per kind.</summary>
 public sealed class ObjectsCreator
 {
     /// <summary>Drops land somewhere in this box around the point they fly from.</summary>
@@ -82,6 +82,17 @@ public sealed class ObjectsCreator
     {
         if (!data.IsRequiredTechnologyOpen()) return null;
         return MakeDrop(data, position, holder, isException: false);
+    }
+
+    /// <summary>A new egg of the capsule's category at one of the region's capsule points.</summary>
+    public Capsule? SpawnCapsule(DBClass.DBCapsule record)
+    {
+        var capsule = ObjectsOnScene.Objects.GetObject<Capsule>((int)record.category);
+        capsule.Create(record.template, holder, Vector3.Zero, RandomHeading());
+        if (capsule.EggScript == null) return null;
+        capsule.Init(record, regionId);
+        positionDefinition.AssignCapsulePosition(capsule);
+        return capsule;
     }
 
     /// <summary>One drop flying from <paramref name="position"/> to a random point of the box around it.</summary>

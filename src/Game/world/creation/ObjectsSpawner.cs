@@ -54,6 +54,18 @@ public sealed class ObjectsSpawner : Component
     /// <summary>Fills the region to a few more than its budget.</summary>
     public void RefreshSpawn() => StartFill(createPoolForResources: false, additionalSpawnCount: RefreshExtraObjects);
 
+    /// <summary>Lays the eggs the player's record keeps in this region.</summary>
+    public void SpawnCapsules()
+    {
+        if (creator == null || !Game.CurrentGame.HasPlayerData) return;
+        foreach (var record in Game.CurrentGame.PlayerData.capsules)
+        {
+            var count = record.GetCapsulesSpawnCount(creator.RegionId);
+            if (count <= 0 || DBClass.DBCapsule.TryGetCapsule(record.Category) is not { } capsule) continue;
+            for (var i = 0; i < count; i++) creator.SpawnCapsule(capsule);
+        }
+    }
+
     /// <summary>A source outside any budget (the tutorial's), with its own destroy handler when given.</summary>
     public static Source SpawnExceptionSourceAtTargetPos(DBClass.DBSource record, Transform? sourceHolder, Vector3 position, Quaternion rotation,
         Action<Source, DestroyedArgs>? sourceDestroyed)

@@ -3,9 +3,11 @@ using Model.DBData;
 
 namespace Gameplay.Env.ObjectsCreation;
 
-/// <summary>Places sources on the free points of the region's source group; with none free, on the group's first point.</summary>
+/// <summary>Places sources and eggs on the free points of the region's groups; with none free, on a group's first point.</summary>
 public sealed class SpawnPointsPositionDefinition : IObjectsPositionDefinition
 {
+    private static readonly System.Numerics.Vector3 CapsuleDropHeight = new(0, 3, 0);
+
     private readonly SpawnPointGroup? sourceGroup;
     private readonly SpawnPointGroup? capsuleGroup;
 
@@ -25,6 +27,19 @@ public sealed class SpawnPointsPositionDefinition : IObjectsPositionDefinition
         var point = sourceGroup.UseRandomSpawnPoint(out var position, changeState: true);
         source.SceneObject.Transform.Position = position;
         source.AssignSpawnPoint(point);
+    }
+
+    /// <summary>A free capsule point, or the group's first one; the egg drops from a little above it.</summary>
+    public void AssignCapsulePosition(Capsule capsule)
+    {
+        if (capsuleGroup == null)
+        {
+            capsule.AssignSpawnPoint(null);
+            return;
+        }
+        var point = capsuleGroup.UseRandomSpawnPoint(out var position, changeState: true);
+        capsule.SceneObject.Transform.Position = position + CapsuleDropHeight;
+        capsule.AssignSpawnPoint(point);
     }
 
     public void Refresh()

@@ -1,6 +1,6 @@
 namespace Gameplay.Env.ObjectsCreation;
 
-/// <summary>Places sources at random points of a walkable surface, away from its edges.</summary>
+/// <summary>Places sources and eggs at random points of a walkable surface, away from its edges.</summary>
 public sealed class SurfacePositionDefinition : IObjectsPositionDefinition
 {
     private readonly RegionSurface surface;
@@ -11,6 +11,12 @@ public sealed class SurfacePositionDefinition : IObjectsPositionDefinition
     {
         source.SceneObject.Transform.Position = surface.GetRandomPositionOnSurface();
         source.AssignSpawnPoint(null);
+    }
+
+    public void AssignCapsulePosition(Capsule capsule)
+    {
+        capsule.SceneObject.Transform.Position = surface.GetRandomPositionOnSurface();
+        capsule.AssignSpawnPoint(null);
     }
 
     /// <summary>The surface is a fixed shape: nothing to rebuild.</summary>

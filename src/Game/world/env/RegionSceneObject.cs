@@ -8,7 +8,7 @@ namespace Gameplay.Env;
 
 /// <summary>
 /// One region of the island: it owns the region's spawner, initialises it when the boot reaches the
-/// object creation stage and starts it when the region is open in the player's record.
+/// object creation stage and starts it and lays the player's eggs when the region is open in the player's record.
 /// </summary>
 public sealed class RegionSceneObject : Component
 {
@@ -39,6 +39,7 @@ public sealed class RegionSceneObject : Component
         open = true;
         GetComponent<RegionLook>()?.SetOpen(true);
         objectsCreator?.StartSpawn();
+        objectsCreator?.SpawnCapsules();
     }
 
     private void OnGameInitialised(object? sender, GameInitialisedQueueNumber number)
