@@ -1,46 +1,33 @@
 using System.Numerics;
-using Engine;
 
 namespace Desktop.Rendering;
 
-/// <summary>The flat-lit mesh shader and the slots the renderer fills per frame and per object.</summary>
+/// <summary>The flat-lit, instanced mesh shader and the light it is given once a frame.</summary>
 internal sealed class MeshShader : IDisposable
 {
     private readonly ShaderProgram program;
-    private readonly int mvp, normalMatrix, baseColor, emission, toSun, sunColor, ambient, lit;
+    private readonly int viewProjection, toSun, sunColor, ambient, eye;
 
     public MeshShader(string name, string fragmentSource)
     {
         program = new ShaderProgram(name, ShaderSources.MeshVertex, fragmentSource);
-        mvp = program.Location("mvp");
-        normalMatrix = program.Location("normalMatrix");
-        baseColor = program.Location("baseColor");
-        emission = program.Location("emission");
+        viewProjection = program.Location("viewProjection");
         toSun = program.Location("toSun");
         sunColor = program.Location("sunColor");
         ambient = program.Location("ambient");
-        lit = program.Location("lit");
+        eye = program.Location("eye");
     }
 
     public void Use() => program.Use();
 
-    /// <summary>Sets the light; call while this shader is in use.</summary>
-    public void SetSun(Vector3 towardsSun, Vector3 colour, Vector3 ambientColour)
+    /// <summary>Sets the camera and the light; call while this shader is in use.</summary>
+    public void SetFrame(in Matrix4x4 cameraViewProjection, Vector3 cameraPosition, Vector3 towardsSun, Vector3 colour, Vector3 ambientColour)
     {
+        ShaderProgram.SetMatrix(viewProjection, cameraViewProjection);
+        ShaderProgram.SetVector(eye, cameraPosition);
         ShaderProgram.SetVector(toSun, towardsSun);
         ShaderProgram.SetVector(sunColor, colour);
         ShaderProgram.SetVector(ambient, ambientColour);
-    }
-
-    public void SetObject(in Matrix4x4 world, in Matrix4x4 viewProjection, Material material)
-    {
-        ShaderProgram.SetMatrix(mvp, world * viewProjection);
-        // Normals take the inverse transpose of the world matrix; in column-vector order that is the plain inverse.
-        Matrix4x4.Invert(world, out var inverse);
-        ShaderProgram.SetColumnMatrix(normalMatrix, inverse);
-        ShaderProgram.SetVector(baseColor, ToVector(material.BaseColor));
-        ShaderProgram.SetVector(emission, ToVector(material.EmissionColor));
-        ShaderProgram.SetFloat(lit, material.Unlit ? 0f : 1f);
     }
 
     public static Vector4 ToVector(Engine.Color c) => new(c.R, c.G, c.B, c.A);

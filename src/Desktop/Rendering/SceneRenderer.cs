@@ -19,9 +19,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshShader plain = new("mesh", ShaderSources.MeshFragment);
     private readonly MeshShader textured = new("textured mesh", ShaderSources.TexturedMeshFragment);
     private readonly BlobShadowBatch shadows = new();
+    private readonly MeshInstances instances = new();
     private readonly ParticleRenderer particles = new();
     private readonly List<DrawItem> opaque = new(), seeThrough = new();
-    private static readonly IComparer<DrawItem> NearFirst = Comparer<DrawItem>.Create((a, b) => a.Depth.CompareTo(b.Depth));
+    // Opaque copies of one mesh with one picture are drawn together, nearest groups first.
+    private static readonly IComparer<DrawItem> ByBatch = Comparer<DrawItem>.Create((a, b) =>
+        a.BatchKey != b.BatchKey ? a.BatchKey.CompareTo(b.BatchKey) : a.Depth.CompareTo(b.Depth));
     private static readonly IComparer<DrawItem> FarFirst = Comparer<DrawItem>.Create((a, b) => b.Depth.CompareTo(a.Depth));
 
     /// <summary>Height of the ground under a point, where blob shadows lie. The island's ground is near y = 0.</summary>
@@ -71,16 +74,21 @@ public sealed class SceneRenderer : IDisposable
         var sunColor = sun != null ? ToVector3(sun.Color) * sun.Intensity : new Vector3(0.6f);
         var ambient = sun != null ? ToVector3(sun.Ambient) : new Vector3(0.6f);
         plain.Use();
-        plain.SetSun(towardsSun, sunColor, ambient);
+        plain.SetFrame(viewProjection, camera.Transform.Position, towardsSun, sunColor, ambient);
         textured.Use();
-        textured.SetSun(towardsSun, sunColor, ambient);
+        textured.SetFrame(viewProjection, camera.Transform.Position, towardsSun, sunColor, ambient);
+
+        instances.Clear();
+        foreach (var item in opaque) instances.Add(item.World, item.Renderer.Material);
+        foreach (var item in seeThrough) instances.Add(item.World, item.Renderer.Material);
+        instances.Upload();
 
         Rlgl.DisableColorBlend();
-        DrawList(opaque, viewProjection);
+        DrawList(opaque, 0, batch: true);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         shadows.Draw(viewProjection);
-        DrawList(seeThrough, viewProjection);
+        DrawList(seeThrough, opaque.Count, batch: false);
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
 
@@ -112,12 +120,14 @@ public sealed class SceneRenderer : IDisposable
             var radius = gpu.LocalRadius * scale;
             if (!frustum.Intersects(centre, radius)) continue;
 
-            var item = new DrawItem(renderer, gpu, world, Vector3.Dot(centre - eye, forward));
+            var picture = renderer.Material.MainTexture;
+            var batchKey = ((long)(picture != null ? textures.Get(picture) : 0) << 32) | gpu.Vao;
+            var item = new DrawItem(renderer, gpu, world, Vector3.Dot(centre - eye, forward), batchKey);
             if (renderer.Material.BaseColor.A < 0.999f) seeThrough.Add(item);
             else opaque.Add(item);
             if (renderer.CastShadow) AddShadow(renderer, mesh, world, centre, scale);
         }
-        opaque.Sort(NearFirst);
+        opaque.Sort(ByBatch);
         seeThrough.Sort(FarFirst);
         MeshesDrawn = opaque.Count + seeThrough.Count;
         ShadowsDrawn = shadows.Count;
@@ -131,26 +141,36 @@ public sealed class SceneRenderer : IDisposable
         shadows.Add(centre, radius, GroundHeight(centre), MathF.Min(bottom, centre.Y));
     }
 
-    private void DrawList(List<DrawItem> items, in Matrix4x4 viewProjection)
+    /// <summary>
+    /// Draws <paramref name="items"/>, whose instances start at <paramref name="firstInstance"/>. In a batch, runs
+    /// of one mesh and one picture become one instanced draw; otherwise each item is drawn alone, in order.
+    /// </summary>
+    private void DrawList(List<DrawItem> items, int firstInstance, bool batch)
     {
         MeshShader? current = null;
-        foreach (var item in items)
+        for (var i = 0; i < items.Count;)
         {
-            var material = item.Renderer.Material;
-            var shader = material.MainTexture != null ? textured : plain;
+            var item = items[i];
+            var run = 1;
+            if (batch)
+                while (i + run < items.Count && items[i + run].BatchKey == item.BatchKey) run++;
+
+            var picture = item.Renderer.Material.MainTexture;
+            var shader = picture != null ? textured : plain;
             if (shader != current)
             {
                 shader.Use();
                 current = shader;
             }
-            if (material.MainTexture is { } picture)
+            if (picture != null)
             {
                 Rlgl.ActiveTextureSlot(0);
                 Rlgl.EnableTexture(textures.Get(picture));
             }
-            shader.SetObject(item.World, viewProjection, material);
             Rlgl.EnableVertexArray(item.Mesh.Vao);
-            Rlgl.DrawVertexArray(0, item.Mesh.VertexCount);
+            instances.Bind(item.Mesh, firstInstance + i);
+            item.Mesh.Draw(run);
+            i += run;
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
@@ -187,7 +207,8 @@ public sealed class SceneRenderer : IDisposable
         textured.Dispose();
         shadows.Dispose();
         particles.Dispose();
+        instances.Dispose();
     }
 
-    private readonly record struct DrawItem(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth);
+    private readonly record struct DrawItem(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth, long BatchKey);
 }

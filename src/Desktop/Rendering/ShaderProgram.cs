@@ -27,14 +27,9 @@ internal sealed class ShaderProgram : IDisposable
     /// <summary>Sets a row-vector matrix; GLSL multiplies column vectors, so it goes up transposed.</summary>
     public static void SetMatrix(int location, Matrix4x4 rowVectorMatrix) => Rlgl.SetUniformMatrix(location, Matrix4x4.Transpose(rowVectorMatrix));
 
-    /// <summary>Sets a matrix that is already in column-vector order.</summary>
-    public static void SetColumnMatrix(int location, Matrix4x4 columnVectorMatrix) => Rlgl.SetUniformMatrix(location, columnVectorMatrix);
-
     public static unsafe void SetVector(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
 
     public static unsafe void SetVector(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
-
-    public static unsafe void SetFloat(int location, float value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
 
     public void Dispose() => Raylib.UnloadShader(shader);
 }
