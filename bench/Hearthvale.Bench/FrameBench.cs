@@ -125,7 +125,7 @@ public static class FrameBench
             emitter.Gravity = 3f;
             emitter.StartColor = new Color(1f, 0.85f, 0.4f);
             emitter.EndColor = new Color(1f, 0.5f, 0.2f, 0f);
-            emitter.PlayOnEnable = true;
+            emitter.Play();
         }
     }
 }

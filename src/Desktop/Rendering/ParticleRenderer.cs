@@ -40,8 +40,10 @@ internal sealed class ParticleRenderer : IDisposable
         // See-through squares look right only when the far ones are drawn first.
         visible.Sort((a, b) => b.Depth.CompareTo(a.Depth));
 
-        var right = camera.Transform.Right;
-        var up = camera.Transform.Up;
+        // The screen's own axes in the world, from the view matrix, so pictures never show mirrored.
+        var view = camera.ViewMatrix;
+        var right = new Vector3(view.M11, view.M21, view.M31);
+        var up = new Vector3(view.M12, view.M22, view.M32);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);

@@ -12,7 +12,7 @@ public static class FogClouds
     {
         var root = SceneObject.Create("Fog", parent);
         var random = new Random(500 + (int)area.Region);
-        var material = new Material(Fog, "Fog") { Unlit = true };
+        var material = new Material(Fog, "Fog");
         var count = area.IsFullCircle ? 6 : 9;
         for (var i = 0; i < count; i++)
         {

@@ -49,8 +49,36 @@ public static class IslandGround
         return builder.Build("Ground");
     }
 
-    /// <summary>The sea around the island.</summary>
-    public static Mesh Sea(float radius) => MeshBuilder.Disc(radius, 48, new Color(0.24f, 0.56f, 0.80f));
+    /// <summary>Bands of the sea from the coast outward, light and green in the shallows, deep blue far out.</summary>
+    private static readonly (float OuterRadius, Color Color)[] SeaBands =
+    [
+        (IslandLayout.IslandRadius - 12f, new Color(0.38f, 0.78f, 0.80f)),
+        (IslandLayout.IslandRadius + 8f, new Color(0.38f, 0.78f, 0.80f)),
+        (IslandLayout.IslandRadius + 22f, new Color(0.30f, 0.68f, 0.82f)),
+        (IslandLayout.IslandRadius + 50f, new Color(0.25f, 0.58f, 0.80f)),
+        (float.MaxValue, new Color(0.21f, 0.50f, 0.76f)),
+    ];
+
+    /// <summary>The sea around the island out to <paramref name="radius"/>, in faceted bands of colour.</summary>
+    public static Mesh Sea(float radius)
+    {
+        var builder = new MeshBuilder();
+        const int segments = 60;
+        var inner = 0f;
+        for (var band = 0; band < SeaBands.Length && inner < radius; band++)
+        {
+            var outer = MathF.Min(SeaBands[band].OuterRadius, radius);
+            for (var s = 0; s < segments; s++)
+            {
+                var a0 = 360f * s / segments;
+                var a1 = 360f * (s + 1) / segments;
+                AddQuad(builder, RegionArea.OnCircle(a0, inner), RegionArea.OnCircle(a1, inner),
+                    RegionArea.OnCircle(a0, outer), RegionArea.OnCircle(a1, outer), SeaBands[band].Color, band * 101 + s);
+            }
+            inner = outer;
+        }
+        return builder.Build("Sea");
+    }
 
     /// <summary>
     /// Adds the quad between two rings as two triangles facing up (the inner edge p00-p01, the outer p10-p11),
