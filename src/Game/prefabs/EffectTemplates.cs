@@ -12,17 +12,37 @@ public static class EffectTemplates
         var root = SceneObject.Create("FingerTap", parent);
         var emitter = root.AddComponent<ParticleEmitter>();
         emitter.Duration = 0.1f;
-        emitter.Bursts.Add(new ParticleBurst(0f, 14));
-        emitter.Lifetime = new ValueRange(0.25f, 0.45f);
-        emitter.Speed = new ValueRange(3f, 6f);
-        emitter.Size = new ValueRange(0.25f, 0.45f);
-        emitter.EndSizeFactor = 0.1f;
-        emitter.SpreadAngle = 70f;
-        emitter.Gravity = 6f;
-        emitter.StartColor = new Color(1f, 0.95f, 0.7f);
-        emitter.EndColor = new Color(1f, 0.8f, 0.3f, 0f);
+        emitter.Bursts.Add(new ParticleBurst(0f, 16));
+        emitter.Lifetime = new ValueRange(0.3f, 0.5f);
+        emitter.Speed = new ValueRange(7f, 11f);
+        emitter.Size = new ValueRange(0.9f, 1.3f);
+        emitter.EndSizeFactor = 0.3f;
+        emitter.SpreadAngle = 80f;
+        emitter.Gravity = 8f;
+        emitter.StartColor = new Color(1f, 0.88f, 0.35f);
+        emitter.EndColor = new Color(1f, 0.6f, 0.15f, 0.3f);
         emitter.Material = new Material(Color.White, "FingerTap") { Unlit = true };
         return root;
+    }
+
+    /// <summary>Chips a hit knocks off a source, in the source's own colour, flying up and falling back.</summary>
+    public static ParticleEmitter Chips(SceneObject holder, Color color)
+    {
+        var emitter = holder.AddComponent<ParticleEmitter>();
+        emitter.Duration = 0.1f;
+        emitter.Bursts.Add(new ParticleBurst(0f, 16));
+        emitter.Lifetime = new ValueRange(0.5f, 0.8f);
+        emitter.Speed = new ValueRange(6f, 9f);
+        emitter.Size = new ValueRange(0.8f, 1.2f);
+        emitter.EndSizeFactor = 0.5f;
+        emitter.SpreadAngle = 65f;
+        emitter.ShapeRadius = 0.5f;
+        emitter.Gravity = 14f;
+        // A shade darker than the source, so the chips stand out against it.
+        emitter.StartColor = color * 0.75f;
+        emitter.EndColor = (color * 0.75f).WithAlpha(0.4f);
+        emitter.Material = new Material(Color.White, "Chips");
+        return emitter;
     }
 
     /// <summary>The icon of a gained resource, floating up and fading.</summary>

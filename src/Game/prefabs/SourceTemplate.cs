@@ -45,6 +45,9 @@ public static class SourceTemplate
         selection.AddComponent(new BoxCollider { Size = mesh.Bounds.Size, Center = mesh.Bounds.Center });
         var selectable = selection.AddComponent<SelectableObject>();
 
+        var chips = SceneObject.Create("Chips", root.Transform, new Vector3(mesh.Bounds.Center.X, mesh.Bounds.Max.Y + 0.2f, mesh.Bounds.Center.Z));
+        chips.Transform.LocalRotation = MathUtil.Euler(-90, 0, 0);
+
         DestroyableObject behaviour = animal
             ? new AnimalSceneObject
             {
@@ -54,6 +57,7 @@ public static class SourceTemplate
             : new SourceSceneObject();
         behaviour.sourceModel = model;
         behaviour.selectableObject = selectable;
+        behaviour.interactionParticle = EffectTemplates.Chips(chips, ModelLibrary.MainColor(mesh));
         root.AddComponent(behaviour);
         return root;
     }

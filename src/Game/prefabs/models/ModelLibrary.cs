@@ -31,6 +31,20 @@ public static class ModelLibrary
         }
     }
 
+    /// <summary>The mean colour of a mesh's corners: the colour of the chips a hit knocks off it.</summary>
+    public static Color MainColor(Mesh mesh)
+    {
+        if (mesh.Colors is not { Length: > 0 } colors) return Color.White;
+        float r = 0, g = 0, b = 0;
+        foreach (var c in colors)
+        {
+            r += c.R;
+            g += c.G;
+            b += c.B;
+        }
+        return new Color(r / colors.Length, g / colors.Length, b / colors.Length);
+    }
+
     public static Mesh Egg(CapsuleCategory category)
     {
         lock (Eggs)
