@@ -13,7 +13,7 @@ public static class DropModel
     public static Mesh Build(ResourceType type) => type switch
     {
         ResourceType.Wood => Log(ModelKit.Bark, ModelKit.LightWood),
-        ResourceType.Sticks => Bundle(ModelKit.Vary(ModelKit.Bark, 4), 0.07f),
+        ResourceType.Sticks => Bundle(ModelKit.Vary(ModelKit.Bark, 4), 0.11f),
         ResourceType.Bamboo => Bundle(BambooModel.Cane, 0.1f),
         ResourceType.Wheat => Sheaf(ModelKit.Straw),
         ResourceType.Stone => Pebble(ModelKit.Stone, 201),
@@ -38,8 +38,76 @@ public static class DropModel
         ResourceType.Egg => Egg(),
         ResourceType.Leaves => Leaf(),
         ResourceType.Flower => Flower(),
+        ResourceType.WoodPlank => Block(new Vector3(1.1f, 0.18f, 0.45f), ModelKit.LightWood, 2),
+        ResourceType.Brick => Block(new Vector3(0.7f, 0.28f, 0.35f), new Color(0.78f, 0.32f, 0.22f), 2),
+        ResourceType.StoneBlock => Block(new Vector3(0.55f, 0.5f, 0.55f), ModelKit.Stone, 1),
+        ResourceType.IngotIron => Ingot(new Color(0.60f, 0.58f, 0.58f)),
+        ResourceType.IngotCopper => Ingot(new Color(0.88f, 0.52f, 0.30f)),
+        ResourceType.IngotSilver => Ingot(new Color(0.88f, 0.90f, 0.94f)),
+        ResourceType.IngotGold => Ingot(new Color(1.00f, 0.80f, 0.20f)),
+        ResourceType.Thread => Spool(new Color(0.95f, 0.92f, 0.85f)),
+        ResourceType.GoldCurrency => Coin(new Color(1.00f, 0.82f, 0.20f)),
+        ResourceType.Premium => Gem(new Color(0.95f, 0.35f, 0.75f)),
+        ResourceType.Happiness => Heart(),
+        ResourceType.FoodSupplies => Loaf(),
         _ => Pebble(ModelKit.Vary(ModelKit.Straw, (int)type), (int)type),
     };
+
+    /// <summary>A stack of <paramref name="count"/> boxes, each a little turned.</summary>
+    private static Mesh Block(Vector3 size, Color color, int count)
+    {
+        var b = new MeshBuilder();
+        for (var i = 0; i < count; i++)
+            b.Add(MeshBuilder.Box(size), new Vector3(0, size.Y * (i + 0.5f), 0), ModelKit.Euler(0, i * 25f, 0), ModelKit.Vary(color, i));
+        return b.Build("DropBlock");
+    }
+
+    /// <summary>A metal bar, narrower on top.</summary>
+    private static Mesh Ingot(Color color)
+    {
+        var b = new MeshBuilder();
+        b.Add(MeshBuilder.Lathe([new(0, 0), new(0.5f, 0), new(0.36f, 0.3f), new(0, 0.3f)], 4), Vector3.Zero, ModelKit.Euler(0, 45, 0), new Vector3(1.3f, 1f, 0.6f), color);
+        return b.Build("DropIngot");
+    }
+
+    private static Mesh Spool(Color thread)
+    {
+        var b = new MeshBuilder();
+        b.AddLog(new Vector3(0, 0.3f, 0), 0.3f, 0.1f, ModelKit.LightWood, 0, 8);
+        b.AddLog(new Vector3(0, 0.3f, 0), 0.24f, 0.6f, thread, 0, 8);
+        b.AddLog(new Vector3(-0.3f, 0.3f, 0), 0.3f, 0.08f, ModelKit.LightWood, 0, 8);
+        b.AddLog(new Vector3(0.3f, 0.3f, 0), 0.3f, 0.08f, ModelKit.LightWood, 0, 8);
+        return b.Build("DropSpool");
+    }
+
+    /// <summary>A coin standing on its edge, so it reads from the camera.</summary>
+    private static Mesh Coin(Color color)
+    {
+        var b = new MeshBuilder();
+        b.AddLog(new Vector3(0, 0.42f, 0), 0.42f, 0.12f, color, 0, 12);
+        b.AddLog(new Vector3(0, 0.42f, 0), 0.26f, 0.16f, ModelKit.Vary(color, 3, 0.3f), 0, 12);
+        return b.Build("DropCoin");
+    }
+
+    private static Mesh Heart()
+    {
+        var red = new Color(0.95f, 0.25f, 0.40f);
+        var b = new MeshBuilder();
+        b.AddBall(new Vector3(-0.2f, 0.62f, 0), 0.26f, red);
+        b.AddBall(new Vector3(0.2f, 0.62f, 0), 0.26f, red);
+        b.Add(MeshBuilder.Cone(0.42f, 0.6f, 8), new Vector3(0, 0.62f, 0), ModelKit.Euler(180, 0, 0), new Vector3(1f, 1f, 0.55f), red);
+        return b.Build("DropHeart");
+    }
+
+    private static Mesh Loaf()
+    {
+        var crust = new Color(0.80f, 0.55f, 0.25f);
+        var b = new MeshBuilder();
+        b.AddLump(new Vector3(0, 0.28f, 0), new Vector3(0.55f, 0.3f, 0.35f), crust, 271, 0.06f);
+        foreach (var x in new[] { -0.25f, 0f, 0.25f })
+            b.Add(MeshBuilder.Box(new Vector3(0.06f, 0.04f, 0.45f)), new Vector3(x, 0.56f, 0), ModelKit.Euler(0, 20, 0), new Color(0.95f, 0.82f, 0.55f));
+        return b.Build("DropLoaf");
+    }
 
     private static Mesh Log(Color bark, Color cut)
     {
