@@ -44,9 +44,8 @@ public sealed class DragCamera : Component
         var input = Runtime.Input;
         var finger = Runtime.Gestures.Finger;
         var dt = Runtime.Time.UnscaledDeltaTime;
-        // Whatever else moved the rig since the last frame (a shake, a scripted move) carries the goal along.
+        // Whatever else moved the rig since the last frame (a shake, a zoom to the pointer) carries the goal along.
         goal += Transform.Position - written;
-        var before = goal;
 
         if (finger.WentDown) leftDragAllowed = !finger.StartedOverUI && !PressesSelectable(camera, finger.ScreenPosition);
         if (finger.IsSet && finger.MovedBeforeOld && leftDragAllowed)
@@ -66,7 +65,7 @@ public sealed class DragCamera : Component
             Pan(camera, centre, centre - keys * KeySpeed * camera.ScreenSize.Y * dt);
         }
 
-        if (goal != before) goal = Clamp(goal);
+        goal = Clamp(goal);
         if (Vector3.DistanceSquared(Transform.Position, goal) < 1e-6f && velocity.LengthSquared() < 1e-4f)
         {
             velocity = Vector3.Zero;
@@ -80,7 +79,7 @@ public sealed class DragCamera : Component
     {
         if (from == to) return;
         var height = Transform.Position.Y;
-        if (HitGround(camera.ScreenPointToRay(from), height, out var a) && HitGround(camera.ScreenPointToRay(to), height, out var b))
+        if (GroundPlane.Hit(camera.ScreenPointToRay(from), height, out var a) && GroundPlane.Hit(camera.ScreenPointToRay(to), height, out var b))
             goal += a - b;
     }
 
@@ -107,14 +106,4 @@ public sealed class DragCamera : Component
     }
 
     private static float Axis(InputState input, Key a, Key b) => input.IsDown(a) || input.IsDown(b) ? 1 : 0;
-
-    private static bool HitGround(Ray ray, float height, out Vector3 point)
-    {
-        point = default;
-        if (MathF.Abs(ray.Direction.Y) < 1e-4f) return false;
-        var distance = (height - ray.Origin.Y) / ray.Direction.Y;
-        if (distance <= 0) return false;
-        point = ray.GetPoint(distance);
-        return true;
-    }
 }

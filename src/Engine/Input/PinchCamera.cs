@@ -1,15 +1,19 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
 /// Zooms the camera under the rig it sits on: the mouse wheel (not over the UI) and the + and − keys move
 /// the camera along its line to the rig, between <see cref="MinDistance"/> and <see cref="MaxDistance"/>,
-/// gliding after its goal.
+/// gliding after its goal. The wheel zooms toward the ground under the pointer, shifting the rig so that
+/// point stays put; the keys zoom toward the middle of the screen.
 /// </summary>
 public sealed class PinchCamera : Component
 {
     private Camera? camera;
     private float goal;
     private float velocity;
+    private Vector2? anchor;
 
     public float MinDistance { get; set; } = 22f;
     public float MaxDistance { get; set; } = 95f;
@@ -30,6 +34,7 @@ public sealed class PinchCamera : Component
         if (distance < 1e-3f) camera = null;
         goal = Math.Clamp(distance, MinDistance, MaxDistance);
         velocity = 0;
+        anchor = null;
     }
 
     protected internal override void Frame()
@@ -40,15 +45,21 @@ public sealed class PinchCamera : Component
         var wheel = Runtime.Gestures.IsOverUI(input.PointerPosition) ? 0 : input.Wheel;
         // Wheel away from the player and + bring the camera closer.
         var zoomIn = wheel * -MathF.Log(1 - WheelStep);
-        if (input.IsDown(Key.Plus)) zoomIn += KeySpeed * dt;
-        if (input.IsDown(Key.Minus)) zoomIn -= KeySpeed * dt;
+        if (wheel != 0) anchor = input.PointerPosition;
+        var keys = (input.IsDown(Key.Plus) ? 1 : 0) - (input.IsDown(Key.Minus) ? 1 : 0);
+        if (keys != 0) anchor = null;
+        zoomIn += keys * KeySpeed * dt;
         goal = Math.Clamp(goal * MathF.Exp(-zoomIn), MinDistance, MaxDistance);
 
         // Glide from where the camera is, even if something else has moved it along its line.
         var distance = camera.Transform.LocalPosition.Length();
         if (MathF.Abs(distance - goal) < 1e-3f && MathF.Abs(velocity) < 1e-3f) return;
         distance = MathUtil.SmoothDamp(distance, goal, ref velocity, SmoothTime, dt);
-        var direction = System.Numerics.Vector3.Normalize(camera.Transform.LocalPosition);
-        camera.Transform.LocalPosition = direction * distance;
+        var height = Transform.Position.Y;
+        var before = Vector3.Zero;
+        var anchored = anchor is { } screen && GroundPlane.Hit(camera.ScreenPointToRay(screen), height, out before);
+        camera.Transform.LocalPosition = Vector3.Normalize(camera.Transform.LocalPosition) * distance;
+        if (anchored && GroundPlane.Hit(camera.ScreenPointToRay(anchor!.Value), height, out var after))
+            Transform.Position += before - after;
     }
 }

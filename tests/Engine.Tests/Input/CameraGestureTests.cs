@@ -133,6 +133,22 @@ public sealed class CameraGestureTests
     }
 
     [Fact]
+    public void TheWheelZoomsTowardTheGroundUnderThePointer()
+    {
+        var rig = new RigFixture();
+        var screen = new Vector2(950, 520);
+        var ground = GroundUnder(rig, screen);
+        var start = Distance(rig);
+        rig.Pointer.Place(screen);
+
+        rig.Pointer.Wheel(3);
+        rig.Settle();
+
+        Assert.True(Distance(rig) < start * 0.7f);
+        Assert.True(Vector3.Distance(ground, GroundUnder(rig, screen)) < 0.05f);
+    }
+
+    [Fact]
     public void TheWheelOverTheUIDoesNotZoom()
     {
         var rig = new RigFixture();
