@@ -61,7 +61,8 @@ public sealed class FingerSphereTests : IDisposable
     [Fact]
     public void AHeldTouchOverNothingParksTheSphereAndSwitchesItOff()
     {
-        // Far out at sea nothing is under the finger.
+        // Far out at sea, beyond where the player could pan, nothing is under the finger.
+        island.Drag.Enabled = false;
         island.Rig.Position = new Vector3(400, 0, 400);
         island.Pointer.Press(new Vector2(640, 360));
         island.Pointer.Hold(2);
