@@ -33,7 +33,7 @@ public sealed class FingerSphereTests : IDisposable
         Assert.Equal(FingerSpherePrefab.Tag, sphere.Tag);
         var collider = sphere.GetComponent<SphereCollider>()!;
         Assert.True(collider.IsTrigger);
-        Assert.Equal(FingerSphereCollision.DetectionRadius, collider.Radius);
+        Assert.Equal(Model.StaticData.GameConfig.DetectionRadius, collider.Radius);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Model.StaticData;
 using Utilities;
 
 namespace Core.Services;
@@ -10,8 +11,6 @@ namespace Core.Services;
 /// </summary>
 public sealed class FingerSphereCollision
 {
-    /// <summary>The sphere's radius in world units.</summary>
-    public const float DetectionRadius = 20f;
 
     [ThreadStatic] private static SceneObject? sphere;
     private bool state = true;
@@ -31,7 +30,7 @@ public sealed class FingerSphereCollision
             return;
         }
         var collider = sphere.GetComponent<SphereCollider>();
-        if (collider != null) collider.Radius = DetectionRadius;
+        if (collider != null) collider.Radius = GameConfig.DetectionRadius;
     }
 
     /// <summary>The shared sphere's transform; none when its template is missing.</summary>
