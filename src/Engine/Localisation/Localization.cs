@@ -39,7 +39,10 @@ public sealed class Localization
         if (!File.Exists(file)) return;
         try
         {
-            terms = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file), AssetStore.JsonOptions) ?? terms;
+            var read = JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllText(file), AssetStore.JsonOptions);
+            // A term written as null has no text: it reads as missing rather than handing a label a null.
+            foreach (var (key, text) in read ?? [])
+                if (text != null) terms[key] = text;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -9,11 +9,13 @@ public sealed class LocalizationTests : IDisposable
     [Fact]
     public void TermsComeFromTheLanguageTableAndMissingKeysShowThemselves()
     {
-        content.Write("Localization/en.json", """{ "UI/Ok": "OK" }""").Write("Localization/de.json", """{ "UI/Ok": "Gut" }""");
+        content.Write("Localization/en.json", """{ "UI/Ok": "OK", "UI/Blank": null }""").Write("Localization/de.json", """{ "UI/Ok": "Gut" }""");
         var localization = new Localization(content.Root, "en");
 
         Assert.Equal("OK", localization.Get("UI/Ok"));
         Assert.Equal("$UI/Missing", localization.Get("UI/Missing"));
+        Assert.Equal("$UI/Blank", localization.Get("UI/Blank"));
+        Assert.False(localization.TryGet("UI/Blank", out _));
         localization.SetLanguage("de");
         Assert.Equal("Gut", localization.Get("UI/Ok"));
         Assert.Null(localization.LoadError);
