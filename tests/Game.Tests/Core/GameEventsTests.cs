@@ -82,11 +82,30 @@ public sealed class GameEventsTests : IDisposable
     }
 
     [Fact]
-    public void RaisingWithoutHandlersDoesNothing()
+    public void ClearingTheBusForgetsTheHandlersOfEveryEvent()
     {
-        GameEvents.RaiseGameExit(null);
-        GameEvents.RaiseTaskGoalUpdated(null, new TaskGoalUpdArgs(GoalType.DestroySource, 100, 1));
+        // Every test starts from a cleared bus; an event left out of Clear would leak handlers between tests.
+        var slots = typeof(GameEvents).GetFields(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)
+            .Where(f => typeof(Delegate).IsAssignableFrom(f.FieldType)).ToList();
+        Assert.NotEmpty(slots);
+        foreach (var slot in slots)
+            slot.SetValue(null, Delegate.CreateDelegate(slot.FieldType, this, HandlerFor(slot.FieldType)));
+
+        GameEvents.Clear();
+
+        Assert.All(slots, slot => Assert.Null(slot.GetValue(null)));
     }
+
+    private static System.Reflection.MethodInfo HandlerFor(Type handlerType)
+    {
+        var method = typeof(GameEventsTests).GetMethod(nameof(Ignore), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+        return handlerType.IsGenericType ? method.MakeGenericMethod(handlerType.GetGenericArguments()) : typeof(GameEventsTests)
+            .GetMethod(nameof(IgnorePlain), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+    }
+
+    private void Ignore<T>(object? sender, T args) { }
+
+    private void IgnorePlain(object? sender, EventArgs args) { }
 
     [Theory]
     [InlineData(-5, true)]

@@ -32,14 +32,15 @@ public class IdentifierTests
         Assert.Equal(text, Enum.ToObject(enumType, value).ToString());
 
     [Fact]
-    public void EveryEnumerationWalksAscendingAndStartsAtNone()
+    public void EveryEnumerationGivesEachNameItsOwnNumberAndStartsAtNone()
     {
         var enums = typeof(ResourceType).Assembly.GetTypes()
             .Where(t => t.IsEnum && t.Namespace == "Model.DBData" && t != typeof(CollectorType));
         foreach (var type in enums)
         {
+            // The save stores numbers and shows names: two names on one number would read back as the other.
             var numbers = Enum.GetValues(type).Cast<object>().Select(Convert.ToInt32).ToList();
-            Assert.True(numbers.SequenceEqual(numbers.Order()), type.Name);
+            Assert.True(numbers.Count == numbers.Distinct().Count(), type.Name);
             Assert.Equal("None", Enum.GetName(type, 0));
             Assert.Equal(typeof(int), Enum.GetUnderlyingType(type));
         }
