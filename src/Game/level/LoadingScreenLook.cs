@@ -21,7 +21,7 @@ public static class LoadingScreenLook
         veil.Color = new Color(0.98f, 0.93f, 0.84f, 0.55f);
         veil.PointerTarget = true;
 
-        var card = UIRect.Create("Card", canvas.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 400));
+        var card = UIRect.Create("Card", canvas.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, CardFit.SmallestCard);
         var picture = card.SceneObject.AddComponent<Image>();
         picture.Color = new Color(1f, 0.97f, 0.9f, 0.96f);
         picture.CornerRadius = 40;
@@ -33,8 +33,9 @@ public static class LoadingScreenLook
         var indicator = UIRect.Create("Indicator", card.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(90, 90));
         indicator.SceneObject.AddComponent<IndicatorDots>();
         var text = AddText(card, "Text", LoadingScreen.LoadingText, 40, FontStyle.Bold, top: 240, height: 56);
-        var notice = AddText(card, "Notice", "", 26, FontStyle.Regular, top: 300, height: 90);
+        var notice = AddText(card, "Notice", "", CardFit.NoticeFontSize, FontStyle.Regular, top: CardFit.NoticeTop, height: CardFit.SmallestNotice);
         notice.Wrap = true;
+        card.SceneObject.AddComponent<CardFit>().Notice = notice;
 
         var screen = canvas.SceneObject.AddComponent<LoadingScreen>();
         screen.CanvasGroup = fade;
@@ -56,6 +57,48 @@ public static class LoadingScreenLook
         text.Horizontal = HorizontalAlignment.Center;
         text.Vertical = VerticalAlignment.Middle;
         return text;
+    }
+
+    /// <summary>
+    /// Grows the card with its notice so a long message stays inside it; once the card would reach past the
+    /// screen the notice's letters shrink instead.
+    /// </summary>
+    private sealed class CardFit : Component
+    {
+        public const float NoticeTop = 300;
+        public const float NoticeFontSize = 26;
+        public const float SmallestNotice = 90;
+        public static readonly Vector2 SmallestCard = new(760, 400);
+        private const float BottomMargin = 24;
+        private const float ScreenMargin = 20;
+        private const float SmallestFontSize = 12;
+
+        private string? fitted;
+        private float fittedFor;
+
+        public Text? Notice { get; set; }
+
+        protected override void LateFrame()
+        {
+            var card = GetComponent<UIRect>();
+            if (Notice == null || card?.Canvas is not { } canvas) return;
+            if (fitted == Notice.Value && fittedFor == canvas.Size.Y) return;
+            fitted = Notice.Value;
+            fittedFor = canvas.Size.Y;
+
+            var width = Notice.Rect.Size.X;
+            var room = canvas.Size.Y - 2 * ScreenMargin - NoticeTop - BottomMargin;
+            Notice.FontSize = NoticeFontSize;
+            var height = Notice.GetPreferredSize(width).Y;
+            while (height > room && Notice.FontSize > SmallestFontSize)
+            {
+                Notice.FontSize -= 2;
+                height = Notice.GetPreferredSize(width).Y;
+            }
+            height = MathF.Max(SmallestNotice, height);
+            Notice.Rect.SetSize(new Vector2(width, height));
+            card.SetSize(SmallestCard with { Y = MathF.Max(SmallestCard.Y, NoticeTop + height + BottomMargin) });
+        }
     }
 
     /// <summary>A ring of dots that follows its object's turn about the forward axis, fading toward the tail.</summary>

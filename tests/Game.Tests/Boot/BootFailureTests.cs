@@ -1,13 +1,15 @@
 using System.Collections;
+using System.Numerics;
 using Core;
 using Engine;
+using Engine.UI;
 
 namespace Game.Tests.Boot;
 
 [Collection(GlobalStateCollection.Name)]
 public sealed class BootFailureTests
 {
-    private sealed class FailingStaticData(bool throws) : IStaticDataStep
+    private sealed class FailingStaticData(bool throws, int repeats = 1) : IStaticDataStep
     {
         public string? Problem { get; private set; }
 
@@ -15,7 +17,7 @@ public sealed class BootFailureTests
         {
             yield return stepWait;
             if (throws) throw new InvalidOperationException("Data/Regions/Forest.json: \"price\" must be a number");
-            Problem = "Data/Buildings/Hut.json: \"Building\" names no building";
+            Problem = string.Join("; ", Enumerable.Repeat("Data/Buildings/Hut.json: \"Building\" names no building", repeats));
         }
     }
 
@@ -25,6 +27,7 @@ public sealed class BootFailureTests
         { "broken technologies", null, "TechnologiesConfig.json" },
         { "loader reports", _ => Core.Game.StaticDataStep = new FailingStaticData(throws: false), "Hut.json" },
         { "loader throws", _ => Core.Game.StaticDataStep = new FailingStaticData(throws: true), "Forest.json" },
+        { "loader reports at length", _ => Core.Game.StaticDataStep = new FailingStaticData(throws: false, repeats: 40), "Hut.json" },
     };
 
     [Theory]
@@ -46,7 +49,18 @@ public sealed class BootFailureTests
         var screen = LoadingScreen.Instance!;
         Assert.False(screen.Removing);
         Assert.Equal(rig.Entry.BootProblem, screen.Notice);
+        AssertInside(screen.NoticeField!.Layout.ContentSize, screen.NoticeField.Rect.Size);
+        var card = screen.MainPicture!.Rect.CanvasRect;
+        AssertInside(screen.NoticeField.Rect.CanvasRect, card);
+        AssertInside(card, screen.MainPicture.Rect.Canvas!.Rect.CanvasRect);
     }
+
+    private static void AssertInside(Vector2 content, Vector2 box) =>
+        Assert.True(content.X <= box.X + 0.5f && content.Y <= box.Y + 0.5f, $"{content} does not fit in {box}");
+
+    private static void AssertInside(Rect inner, Rect outer) =>
+        Assert.True(inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f,
+            $"{inner} is not inside {outer}");
 
     [Fact]
     public void AnUnreadableSaveStartsANewPlayerAndTellsSoOnce()
