@@ -38,7 +38,6 @@ public static class IslandScene
 
         foreach (var (area, ground) in Regions) RegionBuilder.Build(scene, area, ground);
 
-        DemoLabel.Build(scene);
         UI.StockReadout.Build(scene);
     }
 
