@@ -16,7 +16,7 @@ public sealed class TechnologiesController : IModule
         try
         {
             Configuration = Runtime.Current.Assets.Load<TechnologiesConfig>(ConfigurationPath);
-            if (Configuration == null) ConfigurationProblem = $"The technologies configuration {ConfigurationPath} is missing from the content.";
+            if (Configuration == null) ConfigurationProblem = $"The technologies configuration is missing: {ConfigurationPath}.json";
         }
         catch (AssetException e)
         {

@@ -52,17 +52,17 @@ public sealed class EntryPoint : Component
 
         string? failure = null;
         yield return Guarded(Game.CurrentGame.InitialiseStaticData(), e => failure = e);
+        var game = Game.CurrentGame;
+        // A missing configuration is the cause; what the catalogue then says about the technologies follows from it.
+        if (game.TechnologiesController.ConfigurationProblem is { } missing)
+        {
+            Stop(missing);
+            yield break;
+        }
         failure ??= Game.StaticDataStep?.Problem;
         if (failure != null)
         {
             Stop("The game's content could not be loaded: " + failure);
-            yield break;
-        }
-
-        var game = Game.CurrentGame;
-        if (game.TechnologiesController.ConfigurationProblem is { } missing)
-        {
-            Stop(missing);
             yield break;
         }
         // The save service always reports back, but a stalled disk must not leave the player at a silent screen.

@@ -23,7 +23,8 @@ public sealed class BootFailureTests
 
     public static TheoryData<string, Action<BootRig>?, string> Failures() => new()
     {
-        { "no technologies", null, "Data/Config/TechnologiesConfig is missing" },
+        { "no technologies", null, "The technologies configuration is missing: Data/Config/TechnologiesConfig.json" },
+        { "no technologies and the loader reports", _ => Core.Game.StaticDataStep = new FailingStaticData(throws: false), "The technologies configuration is missing" },
         { "broken technologies", null, "TechnologiesConfig.json" },
         { "loader reports", _ => Core.Game.StaticDataStep = new FailingStaticData(throws: false), "Hut.json" },
         { "loader throws", _ => Core.Game.StaticDataStep = new FailingStaticData(throws: true), "Forest.json" },
@@ -34,7 +35,7 @@ public sealed class BootFailureTests
     [MemberData(nameof(Failures))]
     public void BrokenContentStopsTheBootWithAMessageThatStays(string name, Action<BootRig>? arrange, string named)
     {
-        using var rig = new BootRig(withTechnologies: name != "no technologies", technologiesText: name == "broken technologies" ? "{ not json" : BootRig.NoTechnologies);
+        using var rig = new BootRig(withTechnologies: !name.StartsWith("no technologies"), technologiesText: name == "broken technologies" ? "{ not json" : BootRig.NoTechnologies);
         arrange?.Invoke(rig);
         var raised = 0;
         GameEvents.GameInitialised += (_, _) => raised++;
