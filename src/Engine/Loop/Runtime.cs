@@ -34,9 +34,9 @@ public sealed class Runtime
         Time = new GameTime();
         Random = new Random(Options.Seed);
         Scenes = new SceneManager(this);
-        Components = new ComponentRegistry();
-        Routines = new RoutineRunner(Time);
-        Tweens = new TweenRunner();
+        Components = new ComponentRegistry(ReportFault);
+        Routines = new RoutineRunner(Time, ReportFault);
+        Tweens = new TweenRunner(ReportFault);
         Input = new InputState();
         Gestures = new Gestures(Input, Time);
         Assets = new AssetStore(Options.ContentRoot);
@@ -78,6 +78,12 @@ public sealed class Runtime
     public event Action? BeforeFrame;
     public event Action? AfterPhysicsStep;
 
+    /// <summary>
+    /// Raised once for each fault the loop caught and logged: a component hook, a routine step, a tween or
+    /// posted work that threw. The frame goes on without the faulty piece.
+    /// </summary>
+    public event Action<string, Exception>? Faulted;
+
     /// <summary>Makes this the runtime of the calling thread.</summary>
     public void MakeCurrent() => current = this;
 
@@ -92,7 +98,17 @@ public sealed class Runtime
     {
         current = this;
         Time.BeginFrame(unscaledDelta);
-        while (mainThreadQueue.TryDequeue(out var action)) action();
+        while (mainThreadQueue.TryDequeue(out var action))
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                ReportFault("Work posted to the main thread", e);
+            }
+        }
         Scenes.ProcessPending();
         Gestures.Update();
         BeforeFrame?.Invoke();
@@ -116,5 +132,11 @@ public sealed class Runtime
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
         Components.RunLateFrame();
         Routines.RunEndOfFramePhase();
+    }
+
+    private void ReportFault(string source, Exception e)
+    {
+        Log.Error($"{source} failed: {e}");
+        Faulted?.Invoke(source, e);
     }
 }

@@ -6,14 +6,20 @@ namespace Engine;
 /// Runs routines written as C# iterators. A routine runs at once to its first wait, then each loop
 /// phase resumes the routines whose wait is over: frame waits after the frame work, end-of-frame waits
 /// after the late frame work. A yielded iterator runs nested; a yielded handle waits for that routine,
-/// a yielded tween until it ends, a yielded scene load until it is done.
+/// a yielded tween until it ends, a yielded scene load until it is done. A routine whose step throws
+/// is reported and stopped; the others run on.
 /// </summary>
 public sealed class RoutineRunner
 {
     private readonly GameTime time;
+    private readonly Action<string, Exception> reportFault;
     private readonly List<Routine> routines = new();
 
-    internal RoutineRunner(GameTime time) => this.time = time;
+    internal RoutineRunner(GameTime time, Action<string, Exception> reportFault)
+    {
+        this.time = time;
+        this.reportFault = reportFault;
+    }
 
     public int Count => routines.Count;
 
@@ -92,10 +98,11 @@ public sealed class RoutineRunner
             {
                 moved = top.MoveNext();
             }
-            catch
+            catch (Exception e)
             {
                 r.Handle.IsRunning = false;
-                throw;
+                reportFault($"The routine {top.GetType().Name} of {OwnerName(r.Handle.Owner)}", e);
+                return;
             }
             if (!r.Handle.IsRunning) return; // stopped from inside its own step
             if (!moved)
@@ -129,6 +136,13 @@ public sealed class RoutineRunner
             return;
         }
     }
+
+    private static string OwnerName(object? owner) => owner switch
+    {
+        null => "no owner",
+        Component c when !c.IsDestroyed => $"{c.GetType().Name} on \"{c.SceneObject.Name}\"",
+        _ => owner.GetType().Name,
+    };
 
     private sealed class Routine
     {

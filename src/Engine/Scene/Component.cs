@@ -21,6 +21,9 @@ public abstract class Component
     public bool IsDestroyed { get; private set; }
     internal bool Started { get; set; }
 
+    /// <summary>How many of its hooks have thrown so far.</summary>
+    internal int Faults { get; set; }
+
     /// <summary>True while the component's hooks run: enabled and on an active object.</summary>
     public bool IsActiveAndEnabled => running;
 

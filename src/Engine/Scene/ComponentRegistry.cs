@@ -4,17 +4,31 @@ namespace Engine;
 
 /// <summary>
 /// Every live component, with the frame hooks each actually overrides, so that the loop calls only
-/// components that do per-frame work.
+/// components that do per-frame work. A hook that throws is reported and the others still run; a component
+/// whose hooks keep throwing is switched off.
 /// </summary>
 public sealed class ComponentRegistry
 {
+    /// <summary>Faults after which a component is disabled rather than left to fail every frame.</summary>
+    public const int FaultsBeforeSwitchOff = 10;
+
     private static readonly Dictionary<Type, Hooks> HooksByType = new();
+    private readonly Action<string, Exception> reportFault;
+    private readonly Action<Component, Exception> frameFailed, lateFrameFailed, physicsFailed;
     private readonly List<Component> all = new();
     private List<Component> toStart = new(), stillWaiting = new();
     private readonly HookList frame = new(), lateFrame = new(), physics = new();
 
     [Flags]
     private enum Hooks { None = 0, Frame = 1, LateFrame = 2, Physics = 4 }
+
+    internal ComponentRegistry(Action<string, Exception> reportFault)
+    {
+        this.reportFault = reportFault;
+        frameFailed = (c, e) => Failed(c, nameof(Component.Frame), e);
+        lateFrameFailed = (c, e) => Failed(c, nameof(Component.LateFrame), e);
+        physicsFailed = (c, e) => Failed(c, nameof(Component.PhysicsStep), e);
+    }
 
     public int Count => all.Count;
 
@@ -44,18 +58,39 @@ public sealed class ComponentRegistry
         {
             var c = toStart[i];
             if (c.IsDestroyed || c.Started) continue;
-            if (c.IsActiveAndEnabled) c.RunStart();
-            else stillWaiting.Add(c);
+            if (!c.IsActiveAndEnabled)
+            {
+                stillWaiting.Add(c);
+                continue;
+            }
+            try
+            {
+                c.RunStart();
+            }
+            catch (Exception e)
+            {
+                Failed(c, "Start", e);
+            }
         }
         toStart.Clear();
         (toStart, stillWaiting) = (stillWaiting, toStart);
     }
 
-    internal void RunFrame() => frame.Run(static c => c.Frame());
+    internal void RunFrame() => frame.Run(static c => c.Frame(), frameFailed);
 
-    internal void RunLateFrame() => lateFrame.Run(static c => c.LateFrame());
+    internal void RunLateFrame() => lateFrame.Run(static c => c.LateFrame(), lateFrameFailed);
 
-    internal void RunPhysicsStep() => physics.Run(static c => c.PhysicsStep());
+    internal void RunPhysicsStep() => physics.Run(static c => c.PhysicsStep(), physicsFailed);
+
+    private void Failed(Component c, string hook, Exception e)
+    {
+        c.Faults++;
+        var name = $"{hook} of {c.GetType().Name} on \"{c.SceneObject.Name}\"";
+        if (c.Faults == 1) reportFault(name, e);
+        if (c.Faults < FaultsBeforeSwitchOff) return;
+        Log.Error($"{name} keeps failing; the component is switched off");
+        c.Enabled = false;
+    }
 
     public IEnumerable<T> OfType<T>() where T : class
     {
@@ -96,14 +131,22 @@ public sealed class ComponentRegistry
             nulls++;
         }
 
-        public void Run(Action<Component> hook)
+        public void Run(Action<Component> hook, Action<Component, Exception> failed)
         {
             // Components added during the run join from the next frame.
             var count = items.Count;
             for (var i = 0; i < count; i++)
             {
                 var c = items[i];
-                if (c != null && c.IsActiveAndEnabled && c.Started) hook(c);
+                if (c == null || !c.IsActiveAndEnabled || !c.Started) continue;
+                try
+                {
+                    hook(c);
+                }
+                catch (Exception e)
+                {
+                    failed(c, e);
+                }
             }
             if (nulls > 32)
             {

@@ -1,9 +1,12 @@
 namespace Engine;
 
-/// <summary>Steps every running tween once a frame, after the frame's routines.</summary>
+/// <summary>Steps every running tween once a frame, after the frame's routines. A tween that throws is reported and ends there.</summary>
 public sealed class TweenRunner
 {
+    private readonly Action<string, Exception> reportFault;
     private readonly List<Tween> tweens = new();
+
+    internal TweenRunner(Action<string, Exception> reportFault) => this.reportFault = reportFault;
 
     public int Count => tweens.Count;
 
@@ -51,7 +54,19 @@ public sealed class TweenRunner
     internal void Update(float scaledDelta, float unscaledDelta)
     {
         var count = tweens.Count;
-        for (var i = 0; i < count; i++) tweens[i].Step(scaledDelta, unscaledDelta);
+        for (var i = 0; i < count; i++)
+        {
+            var tween = tweens[i];
+            try
+            {
+                tween.Step(scaledDelta, unscaledDelta);
+            }
+            catch (Exception e)
+            {
+                tween.Kill();
+                reportFault($"A tween of {tween.Target?.ToString() ?? "no target"}", e);
+            }
+        }
         tweens.RemoveAll(static t => !t.IsActive);
     }
 }

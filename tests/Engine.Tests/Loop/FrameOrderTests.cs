@@ -46,6 +46,71 @@ public class FrameOrderTests
             log);
     }
 
+    private sealed class Faulty : Component
+    {
+        public int Calls;
+        public bool Throwing = true;
+        protected internal override void Frame()
+        {
+            Calls++;
+            if (Throwing) throw new InvalidOperationException("broken frame");
+        }
+    }
+
+    [Fact]
+    public void AThrowingHookRoutineTweenOrPostedWorkIsReportedOnceAndTheRestOfTheFrameRuns()
+    {
+        var host = new HeadlessHost();
+        var runtime = host.Runtime;
+        var faults = new List<string>();
+        runtime.Faulted += (source, e) => faults.Add($"{source}: {e.Message}");
+        var log = new List<string>();
+        var faulty = new SceneObject("Broken").AddComponent<Faulty>();
+        new SceneObject("Hooks").AddComponent(new Hooks { Log = log });
+        IEnumerator Broken()
+        {
+            yield return null;
+            throw new InvalidOperationException("broken step");
+        }
+        var broken = runtime.Routines.Start(Broken());
+        var healthy = runtime.Routines.Start(Every(null, log, "frame routine"));
+        var tween = runtime.Tweens.Run(1f, _ => throw new InvalidOperationException("broken tween"));
+        runtime.PostToMainThread(() => throw new InvalidOperationException("broken work"));
+
+        host.StepFrame();
+        log.Clear();
+        host.StepFrame();
+
+        Assert.Equal(["physics", "frame", "frame routine", "late"], log.Distinct());
+        Assert.False(broken.IsRunning);
+        Assert.True(healthy.IsRunning);
+        Assert.False(tween.IsActive);
+        Assert.Equal(2, faulty.Calls);
+        Assert.True(faulty.Enabled);
+        Assert.Equal(4, faults.Count);
+        Assert.Contains(faults, f => f.StartsWith("Frame of Faulty on \"Broken\"") && f.EndsWith("broken frame"));
+        Assert.Contains(faults, f => f.Contains("Broken") && f.EndsWith("broken step"));
+        Assert.Contains(faults, f => f.EndsWith("broken tween"));
+        Assert.Contains(faults, f => f.EndsWith("broken work"));
+    }
+
+    [Fact]
+    public void AComponentThatKeepsThrowingIsSwitchedOffAndOneThatRecoversRunsOn()
+    {
+        var host = new HeadlessHost();
+        var keepsThrowing = new SceneObject("Broken").AddComponent<Faulty>();
+        var recovers = new SceneObject("Shaky").AddComponent<Faulty>();
+
+        host.StepFrame();
+        recovers.Throwing = false;
+        for (var i = 0; i < ComponentRegistry.FaultsBeforeSwitchOff + 5; i++) host.StepFrame();
+
+        Assert.False(keepsThrowing.Enabled);
+        Assert.Equal(ComponentRegistry.FaultsBeforeSwitchOff, keepsThrowing.Calls);
+        Assert.True(recovers.Enabled);
+        Assert.Equal(ComponentRegistry.FaultsBeforeSwitchOff + 6, recovers.Calls);
+    }
+
     [Fact]
     public void SceneLoadCompletesOnALaterFrameEvenWhenAskedFromPostedWork()
     {

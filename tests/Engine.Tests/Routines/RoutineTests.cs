@@ -172,19 +172,27 @@ public class RoutineTests
     }
 
     [Fact]
-    public void ThrowingRoutineStopsAndTheErrorSurfaces()
+    public void ARoutineThatThrowsAtOnceStopsAndItsOwnerRunsOn()
     {
+        var owner = new SceneObject("Owner").AddComponent<Owner>();
+        Exception? reported = null;
+        host.Runtime.Faulted += (_, e) => reported = e;
         IEnumerator Broken()
         {
-            yield return null;
-            throw new InvalidOperationException("broken step");
+            throw new InvalidOperationException("broken first step");
+#pragma warning disable CS0162 // an iterator needs a yield to be one
+            yield break;
+#pragma warning restore CS0162
         }
-        var handle = Routines.Start(Broken());
 
-        Assert.Throws<InvalidOperationException>(() => host.StepFrame());
+        var broken = owner.StartRoutine(Broken());
+        var next = owner.StartRoutine(Every("next"));
         host.StepFrame();
 
-        Assert.False(handle.IsRunning);
+        Assert.False(broken.IsRunning);
+        Assert.IsType<InvalidOperationException>(reported);
+        Assert.True(next.IsRunning);
+        Assert.Equal(["next"], log);
     }
 
     private IEnumerator Every(string name)
