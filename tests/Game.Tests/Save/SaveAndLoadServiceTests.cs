@@ -85,6 +85,33 @@ public sealed class SaveAndLoadServiceTests : IDisposable
         Assert.Equal(1, folder.Load().PlayerData!.currentLevel);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_file_held_by_another_program_is_read_again_and_kept_aside_only_when_it_stays_held(bool releasedSoon)
+    {
+        File.WriteAllText(folder.SaveFile, "{\"currentLevel\":5}");
+        // An exclusive handle makes every read fail with an IOException, as a sharing violation does.
+        var holder = new FileStream(folder.SaveFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        if (releasedSoon) _ = Task.Delay(SaveAndLoadService.ReadRetryDelay * 1.5).ContinueWith(_ => holder.Dispose());
+
+        var service = folder.Load();
+        holder.Dispose();
+
+        if (releasedSoon)
+        {
+            Assert.Equal(5, service.PlayerData!.currentLevel);
+            Assert.Null(service.TakeLoadNotice());
+            Assert.False(File.Exists(folder.BadFile));
+        }
+        else
+        {
+            Assert.Equal(1, service.PlayerData!.currentLevel);
+            Assert.Equal("{\"currentLevel\":5}", File.ReadAllText(folder.BadFile));
+            Assert.NotNull(service.TakeLoadNotice());
+        }
+    }
+
     [Fact]
     public void A_bad_file_that_cannot_be_kept_aside_is_never_saved_over()
     {

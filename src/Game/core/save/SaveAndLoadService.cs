@@ -55,18 +55,36 @@ public sealed class SaveAndLoadService
     /// <summary>Reads the file in the background; the record is built and set later, on the main thread.</summary>
     public void LoadPlayerData() => _ = ReadInBackground();
 
+    /// <summary>Reads of the save tried before a read error counts as a bad file.</summary>
+    public const int ReadAttempts = 5;
+
+    /// <summary>The pause between two reads of the save that failed.</summary>
+    public static readonly TimeSpan ReadRetryDelay = TimeSpan.FromMilliseconds(200);
+
     private async Task ReadInBackground()
     {
         string? text = null;
         Exception? failure = null;
-        try
+        for (var attempt = 1; attempt <= ReadAttempts; attempt++)
         {
-            text = await Task.Run(file.ReadFile).ConfigureAwait(false);
-        }
-        catch (Exception e)
-        {
-            // Whatever went wrong, the boot must hear back rather than wait for ever.
-            failure = e;
+            try
+            {
+                text = await Task.Run(file.ReadFile).ConfigureAwait(false);
+                failure = null;
+                break;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Another program (a backup, a virus scan) may hold the file a moment; that does not make it bad.
+                failure = e;
+                if (attempt < ReadAttempts) await Task.Delay(ReadRetryDelay).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                // Whatever went wrong, the boot must hear back rather than wait for ever.
+                failure = e;
+                break;
+            }
         }
         postToMainThread(() => Complete(text, failure));
     }
