@@ -116,6 +116,9 @@ public sealed class Game
     /// <summary>What went wrong loading the save, handed out once; none when it loaded well.</summary>
     public string? TakeLoadNotice() => saveService.TakeLoadNotice();
 
+    /// <summary>What went wrong writing the save, handed out once per run of failures; none while saves go well.</summary>
+    public string? TakeSaveNotice() => saveService.TakeSaveNotice();
+
     /// <summary>Blocks until every save asked for is on disk.</summary>
     public void WaitForSaves() => saveService.WaitForWrites();
 

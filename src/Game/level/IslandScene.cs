@@ -39,6 +39,7 @@ public static class IslandScene
         foreach (var (area, ground) in Regions) RegionBuilder.Build(scene, area, ground);
 
         UI.StockReadout.Build(scene);
+        UI.NoticeToast.Build(scene);
     }
 
     /// <summary>The region object of the island, found by its name.</summary>

@@ -39,6 +39,26 @@ public sealed class PauseAndQuitTests
     }
 
     [Fact]
+    public void APauseWhoseSaveFailsTellsThePlayerOnTheIsland()
+    {
+        using var rig = new BootRig();
+        rig.Install();
+        rig.RunUntil(() => rig.Entry!.Booted && LoadingScreen.Instance == null);
+        // A folder where the file goes: the write fails as it does on a full disk.
+        Directory.CreateDirectory(rig.SaveFile);
+
+        rig.Host.Runtime.Platform.SetPaused(true);
+        Core.Game.CurrentGame.WaitForSaves();
+        rig.Host.StepFrame();
+
+        var toast = rig.Host.Runtime.Scenes.FindComponent<UI.NoticeToast>()!;
+        Assert.Contains("could not be saved", toast.Shown);
+        rig.Host.StepSeconds(UI.NoticeToast.ShowSeconds + 0.5);
+        Assert.Equal("", toast.Shown);
+        Directory.Delete(rig.SaveFile);
+    }
+
+    [Fact]
     public void ResumingDoesNothingAndQuittingSavesWithoutStampingTheExitTime()
     {
         using var rig = new BootRig();

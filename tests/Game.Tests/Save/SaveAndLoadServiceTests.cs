@@ -128,6 +128,35 @@ public sealed class SaveAndLoadServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_cannot_be_written_is_told_once_and_tried_again_at_the_next_save()
+    {
+        var service = folder.Load();
+        void SaveAndWait()
+        {
+            service.SavePlayerData();
+            service.WaitForWrites();
+        }
+        // A folder where the file goes: the write fails as it does on a full disk or a read-only folder.
+        Directory.CreateDirectory(folder.SaveFile);
+
+        SaveAndWait();
+        Assert.Contains("could not be saved", service.TakeSaveNotice());
+        SaveAndWait();
+        Assert.Null(service.TakeSaveNotice());
+
+        Directory.Delete(folder.SaveFile);
+        service.PlayerData!.currentLevel = 4;
+        SaveAndWait();
+        Assert.Null(service.TakeSaveNotice());
+        Assert.Equal(4, folder.Load().PlayerData!.currentLevel);
+
+        File.Delete(folder.SaveFile);
+        Directory.CreateDirectory(folder.SaveFile);
+        SaveAndWait();
+        Assert.NotNull(service.TakeSaveNotice());
+    }
+
+    [Fact]
     public void A_save_cut_off_before_its_rename_leaves_the_old_file_whole()
     {
         var service = folder.Load();

@@ -183,4 +183,7 @@ public sealed class SaveAndLoadService
 
     /// <summary>Blocks until every save asked for is on disk.</summary>
     public void WaitForWrites() => writer.WaitForWrites();
+
+    /// <summary>The message about a save that failed, handed out once for the screen; none while saves go well.</summary>
+    public string? TakeSaveNotice() => writer.TakeFailureNotice();
 }

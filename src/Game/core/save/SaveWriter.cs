@@ -5,6 +5,8 @@ namespace Core.Services;
 /// <summary>
 /// Writes save texts off the main thread, one at a time and in order; when several wait, only the newest is
 /// written. The flushed, renamed write can take tens of milliseconds on a slow disk, which must not stall a frame.
+/// A write that fails is logged and leaves one notice for the player until a write succeeds again; every later
+/// save tries again.
 /// </summary>
 public sealed class SaveWriter
 {
@@ -12,6 +14,8 @@ public sealed class SaveWriter
     private readonly object gate = new();
     private string? pending;
     private bool draining;
+    private bool failing;
+    private string? failureNotice;
     private Task running = Task.CompletedTask;
 
     public SaveWriter(JsonFile file) => this.file = file;
@@ -62,15 +66,33 @@ public sealed class SaveWriter
         }
     }
 
+    /// <summary>What the player should hear about a save that failed, handed out once per run of failures; none otherwise.</summary>
+    public string? TakeFailureNotice()
+    {
+        lock (gate)
+        {
+            var notice = failureNotice;
+            failureNotice = null;
+            return notice;
+        }
+    }
+
     private void Write(string text)
     {
         try
         {
             file.WriteToFile(text);
+            lock (gate) failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The game could not be saved: {e.GetType().Name}: {e.Message}");
+            lock (gate)
+            {
+                if (failing) return;
+                failing = true;
+                failureNotice = $"Your game could not be saved ({e.Message.TrimEnd('.')}). It will try again at the next save.";
+            }
         }
     }
 }
