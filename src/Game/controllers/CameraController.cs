@@ -40,7 +40,6 @@ public sealed class CameraController : IModule
 
     public Camera? MainCamera => inputService.MainCamera;
     public CameraGlobalState GlobalState => currentGlobalState;
-    public bool UIWorldVisible => uiVisible;
     public bool IsShaking => isShaking;
     /// <summary>The running shake, if any.</summary>
     public Tween? ShakeTween => shakeTween;

@@ -49,8 +49,6 @@ public sealed class InputService : IService
         MainCamera = Runtime.Current.MainCamera;
     }
 
-    public void Select(Vector2 screen) => selectByFinger.Select(screen);
-
     /// <summary>
     /// Whether a touch is held: down since an earlier frame and not yet lifted. Keeps <see cref="TouchPos"/>
     /// on the touch, or at zero without one.
