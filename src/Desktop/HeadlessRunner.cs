@@ -27,6 +27,7 @@ public static class HeadlessRunner
             }
         }
         runtime.Platform.Quit();
+        Log.Info($"headless run ended after {frames} frames, {runtime.Time.UnscaledTime:F1} s of game time");
         return 0;
     }
 }
