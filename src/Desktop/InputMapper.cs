@@ -39,12 +39,16 @@ public static class InputMapper
 
     // Keys pressed since the last frame, even those already let go: a quick tap falls between two polls.
     private static readonly HashSet<KeyboardKey> PressedSinceLastFrame = new();
+    private static bool controlHeldLastFrame;
 
     public static void Read(InputState input)
     {
         PressedSinceLastFrame.Clear();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) PressedSinceLastFrame.Add((KeyboardKey)key);
-        QuitChordPressed = PressedSinceLastFrame.Contains(KeyboardKey.Q) && (IsHeldOrPressed(KeyboardKey.LeftControl) || IsHeldOrPressed(KeyboardKey.RightControl));
+        // On a slow frame Ctrl may go down in one poll and come up with the Q in the next.
+        var control = IsHeldOrPressed(KeyboardKey.LeftControl) || IsHeldOrPressed(KeyboardKey.RightControl);
+        QuitChordPressed = PressedSinceLastFrame.Contains(KeyboardKey.Q) && (control || controlHeldLastFrame);
+        controlHeldLastFrame = control;
 
         input.BeginFrame();
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsCursorOnScreen());

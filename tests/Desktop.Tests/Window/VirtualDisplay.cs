@@ -33,6 +33,14 @@ public sealed class VirtualDisplay : IDisposable
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
         Name = ":" + number.Trim();
+        // Answering once is not always enough for the first window: wait until it answers steadily.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var answers = 0;
+        while (answers < 3 && DateTime.UtcNow < deadline)
+        {
+            answers = DisplayProbe.DisplayAnswers(v => v == "DISPLAY" ? Name : null) ? answers + 1 : 0;
+            Thread.Sleep(100);
+        }
     }
 
     /// <summary>The DISPLAY value, or null when there is no Xvfb.</summary>

@@ -91,14 +91,17 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
                 Thread.Sleep(5000);
                 return;
             }
-            var window = Xdotool("search", "--name", "^Hearthvale$");
+            var window = Xdotool("search", "--onlyvisible", "--name", "^Hearthvale$").Split('\n')[0];
             if (window.Length > 0)
             {
                 // A bare X server has no window manager to hand out focus, and keys go to the focused window.
-                Xdotool("windowfocus", "--sync", window.Split('\n')[0]);
-                // Let the first frames run so the game reads input.
-                Thread.Sleep(1500);
-                return;
+                Xdotool("windowfocus", window);
+                if (Xdotool("getwindowfocus") == window)
+                {
+                    // Let the first frames run so the game reads input.
+                    Thread.Sleep(1500);
+                    return;
+                }
             }
             Thread.Sleep(250);
         }
@@ -113,9 +116,9 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = display.Name;
         using var p = System.Diagnostics.Process.Start(info)!;
-        var text = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return text.Trim();
+        var text = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(10))) p.Kill();
+        return text.Wait(TimeSpan.FromSeconds(1)) ? text.Result.Trim() : "";
     }
 
     public void Dispose()
