@@ -8,6 +8,7 @@ public sealed class Reload : Component
     public void ReloadScene()
     {
         Game.CurrentGame.RefreshModule<Services.ParticleSystemPlayer>();
+        if (Game.CurrentGame.InputService is { } input) input.MainCamera = null;
         SceneLoader.LoadGameScene(GameApp.GameSceneIndex, _ => Reloaded());
     }
 

@@ -20,8 +20,11 @@ public sealed class InputBootTests
         {
             var oldCamera = rig.Host.Runtime.MainCamera;
             rig.Entry!.GetComponent<Core.Reload>()!.ReloadScene();
+            // The old scene's camera goes with it; the input service must not aim rays through it meanwhile.
+            Assert.Null(Core.Game.CurrentGame.InputService!.MainCamera);
             rig.RunUntil(() => rig.Host.Runtime.MainCamera is { } camera && camera != oldCamera);
             rig.Host.StepFrames(2);
+            Assert.Same(rig.Host.Runtime.MainCamera, Core.Game.CurrentGame.InputService!.MainCamera);
         }
         var game = Core.Game.CurrentGame;
         var input = game.InputService!;

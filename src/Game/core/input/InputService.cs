@@ -35,7 +35,8 @@ public sealed class InputService : IService
     /// <summary>The finger's last lift counted as a tap.</summary>
     public bool IsFingerTap { get; private set; }
     public FingerSphereCollision FingerSphere { get; private set; } = null!;
-    public Camera? MainCamera { get; private set; }
+    /// <summary>The scene's main camera; a scene reload forgets it until the new scene refreshes the service.</summary>
+    public Camera? MainCamera { get; internal set; }
 
     /// <summary>The screen position of the touch while one is held, otherwise zero; z is always 0.</summary>
     public static Vector3 TouchPos => touchPos;
