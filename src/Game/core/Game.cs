@@ -3,6 +3,7 @@ using Analytics;
 using Core.Controllers;
 using Core.Services;
 using Engine;
+using Markets;
 using Model.StaticData;
 using Utilities;
 
@@ -42,6 +43,7 @@ public sealed class Game
         PopulationController = new PopulationController();
         VibrationsController = new VibrationsController();
         TechnologiesController = new TechnologiesController();
+        GameEvents.GameInitialised += GameInitialised;
         GameEvents.GameExit += GameExit;
         City = new CityController();
     }
@@ -52,6 +54,9 @@ public sealed class Game
     public static IStaticDataStep? StaticDataStep { get; set; }
 
     public static GameInteractionState InteractionState { get; set; }
+
+    /// <summary>The market's delivery generator: made at the first initialisation step; none without delivery settings and tiers.</summary>
+    public static MarketGenerator? MarketGenerator { get; private set; }
 
     /// <summary>True while the drop magnet pulls drops in.</summary>
     public static bool MagnetIsOn { get; set; }
@@ -167,6 +172,37 @@ public sealed class Game
         return null;
     }
 
+    /// <summary>At the first initialisation step: the market's generator, then the task controller with the scripted queue.</summary>
+    private void GameInitialised(object? sender, GameInitialisedQueueNumber number)
+    {
+        if (number != GameInitialisedQueueNumber.Market) return;
+        var assets = AssetsProvider.Current;
+        MarketGenerator = null;
+        try
+        {
+            var configs = assets.LoadAllAssets<GeneratorConfig>(GameConfig.PathToMarketGenerationModelConfig);
+            var tiers = assets.LoadAllAssets<TierSo>(GameConfig.PathToMarketGenerationModelConfig);
+            if (configs.Count > 0 && tiers.Count > 0) MarketGenerator = new MarketGenerator(configs[0], tiers);
+            else Log.Warning($"No delivery settings or tiers under {GameConfig.PathToMarketGenerationModelConfig}: the market brings no deliveries");
+        }
+        catch (AssetException e)
+        {
+            Log.Error($"The market's delivery settings cannot be read, so the market brings no deliveries: {e.Message}");
+        }
+
+        TaskConfig? tasks = null;
+        try
+        {
+            tasks = assets.LoadAsset<TaskConfig>(GameConfig.PathToTasksConfig);
+            if (tasks == null) Log.Warning($"The task configuration {GameConfig.PathToTasksConfig} is missing: no scripted tasks are given");
+        }
+        catch (AssetException e)
+        {
+            Log.Error($"The task configuration cannot be read, so no scripted tasks are given: {e.Message}");
+        }
+        TaskController.StartTaskController(tasks?.queue ?? []);
+    }
+
     private void GameExit(object? sender, EventArgs args) => Save();
 
     /// <summary>The root if it has been created, without creating it (tests).</summary>
@@ -175,7 +211,12 @@ public sealed class Game
     /// <summary>Forgets the root and the process-wide values, as a fresh process starts (tests).</summary>
     internal static void Reset()
     {
-        if (current != null) GameEvents.GameExit -= current.GameExit;
+        if (current != null)
+        {
+            GameEvents.GameInitialised -= current.GameInitialised;
+            GameEvents.GameExit -= current.GameExit;
+        }
+        MarketGenerator = null;
         current = null;
         StaticDataStep = null;
         InteractionState = GameInteractionState.Regular;
