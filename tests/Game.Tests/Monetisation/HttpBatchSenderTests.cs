@@ -52,6 +52,27 @@ public sealed class HttpBatchSenderTests : IDisposable
     }
 
     [Fact]
+    public void At_its_cap_the_outbox_keeps_the_newest_lines_in_memory_and_on_disk_and_delivers_them_later()
+    {
+        var port = LocalServer.FreePort();
+        using (var offline = new HttpBatchSender(new Uri($"http://127.0.0.1:{port}/events/"), Outbox, quickRetry, maxUnsent: 3))
+        {
+            for (var i = 1; i <= 7; i++) offline.Enqueue($"{{\"event\":\"e{i}\"}}");
+            Assert.Equal(3, offline.UnsentCount);
+            WaitFor(() => File.ReadAllLines(Outbox).Length == 3, "the worker did not trim the outbox to its cap");
+            Assert.Equal(["{\"event\":\"e5\"}", "{\"event\":\"e6\"}", "{\"event\":\"e7\"}"], File.ReadAllLines(Outbox));
+        }
+
+        using var server = new LocalServer(port);
+        using var restarted = new HttpBatchSender(server.Url, Outbox, quickRetry, maxUnsent: 3);
+        restarted.SendSoon();
+
+        WaitFor(() => restarted.UnsentCount == 0 && !server.Bodies.IsEmpty, "the kept events were not delivered");
+        Assert.Equal(["e5", "e6", "e7"], server.Bodies.SelectMany(EventNames));
+        WaitFor(() => File.ReadAllText(Outbox) == "", "the delivered events stayed in the outbox");
+    }
+
+    [Fact]
     public void Unsent_events_outlive_a_restart_and_a_cut_off_line()
     {
         var port = LocalServer.FreePort();

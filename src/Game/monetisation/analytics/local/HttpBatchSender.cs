@@ -8,7 +8,8 @@ namespace Analytics;
 /// <summary>
 /// Posts event lines to an endpoint in batches, off the main thread. Every line waits in an outbox file until
 /// the endpoint has taken it (a 2xx answer), so events outlive failures and restarts; failed posts are retried
-/// with a doubling delay.
+/// with a doubling delay. The unsent lines are also kept in memory: the main thread only appends a line, and
+/// the worker rewrites the file without the lines that were sent or dropped at the cap.
 /// </summary>
 public sealed class HttpBatchSender : IDisposable
 {
@@ -28,17 +29,23 @@ public sealed class HttpBatchSender : IDisposable
     private readonly SemaphoreSlim wake = new(0);
     private readonly CancellationTokenSource stopping = new();
     private readonly Task worker;
-    private int unsent;
+    private readonly int maxUnsent;
+    // Numbered so that a batch in flight is recognised after the cap has dropped lines ahead of it.
+    private readonly Queue<(long Number, string Line)> unsent = new();
+    private long nextNumber;
+    private bool fileHasGoneLines;
 
-    public HttpBatchSender(Uri endpoint, string outboxPath, TimeSpan? firstRetryDelay = null)
+    /// <param name="maxUnsent">The cap of the outbox; <see cref="MaxUnsent"/> unless a test needs a small one.</param>
+    public HttpBatchSender(Uri endpoint, string outboxPath, TimeSpan? firstRetryDelay = null, int maxUnsent = MaxUnsent)
     {
         this.endpoint = endpoint;
         this.outboxPath = outboxPath;
         this.firstRetryDelay = firstRetryDelay ?? TimeSpan.FromSeconds(2);
+        this.maxUnsent = maxUnsent;
         lock (gate)
         {
             EndWithNewLine();
-            unsent = ReadOutbox().Count;
+            foreach (var line in ReadOutbox()) Keep(line);
         }
         worker = Task.Run(RunAsync);
     }
@@ -47,7 +54,7 @@ public sealed class HttpBatchSender : IDisposable
     {
         get
         {
-            lock (gate) return unsent;
+            lock (gate) return unsent.Count;
         }
     }
 
@@ -57,8 +64,16 @@ public sealed class HttpBatchSender : IDisposable
         lock (gate)
         {
             File.AppendAllText(outboxPath, line + "\n");
-            if (++unsent > MaxUnsent) DropOldest(unsent - MaxUnsent);
+            Keep(line);
         }
+    }
+
+    private void Keep(string line)
+    {
+        unsent.Enqueue((nextNumber++, line));
+        if (unsent.Count <= maxUnsent) return;
+        unsent.Dequeue();
+        fileHasGoneLines = true;
     }
 
     /// <summary>Asks for a send attempt now rather than at the next periodic one.</summary>
@@ -74,7 +89,9 @@ public sealed class HttpBatchSender : IDisposable
         {
             try
             {
-                if (await SendPendingAsync())
+                var delivered = await SendPendingAsync();
+                CompactOutbox();
+                if (delivered)
                 {
                     delay = firstRetryDelay;
                     await wake.WaitAsync(periodicAttempt, stopping.Token);
@@ -102,17 +119,55 @@ public sealed class HttpBatchSender : IDisposable
     {
         while (true)
         {
-            List<string> batch;
-            lock (gate) batch = ReadOutbox().Take(BatchSize).ToList();
+            List<(long Number, string Line)> batch;
+            lock (gate) batch = unsent.Take(BatchSize).ToList();
             if (batch.Count == 0) return true;
-            if (!await PostAsync(batch)) return false;
-            // New lines only ever go to the end, so the batch is still the outbox's first lines.
-            lock (gate) DropOldest(batch.Count);
+            if (!await PostAsync(batch.Select(item => item.Line))) return false;
+            var last = batch[^1].Number;
+            lock (gate)
+            {
+                // The cap may have dropped some of the batch meanwhile; whatever is left of it leaves now.
+                while (unsent.Count > 0 && unsent.Peek().Number <= last) unsent.Dequeue();
+                fileHasGoneLines = true;
+            }
+            CompactOutbox();
         }
     }
 
-    private async Task<bool> PostAsync(List<string> batch)
+    /// <summary>
+    /// Rewrites the outbox with the lines still unsent. The file is written outside the lock, so an event
+    /// raised meanwhile is not held up; lines appended meanwhile are carried over before the new file replaces the old.
+    /// </summary>
+    private void CompactOutbox()
     {
+        List<(long Number, string Line)> kept;
+        lock (gate)
+        {
+            if (!fileHasGoneLines) return;
+            fileHasGoneLines = false;
+            kept = unsent.ToList();
+        }
+        var writtenUpTo = kept.Count > 0 ? kept[^1].Number : -1;
+        try
+        {
+            var temporary = AtomicFile.WriteTemporary(outboxPath, Encoding.UTF8.GetBytes(string.Concat(kept.Select(item => item.Line + "\n"))));
+            lock (gate)
+            {
+                var since = string.Concat(unsent.Where(item => item.Number > writtenUpTo).Select(item => item.Line + "\n"));
+                if (since.Length > 0) File.AppendAllText(temporary, since);
+                AtomicFile.Replace(temporary, outboxPath);
+            }
+        }
+        catch (IOException)
+        {
+            lock (gate) fileHasGoneLines = true;
+            throw;
+        }
+    }
+
+    private async Task<bool> PostAsync(IEnumerable<string> lines)
+    {
+        var batch = lines.ToList();
         using var body = new StringContent("{\"events\":[" + string.Join(",", batch) + "]}", Encoding.UTF8, "application/json");
         try
         {
@@ -139,13 +194,6 @@ public sealed class HttpBatchSender : IDisposable
         foreach (var line in File.ReadAllLines(outboxPath))
             if (IsJsonObject(line)) lines.Add(line);
         return lines;
-    }
-
-    private void DropOldest(int count)
-    {
-        var rest = ReadOutbox().Skip(count).ToList();
-        AtomicFile.WriteAllText(outboxPath, string.Concat(rest.Select(line => line + "\n")));
-        unsent = rest.Count;
     }
 
     /// <summary>A crash in the middle of an append leaves a cut-off last line; the next line must not join it.</summary>
