@@ -122,7 +122,11 @@ public sealed class EntryPoint : Component
         GameEvents.RaiseGameExit(this);
     }
 
-    private void OnApplicationQuit() => GameEvents.RaiseGameExit(this);
+    private void OnApplicationQuit()
+    {
+        GameEvents.RaiseGameExit(this);
+        Game.Created?.EndAnalyticsUploads();
+    }
 
     private void Stop(string problem)
     {

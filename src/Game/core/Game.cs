@@ -28,6 +28,7 @@ public sealed class Game
 
     private readonly WaitSeconds stepWait;
     private readonly SaveAndLoadService saveService;
+    private readonly (AnalyticsJournal Stats, AnalyticsJournal Attribution) analytics;
 
     private Game()
     {
@@ -35,7 +36,7 @@ public sealed class Game
         // Starts reading the save at once; the boot waits for it through GameInit.
         saveService = new SaveAndLoadService();
         AnalyticsContext.Player = () => saveService.PlayerData;
-        LocalAnalytics.Install(Runtime.Current.Platform.PersistentDataPath, Utils.GetCurrentTimeInSeconds);
+        analytics = LocalAnalytics.Install(Runtime.Current.Platform.PersistentDataPath, Utils.GetCurrentTimeInSeconds);
         CraftController = new CraftController();
         RegionsController = new RegionsController();
         TaskController = new TaskController();
@@ -120,6 +121,13 @@ public sealed class Game
 
     /// <summary>What went wrong loading the save, handed out once; none when it loaded well.</summary>
     public string? TakeLoadNotice() => saveService.TakeLoadNotice();
+
+    /// <summary>Ends the analytics uploads on the way out; what they have not sent stays in their outboxes.</summary>
+    public void EndAnalyticsUploads()
+    {
+        analytics.Stats.Dispose();
+        analytics.Attribution.Dispose();
+    }
 
     /// <summary>What went wrong writing the save, handed out once per run of failures; none while saves go well.</summary>
     public string? TakeSaveNotice() => saveService.TakeSaveNotice();

@@ -18,6 +18,28 @@ public sealed class LocalAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_journal_past_its_size_moves_to_one_older_file_and_starts_afresh_also_after_a_restart()
+    {
+        var path = Path.Combine(folder, LocalAnalytics.StatsFile);
+        const int maxBytes = 200;
+        void Record(int from, int to)
+        {
+            using var journal = new AnalyticsJournal(path, () => 1, maxBytes: maxBytes);
+            for (var i = from; i < to; i++) journal.Record("e" + i, new Dictionary<string, int> { ["n"] = i });
+        }
+
+        Record(0, 7);
+        Record(7, 12);
+
+        var older = File.ReadAllLines(path + ".1");
+        var current = File.ReadAllLines(path);
+        Assert.All([path, path + ".1"], file => Assert.InRange(new FileInfo(file).Length, 1, maxBytes));
+        var events = older.Concat(current).Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("event").GetString()).ToList();
+        Assert.Equal(Enumerable.Range(12 - events.Count, events.Count).Select(i => "e" + i), events);
+        Assert.Equal(2, Directory.GetFiles(folder, LocalAnalytics.StatsFile + "*").Length);
+    }
+
+    [Fact]
     public void Each_service_writes_one_json_line_per_event_into_the_data_folder()
     {
         var (stats, attribution) = LocalAnalytics.Install(folder, () => 1_760_000_000);

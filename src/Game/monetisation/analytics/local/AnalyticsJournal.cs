@@ -7,18 +7,29 @@ namespace Analytics;
 /// <summary>
 /// One service's record of sent events: a JSON line per event in a file of the data folder, and, when an
 /// endpoint is set, the same line handed to the HTTP sender. Events carry game facts only, never who plays.
+/// Past <see cref="MaxBytes"/> the file moves to "&lt;name&gt;.1" (replacing the one before) and a new one starts.
 /// </summary>
 public sealed class AnalyticsJournal : IDisposable
 {
+    public const long MaxBytes = 4 * 1024 * 1024;
+
     private readonly Func<long> unixNow;
+    private readonly long maxBytes;
+    private long size;
     private bool failureLogged;
 
-    public AnalyticsJournal(string path, Func<long> unixNow, HttpBatchSender? upload = null)
+    /// <param name="maxBytes">When the file moves aside; <see cref="MaxBytes"/> unless a test needs a small one.</param>
+    public AnalyticsJournal(string path, Func<long> unixNow, HttpBatchSender? upload = null, long maxBytes = MaxBytes)
     {
         Path = path;
         this.unixNow = unixNow;
+        this.maxBytes = maxBytes;
         Upload = upload;
+        size = File.Exists(path) ? new FileInfo(path).Length : 0;
     }
+
+    /// <summary>Where the journal goes once it has grown past its size.</summary>
+    public string OlderPath => Path + ".1";
 
     public string Path { get; }
     public HttpBatchSender? Upload { get; }
@@ -28,7 +39,14 @@ public sealed class AnalyticsJournal : IDisposable
         var line = Line(unixNow(), eventName, parameters);
         try
         {
+            var bytes = Encoding.UTF8.GetByteCount(line) + 1;
+            if (size > 0 && size + bytes > maxBytes)
+            {
+                File.Move(Path, OlderPath, overwrite: true);
+                size = 0;
+            }
             File.AppendAllText(Path, line + "\n");
+            size += bytes;
             Upload?.Enqueue(line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
