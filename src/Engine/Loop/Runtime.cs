@@ -74,9 +74,20 @@ public sealed class Runtime
     public Camera? MainCamera { get; set; }
     public SunLight? Sun { get; set; }
 
+    private readonly List<Action> beforeFrame = new(), afterPhysicsStep = new();
+
     /// <summary>Hooks for engine areas that step with the loop (physics world, navigation, UI, gestures).</summary>
-    public event Action? BeforeFrame;
-    public event Action? AfterPhysicsStep;
+    public event Action BeforeFrame
+    {
+        add => beforeFrame.Add(value);
+        remove => beforeFrame.Remove(value);
+    }
+
+    public event Action AfterPhysicsStep
+    {
+        add => afterPhysicsStep.Add(value);
+        remove => afterPhysicsStep.Remove(value);
+    }
 
     /// <summary>
     /// Raised once for each fault the loop caught and logged: a component hook, a routine step, a tween or
@@ -111,7 +122,7 @@ public sealed class Runtime
         }
         Scenes.ProcessPending();
         Gestures.Update();
-        BeforeFrame?.Invoke();
+        RunHooks(beforeFrame, "A hook before the frame");
 
         physicsAccumulator += Time.DeltaTime;
         Time.InPhysicsStep = true;
@@ -121,7 +132,7 @@ public sealed class Runtime
             Components.StartPending();
             Components.RunPhysicsStep();
             Physics.Step(GameTime.FixedDeltaTime);
-            AfterPhysicsStep?.Invoke();
+            RunHooks(afterPhysicsStep, "A hook after the physics step");
             Routines.RunPhysicsPhase();
         }
         Time.InPhysicsStep = false;
@@ -132,6 +143,22 @@ public sealed class Runtime
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
         Components.RunLateFrame();
         Routines.RunEndOfFramePhase();
+    }
+
+    /// <summary>Each hook on its own, so that one that throws (a UI click handler, say) leaves the others to run.</summary>
+    private void RunHooks(List<Action> hooks, string source)
+    {
+        for (var i = 0; i < hooks.Count; i++)
+        {
+            try
+            {
+                hooks[i]();
+            }
+            catch (Exception e)
+            {
+                ReportFault(source, e);
+            }
+        }
     }
 
     private void ReportFault(string source, Exception e)

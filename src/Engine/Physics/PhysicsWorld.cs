@@ -265,11 +265,18 @@ public sealed class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not ITriggerReceiver receiver || !components[i].IsActiveAndEnabled) continue;
-            switch (phase)
+            try
             {
-                case ContactPhase.Enter: receiver.OnTriggerEnter(other); break;
-                case ContactPhase.Stay: receiver.OnTriggerStay(other); break;
-                default: receiver.OnTriggerExit(other); break;
+                switch (phase)
+                {
+                    case ContactPhase.Enter: receiver.OnTriggerEnter(other); break;
+                    case ContactPhase.Stay: receiver.OnTriggerStay(other); break;
+                    default: receiver.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                ReportFault(components[i], "OnTrigger" + phase, e);
             }
         }
     }
@@ -288,14 +295,25 @@ public sealed class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not ICollisionReceiver receiver || !components[i].IsActiveAndEnabled) continue;
-            switch (phase)
+            try
             {
-                case ContactPhase.Enter: receiver.OnCollisionEnter(collision); break;
-                case ContactPhase.Stay: receiver.OnCollisionStay(collision); break;
-                default: receiver.OnCollisionExit(collision); break;
+                switch (phase)
+                {
+                    case ContactPhase.Enter: receiver.OnCollisionEnter(collision); break;
+                    case ContactPhase.Stay: receiver.OnCollisionStay(collision); break;
+                    default: receiver.OnCollisionExit(collision); break;
+                }
+            }
+            catch (Exception e)
+            {
+                ReportFault(components[i], "OnCollision" + phase, e);
             }
         }
     }
+
+    /// <summary>A receiver that throws is handled as any component hook that throws; the other contacts are still delivered.</summary>
+    private static void ReportFault(Component receiver, string hook, Exception e) =>
+        receiver.SceneObject.Scene.Runtime.Components.Failed(receiver, hook, e);
 
     private enum ContactPhase { Enter, Stay, Exit }
 

@@ -82,7 +82,8 @@ public sealed class ComponentRegistry
 
     internal void RunPhysicsStep() => physics.Run(static c => c.PhysicsStep(), physicsFailed);
 
-    private void Failed(Component c, string hook, Exception e)
+    /// <summary>Reports a hook that threw, the first time for this component, and switches it off once it keeps throwing.</summary>
+    internal void Failed(Component c, string hook, Exception e)
     {
         c.Faults++;
         var name = $"{hook} of {c.GetType().Name} on \"{c.SceneObject.Name}\"";

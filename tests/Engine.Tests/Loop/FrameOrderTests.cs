@@ -58,7 +58,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void AThrowingHookRoutineTweenOrPostedWorkIsReportedOnceAndTheRestOfTheFrameRuns()
+    public void AThrowingHookRoutineTweenOrPostedWorkIsReportedAndTheRestOfTheFrameRuns()
     {
         var host = new HeadlessHost();
         var runtime = host.Runtime;
@@ -76,18 +76,22 @@ public class FrameOrderTests
         var healthy = runtime.Routines.Start(Every(null, log, "frame routine"));
         var tween = runtime.Tweens.Run(1f, _ => throw new InvalidOperationException("broken tween"));
         runtime.PostToMainThread(() => throw new InvalidOperationException("broken work"));
+        runtime.BeforeFrame += () => throw new InvalidOperationException("broken hook");
+        runtime.BeforeFrame += () => log.Add("before");
 
         host.StepFrame();
         log.Clear();
         host.StepFrame();
 
-        Assert.Equal(["physics", "frame", "frame routine", "late"], log.Distinct());
+        Assert.Equal(["before", "physics", "frame", "frame routine", "late"], log.Distinct());
         Assert.False(broken.IsRunning);
         Assert.True(healthy.IsRunning);
         Assert.False(tween.IsActive);
         Assert.Equal(2, faulty.Calls);
         Assert.True(faulty.Enabled);
-        Assert.Equal(4, faults.Count);
+        // The engine's own hooks are reported each time; a component's only the first time.
+        Assert.Equal(6, faults.Count);
+        Assert.Equal(2, faults.Count(f => f.EndsWith("broken hook")));
         Assert.Contains(faults, f => f.StartsWith("Frame of Faulty on \"Broken\"") && f.EndsWith("broken frame"));
         Assert.Contains(faults, f => f.Contains("Broken") && f.EndsWith("broken step"));
         Assert.Contains(faults, f => f.EndsWith("broken tween"));

@@ -82,6 +82,29 @@ public class PhysicsWorldTests
         Assert.Equal(new[] { "enter Magnet", "exit Magnet" }, dropLog.Events.Skip(4));
     }
 
+    private sealed class ThrowingReceiver : Component, ITriggerReceiver
+    {
+        public void OnTriggerEnter(Collider other) => throw new InvalidOperationException("broken receiver");
+    }
+
+    [Fact]
+    public void AReceiverThatThrowsIsReportedAndTheOtherReceiversStillHearTheContact()
+    {
+        var f = new PhysicsFixture();
+        var faults = new List<string>();
+        f.Runtime.Faulted += (source, _) => faults.Add(source);
+        var magnet = f.Sphere("magnet", new Vector3(3, 0, 0), 5, trigger: true);
+        magnet.SceneObject.AddComponent<ThrowingReceiver>();
+        var magnetLog = magnet.SceneObject.AddComponent<ContactLog>();
+        var dropLog = f.Sphere("drop", Vector3.Zero, 0.5f).SceneObject.AddComponent<ContactLog>();
+
+        f.Step(2);
+
+        Assert.Equal(["enter Untagged", "stay Untagged"], magnetLog.Events);
+        Assert.Equal(["enter Untagged", "stay Untagged"], dropLog.Events);
+        Assert.Equal(["OnTriggerEnter of ThrowingReceiver on \"magnet\""], faults);
+    }
+
     [Fact]
     public void ContactsReachTheBodysObjectFromAChildCollider()
     {
