@@ -9,19 +9,12 @@ public static class IslandScene
 {
     public const string CameraRigName = "CameraRig";
 
-    private static readonly (RegionArea Area, Color Ground)[] Regions =
-    [
-        (IslandLayout.City, new Color(0.55f, 0.76f, 0.36f)),
-        (IslandLayout.Forest, new Color(0.30f, 0.56f, 0.29f)),
-        (IslandLayout.StoneLand, new Color(0.60f, 0.60f, 0.57f)),
-        (IslandLayout.Dirt, new Color(0.62f, 0.46f, 0.30f)),
-        (IslandLayout.Desert, new Color(0.91f, 0.80f, 0.52f)),
-    ];
+    private static readonly Lazy<Mesh> SeaMesh = new(() => IslandGround.Sea(400f));
 
     public static void Build(Scene scene)
     {
         BuildCamera(scene);
-        // Drops fall onto the ground, which is flat at y = 0 all over the island.
+        // Drops fall onto y = 0, the top of the dry land; its hollows dip only a little below.
         scene.Runtime.Physics.GroundHeight = 0f;
 
         var sun = new SceneObject("Sun", scene);
@@ -32,11 +25,11 @@ public static class IslandScene
         sea.Layer = GameLayers.Of(GameLayers.Default);
         sea.Transform.Position = new Vector3(0, IslandLayout.WaterLevel, 0);
         var seaRenderer = sea.AddComponent<MeshRenderer>();
-        seaRenderer.Mesh = IslandGround.Sea(400f);
+        seaRenderer.Mesh = SeaMesh.Value;
         seaRenderer.Material = new Material(Color.White, "Sea");
         seaRenderer.CastShadow = false;
 
-        foreach (var (area, ground) in Regions) RegionBuilder.Build(scene, area, ground);
+        foreach (var area in IslandLayout.Regions) RegionBuilder.Build(scene, area);
 
         UI.StockReadout.Build(scene);
         UI.NoticeToast.Build(scene);
@@ -48,8 +41,9 @@ public static class IslandScene
     private static void BuildCamera(Scene scene)
     {
         var rig = new SceneObject(CameraRigName, scene);
-        rig.Transform.Position = new Vector3(0, 0, -10);
-        var cameraObject = SceneObject.Create("Main Camera", rig.Transform, new Vector3(0, 42, -40));
+        // Far and low enough that the whole city, a strip of every wild region and the sea beyond fit at 16:9.
+        rig.Transform.Position = new Vector3(0, 0, -6);
+        var cameraObject = SceneObject.Create("Main Camera", rig.Transform, new Vector3(0, 52, -62));
         cameraObject.Transform.LookAt(rig.Transform.Position);
         var camera = cameraObject.AddComponent<Camera>();
         camera.CullingMask = GameLayers.DrawnMask;

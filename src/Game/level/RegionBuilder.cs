@@ -14,14 +14,15 @@ public static class RegionBuilder
 {
     public const string ObjectsHolderName = "Objects";
 
-    public static SceneObject Build(Scene scene, RegionArea area, Color groundColor)
+    public static SceneObject Build(Scene scene, RegionArea area)
     {
         var region = new SceneObject("Region" + area.Region, scene);
+        var spawnPoints = SpawnLayout.Generate(area);
+        var looks = RegionGround.For(area, spawnPoints);
 
         var ground = SceneObject.Create("Ground", region.Transform);
         ground.Layer = GameLayers.Of(GameLayers.Default);
         var renderer = ground.AddComponent<MeshRenderer>();
-        renderer.Mesh = IslandGround.Region(area, groundColor);
         renderer.Material = new Material(Color.White, "Ground" + area.Region);
         renderer.CastShadow = false;
 
@@ -36,10 +37,10 @@ public static class RegionBuilder
 
         var holder = SceneObject.Create(ObjectsHolderName, region.Transform);
 
-        foreach (var (usage, points) in SpawnLayout.Generate(area))
+        foreach (var (usage, points) in spawnPoints)
             BuildGroup(region.Transform, area.Region, usage, points);
 
-        region.AddComponent(new RegionLook { ground = renderer, fog = FogClouds.Build(area, region.Transform) });
+        region.AddComponent(new RegionLook { ground = renderer, openGround = looks.Open, closedGround = looks.Closed, fog = FogClouds.Build(area, region.Transform) });
         region.AddComponent(new RegionSceneObject { regionID = area.Region, interactableObjectsHolder = holder.Transform });
         return region;
     }

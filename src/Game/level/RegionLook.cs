@@ -3,23 +3,24 @@ using Engine;
 namespace Level;
 
 /// <summary>
-/// How a region shows whether it is open: its ground in its own colours, or, while closed, muted and
-/// under drifting clouds of fog.
+/// How a region shows whether it is open: its ground in its own colours, or, while closed, faded toward
+/// grey-blue under drifting fog, which lifts when the region opens.
 /// </summary>
 public sealed class RegionLook : Component
 {
-    private static readonly Color ClosedTint = new(0.62f, 0.64f, 0.70f);
-
     public MeshRenderer? ground;
-    public SceneObject? fog;
+    public Mesh? openGround;
+    public Mesh? closedGround;
+    public FogBank? fog;
 
     public bool IsOpen { get; private set; }
 
     public void SetOpen(bool open)
     {
         IsOpen = open;
-        if (ground != null) ground.Material.BaseColor = open ? Color.White : ClosedTint;
-        fog?.SetActive(!open);
+        if (ground != null) ground.Mesh = open ? openGround : closedGround;
+        if (open) fog?.Lift();
+        else fog?.Cover();
     }
 
     protected override void Wake() => SetOpen(IsOpen);
