@@ -11,7 +11,7 @@ namespace Desktop.Rendering;
 internal sealed class BlobShadowBatch : IDisposable
 {
     /// <summary>Lift over the ground so the discs do not fight with it in the depth buffer.</summary>
-    public const float Lift = 0.06f;
+    public const float Lift = 0.08f;
     private const float MaxStrength = 0.5f;
     private const float FadeHeight = 6f;
     private static readonly uint ShadowTint = GpuMesh.Pack(new Engine.Color(0.05f, 0.09f, 0.14f));
@@ -46,7 +46,6 @@ internal sealed class BlobShadowBatch : IDisposable
         var b = new Vertex(new Vector3(centre.X + radius, y, centre.Z - radius), new Vector2(1, -1), color);
         var c = new Vertex(new Vector3(centre.X + radius, y, centre.Z + radius), new Vector2(1, 1), color);
         var d = new Vertex(new Vector3(centre.X - radius, y, centre.Z + radius), new Vector2(-1, 1), color);
-        // Counter-clockwise seen from above.
         vertices[count++] = a;
         vertices[count++] = d;
         vertices[count++] = c;

@@ -22,7 +22,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshInstances instances = new();
     private readonly ParticleRenderer particles = new();
     private readonly List<DrawItem> opaque = new(), seeThrough = new();
-    // Opaque copies of one mesh with one picture are drawn together, nearest groups first.
+    private readonly List<DrawRun> opaqueRuns = new(), seeThroughRuns = new();
+    /// <summary>The sun's direction along the ground, where shadows lean.</summary>
+    private Vector3 shadowDrift;
+    // Opaque copies of one mesh with one picture are drawn together.
     private static readonly IComparer<DrawItem> ByBatch = Comparer<DrawItem>.Create((a, b) =>
         a.BatchKey != b.BatchKey ? a.BatchKey.CompareTo(b.BatchKey) : a.Depth.CompareTo(b.Depth));
     private static readonly IComparer<DrawItem> FarFirst = Comparer<DrawItem>.Create((a, b) => b.Depth.CompareTo(a.Depth));
@@ -57,6 +60,10 @@ public sealed class SceneRenderer : IDisposable
         var view = camera.ViewMatrix;
         var projection = GlProjection(camera);
         var viewProjection = view * projection;
+        var sun = runtime.Sun is { IsActiveAndEnabled: true } s ? s : null;
+        var towardsSun = sun != null ? -Vector3.Normalize(sun.Direction) : DefaultTowardsSun;
+        var along = new Vector3(-towardsSun.X, 0, -towardsSun.Z);
+        shadowDrift = along.LengthSquared() > 1e-6f ? Vector3.Normalize(along) : Vector3.Zero;
         Collect(runtime, camera, new ViewFrustum(view * camera.ProjectionMatrix));
 
         Rlgl.DrawRenderBatchActive();
@@ -69,8 +76,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
-        var sun = runtime.Sun is { IsActiveAndEnabled: true } s ? s : null;
-        var towardsSun = sun != null ? -Vector3.Normalize(sun.Direction) : DefaultTowardsSun;
         var sunColor = sun != null ? ToVector3(sun.Color) * sun.Intensity : new Vector3(0.6f);
         var ambient = sun != null ? ToVector3(sun.Ambient) : new Vector3(0.6f);
         plain.Use();
@@ -84,11 +89,14 @@ public sealed class SceneRenderer : IDisposable
         instances.Upload();
 
         Rlgl.DisableColorBlend();
-        DrawList(opaque, 0, batch: true);
+        DrawRuns(opaque, opaqueRuns, 0);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
+        // Flat discs on the ground, seen from above only: their winding does not matter.
+        Rlgl.DisableBackfaceCulling();
         shadows.Draw(viewProjection);
-        DrawList(seeThrough, opaque.Count, batch: false);
+        Rlgl.EnableBackfaceCulling();
+        DrawRuns(seeThrough, seeThroughRuns, opaque.Count);
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
 
@@ -122,13 +130,16 @@ public sealed class SceneRenderer : IDisposable
 
             var picture = renderer.Material.MainTexture;
             var batchKey = ((long)(picture != null ? textures.Get(picture) : 0) << 32) | gpu.Vao;
-            var item = new DrawItem(renderer, gpu, world, Vector3.Dot(centre - eye, forward), batchKey);
+            var item = new DrawItem(renderer, gpu, world, Vector3.Dot(centre - eye, forward), radius, batchKey);
             if (renderer.Material.BaseColor.A < 0.999f) seeThrough.Add(item);
             else opaque.Add(item);
             if (renderer.CastShadow) AddShadow(renderer, mesh, world, centre, scale);
         }
         opaque.Sort(ByBatch);
+        GroupIntoRuns();
         seeThrough.Sort(FarFirst);
+        seeThroughRuns.Clear();
+        for (var i = 0; i < seeThrough.Count; i++) seeThroughRuns.Add(new DrawRun(i, 1, 0));
         MeshesDrawn = opaque.Count + seeThrough.Count;
         ShadowsDrawn = shadows.Count;
     }
@@ -136,25 +147,46 @@ public sealed class SceneRenderer : IDisposable
     private void AddShadow(MeshRenderer renderer, Engine.Mesh mesh, in Matrix4x4 world, Vector3 centre, float scale)
     {
         var size = mesh.Bounds.Size;
-        var radius = renderer.ShadowRadius > 0 ? renderer.ShadowRadius * scale : MathF.Max(size.X, size.Z) * 0.5f * 0.9f * scale;
+        // A little wider than the object, so the soft edge shows around its foot.
+        var radius = renderer.ShadowRadius > 0 ? renderer.ShadowRadius * scale : MathF.Max(size.X, size.Z) * 0.5f * 1.4f * scale;
         var bottom = Vector3.Transform(mesh.Bounds.Min, world).Y;
-        shadows.Add(centre, radius, GroundHeight(centre), MathF.Min(bottom, centre.Y));
+        var top = Vector3.Transform(mesh.Bounds.Max, world).Y;
+        var ground = GroundHeight(centre);
+        // Tall things throw their shadow a little away from the sun.
+        var shifted = centre + shadowDrift * MathF.Max(0, MathF.Max(top, bottom) - ground) * 0.3f;
+        shadows.Add(shifted, radius, ground, MathF.Min(bottom, centre.Y));
     }
 
     /// <summary>
-    /// Draws <paramref name="items"/>, whose instances start at <paramref name="firstInstance"/>. In a batch, runs
-    /// of one mesh and one picture become one instanced draw; otherwise each item is drawn alone, in order.
+    /// Makes one run of each stretch of opaque items sharing a mesh and a picture, and orders the runs by how far
+    /// back their farthest edge lies: small near things first and the wide ground and sea last, so most hidden
+    /// pixels fail the depth test before they are shaded.
     /// </summary>
-    private void DrawList(List<DrawItem> items, int firstInstance, bool batch)
+    private void GroupIntoRuns()
+    {
+        opaqueRuns.Clear();
+        for (var i = 0; i < opaque.Count;)
+        {
+            var run = 1;
+            var farEdge = opaque[i].Depth + opaque[i].Radius;
+            while (i + run < opaque.Count && opaque[i + run].BatchKey == opaque[i].BatchKey)
+            {
+                farEdge = MathF.Max(farEdge, opaque[i + run].Depth + opaque[i + run].Radius);
+                run++;
+            }
+            opaqueRuns.Add(new DrawRun(i, run, farEdge));
+            i += run;
+        }
+        opaqueRuns.Sort((a, b) => a.FarEdge.CompareTo(b.FarEdge));
+    }
+
+    /// <summary>Draws each run as one instanced call; the items' instances start at <paramref name="firstInstance"/>.</summary>
+    private void DrawRuns(List<DrawItem> items, List<DrawRun> runs, int firstInstance)
     {
         MeshShader? current = null;
-        for (var i = 0; i < items.Count;)
+        foreach (var run in runs)
         {
-            var item = items[i];
-            var run = 1;
-            if (batch)
-                while (i + run < items.Count && items[i + run].BatchKey == item.BatchKey) run++;
-
+            var item = items[run.First];
             var picture = item.Renderer.Material.MainTexture;
             var shader = picture != null ? textured : plain;
             if (shader != current)
@@ -168,9 +200,8 @@ public sealed class SceneRenderer : IDisposable
                 Rlgl.EnableTexture(textures.Get(picture));
             }
             Rlgl.EnableVertexArray(item.Mesh.Vao);
-            instances.Bind(item.Mesh, firstInstance + i);
-            item.Mesh.Draw(run);
-            i += run;
+            instances.Bind(item.Mesh, firstInstance + run.First);
+            item.Mesh.Draw(run.Count);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
@@ -210,5 +241,7 @@ public sealed class SceneRenderer : IDisposable
         instances.Dispose();
     }
 
-    private readonly record struct DrawItem(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth, long BatchKey);
+    private readonly record struct DrawItem(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth, float Radius, long BatchKey);
+
+    private readonly record struct DrawRun(int First, int Count, float FarEdge);
 }

@@ -103,7 +103,7 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            float fade = 1.0 - smoothstep(0.35, 1.0, length(offset));
+            float fade = 1.0 - smoothstep(0.45, 1.0, length(offset));
             finalColor = vec4(tint.rgb, tint.a * fade);
         }
         """;
