@@ -1,10 +1,13 @@
+using System.Reflection;
+
 namespace Engine;
 
 /// <summary>Maps the "$kind" names of data asset files to the C# types deriving from <see cref="DataAsset"/>.</summary>
 public static class AssetKinds
 {
     private static readonly Dictionary<string, Type> ByName = new(StringComparer.Ordinal);
-    private static int scannedAssemblies;
+    private static readonly HashSet<Assembly> Scanned = new();
+    private static readonly string EngineName = typeof(DataAsset).Assembly.GetName().Name!;
 
     public static Type? Find(string kind)
     {
@@ -30,17 +33,19 @@ public static class AssetKinds
 
     private static void ScanNewAssemblies()
     {
-        var assemblies = AppDomain.CurrentDomain.GetAssemblies();
-        if (assemblies.Length == scannedAssemblies) return;
-        scannedAssemblies = assemblies.Length;
-        foreach (var assembly in assemblies)
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (assembly.IsDynamic) continue;
+            if (!Scanned.Add(assembly) || assembly.IsDynamic || !CanHoldAssetKinds(assembly)) continue;
             Type[] types;
             try { types = assembly.GetTypes(); }
-            catch (System.Reflection.ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
             foreach (var t in types)
                 if (!t.IsAbstract && typeof(DataAsset).IsAssignableFrom(t)) ByName.TryAdd(t.Name, t);
         }
     }
+
+    // Asset kinds derive from DataAsset, so only the engine and assemblies built on it can declare one;
+    // the framework's own assemblies hold thousands of types and are skipped unread.
+    private static bool CanHoldAssetKinds(Assembly assembly) =>
+        assembly.GetName().Name == EngineName || assembly.GetReferencedAssemblies().Any(r => r.Name == EngineName);
 }
