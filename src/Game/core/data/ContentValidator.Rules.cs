@@ -1,3 +1,4 @@
+using Engine;
 using Model.DBData;
 using Model.StaticData;
 
@@ -26,7 +27,8 @@ public sealed partial class ContentValidator
         var ids = new HashSet<int>();
         foreach (var recipe in content.Recipes)
         {
-            if (!ids.Add(recipe.craftRecipeID)) Warn(recipe, "craftRecipeID", $"the recipe {recipe.craftRecipeID} has another asset already; lookups find the first");
+            // Buildings and the game find recipes by number, so a second recipe with the same number is never the one they get.
+            if (!ids.Add(recipe.craftRecipeID)) Error(recipe, "craftRecipeID", $"the recipe {recipe.craftRecipeID} has another asset already");
             var named = new HashSet<ResourceType>();
             foreach (var cost in recipe.ResourcesRequired)
             {
@@ -45,6 +47,9 @@ public sealed partial class ContentValidator
                 case InstrumentSO instrument when !abilities.Contains(instrument.abilityType):
                     Error(recipe, "CraftResult", $"the instrument's ability {instrument.abilityType} has no ability asset");
                     break;
+                case DataAsset result when !content.IsLoaded(result):
+                    Error(recipe, "CraftResult", $"{result.AssetPath} lies outside the folder its kind is loaded from, so the catalogue never holds it");
+                    break;
             }
         }
     }
@@ -58,7 +63,9 @@ public sealed partial class ContentValidator
                 if (goal.GoalObj == null) Error(task, "Goals", $"a {goal.GoalType} goal names no object");
                 else if (!GoalObjectTypes.TryGetValue(goal.GoalType, out var wanted)) Error(task, "Goals", $"{goal.GoalType} is not a goal that can be counted");
                 else if (goal.GoalObj.ObjectType != wanted)
-                    Error(task, "Goals", $"a {goal.GoalType} goal counts a {wanted}, not the {goal.GoalObj.ObjectType} {((Engine.DataAsset)goal.GoalObj).AssetPath}");
+                    Error(task, "Goals", $"a {goal.GoalType} goal counts a {wanted}, not the {goal.GoalObj.ObjectType} {((DataAsset)goal.GoalObj).AssetPath}");
+                else if (!content.IsLoaded((DataAsset)goal.GoalObj))
+                    Error(task, "Goals", $"a {goal.GoalType} goal counts {((DataAsset)goal.GoalObj).AssetPath}, which the catalogue never holds");
                 if (goal.Count <= 0) Error(task, "Goals", $"a {goal.GoalType} goal must count at least 1");
             }
             foreach (var reward in task.Rewards) CheckResourceType(task, "Rewards", reward.resourceType);
@@ -77,6 +84,8 @@ public sealed partial class ContentValidator
             if (tech.technologyID <= 0) Error(tech, "technologyID", "a technology numbered 0 or less can never be opened");
             else if (!ids.Add(tech.technologyID)) Warn(tech, "technologyID", $"the technology {tech.technologyID} has another asset already; the first one loaded is used");
             if (tech.require.Any(r => r == null)) Error(tech, "require", "an entry names no technology");
+            foreach (var required in tech.require.Where(r => r != null && !content.Technologies.allTechnologies.Contains(r)))
+                Error(tech, "require", $"{required.AssetPath} is not in the technologies configuration, so this technology can never be opened");
             if (tech.toOpen.Any(o => o == null)) Error(tech, "toOpen", "an entry names no asset");
         }
     }

@@ -79,7 +79,8 @@ public sealed partial class ContentValidator
         var dropIds = new HashSet<int>();
         foreach (var drop in content.Drops)
         {
-            if (drop.active && !dropIds.Add(drop.id)) Warn(drop, "id", $"the drop kind {drop.id} has another asset already; the first one loaded is used");
+            // Sources and recipes find their drop kinds by number, so a second kind with the same number is never the one they get.
+            if (drop.active && !dropIds.Add(drop.id)) Error(drop, "id", $"the drop kind {drop.id} has another asset already");
             CheckResourceType(drop, "resourceType", drop.resourceType);
             if (drop.minSpawn > drop.maxSpawn) Error(drop, "minSpawn", $"{drop.minSpawn} is more than maxSpawn {drop.maxSpawn}");
             if (drop.chanceToDrop is < 0 or > 1) Error(drop, "chanceToDrop", $"{drop.chanceToDrop} is not a chance between 0 and 1");
@@ -126,6 +127,8 @@ public sealed partial class ContentValidator
                 }
                 if (source.region != region.regionId) Warn(source, "region", $"says {source.region} but the region {region.regionId} lists it");
                 if (source.resources.Any(r => r == null)) Error(source, "resources", "an entry names no drop kind");
+                foreach (var drop in source.resources.Where(r => r != null && !content.Drops.Contains(r)))
+                    Error(source, "resources", $"{drop.AssetPath} lies outside the folder drop kinds are loaded from, so the source never drops it");
                 if (source.connectedBuilding != BuildingId.None && !buildings.Contains(source.connectedBuilding))
                     Error(source, "connectedBuilding", $"{source.connectedBuilding} has no building asset");
                 if (source.hitCountToDestroy <= 0) Error(source, "hitCountToDestroy", "a source must take at least one hit");
@@ -185,6 +188,17 @@ public sealed partial class ContentValidator
         public SoundsConfig? Sounds;
         public TaskConfig? TaskQueue;
         public TechnologiesConfig? Technologies;
+
+        /// <summary>Whether the loader registers the asset: it lies in the folder its kind is read from (and a drop kind is active).</summary>
+        public bool IsLoaded(DataAsset asset) => asset switch
+        {
+            ResourceTypeSO type => ResourceTypes.Contains(type),
+            ResourceSO drop => drop.active && Drops.Contains(drop),
+            BuildingSO building => Buildings.Contains(building),
+            CapsuleConfigSO capsule => Capsules.Contains(capsule),
+            SourceSO source => Regions.Any(r => r.active && r.objects.Contains(source)),
+            _ => true,
+        };
 
         /// <summary>Every recipe the catalogue will hold: the menu's enabled ones and every building's, each once.</summary>
         public List<CraftRecipeSO> Recipes

@@ -54,6 +54,37 @@ public sealed class ContentValidatorTests : IDisposable
     }
 
     [Fact]
+    public void ReferencesTheCatalogueCanNeverResolveAreErrors()
+    {
+        content
+            // Assets outside the folders their kinds are loaded from.
+            .Asset("Data/Spare/Tutorial", "CapsuleConfigSO", """ "capsule": { "category": "Tutorial" } """)
+            .Recipe("TutorialCapsule", 501, "Data/Spare/Tutorial", menu: false)
+            .Asset("Data/Spare/Bark", "ResourceSO", """ "id": 7, "resourceType": "Wood" """)
+            .Asset("Data/Sources/Tree", "SourceSO", """ "region": "Forest", "sourceObjectType": "Tree", "hitCountToDestroy": 3, "resources": ["Data/GameRes/Wood", "Data/Spare/Bark"] """)
+            .Asset("Data/Regions/Forest", "RegionSO", """ "regionId": "Forest", "objects": ["Data/Sources/Tree"] """)
+            .Asset("Data/Sources/Rock", "SourceSO", """ "region": "Forest", "sourceObjectType": "Rock", "hitCountToDestroy": 3 """)
+            .Asset("Data/Tasks/Task5", "TaskSO", """ "ID": 5, "Goals": [ { "GoalType": "DestroySource", "GoalObj": "Data/Sources/Rock", "Count": 2 } ] """)
+            // Numbers that two assets share: lookups by number only ever find one of them.
+            .Asset("Data/GameRes/Bark", "ResourceSO", """ "id": 1, "resourceType": "Wood" """)
+            .Recipe("Hut2", 103, "Data/Buildings/Hut", menu: true)
+            .Asset("Data/Buildings/Campfire", "BuildingSO", """ "Building": "Campfire", "craftableThroughThisBuilding": ["Data/Recipes/Hut2"] """)
+            // A prerequisite that is not in the configuration can never be opened.
+            .Asset("Data/Technologies/Tech2", "Technology", """ "technologyID": 2 """)
+            .Asset("Data/Technologies/Tech1", "Technology", """ "technologyID": 1, "require": ["Data/Technologies/Tech2"] """);
+
+        var errors = Check().Errors.Select(e => (e.File, e.Field)).ToList();
+
+        Assert.Contains(("Data/Recipes/TutorialCapsule.json", "CraftResult"), errors);
+        Assert.Contains(("Data/Sources/Tree.json", "resources"), errors);
+        Assert.Contains(("Data/Tasks/Task5.json", "Goals"), errors);
+        Assert.Contains(("Data/GameRes/Wood.json", "id"), errors);
+        Assert.Contains(("Data/Recipes/Hut2.json", "craftRecipeID"), errors);
+        Assert.Contains(("Data/Technologies/Tech1.json", "require"), errors);
+        Assert.Equal(6, errors.Count);
+    }
+
+    [Fact]
     public void MissingTextsAndPicturesAreWarningsNamingTheKeyOrPath()
     {
         content
