@@ -15,7 +15,7 @@ public static class FogClouds
         var random = new Random(500 + (int)area.Region);
         // One material for the whole bank, so the clouds fade together when the region opens.
         bank.material = new Material(Fog, "Fog");
-        var count = area.IsFullCircle ? 8 : 14;
+        var count = area.IsFullCircle ? 8 : 12;
         for (var i = 0; i < count; i++)
         {
             var cloud = SceneObject.Create("Cloud", root.Transform, area.RandomPoint(random, 6f) + new Vector3(0, 2.5f + random.NextSingle() * 2f, 0));
@@ -28,7 +28,13 @@ public static class FogClouds
         return bank;
     }
 
-    /// <summary>A few squashed balls run together into one flat cloud.</summary>
+    /// <summary>
+    /// The upper half of a faceted ball with no floor: the camera only ever sees clouds from above, and
+    /// their undersides would cost triangles for nothing.
+    /// </summary>
+    private static readonly Mesh Dome = MeshBuilder.Lathe([new(1f, 0), new(0.9f, 0.45f), new(0.6f, 0.8f), new(0, 1f)], 7, null, "Dome");
+
+    /// <summary>A few squashed domes run together into one flat cloud.</summary>
     private static Mesh Puff(int seed)
     {
         var random = new Random(seed);
@@ -38,7 +44,7 @@ public static class FogClouds
         {
             var size = 3f + random.NextSingle() * 2.5f;
             var offset = new Vector3((random.NextSingle() - 0.5f) * 10f, random.NextSingle() * 0.8f, (random.NextSingle() - 0.5f) * 7f);
-            builder.Add(MeshBuilder.Sphere(1f, 1, 0.15f, seed + i), offset, Quaternion.Identity, new Vector3(size * 1.4f, size * 0.45f, size), Color.White);
+            builder.Add(Dome, offset, MathUtil.Euler(0, random.NextSingle() * 360f, 0), new Vector3(size * 1.4f, size * 0.55f, size), Color.White);
         }
         return builder.Build("Cloud");
     }

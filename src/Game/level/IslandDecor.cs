@@ -19,11 +19,11 @@ public static class IslandDecor
     /// <summary>What a region strews over its ground, and how much: one item per this many square units.</summary>
     private static (Decoration[] Kinds, float AreaPerItem) StrewOf(RegionID region) => region switch
     {
-        RegionID.CityRegion => ([Decoration.GrassTuft, Decoration.GrassTuft, Decoration.WhiteFlowers, Decoration.YellowFlowers, Decoration.PinkFlowers, Decoration.Pebbles], 38f),
-        RegionID.Forest => ([Decoration.GrassTuft, Decoration.GrassTuft, Decoration.LilacFlowers, Decoration.WhiteFlowers, Decoration.Hedge], 45f),
-        RegionID.StoneLand => ([Decoration.Pebbles, Decoration.DryTuft, Decoration.GrassTuft], 60f),
-        RegionID.Dirt => ([Decoration.DryTuft, Decoration.GrassTuft, Decoration.Pebbles, Decoration.YellowFlowers], 55f),
-        RegionID.Desert => ([Decoration.DryTuft, Decoration.DryTuft, Decoration.Pebbles], 90f),
+        RegionID.CityRegion => ([Decoration.GrassTuft, Decoration.GrassTuft, Decoration.WhiteFlowers, Decoration.YellowFlowers, Decoration.PinkFlowers, Decoration.Pebbles], 45f),
+        RegionID.Forest => ([Decoration.GrassTuft, Decoration.GrassTuft, Decoration.LilacFlowers, Decoration.WhiteFlowers, Decoration.Hedge], 55f),
+        RegionID.StoneLand => ([Decoration.Pebbles, Decoration.DryTuft, Decoration.GrassTuft], 70f),
+        RegionID.Dirt => ([Decoration.DryTuft, Decoration.GrassTuft, Decoration.Pebbles, Decoration.YellowFlowers], 65f),
+        RegionID.Desert => ([Decoration.DryTuft, Decoration.DryTuft, Decoration.Pebbles], 110f),
         _ => ([], float.PositiveInfinity),
     };
 

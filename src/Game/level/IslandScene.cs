@@ -28,6 +28,7 @@ public static class IslandScene
         seaRenderer.Mesh = SeaMesh.Value;
         seaRenderer.Material = new Material(Color.White, "Sea");
         seaRenderer.CastShadow = false;
+        sea.AddComponent<SeaSwell>();
 
         foreach (var area in IslandLayout.Regions) RegionBuilder.Build(scene, area);
 

@@ -40,17 +40,20 @@ public static class DecorationModels
         _ => throw new ArgumentOutOfRangeException(nameof(decoration), decoration, "no model for this decoration"),
     };
 
+    // Decorations come by the hundred, so every part is as few triangles as still reads: open-bottomed
+    // spikes and mounds with no faces underneath.
+    private static readonly Mesh Spike = MeshBuilder.Lathe([new(1f, 0), new(0, 1f)], 3, null, "Spike");
+    private static readonly Mesh Cup = MeshBuilder.Lathe([new(1f, 0), new(0, 0.45f)], 5, null, "Cup");
+    private static readonly Mesh Mound = MeshBuilder.Lathe([new(1f, 0), new(0.7f, 0.65f), new(0, 1f)], 5, null, "Mound");
+
     /// <summary>A handful of thin blades leaning out from one foot.</summary>
     private static Mesh Tuft(Color color, float height)
     {
         var b = new MeshBuilder();
-        var blade = MeshBuilder.Cone(0.09f, 1f, 3);
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 4; i++)
         {
-            var yaw = i * 72f + 20f;
-            var lean = 14f + 9f * (i % 3);
-            var size = height * (0.75f + 0.1f * (i % 3));
-            b.Add(blade, new Vector3(0, -0.05f, 0), ModelKit.Euler(0, yaw, lean), new Vector3(1, size, 1), ModelKit.Vary(color, i));
+            var size = height * (0.75f + 0.12f * (i % 3));
+            b.Add(Spike, new Vector3(0, -0.05f, 0), ModelKit.Euler(0, i * 90f + 20f, 14f + 9f * (i % 3)), new Vector3(0.09f, size, 0.09f), ModelKit.Vary(color, i));
         }
         return b.Build("Tuft");
     }
@@ -60,15 +63,13 @@ public static class DecorationModels
     {
         var b = new MeshBuilder();
         (Vector3 Foot, float Height)[] stems = [(new(0, 0, 0), 0.7f), (new(0.3f, 0, 0.15f), 0.55f), (new(-0.2f, 0, 0.25f), 0.6f)];
-        var head = MeshBuilder.Cone(0.22f, 0.1f, 5);
-        var heart = MeshBuilder.Cone(0.08f, 0.1f, 3);
         var i = 0;
         foreach (var (foot, height) in stems)
         {
-            b.AddPost(foot, 0.035f, height, Stem, Quaternion.Identity, sides: 3);
+            b.Add(Spike, foot, Quaternion.Identity, new Vector3(0.05f, height + 0.05f, 0.05f), Stem);
             var top = foot + new Vector3(0, height, 0);
-            b.Add(head, top, ModelKit.Euler(0, i * 40, 0), ModelKit.Vary(petals, i++, 0.08f));
-            b.Add(heart, top + new Vector3(0, 0.04f, 0), Heart);
+            b.Add(Cup, top, ModelKit.Euler(0, i * 40, 0), new Vector3(0.22f), ModelKit.Vary(petals, i++, 0.08f));
+            b.Add(Spike, top + new Vector3(0, 0.04f, 0), Quaternion.Identity, new Vector3(0.08f, 0.1f, 0.08f), Heart);
         }
         return b.Build("Flowers");
     }
@@ -77,22 +78,22 @@ public static class DecorationModels
     private static Mesh Pebbles()
     {
         var b = new MeshBuilder();
-        AddStone(b, new Vector3(0, 0.02f, 0), new Vector3(0.45f, 0.22f, 0.35f), ModelKit.Stone, 1);
-        AddStone(b, new Vector3(0.5f, 0, 0.25f), new Vector3(0.25f, 0.14f, 0.22f), ModelKit.DarkStone, 2);
-        AddStone(b, new Vector3(-0.3f, 0, 0.4f), new Vector3(0.18f, 0.1f, 0.16f), ModelKit.Vary(ModelKit.Stone, 3), 3);
+        b.Add(Mound, new Vector3(0, -0.02f, 0), ModelKit.Euler(4, 10, -6), new Vector3(0.45f, 0.24f, 0.35f), ModelKit.Stone);
+        b.Add(Mound, new Vector3(0.5f, -0.02f, 0.25f), ModelKit.Euler(-5, 50, 3), new Vector3(0.26f, 0.16f, 0.22f), ModelKit.DarkStone);
+        b.Add(Mound, new Vector3(-0.3f, -0.02f, 0.4f), ModelKit.Euler(0, 80, 8), new Vector3(0.18f, 0.12f, 0.16f), ModelKit.Vary(ModelKit.Stone, 3));
         return b.Build("Pebbles");
     }
-
-    private static void AddStone(MeshBuilder b, Vector3 centre, Vector3 scale, Color color, int seed) =>
-        b.Add(MeshBuilder.Sphere(1f, 0, 0.25f, seed), centre, Quaternion.Identity, scale, color);
 
     /// <summary>A low round clump of leaves, a knee-high piece of hedge.</summary>
     private static Mesh Hedge()
     {
         var b = new MeshBuilder();
-        b.AddLump(new Vector3(0, 0.35f, 0), new Vector3(0.8f, 0.6f, 0.7f), ModelKit.DarkLeaf, 4, 0.18f);
-        b.AddLump(new Vector3(0.55f, 0.25f, 0.1f), new Vector3(0.5f, 0.45f, 0.5f), ModelKit.Vary(ModelKit.Leaf, 5), 5, 0.18f);
-        b.AddLump(new Vector3(-0.5f, 0.22f, -0.1f), new Vector3(0.45f, 0.4f, 0.45f), ModelKit.Leaf, 6, 0.18f);
+        AddLeaves(b, new Vector3(0, 0.35f, 0), new Vector3(0.8f, 0.6f, 0.7f), ModelKit.DarkLeaf, 4);
+        AddLeaves(b, new Vector3(0.55f, 0.25f, 0.1f), new Vector3(0.5f, 0.45f, 0.5f), ModelKit.Vary(ModelKit.Leaf, 5), 5);
+        AddLeaves(b, new Vector3(-0.5f, 0.22f, -0.1f), new Vector3(0.45f, 0.4f, 0.45f), ModelKit.Leaf, 6);
         return b.Build("Hedge");
     }
+
+    private static void AddLeaves(MeshBuilder b, Vector3 centre, Vector3 scale, Color color, int seed) =>
+        b.Add(MeshBuilder.Sphere(1f, 0, 0.2f, seed), centre, Quaternion.Identity, scale, color);
 }
