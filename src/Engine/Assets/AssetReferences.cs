@@ -17,6 +17,13 @@ internal static class AssetReferences
     public static void Modify(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
+        if (typeof(DataAsset).IsAssignableFrom(info.Type))
+        {
+            // The store reads the kind member itself; here it only has to be allowed.
+            var kind = info.CreateJsonPropertyInfo(typeof(string), AssetStore.KindMember);
+            kind.Set = (_, _) => { };
+            info.Properties.Add(kind);
+        }
         foreach (var property in info.Properties)
         {
             var type = property.PropertyType;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
@@ -31,7 +30,7 @@ public sealed class AssetStore
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
-    private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly JsonReaderOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private readonly Dictionary<string, DataAsset> byPath = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Picture?> pictures = new(StringComparer.Ordinal);
@@ -103,13 +102,11 @@ public sealed class AssetStore
         var shown = Path.GetRelativePath(ContentRoot, file).Replace('\\', '/');
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(file), documentOptions: DocumentOptions) is not JsonObject obj)
-                throw new AssetException(shown, "a data asset must be a JSON object");
-            var kind = obj[KindMember]?.GetValue<string>()
-                ?? throw new AssetException(shown, $"the member \"{KindMember}\" naming the asset kind is missing");
+            var json = WithoutByteOrderMark(File.ReadAllBytes(file));
+            var kind = ReadKind(json, shown);
             var type = AssetKinds.Find(kind) ?? throw new AssetException(shown, $"\"{KindMember}\": no asset kind is called \"{kind}\"");
-            obj.Remove(KindMember);
-            var asset = (DataAsset?)obj.Deserialize(type, AssetOptions) ?? throw new AssetException(shown, "the file holds null");
+            // One pass over the bytes: the kind member is mapped to nothing (AssetReferences.Modify).
+            var asset = (DataAsset?)JsonSerializer.Deserialize(json, type, AssetOptions) ?? throw new AssetException(shown, "the file holds null");
             asset.AssetPath = path;
             return asset;
         }
@@ -130,6 +127,26 @@ public sealed class AssetStore
             throw new AssetException(shown, e.Message, e);
         }
     }
+
+    /// <summary>The text of the top-level kind member, read without parsing the rest of the file.</summary>
+    private static string ReadKind(ReadOnlySpan<byte> json, string shown)
+    {
+        var reader = new Utf8JsonReader(json, ReaderOptions);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new AssetException(shown, "a data asset must be a JSON object");
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var isKind = reader.ValueTextEquals(KindMember);
+            reader.Read();
+            if (isKind)
+                return reader.TokenType == JsonTokenType.String ? reader.GetString()!
+                    : throw new AssetException(shown, $"the member \"{KindMember}\" must name the asset kind as text");
+            reader.Skip();
+        }
+        throw new AssetException(shown, $"the member \"{KindMember}\" naming the asset kind is missing");
+    }
+
+    private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsSpan(3) : bytes;
 
     private static string Normalise(string path) => path.Replace('\\', '/').Trim('/');
 }

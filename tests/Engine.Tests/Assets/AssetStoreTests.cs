@@ -27,6 +27,16 @@ public sealed class AssetStoreTests : IDisposable
         Assert.Empty(store.LoadAll<FixtureResource>("Data/Nowhere"));
     }
 
+    [Fact]
+    public void AFileSavedWithAByteOrderMarkAndCommentsReads()
+    {
+        content.Write("Data/Res/Wood.json", "\uFEFF// wood\n{ \"Title\": \"Wood\", /* kind last */ \"$kind\": \"FixtureResource\", }");
+
+        var wood = new AssetStore(content.Root).Load<FixtureResource>("Data/Res/Wood");
+
+        Assert.Equal("Wood", wood?.Title);
+    }
+
     [Theory]
     [InlineData("""{ "$kind": "FixtureResource", "Amount": 3 """, "")]
     [InlineData("""{ "Amount": 3 }""", "$kind")]
