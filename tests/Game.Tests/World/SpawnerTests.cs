@@ -51,6 +51,33 @@ public sealed class SpawnerTests
         Assert.Equal(2, rig.LiveSources().Count);
     }
 
+    [Fact]
+    public void AKindWhoseModelIsMissingIsReportedOnceAndTheRegionFillsWithTheOthers()
+    {
+        using var rig = new WorldRig();
+        var rock = WorldRig.Source(SourceType.Rock, 4, WorldRig.Drop(ResourceType.Stone, 2));
+        var broken = new DBClass.DBSource(SourceType.Tree, RegionID.CityRegion, AbilityType.Chop, BuildingId.None, 0, 1,
+            "Prefabs/Sources/NoSuchTree", false, false, 0, 4, [WorldRig.Drop(ResourceType.Wood, 1)]);
+        WorldRig.City(6, rock, broken);
+        var spawner = rig.CitySpawner();
+        var errors = new List<string>();
+        Engine.Log.SetSink((level, message) => { if (level == Engine.LogLevel.Error) errors.Add(message); });
+        try
+        {
+            spawner.StartSpawn();
+            rig.Host.StepFrames(60);
+        }
+        finally
+        {
+            Engine.Log.SetSink((level, message) => Console.Error.WriteLine($"[{level}] {message}"));
+        }
+
+        Assert.Single(errors, e => e.Contains("NoSuchTree"));
+        Assert.Equal(6, spawner.Creator!.GetCountOf(SourceType.Rock));
+        Assert.Equal(0, spawner.Creator.GetCountOf(SourceType.Tree));
+        Assert.Equal(6, ObjectsOnScene.Objects.InUse.OfType<Source>().Count());
+    }
+
     [Theory]
     [InlineData(1f, 0f, false, true, 1f)]
     [InlineData(0.3f, 0.69f, false, false, 1f)]

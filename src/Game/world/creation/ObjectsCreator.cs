@@ -17,6 +17,8 @@ public sealed class ObjectsCreator
     private readonly IObjectsPositionDefinition positionDefinition;
     private readonly List<(SourceType Type, DBClass.DBSource Record)> availableObjectsToSpawn = new();
     private readonly Dictionary<SourceType, int> spawnedSourcesCount = new();
+    /// <summary>Kinds whose world object could not be made; they are left out of the region.</summary>
+    private readonly HashSet<SourceType> unbuildableKinds = new();
 
     public ObjectsCreator(Transform? holder, string envName, RegionSurface? surface, Vector3 startPoint, DBClass.DBRegion dbRegionData, bool useSurface)
     {
@@ -66,10 +68,17 @@ public sealed class ObjectsCreator
 
     public Source? SpawnSource(DBClass.DBSource record, Action<Source, DestroyedArgs>? sourceDestroyed)
     {
-        if (!record.IsRequiredTechnologyOpen() || record.Resources.Count == 0) return null;
+        if (!record.IsRequiredTechnologyOpen() || record.Resources.Count == 0 || unbuildableKinds.Contains(record.Type)) return null;
         var source = ObjectsOnScene.Objects.GetObject<Source>((int)record.Type);
         source.Create(record.Template, holder, Vector3.Zero, RandomHeading());
-        if (source.SourceScript == null) return null;
+        if (source.SourceScript == null)
+        {
+            // Tried again, it would fail and be reported at every try, and every try would leave an object behind.
+            ObjectsOnScene.Objects.ReturnObject(source);
+            unbuildableKinds.Add(record.Type);
+            availableObjectsToSpawn.RemoveAll(kind => kind.Type == record.Type);
+            return null;
+        }
         source.Init(record, isException: false);
         if (sourceDestroyed != null) source.OnSourceDestroyedByPlayer += sourceDestroyed;
         source.OnSourceDestroyedByPlayer += OnSourceDestroyed;
