@@ -80,6 +80,20 @@ public sealed class FingerSphereTests : IDisposable
         Assert.True(Vector3.Distance(new Vector3(10, 0, 5), SpherePosition) < 0.5f);
     }
 
+    [Fact]
+    public void ATouchThatStartsOnTheUIAndSlidesOntoTheGroundLeavesTheSphere()
+    {
+        island.Runtime.Gestures.OverUI = p => p.X < 100;
+        var before = SpherePosition;
+
+        island.Pointer.Press(new Vector2(50, 360));
+        island.Pointer.MoveTo(island.ScreenOf(new Vector3(10, 0, 5)));
+        island.Pointer.Hold(5);
+
+        Assert.Equal(before, SpherePosition);
+        Assert.False(Sphere.PlacementUpdated);
+    }
+
     public static TheoryData<string, Action<IslandInput>> TouchesThatLeaveTheSphere => new()
     {
         { "a touch that starts on the UI", i => i.Runtime.Gestures.OverUI = _ => true },

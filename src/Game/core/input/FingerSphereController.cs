@@ -66,7 +66,8 @@ public sealed class FingerSphereController : Component
         var input = Input;
         var camera = input?.MainCamera;
         if (input == null || camera == null) return;
-        if (input.IsOverUI || placeCheck || Game.MagnetIsOn || Game.SettlerDrag) return;
+        // A touch that began on the UI stays the UI's after it slides onto the world.
+        if (input.IsOverUI || Runtime.Gestures.Finger.StartedOverUI || placeCheck || Game.MagnetIsOn || Game.SettlerDrag) return;
         if (Game.InteractionState > GameInteractionState.Tutorial || !InputService.TouchHold()) return;
         var touch = InputService.TouchPos;
         if (touch == lastHoldPosition) return;
