@@ -59,6 +59,7 @@ public sealed partial class ContentValidator
         WarnIfMissing(content.TaskQueue, GameConfig.PathToTasksConfig);
 
         CheckResources(content);
+        CheckLevels(content.Levels);
         CheckRecipes(content);
         CheckBuildings(content);
         CheckRegions(content);
@@ -87,6 +88,19 @@ public sealed partial class ContentValidator
         }
     }
 
+    /// <summary>Levels are looked up by number and summed in file order, so they must run 1, 2, 3, … and each take some happiness.</summary>
+    private void CheckLevels(LevelsConfig? config)
+    {
+        if (config == null) return;
+        if (config.levels.Count == 0) Error(config, "levels", "the game needs at least one level");
+        for (var i = 0; i < config.levels.Count; i++)
+        {
+            var level = config.levels[i];
+            if (level.levelNumber != i + 1) Error(config, "levels", $"entry {i + 1} is numbered {level.levelNumber}; levels run 1, 2, 3, … in order");
+            if (level.requiredToNextLevel <= 0) Error(config, "levels", $"level {level.levelNumber} must need some happiness to pass, not {level.requiredToNextLevel}");
+        }
+    }
+
     private void CheckBuildings(Content content)
     {
         var built = content.Buildings.Select(b => b.Building).ToHashSet();
@@ -98,10 +112,12 @@ public sealed partial class ContentValidator
             foreach (var gift in building.GivesAfterBuilding.Keys) CheckResourceType(building, "GivesAfterBuilding", gift);
             if (building.craftableThroughThisBuilding.Any(r => r == null)) Error(building, "craftableThroughThisBuilding", "an entry names no recipe");
             var recipes = building.craftableThroughThisBuilding.Where(r => r != null).ToList();
-            if (building.BuildingCraftType == BuildingCraftType.Auto && recipes.Count > 0)
+            if (building.BuildingCraftType == BuildingCraftType.Auto)
             {
+                // An automatic building picks its next craft itself; with nothing to pick it stands idle for good.
                 var sum = recipes.Sum(r => r.probability);
-                if (Math.Abs(sum - 1) > ChanceTolerance)
+                if (recipes.Count == 0) Error(building, "craftableThroughThisBuilding", "an automatic building must have something to craft");
+                else if (Math.Abs(sum - 1) > ChanceTolerance)
                     Error(building, "craftableThroughThisBuilding", $"an automatic building's recipe chances must add up to 1, not {sum:0.###}");
             }
         }
