@@ -64,13 +64,13 @@ public sealed class CatalogueBootTests
     {
         using var rig = new BootRig();
         new ContentFiles(rig.ContentRoot).WithSmallGame()
-            .Asset("Data/Buildings/Campfire", "BuildingSO", """ "Building": "Campfire", "requireBuilds": ["Workbench"] """);
+            .Asset("Data/Buildings/Campfire", "BuildingSO", """ "Building": "Campfire", "requireBuilds": ["Forge"] """);
         Core.Game.StaticDataStep = null;
         rig.Install();
 
         rig.RunUntil(() => rig.Entry!.BootProblem != null);
 
-        Assert.Contains("Data/Buildings/Campfire.json: requireBuilds: Workbench has no building asset", rig.Entry!.BootProblem);
+        Assert.Contains("Data/Buildings/Campfire.json: requireBuilds: Forge has no building asset", rig.Entry!.BootProblem);
         Assert.Equal(rig.Entry.BootProblem, LoadingScreen.Instance!.Notice);
         Assert.False(rig.Entry.Booted);
     }

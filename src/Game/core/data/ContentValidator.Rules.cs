@@ -12,6 +12,15 @@ public sealed partial class ContentValidator
     /// <summary>The technology the tutorial offers first.</summary>
     public const int FirstTechnologyId = 1;
 
+    /// <summary>The drop kind the tutorial's last step waits for the furnace to craft.</summary>
+    public const int TutorialCoalDropId = 201;
+
+    /// <summary>The regions the tutorial prices and opens.</summary>
+    public static readonly RegionID[] TutorialRegions = { RegionID.CityRegion, RegionID.Forest, RegionID.StoneLand };
+
+    /// <summary>The sources the tutorial has the player tap: the stick pile and the berries.</summary>
+    public static readonly SourceType[] TutorialSources = { SourceType.Sticks, SourceType.Bush };
+
     private static readonly Dictionary<GoalType, ObjectType> GoalObjectTypes = new()
     {
         [GoalType.CollectResources] = ObjectType.Resource,
@@ -119,15 +128,30 @@ public sealed partial class ContentValidator
         CheckNamedRecipe(recipes, GameConfig.CraftCampfireId, ObjectType.Building, (int)BuildingId.Campfire, menu, configFile);
         CheckNamedRecipe(recipes, GameConfig.CraftInstrumentAxeId, ObjectType.Instrument, (int)AbilityType.Chop, null, configFile);
         CheckNamedRecipe(recipes, GameConfig.CraftTutorialCapsuleId, ObjectType.Capsule, (int)CapsuleCategory.Tutorial, null, configFile);
-        var hut = content.Buildings.FirstOrDefault(b => b.Building == BuildingId.Hut);
-        if (hut != null && !hut.craftableThroughThisBuilding.Any(r => r?.craftRecipeID == GameConfig.CraftTutorialCapsuleId))
-            report.Errors.Add(new ContentProblem(hut.AssetPath + ".json", "craftableThroughThisBuilding", $"the hut must craft the tutorial capsule (recipe {GameConfig.CraftTutorialCapsuleId})"));
+        CheckCrafts(content, BuildingId.Hut, r => r.craftRecipeID == GameConfig.CraftTutorialCapsuleId, $"the tutorial capsule (recipe {GameConfig.CraftTutorialCapsuleId})");
+        CheckCrafts(content, DBClass.DBAbility.GetBuildingId(AbilityType.Chop), r => r.craftRecipeID == GameConfig.CraftInstrumentAxeId, $"the axe (recipe {GameConfig.CraftInstrumentAxeId})");
+        CheckCrafts(content, BuildingId.Furnace, r => r.CraftResult?.ObjectType == ObjectType.ResourceData && r.CraftResult.ObjectId == TutorialCoalDropId, $"coal (drop kind {TutorialCoalDropId})");
+        var regions = content.Regions.Where(r => r.active).ToList();
+        foreach (var region in TutorialRegions.Where(id => !regions.Any(r => r.regionId == id)))
+            report.Errors.Add(new ContentProblem(GameConfig.PathToRegions, "regionId", $"the tutorial's region {region} is missing"));
+        var sources = regions.SelectMany(r => r.objects).Where(s => s != null).ToList();
+        foreach (var type in TutorialSources.Where(t => !sources.Any(s => s.sourceObjectType == t && s.resources.Any(d => d is { active: true }))))
+            report.Errors.Add(new ContentProblem(GameConfig.PathToRegions, "objects", $"no region holds the tutorial's source {type} with a drop kind to give"));
         var technologies = content.Technologies?.allTechnologies ?? new();
         if (!technologies.Any(t => t?.technologyID == FirstTechnologyId))
             report.Errors.Add(new ContentProblem(GameConfig.PathToTechnologiesConfig + ".json", "allTechnologies", $"the first technology ({FirstTechnologyId}) is missing"));
         foreach (var id in TutorialTaskIds)
             if (!content.Tasks.Any(t => t.ID == id))
                 report.Errors.Add(new ContentProblem(GameConfig.PathToTasks, "ID", $"the tutorial's task {id} is missing"));
+    }
+
+    private void CheckCrafts(Content content, BuildingId id, Func<CraftRecipeSO, bool> wanted, string what)
+    {
+        var building = content.Buildings.FirstOrDefault(b => b.Building == id);
+        if (building == null)
+            report.Errors.Add(new ContentProblem(GameConfig.PathToBuildings, "Building", $"the tutorial's building {id} is missing"));
+        else if (!building.craftableThroughThisBuilding.Any(r => r != null && wanted(r)))
+            Error(building, "craftableThroughThisBuilding", $"the {id} must craft {what} for the tutorial");
     }
 
     private void CheckNamedRecipe(List<CraftRecipeSO> recipes, int id, ObjectType type, int resultId, HashSet<CraftRecipeSO>? menu, string file)

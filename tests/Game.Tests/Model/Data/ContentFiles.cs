@@ -34,7 +34,10 @@ public class ContentFiles
         return this;
     }
 
-    /// <summary>Two resources, the hut, the campfire, the axe, the tutorial capsule, technology 1 and the tutorial's tasks.</summary>
+    /// <summary>
+    /// Two resources, the hut, the campfire, the workbench with the axe, the furnace with coal, the tutorial capsule,
+    /// the tutorial's three regions with a stick pile and a bush, technology 1 and the tutorial's tasks.
+    /// </summary>
     public ContentFiles WithSmallGame()
     {
         Asset("Data/GameResTypes/Wood", "ResourceTypeSO", """ "resourceType": "Wood", "resourceGroup": "Regular" """);
@@ -46,6 +49,17 @@ public class ContentFiles
             """ "capsule": { "category": "Tutorial", "citizenInCapsule": 1, "capsuleDrop": [ { "citizenClass": "Regular", "probability": 1 } ] } """);
         Asset("Data/Buildings/Hut", "BuildingSO", """ "Building": "Hut", "craftableThroughThisBuilding": ["Data/Recipes/TutorialCapsule"] """);
         Asset("Data/Buildings/Campfire", "BuildingSO", """ "Building": "Campfire" """);
+        Asset("Data/Buildings/Workbench", "BuildingSO", """ "Building": "Workbench", "craftableThroughThisBuilding": ["Data/Recipes/Axe"] """);
+        Asset("Data/GameRes/Coal", "ResourceSO", """ "id": 201, "resourceType": "Stone" """);
+        Recipe("Coal", 301, "Data/GameRes/Coal", menu: false);
+        Asset("Data/Buildings/Furnace", "BuildingSO", """ "Building": "Furnace", "craftableThroughThisBuilding": ["Data/Recipes/Coal"] """);
+        foreach (var (region, source) in new[] { ("CityRegion", "Sticks"), ("Forest", "Bush"), ("StoneLand", "") })
+        {
+            var objects = source.Length == 0 ? "" : $"\"Data/Sources/{source}\"";
+            if (source.Length > 0)
+                Asset("Data/Sources/" + source, "SourceSO", $$""" "region": "{{region}}", "sourceObjectType": "{{source}}", "hitCountToDestroy": 2, "resources": ["Data/GameRes/Wood"] """);
+            Asset("Data/Regions/" + region, "RegionSO", $$""" "regionId": "{{region}}", "objects": [{{objects}}] """);
+        }
         Recipe("Hut", 103, "Data/Buildings/Hut", menu: true);
         Recipe("Campfire", 108, "Data/Buildings/Campfire", menu: true);
         Recipe("Axe", 401, "Data/Instruments/Axe", menu: false);

@@ -28,7 +28,11 @@ public sealed class ContentValidatorTests : IDisposable
         { "Data/Recipes/Axe", "CraftRecipeSO", """ "craftRecipeID": 401, "CraftResult": "Data/GameRes/Wood" """, "Data/Recipes/Axe.json", "CraftResult" },
         { "Data/Recipes/Axe", "CraftRecipeSO", """ "craftRecipeID": 402, "CraftResult": "Data/Instruments/Axe" """, "Data/Config/CraftConfig.json", "allCraftable" },
         { "Data/Buildings/Hut", "BuildingSO", """ "Building": "Hut" """, "Data/Buildings/Hut.json", "craftableThroughThisBuilding" },
-        { "Data/Buildings/Campfire", "BuildingSO", """ "Building": "Campfire", "requireBuilds": ["Workbench"] """, "Data/Buildings/Campfire.json", "requireBuilds" },
+        { "Data/Buildings/Workbench", "BuildingSO", """ "Building": "Workbench" """, "Data/Buildings/Workbench.json", "craftableThroughThisBuilding" },
+        { "Data/Buildings/Furnace", "BuildingSO", """ "Building": "Furnace", "craftableThroughThisBuilding": ["Data/Recipes/Axe"] """, "Data/Buildings/Furnace.json", "craftableThroughThisBuilding" },
+        { "Data/Regions/Forest", "RegionSO", """ "regionId": "Forest", "active": false, "objects": ["Data/Sources/Bush"] """, "Data/Regions", "regionId" },
+        { "Data/Sources/Sticks", "SourceSO", """ "region": "CityRegion", "sourceObjectType": "Sticks", "hitCountToDestroy": 2 """, "Data/Regions", "Sticks" },
+        { "Data/Buildings/Campfire", "BuildingSO", """ "Building": "Campfire", "requireBuilds": ["Forge"] """, "Data/Buildings/Campfire.json", "requireBuilds" },
         { "Data/Buildings/Campfire", "BuildingSO", """ "Building": "Campfire", "BuildingCraftType": "Auto", "craftableThroughThisBuilding": ["Data/Recipes/Axe", "Data/Recipes/TutorialCapsule"] """, "Data/Buildings/Campfire.json", "craftableThroughThisBuilding" },
         { "Data/Buildings/Campfire", "BuildingSO", """ "Building": "Campfire", "craftableThroughThisBuilding": ["Data/Recipes/Nowhere"] """, "Data/Buildings/Campfire.json", "craftableThroughThisBuilding" },
         { "Data/Buildings/Campfire", "BuildingSO", """ "Building": "Campfire", "BuildingCraftType": "Auto" """, "Data/Buildings/Campfire.json", "craftableThroughThisBuilding" },
@@ -64,8 +68,8 @@ public sealed class ContentValidatorTests : IDisposable
             .Asset("Data/Spare/Tutorial", "CapsuleConfigSO", """ "capsule": { "category": "Tutorial" } """)
             .Recipe("TutorialCapsule", 501, "Data/Spare/Tutorial", menu: false)
             .Asset("Data/Spare/Bark", "ResourceSO", """ "id": 7, "resourceType": "Wood" """)
-            .Asset("Data/Sources/Tree", "SourceSO", """ "region": "Forest", "sourceObjectType": "Tree", "hitCountToDestroy": 3, "resources": ["Data/GameRes/Wood", "Data/Spare/Bark"] """)
-            .Asset("Data/Regions/Forest", "RegionSO", """ "regionId": "Forest", "objects": ["Data/Sources/Tree"] """)
+            .Asset("Data/Sources/Tree", "SourceSO", """ "region": "Dirt", "sourceObjectType": "Tree", "hitCountToDestroy": 3, "resources": ["Data/GameRes/Wood", "Data/Spare/Bark"] """)
+            .Asset("Data/Regions/Dirt", "RegionSO", """ "regionId": "Dirt", "objects": ["Data/Sources/Tree"] """)
             .Asset("Data/Sources/Rock", "SourceSO", """ "region": "Forest", "sourceObjectType": "Rock", "hitCountToDestroy": 3 """)
             .Asset("Data/Tasks/Task5", "TaskSO", """ "ID": 5, "Goals": [ { "GoalType": "DestroySource", "GoalObj": "Data/Sources/Rock", "Count": 2 } ] """)
             // Numbers that two assets share: lookups by number only ever find one of them.

@@ -62,18 +62,18 @@ public sealed class StaticDataLoaderTests : IDisposable
     {
         content
             .Recipe("Plank", 201, "Data/GameRes/Wood", menu: true, extra: """ "isEnabled": false """)
-            .Asset("Data/Buildings/Workbench", "BuildingSO", """ "Building": "Workbench", "craftableThroughThisBuilding": ["Data/Recipes/Plank", "Data/Recipes/Campfire"] """)
-            .Asset("Data/Buildings/Furnace", "BuildingSO", """ "Building": "Furnace", "craftableThroughThisBuilding": ["Data/Recipes/Plank"] """);
+            .Asset("Data/Buildings/Forge", "BuildingSO", """ "Building": "Forge", "craftableThroughThisBuilding": ["Data/Recipes/Plank", "Data/Recipes/Campfire"] """)
+            .Asset("Data/Buildings/Tannery", "BuildingSO", """ "Building": "Tannery", "craftableThroughThisBuilding": ["Data/Recipes/Plank"] """);
 
         content.Load();
 
         var plank = DBCraft.GetCraft(201)!;
         Assert.DoesNotContain(plank, DBCraft.GetAll());
         Assert.False(plank.AccessFromMenu);
-        Assert.Same(plank, DBBuilding.GetBuilding(BuildingId.Furnace).CraftableThroughThisBuild[0]);
-        var workbench = DBBuilding.GetBuilding(BuildingId.Workbench).CraftableThroughThisBuild;
-        Assert.Same(plank, workbench[0]);
-        Assert.Same(DBCraft.GetCraft(GameConfig.CraftCampfireId), workbench[1]);
+        Assert.Same(plank, DBBuilding.GetBuilding(BuildingId.Tannery).CraftableThroughThisBuild[0]);
+        var forge = DBBuilding.GetBuilding(BuildingId.Forge).CraftableThroughThisBuild;
+        Assert.Same(plank, forge[0]);
+        Assert.Same(DBCraft.GetCraft(GameConfig.CraftCampfireId), forge[1]);
         Assert.Single(DBCraft.AllCrafts, c => c.CraftId == 201);
         Assert.Equal([103, 108], DBCraft.GetAll().Select(c => c.CraftId));
     }
