@@ -21,6 +21,9 @@ public sealed class FogBank : Component
     /// <summary>True while the clouds are rising away.</summary>
     public bool IsLifting => lifted >= 0f;
 
+    /// <summary>How far the lift has gone, from 0 to 1.</summary>
+    public float LiftProgress => MathF.Max(0f, lifted);
+
     public void Add(Transform cloud, Random random) =>
         clouds.Add(new Drift(cloud, cloud.LocalPosition, random.NextSingle() * MathF.Tau, 0.15f + random.NextSingle() * 0.12f, 1.5f + random.NextSingle() * 1.5f));
 

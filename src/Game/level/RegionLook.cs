@@ -4,14 +4,18 @@ namespace Level;
 
 /// <summary>
 /// How a region shows whether it is open: its ground in its own colours, or, while closed, faded toward
-/// grey-blue under drifting fog, which lifts when the region opens.
+/// grey-blue under drifting fog. When it opens the fog lifts and the ground brightens as it goes.
 /// </summary>
 public sealed class RegionLook : Component
 {
+    /// <summary>The shade the open ground starts from while the fog is still lifting off it.</summary>
+    private static readonly Color Veil = new(0.78f, 0.80f, 0.86f);
+
     public MeshRenderer? ground;
     public Mesh? openGround;
     public Mesh? closedGround;
     public FogBank? fog;
+    private bool brightening;
 
     public bool IsOpen { get; private set; }
 
@@ -21,7 +25,21 @@ public sealed class RegionLook : Component
         if (ground != null) ground.Mesh = open ? openGround : closedGround;
         if (open) fog?.Lift();
         else fog?.Cover();
+        brightening = open && fog is { IsLifting: true };
+        Tint(brightening ? 0f : 1f);
     }
 
     protected override void Wake() => SetOpen(IsOpen);
+
+    protected override void Frame()
+    {
+        if (!brightening) return;
+        brightening = fog is { IsLifting: true };
+        Tint(brightening ? fog!.LiftProgress : 1f);
+    }
+
+    private void Tint(float brightness)
+    {
+        if (ground != null) ground.Material.BaseColor = Color.Lerp(Veil, Color.White, brightness);
+    }
 }

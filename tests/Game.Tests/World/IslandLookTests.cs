@@ -121,8 +121,10 @@ public sealed class IslandLookTests
         host.StepSeconds(0.9);
         Assert.True(fog.SceneObject.ActiveInHierarchy);
         Assert.InRange(fog.material!.BaseColor.A, 0.05f, FogBank.Opacity * 0.7f);
+        Assert.True(ground.Material.BaseColor.R < 0.97f, "the ground is fully bright while the fog still lifts");
         host.StepSeconds(1.2);
         Assert.False(fog.SceneObject.ActiveInHierarchy);
+        Assert.Equal(Color.White, ground.Material.BaseColor);
 
         look.SetOpen(false);
         Assert.True(fog.SceneObject.ActiveInHierarchy);
