@@ -33,7 +33,6 @@ public sealed class ObjectsSpawner : Component
 
     public ObjectsCreator? Creator => creator;
     public DBClass.DBRegion? Region => dbRegionData;
-    public bool IsInitialised => creator != null;
 
     public bool SpawnedObjectsCountLessThanRequired =>
         dbRegionData != null && creator != null && dbRegionData.MaxObjectCount * LessRequiredPercentOfObjects >= creator.TotalSpawnedObjectsCount;
