@@ -151,7 +151,13 @@ public sealed class SourceTests
         rig.Progress.OpenTechnologies.Clear();
         var rock = Gameplay.Env.ObjectsCreation.ObjectsSpawner.SpawnExceptionSourceAtTargetPos(closed, holder, new Vector3(0, 0, -20), Quaternion.Identity, null);
         rock.Init(closed, isException: false);
-        rig.Tap(rock.SourceScript!.selectableObject!);
+        var material = rock.SourceScript!.SharedMaterial!;
+        rock.SourceScript.selectableObject!.Select();
+        rig.Host.StepFrames(3);
+        Assert.True(material.BaseColor.G < 0.9f && material.EmissionColor.R > 0.1f, $"no red flash: {material.BaseColor}, {material.EmissionColor}");
+        rock.SourceScript.selectableObject.Deselect();
+        rig.Host.StepSeconds(0.3);
+        Assert.Equal((Engine.Color.White, Engine.Color.Black), (material.BaseColor, material.EmissionColor));
         var error = Assert.Single(errors);
         Assert.Equal((ErrorType.TechnologyRequire, 9), (error.Type, error.ObjectId));
         Assert.Equal(15f, rock.SourceScript.Hp);
