@@ -106,12 +106,13 @@ public sealed partial class ContentValidator
             if (capsule.capsule.category == CapsuleCategory.None) Error(capsule, "capsule.category", "a capsule asset must name a category");
             var sum = capsule.capsule.capsuleDrop.Sum(d => d.probability);
             if (sum > 1 + ChanceTolerance) Error(capsule, "capsule.capsuleDrop", $"the chances add up to {sum:0.###}, more than 1");
+            // A draw landing on a class without kinds hatches nobody: the capsule is spent for nothing.
             foreach (var drop in capsule.capsule.capsuleDrop)
             {
                 var low = (int)drop.citizenClass + 1;
-                if (drop.probability > 0 && drop.citizenClass != CitizenClass.None
-                    && !content.Citizens.Any(c => c.enabled && (int)c.Type >= low && (int)c.Type <= low + 98))
-                    Warn(capsule, "capsule.capsuleDrop", $"no settler kind of the class {drop.citizenClass} can hatch");
+                if (drop.probability > 0 && (drop.citizenClass == CitizenClass.None
+                    || !content.Citizens.Any(c => c.enabled && (int)c.Type >= low && (int)c.Type <= low + 98)))
+                    Error(capsule, "capsule.capsuleDrop", $"no settler kind of the class {drop.citizenClass} can hatch");
             }
         }
         foreach (var kind in content.Citizens)

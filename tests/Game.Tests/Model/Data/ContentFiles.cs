@@ -35,7 +35,7 @@ public class ContentFiles
     }
 
     /// <summary>
-    /// Two resources, the hut, the campfire, the workbench with the axe, the furnace with coal, the tutorial capsule,
+    /// Two resources, the hut, the campfire, the workbench with the axe, the furnace with coal, the tutorial capsule and a settler kind it hatches,
     /// the tutorial's three regions with a stick pile and a bush, technology 1 and the tutorial's tasks.
     /// </summary>
     public ContentFiles WithSmallGame()
@@ -47,6 +47,7 @@ public class ContentFiles
         Asset("Data/Instruments/Axe", "InstrumentSO", """ "abilityType": "Chop" """);
         Asset("Data/Capsule/Tutorial", "CapsuleConfigSO",
             """ "capsule": { "category": "Tutorial", "citizenInCapsule": 1, "capsuleDrop": [ { "citizenClass": "Regular", "probability": 1 } ] } """);
+        Asset("Data/CitizensTypes/Regular/Woman1", "CitizenTypeSO", """ "RarityClass": "Regular", "Type": "RegularWoman1", "skin": "Prefabs/Characters/Skins/RegularWoman1" """);
         Asset("Data/Buildings/Hut", "BuildingSO", """ "Building": "Hut", "craftableThroughThisBuilding": ["Data/Recipes/TutorialCapsule"] """);
         Asset("Data/Buildings/Campfire", "BuildingSO", """ "Building": "Campfire" """);
         Asset("Data/Buildings/Workbench", "BuildingSO", """ "Building": "Workbench", "craftableThroughThisBuilding": ["Data/Recipes/Axe"] """);

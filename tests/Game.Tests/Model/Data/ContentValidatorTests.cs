@@ -44,6 +44,8 @@ public sealed class ContentValidatorTests : IDisposable
         { "Data/Technologies/Tech1", "Technology", """ "technologyID": 2 """, "Data/Config/TechnologiesConfig.json", "allTechnologies" },
         { "Data/Technologies/Tech1", "Technology", """ "technologyID": 1, "require": ["Data/Buildings/Hut"] """, "Data/Technologies/Tech1.json", "require" },
         { "Data/Capsule/Tutorial", "CapsuleConfigSO", """ "capsule": { "category": "Tutorial", "capsuleDrop": [ { "citizenClass": "Regular", "probability": 0.7 }, { "citizenClass": "Rare", "probability": 0.7 } ] } """, "Data/Capsule/Tutorial.json", "capsule.capsuleDrop" },
+        { "Data/Capsule/Tutorial", "CapsuleConfigSO", """ "capsule": { "category": "Tutorial", "capsuleDrop": [ { "citizenClass": "Regular", "probability": 0.5 }, { "citizenClass": "Rare", "probability": 0.5 } ] } """, "Data/Capsule/Tutorial.json", "capsule.capsuleDrop" },
+        { "Data/Capsule/Tutorial", "CapsuleConfigSO", """ "capsule": { "category": "Tutorial", "capsuleDrop": [ { "citizenClass": "None", "probability": 0.5 } ] } """, "Data/Capsule/Tutorial.json", "capsule.capsuleDrop" },
         { "Data/Regions/Forest", "RegionSO", """ "regionId": "Forest", "objects": [null] """, "Data/Regions/Forest.json", "objects" },
         { "Data/Regions/Forest", "RegionSO", """ "regionId": "Forest", "eggsAfterRegionOpen": [ { "category": "Deluxe", "count": 1 } ] """, "Data/Regions/Forest.json", "eggsAfterRegionOpen" },
         { "Data/GameRes/Wood", "ResourceSO", """ "id": 1, "resourceType": "Wood", "minSpawn": 3, "maxSpawn": 2 """, "Data/GameRes/Wood.json", "minSpawn" },
