@@ -65,8 +65,11 @@ public sealed partial class ContentValidator
 
     private void CheckTasks(Content content)
     {
+        var ids = new HashSet<int>();
         foreach (var task in content.Tasks)
         {
+            // The tutorial and the scripted queue name tasks by number, so a second task with the same number is never the one given.
+            if (!ids.Add(task.ID)) Error(task, "ID", $"the task {task.ID} has another asset already");
             foreach (var goal in task.Goals)
             {
                 if (goal.GoalObj == null) Error(task, "Goals", $"a {goal.GoalType} goal names no object");

@@ -41,6 +41,7 @@ public sealed class ContentValidatorTests : IDisposable
         { "Data/Buildings/Campfire", "BuildingSO", """ "Building": "Campfire", "Biulding": "Hut" """, "Data/Buildings/Campfire.json", "Biulding" },
         { "Data/Tasks/Task5", "TaskSO", """ "ID": 5, "Goals": [ { "GoalType": "CraftBuilding", "GoalObj": "Data/GameResTypes/Wood", "Count": 1 } ] """, "Data/Tasks/Task5.json", "Goals" },
         { "Data/Tasks/Task5", "TaskSO", """ "ID": 6 """, "Data/Tasks", "ID" },
+        { "Data/Tasks/Task5b", "TaskSO", """ "ID": 5 """, "Data/Tasks/Task5b.json", "ID" },
         { "Data/Technologies/Tech1", "Technology", """ "technologyID": 2 """, "Data/Config/TechnologiesConfig.json", "allTechnologies" },
         { "Data/Technologies/Tech1", "Technology", """ "technologyID": 1, "require": ["Data/Buildings/Hut"] """, "Data/Technologies/Tech1.json", "require" },
         { "Data/Capsule/Tutorial", "CapsuleConfigSO", """ "capsule": { "category": "Tutorial", "capsuleDrop": [ { "citizenClass": "Regular", "probability": 0.7 }, { "citizenClass": "Rare", "probability": 0.7 } ] } """, "Data/Capsule/Tutorial.json", "capsule.capsuleDrop" },
