@@ -88,8 +88,10 @@ public sealed class CollectingTests
         Assert.Equal(Core.Controllers.CameraMovementState.FreeMovement, rig.Camera.CurrentMovementState);
     }
 
-    [Fact]
-    public void LiftingTheFingerBeforeTheDropsArriveThrowsThemBackUnderPhysics()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LiftingTheFingerOrLockingTheWorldBeforeTheDropsArriveThrowsThemBackUnderPhysics(bool locked)
     {
         using var rig = new WorldRig();
         var drops = DropWood(rig, 2);
@@ -100,11 +102,13 @@ public sealed class CollectingTests
         rig.Pointer.Hold(38);
         Assert.True(Core.Game.MagnetIsOn);
 
-        rig.Pointer.Release();
+        if (locked) Core.Game.InteractionState = GameInteractionState.EnvObjectsDisabled;
+        else rig.Pointer.Release();
         rig.Pointer.Hold(2);
 
         Assert.False(Core.Game.MagnetIsOn);
-        Assert.Equal(Core.Controllers.CameraMovementState.FreeMovement, rig.Camera.CurrentMovementState);
+        // A lock leaves the camera to whoever locked the world.
+        if (!locked) Assert.Equal(Core.Controllers.CameraMovementState.FreeMovement, rig.Camera.CurrentMovementState);
         Assert.All(drops, d =>
         {
             Assert.True(d.Active);
