@@ -27,6 +27,28 @@ public sealed class InputServiceTests
     }
 
     [Fact]
+    public void AThingTakenAtThePressDoesNotHandTheTapToWhatLayBehindIt()
+    {
+        using var island = new IslandInput();
+        var behind = island.Post("behind", new Vector3(0, 0, -10));
+        var screen = island.ScreenOf(new Vector3(0, 2, -10));
+        var ray = island.Runtime.MainCamera!.ScreenPointToRay(screen);
+        var front = island.Post("front", ray.GetPoint(Vector3.Distance(ray.Origin, new Vector3(0, 2, -10)) * 0.6f) - new Vector3(0, 2, 0));
+        var log = new List<string>();
+        // Like a drop, the front thing is taken (and hidden) as soon as it is selected.
+        front.Selected += s => { log.Add("front"); s.SceneObject.SetActive(false); };
+        behind.Selected += _ => log.Add("behind");
+
+        island.Pointer.Press(screen);
+        island.Pointer.Release();
+        Assert.Equal(["front"], log);
+
+        island.Pointer.Press(screen);
+        island.Pointer.Release();
+        Assert.Equal(["front", "behind"], log);
+    }
+
+    [Fact]
     public void AHeldPressOnAThingKeepsItSelectedAndNeverPansTheCamera()
     {
         using var island = new IslandInput();

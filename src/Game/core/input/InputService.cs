@@ -73,7 +73,10 @@ public sealed class InputService : IService
         IsFingerOld = finger.IsOld;
         IsOverUI = finger.IsOverUI;
         IsFingerTap = finger.IsTap;
-        if (!finger.IsOld && (finger.IsTap || finger.WentDown)) selectByFinger.Select(finger.ScreenPosition);
+        if (finger.IsOld) return;
+        // What the press selected stands for the whole touch, even once it is gone: a drop taken at the
+        // press must not hand the tap to whatever lay behind it.
+        if (finger.WentDown || (finger.IsTap && selectByFinger.Current == null)) selectByFinger.Select(finger.ScreenPosition);
     }
 
     private void FingerTap(Finger finger)
