@@ -23,6 +23,9 @@ public static class DecorationModels
     private static readonly Color DryGrass = new(0.78f, 0.70f, 0.40f);
     private static readonly Color Stem = new(0.30f, 0.55f, 0.22f);
     private static readonly Color Heart = new(1f, 0.82f, 0.25f);
+    // Warm, earthy pebbles, so they never pass for the grey stone a broken rock drops.
+    private static readonly Color Pebble = new(0.60f, 0.52f, 0.42f);
+    private static readonly Color DarkPebble = new(0.47f, 0.40f, 0.32f);
     private static readonly Lazy<Mesh>[] Meshes = Enum.GetValues<Decoration>().Select(d => new Lazy<Mesh>(() => Build(d))).ToArray();
 
     public static Mesh Of(Decoration decoration) => Meshes[(int)decoration].Value;
@@ -78,9 +81,9 @@ public static class DecorationModels
     private static Mesh Pebbles()
     {
         var b = new MeshBuilder();
-        b.Add(Mound, new Vector3(0, -0.02f, 0), ModelKit.Euler(4, 10, -6), new Vector3(0.45f, 0.24f, 0.35f), ModelKit.Stone);
-        b.Add(Mound, new Vector3(0.5f, -0.02f, 0.25f), ModelKit.Euler(-5, 50, 3), new Vector3(0.26f, 0.16f, 0.22f), ModelKit.DarkStone);
-        b.Add(Mound, new Vector3(-0.3f, -0.02f, 0.4f), ModelKit.Euler(0, 80, 8), new Vector3(0.18f, 0.12f, 0.16f), ModelKit.Vary(ModelKit.Stone, 3));
+        b.Add(Mound, new Vector3(0, -0.02f, 0), ModelKit.Euler(4, 10, -6), new Vector3(0.45f, 0.24f, 0.35f), Pebble);
+        b.Add(Mound, new Vector3(0.5f, -0.02f, 0.25f), ModelKit.Euler(-5, 50, 3), new Vector3(0.26f, 0.16f, 0.22f), DarkPebble);
+        b.Add(Mound, new Vector3(-0.3f, -0.02f, 0.4f), ModelKit.Euler(0, 80, 8), new Vector3(0.18f, 0.12f, 0.16f), ModelKit.Vary(Pebble, 3));
         return b.Build("Pebbles");
     }
 
