@@ -22,8 +22,6 @@ public sealed class Localization
     /// <summary>The problem met reading the table, if any; the game runs on with the keys shown.</summary>
     public string? LoadError { get; private set; }
 
-    public IReadOnlyDictionary<string, string> Terms => terms;
-
     public void SetLanguage(string language)
     {
         Language = language;

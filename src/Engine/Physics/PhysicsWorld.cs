@@ -23,9 +23,6 @@ public sealed class PhysicsWorld
     /// <summary>No body sinks below this height; negative infinity for no ground.</summary>
     public float GroundHeight { get; set; } = float.NegativeInfinity;
 
-    public int ColliderCount => colliders.Count;
-    public int BodyCount => bodies.Count;
-
     internal void Add(Collider c)
     {
         colliders.Add(c);

@@ -5,8 +5,6 @@ public sealed class UIEvent
 {
     private Action? listeners;
 
-    public int ListenerCount => listeners?.GetInvocationList().Length ?? 0;
-
     public void AddListener(Action listener) => listeners += listener;
 
     public void RemoveListener(Action listener) => listeners -= listener;

@@ -55,7 +55,6 @@ public class DestroyableObject : Component, ILiveObject
     public float Hp => currentHp;
     public bool IsSubscribed => isActive;
     public bool Selected => selected;
-    public bool NoPlayerInteraction => noPlayerInteraction;
     public Material? SharedMaterial => material;
 
     private static Game Root => Game.CurrentGame;

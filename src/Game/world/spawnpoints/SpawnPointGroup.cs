@@ -25,7 +25,6 @@ public sealed class SpawnPointGroup : Component
     public Vector3 BasicSpawnPosition { get; private set; }
     public bool GroupEnabled { get; private set; }
     public IReadOnlyList<SpawnPoint> ActiveSpawnPoints => activeSpawnPoints;
-    public IReadOnlyList<SpawnPoint> InactiveSpawnPoints => inactiveSpawnPoints;
 
     /// <summary>Every group by region, in order of creation.</summary>
     public static IReadOnlyDictionary<RegionID, List<SpawnPointGroup>> SpawnPointGroups => Index;
