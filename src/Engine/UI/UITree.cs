@@ -27,9 +27,7 @@ internal static class UITree
     private static void PaintNode(Transform node, IUIPainter painter, float alpha, bool interactable, bool isRoot)
     {
         var obj = node.SceneObject;
-        if (!obj.ActiveInHierarchy || (!isRoot && obj.GetComponent<Canvas>() != null)) return;
-        var rect = obj.GetComponent<UIRect>();
-        if (rect is { Culled: true }) return;
+        if (!IsShown(obj, isRoot, out var rect)) return;
 
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -60,9 +58,7 @@ internal static class UITree
     private static void HitNode(Transform node, Vector2 screen, bool isRoot, ref SceneObject? topmost, List<SceneObject>? results)
     {
         var obj = node.SceneObject;
-        if (!obj.ActiveInHierarchy || (!isRoot && obj.GetComponent<Canvas>() != null)) return;
-        var rect = obj.GetComponent<UIRect>();
-        if (rect is { Culled: true }) return;
+        if (!IsShown(obj, isRoot, out var rect)) return;
 
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -80,5 +76,14 @@ internal static class UITree
         // A mask hides its children's hits outside it, as it hides their drawing.
         if (rect != null && obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && !rect.ContainsScreenPoint(screen)) return;
         for (var i = 0; i < node.ChildCount; i++) HitNode(node.GetChild(i), screen, isRoot: false, ref topmost, results);
+    }
+
+    /// <summary>Whether the walk enters <paramref name="obj"/>: active, not culled behind the camera and not a canvas layer of its own.</summary>
+    private static bool IsShown(SceneObject obj, bool isRoot, out UIRect? rect)
+    {
+        rect = null;
+        if (!obj.ActiveInHierarchy || (!isRoot && obj.GetComponent<Canvas>() != null)) return false;
+        rect = obj.GetComponent<UIRect>();
+        return rect is not { Culled: true };
     }
 }
