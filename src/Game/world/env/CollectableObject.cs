@@ -132,7 +132,7 @@ public class CollectableObject : Component, ICollectable
     {
         objectActive = visible;
         if (meshRenderer != null) meshRenderer.Enabled = visible;
-        if (gameObj != null) gameObj.Layer = Layers.NameToLayer(visible ? Level.GameLayers.Collectable : Level.GameLayers.Default);
+        if (gameObj != null) gameObj.Layer = Level.GameLayers.Of(visible ? Level.GameLayers.Collectable : Level.GameLayers.Default);
     }
 
     /// <summary>Pops in from nothing.</summary>

@@ -11,7 +11,6 @@ namespace Gameplay.SpawnPoints;
 public sealed class SpawnPointGroup : Component
 {
     public const string SpawnPointTag = "SpawnPoint";
-    public const string MarkerLayer = "Invisible";
 
     private static readonly Dictionary<RegionID, List<SpawnPointGroup>> Index = new();
 
@@ -79,7 +78,7 @@ public sealed class SpawnPointGroup : Component
 
     protected override void Wake()
     {
-        var markerLayer = Layers.NameToLayer(MarkerLayer);
+        var markerLayer = Level.GameLayers.Of(Level.GameLayers.Invisible);
         foreach (var child in Transform.Children)
         {
             if (!child.SceneObject.CompareTag(SpawnPointTag)) continue;
