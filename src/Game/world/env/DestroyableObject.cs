@@ -225,16 +225,19 @@ public class DestroyableObject : Component, ILiveObject
         if (material == null) yield break;
         for (var elapsed = 0f; elapsed < duration; elapsed += Runtime.Time.DeltaTime)
         {
-            SetColors(Color.Lerp(Color.White, RefusalColor, elapsed / duration), Color.Lerp(Color.Black, RefusalColor, elapsed / duration));
+            TintTowardsRefusal(elapsed / duration);
             yield return null;
         }
         for (var elapsed = 0f; elapsed < duration; elapsed += Runtime.Time.DeltaTime)
         {
-            SetColors(Color.Lerp(RefusalColor, Color.White, elapsed / duration), Color.Lerp(RefusalColor, Color.Black, elapsed / duration));
+            TintTowardsRefusal(1f - elapsed / duration);
             yield return null;
         }
         ResetColors();
     }
+
+    private void TintTowardsRefusal(float amount) =>
+        SetColors(Color.Lerp(Color.White, RefusalColor, amount), Color.Lerp(Color.Black, RefusalColor, amount));
 
     private void SourceObjectDestroyed()
     {
