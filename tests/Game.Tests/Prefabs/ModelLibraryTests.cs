@@ -32,4 +32,15 @@ public sealed class ModelLibraryTests
             Assert.True(mesh.Bounds.Size.Length() < 2.5f, $"{type} is {mesh.Bounds.Size} across");
         }
     }
+
+    [Fact]
+    public void NoSourceOrDropModelIsHeavierThanItsBudget()
+    {
+        var sources = Enum.GetValues<SourceType>().Where(t => t != SourceType.None)
+            .Select(t => (Name: t.ToString(), Triangles: ModelLibrary.Source(t).TriangleCount, Budget: ModelLibrary.SourceTriangleBudget));
+        var drops = Enum.GetValues<ResourceType>().Where(t => t != ResourceType.None)
+            .Select(t => (Name: "drop " + t, Triangles: ModelLibrary.Drop(t).TriangleCount, Budget: ModelLibrary.DropTriangleBudget));
+        var heavy = sources.Concat(drops).Where(m => m.Triangles > m.Budget).Select(m => $"{m.Name}: {m.Triangles} > {m.Budget}").ToList();
+        Assert.True(heavy.Count == 0, "too many triangles: " + string.Join(", ", heavy));
+    }
 }

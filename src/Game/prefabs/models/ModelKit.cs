@@ -22,9 +22,26 @@ public static class ModelKit
     public static Mesh Gem(float radius, float height, int sides = 6) =>
         MeshBuilder.Lathe([new(0, 0), new(radius, height * 0.35f), new(0, height)], sides, null, "Gem");
 
-    /// <summary>A rounded lump: a jittered ball, squashed by <paramref name="scale"/>.</summary>
-    public static MeshBuilder AddLump(this MeshBuilder builder, Vector3 centre, Vector3 scale, Color color, int seed, float jitter = 0.2f) =>
-        builder.Add(MeshBuilder.Sphere(1f, 1, jitter, seed), centre, Quaternion.Identity, scale, color);
+    /// <summary>
+    /// A rounded lump: a jittered ball, squashed by <paramref name="scale"/>. At detail 0 it is 20 faces,
+    /// chunky enough for rocks and leaves; detail 1 (80 faces) is for the one big part a model is read by.
+    /// </summary>
+    public static MeshBuilder AddLump(this MeshBuilder builder, Vector3 centre, Vector3 scale, Color color, int seed, float jitter = 0.2f, int detail = 0) =>
+        builder.Add(MeshBuilder.Sphere(1f, detail, jitter, seed), centre, Quaternion.Identity, scale, color);
+
+    /// <summary>A small double cone for berries, spots, eyes and knobs: 2 × <paramref name="sides"/> faces, <paramref name="radii"/> across each way.</summary>
+    public static MeshBuilder AddBead(this MeshBuilder builder, Vector3 centre, Vector3 radii, Color color, int sides = 4, Quaternion? rotation = null) =>
+        builder.Add(MeshBuilder.Lathe([new(0, -1f), new(1f, 0), new(0, 1f)], sides, null, "Bead"), centre, rotation ?? Quaternion.Identity, radii, color);
+
+    public static MeshBuilder AddBead(this MeshBuilder builder, Vector3 centre, float radius, Color color, int sides = 4) =>
+        builder.AddBead(centre, new Vector3(radius), color, sides);
+
+    /// <summary>
+    /// An open tube from <paramref name="foot"/>, narrowing to <paramref name="topRadius"/>: a stem, trunk or
+    /// leg whose ends sit in the ground or inside another part, so it needs no end faces.
+    /// </summary>
+    public static MeshBuilder AddStem(this MeshBuilder builder, Vector3 foot, float radius, float height, Color color, Quaternion tilt, int sides = 5, float? topRadius = null) =>
+        builder.Add(MeshBuilder.Lathe([new(radius, 0), new(topRadius ?? radius, height)], sides, null, "Stem"), foot, tilt, color);
 
     public static MeshBuilder AddBall(this MeshBuilder builder, Vector3 centre, float radius, Color color) =>
         builder.Add(MeshBuilder.Sphere(radius, 1), centre, color);

@@ -9,6 +9,13 @@ namespace Prefabs.Models;
 /// </summary>
 public static class ModelLibrary
 {
+    /// <summary>
+    /// The most triangles one model may take. Hundreds of sources and drops stand in view at once on a
+    /// software renderer, so their geometry decides the frame rate.
+    /// </summary>
+    public const int SourceTriangleBudget = 300;
+    public const int DropTriangleBudget = 100;
+
     private static readonly Dictionary<SourceType, Mesh> Sources = new();
     private static readonly Dictionary<ResourceType, Mesh> Drops = new();
     private static readonly Dictionary<CapsuleCategory, Mesh> Eggs = new();

@@ -73,10 +73,10 @@ public static class DropModel
     private static Mesh Spool(Color thread)
     {
         var b = new MeshBuilder();
-        b.AddLog(new Vector3(0, 0.3f, 0), 0.3f, 0.1f, ModelKit.LightWood, 0, 8);
-        b.AddLog(new Vector3(0, 0.3f, 0), 0.24f, 0.6f, thread, 0, 8);
-        b.AddLog(new Vector3(-0.3f, 0.3f, 0), 0.3f, 0.08f, ModelKit.LightWood, 0, 8);
-        b.AddLog(new Vector3(0.3f, 0.3f, 0), 0.3f, 0.08f, ModelKit.LightWood, 0, 8);
+        // The thread's ends are hidden in the flanges.
+        b.Add(MeshBuilder.Lathe([new(0.24f, 0), new(0.24f, 0.52f)], 7), new Vector3(-0.26f, 0.3f, 0), ModelKit.Euler(0, 0, -90), thread);
+        b.AddLog(new Vector3(-0.3f, 0.3f, 0), 0.3f, 0.08f, ModelKit.LightWood, 0, 7);
+        b.AddLog(new Vector3(0.3f, 0.3f, 0), 0.3f, 0.08f, ModelKit.LightWood, 0, 7);
         return b.Build("DropSpool");
     }
 
@@ -84,8 +84,12 @@ public static class DropModel
     private static Mesh Coin(Color color)
     {
         var b = new MeshBuilder();
-        b.AddLog(new Vector3(0, 0.42f, 0), 0.42f, 0.12f, color, 0, 12);
-        b.AddLog(new Vector3(0, 0.42f, 0), 0.26f, 0.16f, ModelKit.Vary(color, 3, 0.3f), 0, 12);
+        b.AddLog(new Vector3(0, 0.42f, 0), 0.42f, 0.12f, color, 0, 10);
+        // The raised middle shows only its two faces; its rim is inside the coin.
+        var face = MeshBuilder.Disc(0.26f, 8);
+        var boss = ModelKit.Vary(color, 3, 0.3f);
+        b.Add(face, new Vector3(0.08f, 0.42f, 0), ModelKit.Euler(0, 0, -90), boss);
+        b.Add(face, new Vector3(-0.08f, 0.42f, 0), ModelKit.Euler(0, 0, 90), boss);
         return b.Build("DropCoin");
     }
 
@@ -93,9 +97,9 @@ public static class DropModel
     {
         var red = new Color(0.95f, 0.25f, 0.40f);
         var b = new MeshBuilder();
-        b.AddBall(new Vector3(-0.2f, 0.62f, 0), 0.26f, red);
-        b.AddBall(new Vector3(0.2f, 0.62f, 0), 0.26f, red);
-        b.Add(MeshBuilder.Cone(0.42f, 0.6f, 8), new Vector3(0, 0.62f, 0), ModelKit.Euler(180, 0, 0), new Vector3(1f, 1f, 0.55f), red);
+        b.AddLump(new Vector3(-0.2f, 0.62f, 0), new Vector3(0.26f, 0.26f, 0.2f), red, 0, 0f);
+        b.AddLump(new Vector3(0.2f, 0.62f, 0), new Vector3(0.26f, 0.26f, 0.2f), red, 0, 0f);
+        b.Add(MeshBuilder.Lathe([new(0, 0), new(0.42f, 0.6f), new(0, 0.6f)], 8), new Vector3(0, 0.02f, 0), Quaternion.Identity, new Vector3(1f, 1f, 0.55f), red);
         return b.Build("DropHeart");
     }
 
@@ -103,27 +107,32 @@ public static class DropModel
     {
         var crust = new Color(0.80f, 0.55f, 0.25f);
         var b = new MeshBuilder();
-        b.AddLump(new Vector3(0, 0.28f, 0), new Vector3(0.55f, 0.3f, 0.35f), crust, 271, 0.06f);
+        var loaf = MeshBuilder.Lathe([new(0, -0.55f), new(0.7f, -0.45f), new(1f, -0.2f), new(1f, 0.2f), new(0.7f, 0.45f), new(0, 0.55f)], 6);
+        b.Add(loaf, new Vector3(0, 0.28f, 0), ModelKit.Euler(0, 0, -90), new Vector3(0.28f, 1f, 0.36f), crust);
         foreach (var x in new[] { -0.25f, 0f, 0.25f })
-            b.Add(MeshBuilder.Box(new Vector3(0.06f, 0.04f, 0.45f)), new Vector3(x, 0.56f, 0), ModelKit.Euler(0, 20, 0), new Color(0.95f, 0.82f, 0.55f));
+            b.AddBead(new Vector3(x, 0.54f, 0), new Vector3(0.05f, 0.03f, 0.22f), new Color(0.95f, 0.82f, 0.55f), 4, ModelKit.Euler(0, 20, 0));
         return b.Build("DropLoaf");
     }
 
     private static Mesh Log(Color bark, Color cut)
     {
         var b = new MeshBuilder();
-        b.AddLog(new Vector3(0, 0.28f, 0), 0.28f, 1.1f, bark, 0, 7);
-        b.AddLog(new Vector3(0.56f, 0.28f, 0), 0.22f, 0.02f, cut, 0, 7);
-        b.AddLog(new Vector3(-0.56f, 0.28f, 0), 0.22f, 0.02f, cut, 0, 7);
+        var lying = ModelKit.Euler(0, 0, -90);
+        var foot = new Vector3(-0.55f, 0.28f, 0);
+        // Bark bevelled in at both ends round a lighter cut face.
+        b.Add(MeshBuilder.Lathe([new(0.22f, 0), new(0.28f, 0.04f), new(0.28f, 1.06f), new(0.22f, 1.1f)], 7), foot, lying, bark);
+        b.Add(MeshBuilder.Lathe([new(0, 0), new(0.22f, 0)], 7), foot, lying, cut);
+        b.Add(MeshBuilder.Disc(0.22f, 7), foot + new Vector3(1.1f, 0, 0), lying, cut);
         return b.Build("DropLog");
     }
 
     private static Mesh Bundle(Color color, float radius)
     {
         var b = new MeshBuilder();
-        Vector3[] at = [new(0, radius, -0.12f), new(0, radius, 0.12f), new(0, radius * 2.6f, 0), new(0, radius, 0)];
+        Vector3[] at = [new(-radius, radius, 0), new(radius, radius, 0), new(0, radius * 2.6f, 0)];
         for (var i = 0; i < at.Length; i++) b.AddLog(at[i], radius, 1.1f, ModelKit.Vary(color, i, 0.2f), 90, 5);
-        b.AddLog(new Vector3(0, radius * 1.5f, 0), radius * 2.4f, 0.12f, new Color(0.85f, 0.70f, 0.40f), 0, 6);
+        // The tie around the middle; its edges sink into the canes.
+        b.AddStem(new Vector3(0, radius * 1.7f, -0.06f), radius * 2.1f, 0.12f, new Color(0.85f, 0.70f, 0.40f), ModelKit.Euler(90, 0, 0), 6);
         return b.Build("DropBundle");
     }
 
@@ -131,9 +140,9 @@ public static class DropModel
     {
         var b = new MeshBuilder();
         for (var i = 0; i < 5; i++)
-            b.AddPost(new Vector3(0, 0, 0), 0.04f, 1.0f, ModelKit.Vary(color, i), ModelKit.Euler(-10 + i * 5, 0, -12 + i * 6), 4);
+            b.AddStem(Vector3.Zero, 0.04f, 1.0f, ModelKit.Vary(color, i), ModelKit.Euler(-10 + i * 5, 0, -12 + i * 6), 3);
         b.AddLump(new Vector3(0, 1.0f, 0), new Vector3(0.18f, 0.3f, 0.18f), color, 211, 0.15f);
-        b.AddLog(new Vector3(0, 0.35f, 0), 0.14f, 0.08f, ModelKit.Bark, 0, 6);
+        b.AddStem(new Vector3(0, 0.31f, 0), 0.14f, 0.08f, ModelKit.Bark, Quaternion.Identity, 6);
         return b.Build("DropSheaf");
     }
 
@@ -147,7 +156,7 @@ public static class DropModel
     private static Mesh Heap(Color color)
     {
         var b = new MeshBuilder();
-        b.Add(MeshBuilder.Cone(0.55f, 0.45f, 7), Vector3.Zero, color);
+        b.Add(MeshBuilder.Lathe([new(0.55f, 0), new(0, 0.45f)], 7), Vector3.Zero, color);
         b.AddLump(new Vector3(0.3f, 0.05f, 0.2f), new Vector3(0.25f, 0.1f, 0.2f), ModelKit.Vary(color, 3), 213);
         return b.Build("DropHeap");
     }
@@ -171,9 +180,9 @@ public static class DropModel
     private static Mesh Mushroom()
     {
         var b = new MeshBuilder();
-        b.AddPost(Vector3.Zero, 0.14f, 0.45f, MushroomModel.Stem, Quaternion.Identity);
-        b.Add(MeshBuilder.Cone(0.42f, 0.35f, 8), new Vector3(0, 0.4f, 0), MushroomModel.Cap);
-        b.AddBall(new Vector3(0.15f, 0.58f, 0.12f), 0.06f, ModelKit.Bone);
+        b.AddStem(Vector3.Zero, 0.14f, 0.45f, MushroomModel.Stem, Quaternion.Identity, 5, 0.12f);
+        b.Add(MeshBuilder.Cone(0.42f, 0.35f, 7), new Vector3(0, 0.4f, 0), MushroomModel.Cap);
+        b.AddBead(new Vector3(0.15f, 0.57f, 0.1f), new Vector3(0.07f, 0.04f, 0.07f), ModelKit.Bone);
         return b.Build("DropMushroom");
     }
 
@@ -181,18 +190,17 @@ public static class DropModel
     {
         var b = new MeshBuilder();
         b.AddLump(new Vector3(0.15f, 0.3f, 0), new Vector3(0.42f, 0.3f, 0.32f), new Color(0.78f, 0.25f, 0.22f), 231, 0.12f);
-        b.AddLog(new Vector3(-0.4f, 0.3f, 0), 0.07f, 0.5f, ModelKit.Bone);
-        b.AddBall(new Vector3(-0.65f, 0.3f, 0), 0.12f, ModelKit.Bone);
+        b.AddStem(new Vector3(0, 0.3f, 0), 0.07f, 0.6f, ModelKit.Bone, ModelKit.Euler(0, 0, 90), 5);
+        b.AddLump(new Vector3(-0.65f, 0.3f, 0), new Vector3(0.12f), ModelKit.Bone, 0, 0f);
         return b.Build("DropMeat");
     }
 
     private static Mesh Bone()
     {
         var b = new MeshBuilder();
-        b.AddLog(new Vector3(0, 0.12f, 0), 0.08f, 0.9f, ModelKit.Bone);
+        b.AddStem(new Vector3(-0.45f, 0.12f, 0), 0.08f, 0.9f, ModelKit.Bone, ModelKit.Euler(0, 0, -90), 5);
         foreach (var x in new[] { -0.45f, 0.45f })
-        foreach (var z in new[] { -0.08f, 0.08f })
-            b.AddBall(new Vector3(x, 0.12f, z), 0.12f, ModelKit.Bone);
+            b.AddLump(new Vector3(x, 0.12f, 0), new Vector3(0.12f, 0.12f, 0.2f), ModelKit.Bone, 0, 0f);
         return b.Build("DropBone");
     }
 
@@ -207,33 +215,34 @@ public static class DropModel
     private static Mesh Puff()
     {
         var b = new MeshBuilder();
-        b.AddLump(new Vector3(0, 0.32f, 0), new Vector3(0.36f), CottonModel.Boll, 241, 0.2f);
-        b.AddLump(new Vector3(0.25f, 0.25f, 0.1f), new Vector3(0.24f), new Color(0.95f, 0.95f, 0.93f), 242, 0.2f);
+        b.AddLump(new Vector3(0, 0.32f, 0), new Vector3(0.36f), CottonModel.Boll, 241, 0.12f);
+        b.AddLump(new Vector3(0.25f, 0.25f, 0.1f), new Vector3(0.24f), new Color(0.95f, 0.95f, 0.93f), 242, 0.12f);
         return b.Build("DropCotton");
     }
 
     private static Mesh Egg()
     {
         var b = new MeshBuilder();
-        b.AddLump(new Vector3(0, 0.35f, 0), new Vector3(0.26f, 0.35f, 0.26f), new Color(0.97f, 0.92f, 0.82f), 251, 0.02f);
+        b.Add(MeshBuilder.Lathe([new(0, 0), new(0.2f, 0.07f), new(0.26f, 0.3f), new(0.19f, 0.56f), new(0, 0.7f)], 7), Vector3.Zero, new Color(0.97f, 0.92f, 0.82f));
         return b.Build("DropEgg");
     }
 
     private static Mesh Leaf()
     {
         var b = new MeshBuilder();
-        b.AddLump(new Vector3(0, 0.08f, 0), new Vector3(0.45f, 0.06f, 0.25f), ModelKit.Leaf, 261, 0.05f);
-        b.AddLump(new Vector3(0.15f, 0.14f, 0.2f), new Vector3(0.35f, 0.05f, 0.2f), ModelKit.DarkLeaf, 262, 0.05f);
+        b.AddBead(new Vector3(0, 0.07f, 0), new Vector3(0.45f, 0.06f, 0.25f), ModelKit.Leaf, 6);
+        b.AddBead(new Vector3(0.15f, 0.13f, 0.2f), new Vector3(0.35f, 0.05f, 0.2f), ModelKit.DarkLeaf, 6, ModelKit.Euler(0, 35, 0));
         return b.Build("DropLeaves");
     }
 
     private static Mesh Flower()
     {
         var b = new MeshBuilder();
-        b.AddPost(Vector3.Zero, 0.04f, 0.6f, ModelKit.Leaf, Quaternion.Identity, 4);
+        b.AddStem(Vector3.Zero, 0.04f, 0.62f, ModelKit.Leaf, Quaternion.Identity, 3);
+        var i = 0;
         foreach (var at in ModelKit.Ring(5, 0.16f, 0.62f))
-            b.AddBall(at, 0.12f, new Color(0.95f, 0.45f, 0.70f));
-        b.AddBall(new Vector3(0, 0.64f, 0), 0.09f, Color.Yellow);
+            b.AddBead(at, new Vector3(0.13f, 0.05f, 0.13f), new Color(0.95f, 0.45f, 0.70f), 4, ModelKit.Euler(0, 45 + 72 * i++, 0));
+        b.AddBead(new Vector3(0, 0.65f, 0), new Vector3(0.09f, 0.06f, 0.09f), Color.Yellow, 5);
         return b.Build("DropFlower");
     }
 }

@@ -23,10 +23,11 @@ public static class CottonModel
         var i = 0;
         foreach (var (foot, height, lean) in stems)
         {
-            b.AddPost(foot, 0.06f, height, ModelKit.Bark, lean, 4);
+            b.AddStem(foot, 0.07f, height, ModelKit.Bark, lean, 3);
             var tip = foot + Vector3.Transform(new Vector3(0, height, 0), lean);
-            b.AddLump(tip, new Vector3(0.38f), Boll, 62 + i, 0.3f);
-            b.AddLump(tip - new Vector3(0, 0.2f, 0), new Vector3(0.22f, 0.12f, 0.22f), ModelKit.DarkLeaf, 70 + i++);
+            b.AddLump(tip, new Vector3(0.4f), Boll, 62 + i, 0.12f);
+            // The green husk the boll bursts out of: an upturned cone, open on top where the boll sits.
+            b.Add(MeshBuilder.Lathe([new(0, -0.25f), new(0.26f, 0)], 5), tip, lean, ModelKit.Vary(ModelKit.DarkLeaf, 70 + i++));
         }
         return b.Build("Cotton");
     }

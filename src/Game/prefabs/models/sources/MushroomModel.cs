@@ -18,15 +18,16 @@ public static class MushroomModel
         return b.Build("Mushroom");
     }
 
+    private static readonly Mesh CapShape = MeshBuilder.Lathe([new(0, 0), new(0.75f, 0), new(0.62f, 0.3f), new(0, 0.6f)], 7, null, "Cap");
+
     /// <summary>One mushroom, <paramref name="size"/> 1 being about 1.6 units tall.</summary>
-    public static void AddMushroom(MeshBuilder b, Vector3 foot, float size, int seed)
+    private static void AddMushroom(MeshBuilder b, Vector3 foot, float size, int seed)
     {
-        b.Add(MeshBuilder.Cylinder(0.22f, 1.0f, 6), foot, Quaternion.Identity, new Vector3(size), Stem);
-        var cap = MeshBuilder.Lathe([new(0, 0), new(0.75f, 0), new(0.68f, 0.25f), new(0.42f, 0.5f), new(0, 0.6f)], 8);
+        b.AddStem(foot, 0.22f * size, 1.0f * size, Stem, Quaternion.Identity, 5, 0.18f * size);
         var top = foot + new Vector3(0, 0.95f * size, 0);
-        b.Add(cap, top, Quaternion.Identity, new Vector3(size), ModelKit.Vary(Cap, seed));
-        foreach (var spot in ModelKit.Ring(4, 0.45f * size, 0.38f * size, seed * 40f))
-            b.AddBall(top + spot, 0.1f * size, Stem);
-        b.AddBall(top + new Vector3(0, 0.58f * size, 0), 0.1f * size, Stem);
+        b.Add(CapShape, top, ModelKit.Euler(0, seed * 25f, 0), new Vector3(size), ModelKit.Vary(Cap, seed));
+        foreach (var spot in ModelKit.Ring(3, 0.42f * size, 0.36f * size, seed * 40f))
+            b.AddBead(top + spot, new Vector3(0.11f * size, 0.06f * size, 0.11f * size), Stem);
+        b.AddBead(top + new Vector3(0, 0.6f * size, 0), new Vector3(0.12f * size, 0.04f * size, 0.12f * size), Stem);
     }
 }

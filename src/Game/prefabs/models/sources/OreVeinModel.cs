@@ -9,7 +9,7 @@ public static class OreVeinModel
     public static Mesh Build(Color crystal)
     {
         var b = new MeshBuilder();
-        b.AddLump(new Vector3(0, 0.8f, 0), new Vector3(1.7f, 1.2f, 1.5f), ModelKit.DarkStone, 31, 0.25f);
+        b.AddLump(new Vector3(0, 0.8f, 0), new Vector3(1.7f, 1.2f, 1.5f), ModelKit.DarkStone, 31, 0.25f, 1);
         b.AddLump(new Vector3(-1.2f, 0.4f, 0.7f), new Vector3(0.8f, 0.6f, 0.7f), ModelKit.Stone, 32, 0.3f);
         var gem = ModelKit.Gem(0.35f, 1.6f, 5);
         (Vector3 At, Quaternion Tilt, float Size)[] crystals =
