@@ -27,13 +27,14 @@ public static class DesktopHost
         Core.GameApp.Install(runtime);
         using var renderer = new SceneRenderer();
         using var signals = new QuitSignals();
+        using var input = new InputMapper();
         var lifecycle = new WindowLifecycle();
         var screenshots = new ScreenshotQueue(options.Screenshots);
 
         var clock = Stopwatch.StartNew();
         var lastFrame = 0.0;
         var first = true;
-        while (!signals.Received && !window.CloseRequested && !InputMapper.QuitChordPressed)
+        while (!signals.Received && !window.CloseRequested && !input.QuitChordPressed)
         {
             lifecycle.Update(window, runtime);
             var now = clock.Elapsed.TotalSeconds;
@@ -41,7 +42,7 @@ public static class DesktopHost
             (lastFrame, first) = (now, false);
 
             if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
-            InputMapper.Read(runtime.Input);
+            input.Read(runtime.Input);
             runtime.RunFrame(frameTime);
             audio.Update();
             if (runtime.Platform.QuitRequested) break;

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>Copies the window's pointer and keys into the runtime's input state, once a frame.</summary>
-public static class InputMapper
+public sealed class InputMapper : IDisposable
 {
     private static readonly (Key Key, KeyboardKey[] Sources)[] Keys =
     [
@@ -38,33 +38,42 @@ public static class InputMapper
     ];
 
     // Keys pressed since the last frame, even those already let go: a quick tap falls between two polls.
-    private static readonly HashSet<KeyboardKey> PressedSinceLastFrame = new();
-    private static bool controlHeldLastFrame;
+    private readonly HashSet<KeyboardKey> pressedSinceLastFrame = new();
+    private readonly QuickClicks quickClicks = new(Buttons.Length);
+    private readonly RawPointerButtons? rawButtons;
+    private bool controlHeldLastFrame;
 
-    public static void Read(InputState input)
+    /// <summary>Call once the window is open; without raw button reports from the X server a click lost between two polls stays lost.</summary>
+    public InputMapper() => rawButtons = RawPointerButtons.TryOpen(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public void Read(InputState input)
     {
-        PressedSinceLastFrame.Clear();
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) PressedSinceLastFrame.Add((KeyboardKey)key);
+        pressedSinceLastFrame.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) pressedSinceLastFrame.Add((KeyboardKey)key);
         // On a slow frame Ctrl may go down in one poll and come up with the Q in the next.
         var control = IsHeldOrPressed(KeyboardKey.LeftControl) || IsHeldOrPressed(KeyboardKey.RightControl);
-        QuitChordPressed = PressedSinceLastFrame.Contains(KeyboardKey.Q) && (control || controlHeldLastFrame);
+        QuitChordPressed = pressedSinceLastFrame.Contains(KeyboardKey.Q) && (control || controlHeldLastFrame);
         controlHeldLastFrame = control;
 
         input.BeginFrame();
-        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsCursorOnScreen());
-        foreach (var (button, source) in Buttons) input.SetButton(button, Raylib.IsMouseButtonDown(source));
+        var pointerInWindow = Raylib.IsCursorOnScreen();
+        input.SetPointer(Raylib.GetMousePosition(), pointerInWindow);
+        rawButtons?.Drain(quickClicks, pointerInWindow);
+        foreach (var (button, source) in Buttons) input.SetButton(button, quickClicks.IsDown((int)button, Raylib.IsMouseButtonDown(source)));
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
         foreach (var (key, sources) in Keys)
         {
             var down = false;
-            foreach (var source in sources) down |= Raylib.IsKeyDown(source) || PressedSinceLastFrame.Contains(source);
+            foreach (var source in sources) down |= Raylib.IsKeyDown(source) || pressedSinceLastFrame.Contains(source);
             input.SetKey(key, down);
         }
     }
 
     /// <summary>Ctrl+Q came in with the last <see cref="Read"/>.</summary>
-    public static bool QuitChordPressed { get; private set; }
+    public bool QuitChordPressed { get; private set; }
 
-    private static bool IsHeldOrPressed(KeyboardKey key) => Raylib.IsKeyDown(key) || PressedSinceLastFrame.Contains(key);
+    private bool IsHeldOrPressed(KeyboardKey key) => Raylib.IsKeyDown(key) || pressedSinceLastFrame.Contains(key);
+
+    public void Dispose() => rawButtons?.Dispose();
 }

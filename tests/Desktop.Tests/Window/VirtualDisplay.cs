@@ -48,6 +48,18 @@ public sealed class VirtualDisplay : IDisposable
 
     public bool HasXdotool { get; } = FindProgram("xdotool") != null;
 
+    /// <summary>Runs xdotool against this display and returns what it printed.</summary>
+    public string Xdotool(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = Name;
+        using var p = Process.Start(info)!;
+        var text = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(10))) p.Kill();
+        return text.Wait(TimeSpan.FromSeconds(1)) ? text.Result.Trim() : "";
+    }
+
     public void SkipWhenMissing() => Skip.If(Name == null, MissingMessage);
 
     public static string? FindProgram(string name) =>

@@ -91,12 +91,12 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
                 Thread.Sleep(5000);
                 return;
             }
-            var window = Xdotool("search", "--onlyvisible", "--name", "^Hearthvale$").Split('\n')[0];
+            var window = display.Xdotool("search", "--onlyvisible", "--name", "^Hearthvale$").Split('\n')[0];
             if (window.Length > 0)
             {
                 // A bare X server has no window manager to hand out focus, and keys go to the focused window.
-                Xdotool("windowfocus", window);
-                if (Xdotool("getwindowfocus") == window)
+                display.Xdotool("windowfocus", window);
+                if (display.Xdotool("getwindowfocus") == window)
                 {
                     // Let the first frames run so the game reads input.
                     Thread.Sleep(1500);
@@ -108,18 +108,7 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.Fail("the window never appeared");
     }
 
-    private void Press(string keys) => Xdotool("key", keys);
-
-    private string Xdotool(params string[] args)
-    {
-        var info = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment["DISPLAY"] = display.Name;
-        using var p = System.Diagnostics.Process.Start(info)!;
-        var text = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(10))) p.Kill();
-        return text.Wait(TimeSpan.FromSeconds(1)) ? text.Result.Trim() : "";
-    }
+    private void Press(string keys) => display.Xdotool("key", keys);
 
     public void Dispose()
     {
