@@ -17,7 +17,7 @@ public static class CommandLine
           --quit-after S            quit through the normal quit path after S seconds of game time
           --seed N                  seed of the game's random numbers
           --headless                run without a window (as fast as the machine allows with --quit-after,
-                                    else in real time until SIGINT or SIGTERM)
+                                    else in real time until SIGINT, SIGTERM or SIGHUP)
           --help                    show this help
         """;
 

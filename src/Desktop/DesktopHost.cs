@@ -8,8 +8,8 @@ namespace Desktop;
 
 /// <summary>
 /// Runs the game in a window: reads the wall clock and the input, steps the runtime, draws, and takes
-/// screenshots. Closing the window, Ctrl+Q, SIGINT, SIGTERM and --quit-after all leave through the
-/// platform's quit path, so the game saves.
+/// screenshots. Closing the window, Ctrl+Q, SIGINT, SIGTERM, SIGHUP, --quit-after and an error in the
+/// loop itself all leave through the platform's quit path, so the game saves.
 /// </summary>
 public static class DesktopHost
 {
@@ -31,45 +31,50 @@ public static class DesktopHost
         var lifecycle = new WindowLifecycle();
         var screenshots = new ScreenshotQueue(options.Screenshots);
 
-        var clock = Stopwatch.StartNew();
-        var lastFrame = 0.0;
-        var first = true;
-        while (!signals.Received && !window.CloseRequested && !input.QuitChordPressed)
-        {
-            lifecycle.Update(window, runtime);
-            var now = clock.Elapsed.TotalSeconds;
-            var frameTime = first ? FirstFrameTime : (float)(now - lastFrame);
-            (lastFrame, first) = (now, false);
-
-            if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
-            input.Read(runtime.Input);
-            runtime.RunFrame(frameTime);
-            audio.Update();
-            if (runtime.Platform.QuitRequested) break;
-
-            if (window.IsMinimised)
-            {
-                // Nothing to see: keep the game ticking gently and listen for the window coming back.
-                Raylib.PollInputEvents();
-                Thread.Sleep(50);
-            }
-            else
-            {
-                Raylib.BeginDrawing();
-                renderer.Draw(runtime, window.Width, window.Height);
-                screenshots.TakeDue(runtime.Time.UnscaledTime);
-                Raylib.EndDrawing();
-            }
-            if (options.QuitAfter is { } quitAfter && runtime.Time.UnscaledTime >= quitAfter) break;
-        }
-        runtime.Platform.Quit();
+        var exitCode = FrameLoopGuard.Run(runtime.Platform, RunFrames, ConsoleLog.Error);
         screenshots.ReportUntaken();
-        return screenshots.Failures == 0 ? 0 : 1;
+        return exitCode != 0 ? exitCode : screenshots.Failures == 0 ? 0 : 1;
+
+        int RunFrames()
+        {
+            var clock = Stopwatch.StartNew();
+            var lastFrame = 0.0;
+            var first = true;
+            while (!signals.Received && !window.CloseRequested && !input.QuitChordPressed)
+            {
+                lifecycle.Update(window, runtime);
+                var now = clock.Elapsed.TotalSeconds;
+                var frameTime = first ? FirstFrameTime : (float)(now - lastFrame);
+                (lastFrame, first) = (now, false);
+
+                if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
+                input.Read(runtime.Input);
+                runtime.RunFrame(frameTime);
+                audio.Update();
+                if (runtime.Platform.QuitRequested) break;
+
+                if (window.IsMinimised)
+                {
+                    // Nothing to see: keep the game ticking gently and listen for the window coming back.
+                    Raylib.PollInputEvents();
+                    Thread.Sleep(50);
+                }
+                else
+                {
+                    Raylib.BeginDrawing();
+                    renderer.Draw(runtime, window.Width, window.Height);
+                    screenshots.TakeDue(runtime.Time.UnscaledTime);
+                    Raylib.EndDrawing();
+                }
+                if (options.QuitAfter is { } quitAfter && runtime.Time.UnscaledTime >= quitAfter) break;
+            }
+            return 0;
+        }
     }
 
     private static int NoDisplay()
     {
-        Console.Error.WriteLine(GameWindow.NoDisplayMessage);
+        ConsoleLog.Error(GameWindow.NoDisplayMessage);
         return 2;
     }
 }

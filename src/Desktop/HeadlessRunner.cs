@@ -12,22 +12,27 @@ public static class HeadlessRunner
         var runtime = host.Runtime;
         Core.GameApp.Install(runtime);
         using var signals = new QuitSignals();
-        var clock = Stopwatch.StartNew();
         long frames = 0;
-        while (!runtime.Platform.QuitRequested && !signals.Received)
-        {
-            if (options.QuitAfter is { } quitAfter && runtime.Time.UnscaledTime >= quitAfter) break;
-            host.StepFrame();
-            frames++;
-            // With no end time the run is a live game, so it keeps to the wall clock instead of spinning.
-            if (options.QuitAfter == null)
-            {
-                var ahead = frames * host.FrameTime - clock.Elapsed.TotalSeconds;
-                if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
-            }
-        }
-        runtime.Platform.Quit();
+        var exitCode = FrameLoopGuard.Run(runtime.Platform, RunFrames, ConsoleLog.Error);
         Log.Info($"headless run ended after {frames} frames, {runtime.Time.UnscaledTime:F1} s of game time");
-        return 0;
+        return exitCode;
+
+        int RunFrames()
+        {
+            var clock = Stopwatch.StartNew();
+            while (!runtime.Platform.QuitRequested && !signals.Received)
+            {
+                if (options.QuitAfter is { } quitAfter && runtime.Time.UnscaledTime >= quitAfter) break;
+                host.StepFrame();
+                frames++;
+                // With no end time the run is a live game, so it keeps to the wall clock instead of spinning.
+                if (options.QuitAfter == null)
+                {
+                    var ahead = frames * host.FrameTime - clock.Elapsed.TotalSeconds;
+                    if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+                }
+            }
+            return 0;
+        }
     }
 }

@@ -6,10 +6,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Log.SetSink(ConsoleLog.Write);
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine($"Hearthvale: {error}");
-            Console.Error.WriteLine(CommandLine.UsageHint);
+            ConsoleLog.Error($"Hearthvale: {error}");
+            ConsoleLog.Error(CommandLine.UsageHint);
             return 2;
         }
         if (options.ShowHelp)
@@ -21,7 +22,7 @@ public static class Program
         var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         if (!DataFolder.TryCreate(dataDir, out error))
         {
-            Console.Error.WriteLine($"Hearthvale: --data-dir: {error}");
+            ConsoleLog.Error($"Hearthvale: --data-dir: {error}");
             return 2;
         }
         var runtimeOptions = new RuntimeOptions

@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Desktop;
 
-/// <summary>Turns SIGINT and SIGTERM into a quit request that the host loop picks up on the main thread.</summary>
+/// <summary>
+/// Turns SIGINT, SIGTERM and SIGHUP (its terminal closed) into a quit request that the host loop picks up
+/// on the main thread.
+/// </summary>
 public sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] registrations;
@@ -14,6 +17,7 @@ public sealed class QuitSignals : IDisposable
         [
             PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
         ];
     }
 

@@ -46,6 +46,7 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     [SkippableTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
+    [InlineData("HUP")]
     public void SignalsQuitThroughTheQuitPath(string signal)
     {
         display.SkipWhenMissing();
