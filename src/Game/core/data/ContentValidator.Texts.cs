@@ -24,23 +24,23 @@ public sealed partial class ContentValidator
 
         foreach (var type in content.ResourceTypes)
         {
-            Text("Resources/resource" + type.resourceType, type.AssetPath);
-            Picture(type, "resourceType", "Textures/itemIcons/resources/resource" + type.resourceType);
+            Text(DBClass.DBResource.TextKeyOf(type.resourceType), type.AssetPath);
+            Picture(type, "resourceType", DBClass.DBResource.PreviewPathOf(type.resourceType));
         }
         foreach (var region in content.Regions)
         {
-            Text("Region/region" + region.regionId, region.AssetPath);
+            Text(DBClass.DBRegion.TextKeyOf(region.regionId), region.AssetPath);
             if (region.envName.Length > 0) Text(region.envName, region.AssetPath);
-            Picture(region, "regionId", "Textures/itemIcons/regions/region" + region.regionId);
+            Picture(region, "regionId", DBClass.DBRegion.PreviewPathOf(region.regionId));
             foreach (var source in region.objects.Where(s => s != null))
             {
-                Text("Sources/" + source.sourceObjectType, source.AssetPath);
-                Picture(source, "sourceObjectType", "Textures/itemIcons/sources/" + source.sourceObjectType);
+                Text(DBClass.DBSource.TextKeyOf(source.sourceObjectType), source.AssetPath);
+                Picture(source, "sourceObjectType", DBClass.DBSource.PreviewPathOf(source.sourceObjectType));
             }
         }
         foreach (var building in content.Buildings)
         {
-            Text("Buildings/building" + building.Building, building.AssetPath);
+            Text(DBClass.DBBuilding.TextKeyOf(building.Building), building.AssetPath);
             Picture(building, "Preview", building.Preview);
         }
         foreach (var recipe in content.Recipes)
@@ -50,22 +50,22 @@ public sealed partial class ContentValidator
         }
         foreach (var ability in content.Abilities)
         {
-            Text("Ability/Ability" + ability.abilityType, ability.AssetPath);
-            Text("Ability/Instrument" + ability.abilityType, ability.AssetPath);
-            Text("Ability/Ability" + ability.abilityType + "Desc", ability.AssetPath);
+            Text(DBClass.DBAbility.NameKeyOf(ability.abilityType), ability.AssetPath);
+            Text(DBClass.DBAbility.InstrumentKeyOf(ability.abilityType), ability.AssetPath);
+            Text(DBClass.DBAbility.DescriptionKeyOf(ability.abilityType), ability.AssetPath);
             Picture(ability, "preview", ability.preview);
             Picture(ability, "toolPreview", ability.toolPreview);
         }
         foreach (var capsule in content.Capsules)
         {
-            Text("UI/Capsule/Category" + capsule.capsule.category, capsule.AssetPath);
-            Picture(capsule, "capsule.category", "Textures/Capsule/Category" + capsule.capsule.category);
+            Text(DBClass.DBCapsule.TextKeyOf(capsule.capsule.category), capsule.AssetPath);
+            Picture(capsule, "capsule.category", DBClass.DBCapsule.PreviewPathOf(capsule.capsule.category));
         }
         foreach (var kind in content.Citizens) Picture(kind, "preview", kind.preview);
         foreach (var citizenClass in Enum.GetValues<CitizenClass>().Where(c => c != CitizenClass.None))
-            Text("UI/Capsule/CitizenClass/" + citizenClass, "the settler classes");
+            Text(DBClass.DBCitizenInfo.ClassTextKeyOf(citizenClass), "the settler classes");
         foreach (var goalType in content.Tasks.SelectMany(t => t.Goals).Select(g => g.GoalType).Distinct())
-            Picture(content.Tasks.First(t => t.Goals.Any(g => g.GoalType == goalType)), "Goals", "Textures/itemIcons/tasks/" + goalType);
+            Picture(content.Tasks.First(t => t.Goals.Any(g => g.GoalType == goalType)), "Goals", DBClass.DBTaskGoal.PreviewPathOf(goalType));
         foreach (var tech in (content.Technologies?.allTechnologies ?? new()).Where(t => t != null))
         {
             Text(tech!.technologyName, tech.AssetPath);

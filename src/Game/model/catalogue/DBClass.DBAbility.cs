@@ -22,26 +22,26 @@ public static partial class DBClass
         public readonly AbilityType Type;
         public readonly Picture? Preview;
         public readonly Picture? ToolPreview;
-        private readonly string name;
-        private readonly string instrumentName;
-        private readonly string desc;
 
         public DBAbility(AbilitySO asset) : base(asset.TechId)
         {
             Type = asset.abilityType;
             Preview = AssetsProvider.Current.LoadSprite(asset.preview);
             ToolPreview = AssetsProvider.Current.LoadSprite(asset.toolPreview);
-            name = "Ability/Ability" + Type;
-            instrumentName = "Ability/Instrument" + Type;
-            desc = "Ability/Ability" + Type + "Desc";
             Table.TryAdd(Type, this);
         }
 
-        public string Name => Utils.gLang(name);
+        public string Name => Utils.gLang(NameKeyOf(Type));
 
-        public string InstrumentName => Utils.gLang(instrumentName);
+        public string InstrumentName => Utils.gLang(InstrumentKeyOf(Type));
 
-        public string Description => Utils.gLang(desc);
+        public string Description => Utils.gLang(DescriptionKeyOf(Type));
+
+        internal static string NameKeyOf(AbilityType type) => "Ability/Ability" + type;
+
+        internal static string InstrumentKeyOf(AbilityType type) => "Ability/Instrument" + type;
+
+        internal static string DescriptionKeyOf(AbilityType type) => "Ability/Ability" + type + "Desc";
 
         public static DBAbility GetAbility(AbilityType type) => Table[type];
 

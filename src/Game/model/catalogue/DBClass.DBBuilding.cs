@@ -34,11 +34,13 @@ public static partial class DBClass
             Requires = requires ?? new();
             GivesAfterBuildSuccess = gives ?? new();
             CraftableThroughThisBuild = crafts ?? new();
-            BuildName = Utils.gLang("Buildings/building" + id);
+            BuildName = Utils.gLang(TextKeyOf(id));
             Table.TryAdd(id, this);
         }
 
         public Picture? Preview => AssetsProvider.Current.LoadSprite(previewPath);
+
+        internal static string TextKeyOf(BuildingId id) => "Buildings/building" + id;
 
         public static IReadOnlyList<DBBuilding> All => Table.Values;
 

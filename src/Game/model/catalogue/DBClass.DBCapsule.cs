@@ -28,13 +28,17 @@ public static partial class DBClass
             this.citizenInCapsule = citizenInCapsule;
             this.template = template;
             capsuleDrop = (drops ?? new()).OrderByDescending(d => d.probability).ToList();
-            CapsuleName = Utils.gLang("UI/Capsule/Category" + category);
+            CapsuleName = Utils.gLang(TextKeyOf(category));
             Table.TryAdd(category, this);
         }
 
         /// <summary>The category's picture, or the Regular one when it has none.</summary>
         public Picture? Preview =>
-            AssetsProvider.Current.LoadSprite("Textures/Capsule/Category" + category) ?? AssetsProvider.Current.LoadSprite("Textures/Capsule/Category" + CapsuleCategory.Regular);
+            AssetsProvider.Current.LoadSprite(PreviewPathOf(category)) ?? AssetsProvider.Current.LoadSprite(PreviewPathOf(CapsuleCategory.Regular));
+
+        internal static string TextKeyOf(CapsuleCategory category) => "UI/Capsule/Category" + category;
+
+        internal static string PreviewPathOf(CapsuleCategory category) => "Textures/Capsule/Category" + category;
 
         public static DBCapsule? TryGetCapsule(CapsuleCategory category) => Table.GetValueOrDefault(category);
 

@@ -75,7 +75,9 @@ public static partial class DBClass
         /// <summary>The drop multiplier of a kind; 1 for a kind not in the catalogue.</summary>
         public static float GetResourceMultiplier(CitizenType type) => GetInfo(type)?.ResourceSpawnModifier ?? 1f;
 
-        public static string CitizenClassValue(CitizenClass citizenClass) => Utils.gLang("UI/Capsule/CitizenClass/" + citizenClass);
+        public static string CitizenClassValue(CitizenClass citizenClass) => Utils.gLang(ClassTextKeyOf(citizenClass));
+
+        internal static string ClassTextKeyOf(CitizenClass citizenClass) => "UI/Capsule/CitizenClass/" + citizenClass;
 
         internal static void Clear()
         {

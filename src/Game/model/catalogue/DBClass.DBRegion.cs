@@ -22,7 +22,6 @@ public static partial class DBClass
         public List<DBSource> RegionsSourceObjects = new();
         public readonly List<OpeningRewardResource> RewardAfterOpen;
         public readonly List<OpeningRewardEggs> EggsAfterOpen;
-        private readonly string Name;
 
         public DBRegion(RegionID id, int maxObjects, float minCooldown, float maxCooldown, int price,
             List<OpeningRewardResource>? rewards, List<OpeningRewardEggs>? eggs)
@@ -34,13 +33,16 @@ public static partial class DBClass
             PriceToOpen = price;
             RewardAfterOpen = rewards ?? new();
             EggsAfterOpen = eggs ?? new();
-            Name = "region" + id;
             Table.TryAdd(id, this);
         }
 
-        public string RegionName => Utils.gLang("Region/" + Name);
+        public string RegionName => Utils.gLang(TextKeyOf(ID));
 
-        public Picture? Preview => AssetsProvider.Current.LoadSprite("Textures/itemIcons/regions/region" + ID);
+        public Picture? Preview => AssetsProvider.Current.LoadSprite(PreviewPathOf(ID));
+
+        internal static string TextKeyOf(RegionID id) => "Region/region" + id;
+
+        internal static string PreviewPathOf(RegionID id) => "Textures/itemIcons/regions/region" + id;
 
         public static IReadOnlyList<DBRegion> All => Table.Values;
 

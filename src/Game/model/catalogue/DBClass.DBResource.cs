@@ -17,20 +17,22 @@ public static partial class DBClass
         public readonly ResourceType ID;
         public readonly ResourceGroup IDGroup;
         public readonly bool HideResourceFromPanel;
-        private readonly string Name;
 
         public DBResource(ResourceType id, ResourceGroup group, int techId, bool hideFromPanel) : base(techId)
         {
             ID = id;
             IDGroup = group;
             HideResourceFromPanel = hideFromPanel;
-            Name = "resource" + id;
             Table.TryAdd(id, this);
         }
 
-        public string ResName => Utils.gLang("Resources/" + Name);
+        public string ResName => Utils.gLang(TextKeyOf(ID));
 
-        public Picture? Preview => AssetsProvider.Current.LoadSprite("Textures/itemIcons/resources/" + Name);
+        public Picture? Preview => AssetsProvider.Current.LoadSprite(PreviewPathOf(ID));
+
+        internal static string TextKeyOf(ResourceType id) => "Resources/resource" + id;
+
+        internal static string PreviewPathOf(ResourceType id) => "Textures/itemIcons/resources/resource" + id;
 
         public static IReadOnlyList<DBResource> All => Table.Values;
 

@@ -44,9 +44,13 @@ public static partial class DBClass
             Table.TryAdd(type, this);
         }
 
-        public string SourceName => Utils.gLang("Sources/" + Type);
+        public string SourceName => Utils.gLang(TextKeyOf(Type));
 
-        public Picture? Preview => AssetsProvider.Current.LoadSprite("Textures/itemIcons/sources/" + Type);
+        public Picture? Preview => AssetsProvider.Current.LoadSprite(PreviewPathOf(Type));
+
+        internal static string TextKeyOf(SourceType type) => "Sources/" + type;
+
+        internal static string PreviewPathOf(SourceType type) => "Textures/itemIcons/sources/" + type;
 
         /// <summary>True without a connected building, else whether the player has built it.</summary>
         public bool ConnectedBuildingBuild => ConnectedBuilding == BuildingId.None || IsBuildingBuilt(ConnectedBuilding);

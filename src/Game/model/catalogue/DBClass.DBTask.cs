@@ -71,6 +71,8 @@ public static partial class DBClass
             Count = count;
         }
 
-        public Picture? TaskTypePreview => AssetsProvider.Current.LoadSprite("Textures/itemIcons/tasks/" + TaskPurpose);
+        public Picture? TaskTypePreview => AssetsProvider.Current.LoadSprite(PreviewPathOf(TaskPurpose));
+
+        internal static string PreviewPathOf(GoalType goalType) => "Textures/itemIcons/tasks/" + goalType;
     }
 }
