@@ -20,11 +20,13 @@ public static class EggModel
         var shell = new Color(0.98f, 0.95f, 0.88f);
         var band = BandColor(category);
         var b = new MeshBuilder();
-        foreach (var (at, i) in ModelKit.Ring(9, 0.75f, 0.12f).Select((p, i) => (p, i)))
-            b.AddLog(at, 0.1f, 0.7f, ModelKit.Vary(ModelKit.Straw, i, 0.25f), i * 40f + 20f, 5);
-        b.Add(MeshBuilder.Sphere(1f, 2), new Vector3(0, 1.05f, 0), Quaternion.Identity, new Vector3(0.7f, 0.95f, 0.7f), shell);
-        b.Add(MeshBuilder.Cylinder(0.71f, 0.22f, 12), new Vector3(0, 0.95f, 0), band);
-        foreach (var at in ModelKit.Ring(5, 0.58f, 1.5f, 15f)) b.AddBall(at, 0.07f, band);
+        foreach (var (at, i) in ModelKit.Ring(8, 0.75f, 0.12f).Select((p, i) => (p, i)))
+            b.AddLog(at, 0.1f, 0.7f, ModelKit.Vary(ModelKit.Straw, i, 0.25f), i * 45f + 20f, 5);
+        // The shell in three turned pieces that meet ring to ring: its lower half, the raised band, its upper half.
+        b.Add(MeshBuilder.Lathe([new(0, 0.1f), new(0.35f, 0.23f), new(0.61f, 0.58f), new(0.69f, 0.95f)], 9), Vector3.Zero, shell);
+        b.Add(MeshBuilder.Lathe([new(0.69f, 0.95f), new(0.73f, 0.95f), new(0.73f, 1.17f), new(0.69f, 1.17f)], 9), Vector3.Zero, band);
+        b.Add(MeshBuilder.Lathe([new(0.69f, 1.17f), new(0.6f, 1.52f), new(0.35f, 1.87f), new(0, 2f)], 9), Vector3.Zero, shell);
+        foreach (var at in ModelKit.Ring(5, 0.58f, 1.5f, 15f)) b.AddBead(at, 0.08f, band);
         return b.Build("Egg");
     }
 }
