@@ -52,23 +52,7 @@ public sealed class ParticleSystemPlayer : IService
     private ParticleEmitter? GetParticleSystem(ParticleArgs args)
     {
         var owner = args.ParticleOwner ?? particleHolder;
-        ParticleEmitter? found = null;
-        if (ParticlesCollection.TryGetValue(args.ParticleType, out var list))
-        {
-            list.RemoveAll(p => p.IsDestroyed);
-            if (args.OnlyOneInstance && list.Count > 0)
-            {
-                found = list[0];
-                if (found.IsPlaying) found.Stop();
-            }
-            else if (!args.OnlyOneInstance)
-                foreach (var candidate in list)
-                    if (!candidate.IsPlaying)
-                    {
-                        found = candidate;
-                        break;
-                    }
-        }
+        var found = ParticlesCollection.TryGetValue(args.ParticleType, out var list) ? Reusable(list, args.OnlyOneInstance) : null;
         if (found == null) return Make(args, owner);
         var position = args.Position;
         if (args.EnableScatter)
@@ -80,6 +64,21 @@ public sealed class ParticleSystemPlayer : IService
         found.Transform.Position = position;
         found.Transform.Rotation = args.Rotation;
         return found;
+    }
+
+    /// <summary>A made effect to play again: the single one, stopped, or else any that has finished.</summary>
+    private static ParticleEmitter? Reusable(List<ParticleEmitter> list, bool onlyOneInstance)
+    {
+        list.RemoveAll(p => p.IsDestroyed);
+        if (onlyOneInstance)
+        {
+            if (list.Count == 0) return null;
+            if (list[0].IsPlaying) list[0].Stop();
+            return list[0];
+        }
+        foreach (var candidate in list)
+            if (!candidate.IsPlaying) return candidate;
+        return null;
     }
 
     private static ParticleEmitter? Make(ParticleArgs args, Transform? owner)
