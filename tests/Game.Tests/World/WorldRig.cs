@@ -85,8 +85,6 @@ public sealed class WorldRig : IDisposable
 
     public List<Source> LiveSources() => ObjectsOnScene.Objects.GetListOfObject<Source>().Cast<Source>().ToList();
 
-    public List<Resource> LiveDrops() => ObjectsOnScene.Objects.GetListOfObject<Resource>().Cast<Resource>().ToList();
-
     /// <summary>A quick tap: press, a frame, release, then enough frames for the next tap to count.</summary>
     public void Tap(SelectableObject target)
     {
