@@ -104,8 +104,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
     protected override void PhysicsStep()
     {
         if (Indicator == null || Problem != null) return;
-        var turn = RotationSpeed * Engine.Time.UnscaledDeltaTime * MathF.PI / 180f;
-        Indicator.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
+        Indicator.Rotate(Vector3.UnitZ, RotationSpeed * Engine.Time.UnscaledDeltaTime);
     }
 
     protected override void Frame()
