@@ -33,14 +33,15 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         display.SkipWhenMissing();
         Skip.IfNot(display.HasXdotool, "SKIPPED: pressing keys needs xdotool");
         using var game = GameProcess.Start(display.Name, "--data-dir", Path.Combine(folder, "data"));
-        WaitForWindow(game);
+        var window = WaitForWindow(game);
 
-        Press("Escape");
+        Press(window, "Escape");
         Thread.Sleep(1000);
         Assert.False(game.HasExited, "Escape closed the game\n" + game.Errors);
 
-        Press("ctrl+q");
-        Assert.Equal(0, game.WaitForExit(Patience));
+        Press(window, "ctrl+q");
+        var exitCode = game.WaitForExit(Patience);
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{game.Errors}");
     }
 
     [SkippableTheory]
@@ -55,7 +56,8 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
 
         game.Signal(signal);
 
-        Assert.Equal(0, game.WaitForExit(Patience));
+        var exitCode = game.WaitForExit(Patience);
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{game.Errors}");
     }
 
     [Theory]
@@ -80,8 +82,11 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.False(Directory.Exists(Path.Combine(folder, "data")), "a refused start must not create the data folder");
     }
 
-    /// <summary>The window is up once xdotool can find it by its title (or after a grace period without xdotool).</summary>
-    private void WaitForWindow(GameProcess game)
+    /// <summary>
+    /// The window is up once xdotool can find it by its title and give it the focus (or after a grace period
+    /// without xdotool); returns its id, or "" without xdotool.
+    /// </summary>
+    private string WaitForWindow(GameProcess game)
     {
         var deadline = DateTime.UtcNow + Patience;
         while (DateTime.UtcNow < deadline)
@@ -90,26 +95,35 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
             if (!display.HasXdotool)
             {
                 Thread.Sleep(5000);
-                return;
+                return "";
             }
             var window = display.Xdotool("search", "--onlyvisible", "--name", "^Hearthvale$").Split('\n')[0];
-            if (window.Length > 0)
+            if (window.Length > 0 && TryFocus(window))
             {
-                // A bare X server has no window manager to hand out focus, and keys go to the focused window.
-                display.Xdotool("windowfocus", window);
-                if (display.Xdotool("getwindowfocus") == window)
-                {
-                    // Let the first frames run so the game reads input.
-                    Thread.Sleep(1500);
-                    return;
-                }
+                // Let the first frames run so the game reads input.
+                Thread.Sleep(1500);
+                return window;
             }
             Thread.Sleep(250);
         }
         Assert.Fail("the window never appeared");
+        return "";
     }
 
-    private void Press(string keys) => display.Xdotool("key", keys);
+    // A bare X server has no window manager to hand out focus, and keys go to the focused window.
+    private bool TryFocus(string window)
+    {
+        display.Xdotool("windowfocus", window);
+        return display.Xdotool("getwindowfocus") == window;
+    }
+
+    /// <summary>Presses keys in the window, taking the focus back first should anything have moved it.</summary>
+    private void Press(string window, string keys)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!TryFocus(window) && DateTime.UtcNow < deadline) Thread.Sleep(100);
+        display.Xdotool("key", keys);
+    }
 
     public void Dispose()
     {
