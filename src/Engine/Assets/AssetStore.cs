@@ -72,13 +72,6 @@ public sealed class AssetStore
 
     public bool Exists(string path) => File.Exists(Path.Combine(ContentRoot, Normalise(path) + ".json"));
 
-    /// <summary>Forgets every cached asset, so that the next load reads the files again.</summary>
-    public void ClearCache()
-    {
-        byPath.Clear();
-        pictures.Clear();
-    }
-
     private DataAsset? LoadAsset(string path)
     {
         if (byPath.TryGetValue(path, out var asset)) return asset;

@@ -39,11 +39,4 @@ public sealed class HeadlessHost
         }
         return condition();
     }
-
-    /// <summary>Runs frames until the platform's quit is requested or <paramref name="seconds"/> have passed.</summary>
-    public void RunFor(double seconds)
-    {
-        var frames = (int)Math.Ceiling(seconds / FrameTime - 1e-9);
-        for (var i = 0; i < frames && !Runtime.Platform.QuitRequested; i++) StepFrame();
-    }
 }

@@ -72,9 +72,6 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Moves the body at once, as a teleport: no contacts are made on the way.</summary>
-    public void MovePosition(Vector3 position) => Transform.Position = position;
-
     internal void Integrate(float dt, Vector3 gravity)
     {
         if (isKinematic) return;

@@ -31,8 +31,6 @@ public static class Layers
         }
     }
 
-    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] ?? "" : "";
-
     /// <summary>A mask with the named layers set.</summary>
     public static int GetMask(params string[] names)
     {

@@ -86,13 +86,6 @@ public sealed class Canvas : Component
         return new Vector2(screen.X / scaleFactor, (computedFor.Y - screen.Y) / scaleFactor);
     }
 
-    /// <summary>A point in canvas units as a screen pixel.</summary>
-    public Vector2 CanvasToScreen(Vector2 point)
-    {
-        Refresh();
-        return new Vector2(point.X * scaleFactor, computedFor.Y - point.Y * scaleFactor);
-    }
-
     internal void Refresh()
     {
         var screen = SceneObject.Scene.Runtime.UI.ScreenSize;

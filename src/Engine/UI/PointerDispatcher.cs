@@ -20,8 +20,6 @@ internal sealed class PointerDispatcher
         this.input = input;
     }
 
-    public SceneObject? PressTarget => pointer.PressTarget;
-
     public void Process()
     {
         var position = input.PointerPosition;

@@ -46,9 +46,6 @@ public sealed class UISystem
         }
     }
 
-    /// <summary>The topmost object whose button was pressed and not yet released, if any.</summary>
-    public SceneObject? PressedObject => dispatcher.PressTarget;
-
     /// <summary>Takes the screen size, lays out and moves the in-world panels for this frame's camera; the host calls it before drawing.</summary>
     public void Update(int width, int height)
     {
