@@ -12,13 +12,17 @@ public static class CommandLine
     public const string Usage = """
         usage: Hearthvale [flags]
           --data-dir DIR            persistent data folder (default $XDG_DATA_HOME/hearthvale, else ~/.local/share/hearthvale)
-          --window WxH              window size in pixels (default 1280x720)
+          --window WxH              window size in pixels (default 1280x720, at least 320x240)
           --screenshot PATH --at S  save the frame at S seconds of game time as PATH (.png); repeatable
           --quit-after S            quit through the normal quit path after S seconds of game time
           --seed N                  seed of the game's random numbers
           --headless                run without a window (as fast as the machine allows with --quit-after,
                                     else in real time until SIGINT, SIGTERM or SIGHUP)
           --help                    show this help
+
+        in the window: click or tap to gather, hold to pull drops in; drag, right drag, arrows or WASD move
+        the camera; the wheel, + and - zoom; Escape goes back; Ctrl+Q or closing the window quits (saving first)
+        exit codes: 0 done, 1 a screenshot failed, 2 a bad flag or no display, 3 the game failed (after saving)
         """;
 
     public const string UsageHint = "run with --help for the list of flags";
