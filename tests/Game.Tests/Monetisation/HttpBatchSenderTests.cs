@@ -35,7 +35,8 @@ public sealed class HttpBatchSenderTests : IDisposable
 
         WaitFor(() => sender.UnsentCount == 0 && !server.Bodies.IsEmpty, "the events were not delivered");
         Assert.Equal(["new_quest", "new_tool"], server.Bodies.SelectMany(EventNames));
-        Assert.Equal("", File.ReadAllText(Outbox));
+        // The worker rewrites the outbox just after the delivery is counted.
+        WaitFor(() => File.ReadAllText(Outbox) == "", "the delivered events were left in the outbox");
     }
 
     [Fact]
