@@ -14,24 +14,27 @@ namespace UI;
 public sealed class StockReadout : Component
 {
     public const int Lines = 6;
+    private const float LineHeight = 30;
+    private static readonly Vector2 Corner = new(0f, 0f);
+    private static readonly Vector2 Margin = new(20, 20);
 
     private readonly List<ResourceType> recent = new();
     private readonly StringBuilder builder = new();
     private Text? text;
-    private SceneObject? panel;
+    private UIRect? panel;
     private bool dirty;
 
     public static StockReadout Build(Scene scene)
     {
         var canvas = Canvas.Create("StockCanvas", scene);
-        var rect = UIRect.Create("StockPanel", canvas.Transform).Place(new Vector2(0f, 0f), new Vector2(20, 20), new Vector2(260, 40 + Lines * 30));
+        var rect = UIRect.Create("StockPanel", canvas.Transform).Place(Corner, Margin, PanelSize(Lines));
         var background = rect.SceneObject.AddComponent<Image>();
         background.Color = new Color(1f, 0.97f, 0.9f, 0.9f);
         background.CornerRadius = 18;
         background.OutlineWidth = 3;
         background.OutlineColor = new Color(0.85f, 0.62f, 0.36f);
         var label = UIRect.Create("StockText", rect.Transform).Stretch(18, 14, 18, 14);
-        var readout = canvas.SceneObject.AddComponent(new StockReadout { panel = rect.SceneObject });
+        var readout = canvas.SceneObject.AddComponent(new StockReadout { panel = rect });
         readout.text = label.SceneObject.AddComponent<Text>();
         readout.text.FontSize = 24;
         readout.text.Color = new Color(0.36f, 0.23f, 0.13f);
@@ -41,6 +44,9 @@ public sealed class StockReadout : Component
     }
 
     public string Shown => text?.Value ?? "";
+
+    // The panel grows upwards from its corner with the lines it shows.
+    private static Vector2 PanelSize(int lines) => new(260, 28 + lines * LineHeight);
 
     protected override void OnEnabled() => GameEvents.ResourceCollect += OnResourceCollect;
 
@@ -57,7 +63,8 @@ public sealed class StockReadout : Component
             builder.Append(name).Append("  ").Append(Game.CurrentGame.PlayerData.GetResource(type)?.count ?? 0).Append('\n');
         }
         text.Value = builder.ToString().TrimEnd('\n');
-        panel?.SetActive(recent.Count > 0);
+        panel?.Place(Corner, Margin, PanelSize(recent.Count));
+        panel?.SceneObject.SetActive(recent.Count > 0);
     }
 
     private void OnResourceCollect(object? sender, ResourceCollectedArgs args)
