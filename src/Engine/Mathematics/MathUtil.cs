@@ -32,7 +32,12 @@ public static class MathUtil
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
-    public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+    /// <summary>Exact at both ends: t = 1 gives b itself.</summary>
+    public static float Lerp(float a, float b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return a * (1f - t) + b * t;
+    }
 
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Math.Clamp((v - a) / (b - a), 0f, 1f);
 
