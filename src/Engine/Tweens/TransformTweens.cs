@@ -44,7 +44,8 @@ public static class TransformTweens
         var from = Quaternion.Identity;
         var to = MathUtil.Euler(eulerDegrees);
         return Runner(transform)
-            .Run(duration, t => transform.LocalRotation = Quaternion.Slerp(from, to, t), transform)
+            // Slerp misses its end by a rounding; the end itself is set so a completed turn is exact.
+            .Run(duration, t => transform.LocalRotation = t >= 1f ? to : Quaternion.Slerp(from, to, t), transform)
             .OnStart(() => from = transform.LocalRotation);
     }
 

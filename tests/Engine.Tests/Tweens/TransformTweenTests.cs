@@ -186,6 +186,20 @@ public class TransformTweenTests
     }
 
     [Fact]
+    public void LocalRotateCompletedEarlyLandsExactlyOnItsEnd()
+    {
+        T.LocalRotation = MathUtil.Euler(new Vector3(10, 20, 30));
+        T.TweenLocalRotate(new Vector3(40, 130, -15), 1f);
+        host.StepFrame();
+
+        T.CompleteTweens();
+
+        var direct = new SceneObject("Set directly").Transform;
+        direct.LocalEulerAngles = new Vector3(40, 130, -15);
+        Assert.Equal(direct.LocalRotation, T.LocalRotation);
+    }
+
+    [Fact]
     public void TweenOnADestroyedObjectStopsQuietly()
     {
         var calls = 0;
