@@ -9,7 +9,11 @@ namespace Engine;
 public sealed class AudioSource : Component
 {
     private readonly List<(int Voice, float Scale)> voices = new();
+    // Made once: pruning runs every frame while anything plays, and a fresh lambda would allocate each time.
+    private readonly Predicate<(int Voice, float Scale)> hasEnded;
     private int mainVoice = -1;
+
+    public AudioSource() => hasEnded = v => !Runtime.Audio.IsPlaying(v.Voice);
 
     public AudioClip? Clip { get; set; }
     public float Volume { get; set; } = 1f;
@@ -76,7 +80,7 @@ public sealed class AudioSource : Component
         return voice;
     }
 
-    private void Prune() => voices.RemoveAll(v => !Runtime.Audio.IsPlaying(v.Voice));
+    private void Prune() => voices.RemoveAll(hasEnded);
 
     /// <summary>The volume and pan this source is heard at now.</summary>
     public (float Gain, float Pan) Placement()

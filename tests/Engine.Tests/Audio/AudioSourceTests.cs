@@ -88,6 +88,20 @@ public class AudioSourceTests
         Assert.False(silent.Runtime.Audio.IsAvailable);
     }
 
+    [Fact]
+    public void APlayingSourceAllocatesNothingPerFrame()
+    {
+        var source = Source(s => { s.Clip = Clip(); s.Loop = true; });
+        source.Play();
+        source.LateFrame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) source.LateFrame();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(source.IsPlaying);
+    }
+
     private sealed class FakeAudio : IAudioBackend
     {
         private int nextVoice = 1;
