@@ -35,7 +35,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Plays <see cref="Clip"/> from the start, replacing the clip this source was playing (one-shots play on).</summary>
+    /// <summary>Plays <see cref="Clip"/> from the start, replacing the clip this source was playing (one-shots play on). An inactive or disabled source stays silent.</summary>
     public void Play()
     {
         if (mainVoice >= 0)
@@ -73,6 +73,8 @@ public sealed class AudioSource : Component
 
     private int Start(AudioClip clip, float scale, bool loop)
     {
+        // An inactive source is never stopped by its disable or destroy, so a voice started now would play on for ever.
+        if (!IsActiveAndEnabled) return -1;
         var backend = Runtime.Audio;
         var (gain, pan) = Placement();
         var voice = backend.Play(clip.IdOn(backend), gain * scale, pan, loop);

@@ -89,6 +89,20 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void AnInactiveSourceStaysSilentSoNothingOutlivesIt()
+    {
+        var source = Source(s => { s.Clip = Clip(); s.Loop = true; });
+        source.SceneObject.SetActive(false);
+
+        source.Play();
+        source.PlayOneShot(Clip("chime"));
+        SceneObject.Destroy(source.SceneObject);
+        host.StepFrame();
+
+        Assert.Empty(audio.Playing);
+    }
+
+    [Fact]
     public void APlayingSourceAllocatesNothingPerFrame()
     {
         var source = Source(s => { s.Clip = Clip(); s.Loop = true; });
