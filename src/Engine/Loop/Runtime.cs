@@ -45,6 +45,8 @@ public sealed class Runtime
         Pools = new PoolManager(Templates, Scenes);
         Physics = new PhysicsWorld();
         UI = new UISystem(this);
+        Layers = new LayerTable();
+        Services = new RuntimeServices();
         Gestures.OverUI = UI.IsPointerOverUI;
     }
 
@@ -71,7 +73,12 @@ public sealed class Runtime
     public PoolManager Pools { get; }
     public PhysicsWorld Physics { get; }
     public UISystem UI { get; }
+    public LayerTable Layers { get; }
+    /// <summary>What the game on top keeps per runtime.</summary>
+    public RuntimeServices Services { get; }
     public Camera? MainCamera { get; set; }
+    /// <summary>Where this runtime's log lines go instead of the process's sink; none writes to the process's.</summary>
+    public Action<LogLevel, string>? LogSink { get; set; }
     public SunLight? Sun { get; set; }
 
     private readonly List<Action> beforeFrame = new(), afterPhysicsStep = new();
@@ -161,7 +168,8 @@ public sealed class Runtime
         }
     }
 
-    private void ReportFault(string source, Exception e)
+    /// <summary>Logs a fault that the caller caught and went on from, and raises <see cref="Faulted"/>.</summary>
+    public void ReportFault(string source, Exception e)
     {
         Log.Error($"{source} failed: {e}");
         Faulted?.Invoke(source, e);
