@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -85,7 +86,7 @@ public static class UiBench
         {
             var card = UIRect.Create("Card" + i, area.Transform);
             card.SceneObject.AddComponent<Image>().CornerRadius = 20;
-            UIRect.Create("Count", card.Transform).Stretch().SceneObject.AddComponent<Text>().Value = (i * 7).ToString();
+            UIRect.Create("Count", card.Transform).Stretch().SceneObject.AddComponent<Text>().Value = (i * 7).ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -9,7 +9,8 @@ public sealed record RuntimeOptions
 {
     /// <summary>The content folder (holding Data, Localization, Textures, Fonts).</summary>
     public string ContentRoot { get; init; } = ContentLocator.Find();
-    public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>Seeds the runtime's random numbers, so a run with the same seed repeats; the desktop host picks one per start.</summary>
+    public int Seed { get; init; }
     public Platform Platform { get; init; } = new();
     public string Language { get; init; } = "en";
     /// <summary>The sound device; silent unless the host has one.</summary>

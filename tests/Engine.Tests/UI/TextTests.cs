@@ -41,7 +41,7 @@ public class TextTests
         var before = Fallback.MeasureWidth("Cost: 5", 20, FontStyle.Regular);
         Assert.Equal(before, icon.Position.X, 3);
         Assert.Equal("Cost: 5 and <sprite index=x>", string.Concat(layout.Runs.Select(r => r.Text)));
-        var after = layout.Runs.Last();
+        var after = layout.Runs[^1];
         Assert.Equal(before + 20, after.Position.X, 3);
     }
 

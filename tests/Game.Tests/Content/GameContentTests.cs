@@ -1,3 +1,4 @@
+using System.Globalization;
 using Core;
 using Engine;
 using Markets;
@@ -165,7 +166,7 @@ public sealed class GameContentTests : IDisposable
         var sells = assets.LoadAllAssets<ExchangeConfig>(GameConfig.PathToMarketSellConfig).ToDictionary(c => c.ResultItem.Key);
         var buys = assets.LoadAllAssets<ExchangeConfig>(GameConfig.PathToMarketBuyConfig);
         foreach (var buy in buys)
-            Assert.True(int.Parse(sells[buy.ResultItem.Key].PriceItem.Value) < int.Parse(buy.PriceItem.Value), buy.AssetPath);
+            Assert.True(int.Parse(sells[buy.ResultItem.Key].PriceItem.Value, CultureInfo.InvariantCulture) < int.Parse(buy.PriceItem.Value, CultureInfo.InvariantCulture), buy.AssetPath);
 
         // A delivery draws distinct resources from its tier's offers, so no tier may ask for more kinds than it has.
         var folder = GameConfig.PathToMarketGenerationModelConfig;
