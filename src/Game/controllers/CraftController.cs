@@ -9,15 +9,14 @@ namespace Core.Controllers;
 
 /// <summary>
 /// Hands the craft slots the player's record. At the first initialisation step it repairs the slots the save
-/// brought, at the UI's step it resumes the main menu's running orders, and on the way out it stamps the
-/// time the game stopped, from which those orders catch up at a fifth of the speed.
+/// brought and at the UI's step it resumes the main menu's running orders, which catch up on the time
+/// since the last pause at a fifth of the speed.
 /// </summary>
 public sealed class CraftController
 {
     public CraftController()
     {
         GameEvents.GameInitialised += OnGameInitialised;
-        GameEvents.GameExit += OnGameExit;
     }
 
     public PlayerData PlayerData => Game.CurrentGame.PlayerData;
@@ -83,11 +82,5 @@ public sealed class CraftController
         if (!Game.CurrentGame.HasPlayerData) return;
         if (number == GameInitialisedQueueNumber.Market) CraftSlotRepair.Repair(PlayerData, Utils.GetCurrentTimeInSeconds());
         else if (number == GameInitialisedQueueNumber.Other) ResumeMainMenuSlots();
-    }
-
-    // Closing the window may come without a pause first; the catch-up must not count the time played since.
-    private void OnGameExit(object? sender, EventArgs args)
-    {
-        if (Game.CurrentGame.HasPlayerData) PlayerData.LastTimeOnExit = Utils.GetCurrentTimeInSeconds();
     }
 }
