@@ -45,6 +45,7 @@ public sealed class Runtime
         Templates = new TemplateRegistry();
         Pools = new PoolManager(Templates, Scenes);
         Physics = new PhysicsWorld();
+        Navigation = new NavigationWorld();
         UI = new UISystem(this);
         Layers = new LayerTable();
         Services = new RuntimeServices();
@@ -73,6 +74,7 @@ public sealed class Runtime
     public TemplateRegistry Templates { get; }
     public PoolManager Pools { get; }
     public PhysicsWorld Physics { get; }
+    public NavigationWorld Navigation { get; }
     public UISystem UI { get; }
     public LayerTable Layers { get; }
     /// <summary>What the game on top keeps per runtime.</summary>
@@ -131,6 +133,14 @@ public sealed class Runtime
         Scenes.ProcessPending();
         Gestures.Update();
         RunHooks(beforeFrame, "A hook before the frame");
+        try
+        {
+            Navigation.Update(Time.DeltaTime);
+        }
+        catch (Exception e)
+        {
+            ReportFault("Navigation", e);
+        }
 
         physicsAccumulator += Time.DeltaTime;
         Time.InPhysicsStep = true;
