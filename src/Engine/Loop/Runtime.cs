@@ -1,5 +1,15 @@
 using System.Collections.Concurrent;
 
+using Engine.Assets;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Localisation;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Pools;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Tweens;
 using Engine.UI;
 
 namespace Engine;

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Core;
 using Engine;
+using Engine.Mathematics;
 using Engine.UI;
 using Model.DBData;
 

@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Headless;
+using Engine.Input;
 using Engine.UI;
 using UI;
 using Image = Engine.UI.Image;
