@@ -8,4 +8,5 @@ if (only.Count == 0 || only.Contains("staticdata")) StaticDataBench.Run();
 if (only.Count == 0 || only.Contains("boot")) BootBench.Run();
 if (only.Contains("world")) WorldBench.Run();
 if (only.Count == 0 || only.Contains("ui")) UiBench.Run();
+if (only.Count == 0 || only.Contains("navigation")) NavigationBench.Run();
 if (only.Count == 0 || only.Contains("frames")) FrameBench.Run();

@@ -6,7 +6,6 @@ using UI;
 
 namespace Game.Tests.Economy;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class TechnologyTests : IDisposable
 {
     private readonly EconomyRig rig = new();
@@ -45,10 +44,9 @@ public sealed class TechnologyTests : IDisposable
         Tech(2, 2, null, new DBClass.DBGameParameter(ObjectType.Resource, (int)ResourceType.Wood, -1, 15));
         rig.Player.openTechs.AddRange([1, 2, 77]);
         var warnings = new List<string>();
-        Log.SetSink((level, message) => { if (level == LogLevel.Warning) warnings.Add(message); });
+        rig.Host.Runtime.LogSink = (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
 
         Controller.Refresh();
-        Log.SetSink((_, _) => { });
 
         Assert.Equal(1.25f, GameConfig.RESOURCE_MULTIPLIER[ResourceType.Wood], 4);
         Assert.Equal(1f, GameConfig.RESOURCE_MULTIPLIER[ResourceType.Stone]);
