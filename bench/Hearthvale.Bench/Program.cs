@@ -9,6 +9,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("boot", BootBench.Run),
     ("world", WorldBench.Run),
     ("ui", UiBench.Run),
+    ("navigation", NavigationBench.Run),
     ("frames", FrameBench.Run),
 };
 var known = benchmarks.Select(b => b.Name).ToHashSet();

@@ -45,6 +45,7 @@ public sealed class Runtime
         Templates = new TemplateRegistry();
         Pools = new PoolManager(Templates, Scenes);
         Physics = new PhysicsWorld();
+        Navigation = new NavigationWorld();
         UI = new UISystem(this);
         Gestures.OverUI = UI.IsPointerOverUI;
     }
@@ -71,6 +72,7 @@ public sealed class Runtime
     public TemplateRegistry Templates { get; }
     public PoolManager Pools { get; }
     public PhysicsWorld Physics { get; }
+    public NavigationWorld Navigation { get; }
     public UISystem UI { get; }
     public Camera? MainCamera { get; set; }
     public SunLight? Sun { get; set; }
@@ -124,6 +126,14 @@ public sealed class Runtime
         Scenes.ProcessPending();
         Gestures.Update();
         RunHooks(beforeFrame, "A hook before the frame");
+        try
+        {
+            Navigation.Update(Time.DeltaTime);
+        }
+        catch (Exception e)
+        {
+            ReportFault("Navigation", e);
+        }
 
         physicsAccumulator += Time.DeltaTime;
         Time.InPhysicsStep = true;

@@ -1,4 +1,5 @@
 using Engine;
+using Model.DBData;
 using Model.StaticData;
 
 namespace Core;
@@ -31,6 +32,17 @@ public sealed class TechnologiesController : IModule
 
     /// <summary>Why there is no configuration, in words for the loading screen; none when it loaded.</summary>
     public string? ConfigurationProblem { get; }
+
+    /// <summary>True when some technology is not open yet and every technology it needs is.</summary>
+    public bool HasAvailableTech() => NextAvailableTech() != null;
+
+    /// <summary>The first technology in catalogue order that could be opened now, or none.</summary>
+    public DBClass.Technology? NextAvailableTech()
+    {
+        foreach (var technology in DBClass.Technology.GetAll())
+            if (!technology.IsOpen() && technology.AllRequirementsChecked()) return technology;
+        return null;
+    }
 
     public void Refresh() { }
 }

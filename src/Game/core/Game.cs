@@ -92,6 +92,9 @@ public sealed class Game
     public SoundController SoundController { get; }
     public VibrationsController VibrationsController { get; }
 
+    /// <summary>Rewarded videos; the local provider has none to show.</summary>
+    public InnApps.IRewardedVideos RewardedVideos { get; set; } = new InnApps.NoRewardedVideos();
+
     /// <summary>Made at the boot; none before.</summary>
     public ParticleSystemPlayer? ParticleSystemPlayer { get; set; }
     public ResourceCollectingService? CollectingService { get; set; }

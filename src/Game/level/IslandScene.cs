@@ -33,7 +33,7 @@ public static class IslandScene
         foreach (var area in IslandLayout.Regions) RegionBuilder.Build(scene, area);
 
         UI.StockReadout.Build(scene);
-        UI.NoticeToast.Build(scene);
+        UI.GameUI.Build(scene);
     }
 
     /// <summary>The region object of the island, found by its name.</summary>

@@ -1,0 +1,32 @@
+using Engine;
+using Engine.UI;
+
+namespace UI;
+
+/// <summary>
+/// The game scene's interface: the HUD canvas (tagged "MainCanvas"), the window layer above it with the
+/// UI manager, the debug aids and the notice toast. Canvases are laid out for 1920 by 1080 and scale to the window.
+/// </summary>
+public static class GameUI
+{
+    public const string MainCanvasTag = "MainCanvas";
+    public const int HudOrder = 10;
+    public const int WindowOrder = 20;
+    public const int TopPanelOrder = 30;
+    public const int DebugOrder = 800;
+
+    public static UIManager Build(Scene scene)
+    {
+        var hud = Canvas.Create("MainCanvas", scene, HudOrder);
+        hud.SceneObject.Tag = MainCanvasTag;
+        var windows = Canvas.Create("WindowCanvas", scene, WindowOrder);
+        var manager = windows.SceneObject.AddComponent<UIManager>();
+        manager.WindowLayer = windows.Transform;
+
+        var debug = Canvas.Create("DebugCanvas", scene, DebugOrder);
+        DebugButtons.Build(debug.Transform, [hud.SceneObject, windows.SceneObject]);
+        FpsCounter.Build(debug.Transform);
+        NoticeToast.Build(scene);
+        return manager;
+    }
+}
