@@ -27,8 +27,6 @@ public static class StaticDataBench
         var host = new HeadlessHost();
         Prefabs.WorldTemplates.Register(host.Runtime.Templates);
         Prefabs.SettlerSkinTemplate.Register(host.Runtime.Templates);
-        DBClass.Clear();
-        AssetsProvider.Current.Refresh();
         var loader = new StaticDataLoader(AssetsProvider.Current.LoadAsset<TechnologiesConfig>(GameConfig.PathToTechnologiesConfig));
         loader.RunToEnd();
         if (!loader.Finished) throw new InvalidOperationException("the content did not load: " + loader.Failure);

@@ -47,6 +47,8 @@ public sealed class Runtime
         Physics = new PhysicsWorld();
         Navigation = new NavigationWorld();
         UI = new UISystem(this);
+        Layers = new LayerTable();
+        Services = new RuntimeServices();
         Gestures.OverUI = UI.IsPointerOverUI;
     }
 
@@ -74,7 +76,12 @@ public sealed class Runtime
     public PhysicsWorld Physics { get; }
     public NavigationWorld Navigation { get; }
     public UISystem UI { get; }
+    public LayerTable Layers { get; }
+    /// <summary>What the game on top keeps per runtime.</summary>
+    public RuntimeServices Services { get; }
     public Camera? MainCamera { get; set; }
+    /// <summary>Where this runtime's log lines go instead of the process's sink; none writes to the process's.</summary>
+    public Action<LogLevel, string>? LogSink { get; set; }
     public SunLight? Sun { get; set; }
 
     private readonly List<Action> beforeFrame = new(), afterPhysicsStep = new();
@@ -172,7 +179,8 @@ public sealed class Runtime
         }
     }
 
-    private void ReportFault(string source, Exception e)
+    /// <summary>Logs a fault that the caller caught and went on from, and raises <see cref="Faulted"/>.</summary>
+    public void ReportFault(string source, Exception e)
     {
         Log.Error($"{source} failed: {e}");
         Faulted?.Invoke(source, e);

@@ -6,7 +6,6 @@ using Engine.UI;
 
 namespace Game.Tests.Boot;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class BootFailureTests
 {
     private sealed class FailingStaticData(bool throws, int repeats = 1) : IStaticDataStep

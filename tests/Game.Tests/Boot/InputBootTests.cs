@@ -4,7 +4,6 @@ using Engine;
 
 namespace Game.Tests.Boot;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class InputBootTests
 {
     [Theory]

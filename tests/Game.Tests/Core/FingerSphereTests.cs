@@ -6,8 +6,7 @@ using Prefabs;
 
 namespace Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
-public sealed class FingerSphereTests : IDisposable
+public sealed class FingerSphereTests
 {
     private readonly IslandInput island;
     private readonly FingerSphereController controller;
@@ -20,8 +19,6 @@ public sealed class FingerSphereTests : IDisposable
         island.Host.StepFrame();
         GameEvents.RaiseGameInitialised(this, GameInitialisedQueueNumber.FingerSphere);
     }
-
-    public void Dispose() => island.Dispose();
 
     private FingerSphereCollision Sphere => island.Input.FingerSphere;
     private Vector3 SpherePosition => Sphere.Transform!.Position;

@@ -4,7 +4,6 @@ using Model.DBData;
 
 namespace Game.Tests.Economy;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class CraftSlotRepairTests : IDisposable
 {
     private readonly EconomyRig rig = new();
@@ -13,14 +12,10 @@ public sealed class CraftSlotRepairTests : IDisposable
     public CraftSlotRepairTests()
     {
         EconomyRig.Recipe(1, ObjectType.ResourceData, 5, 60);
-        Log.SetSink((level, message) => { if (level == LogLevel.Warning) warnings.Add(message); });
+        rig.Host.Runtime.LogSink = (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
     }
 
-    public void Dispose()
-    {
-        Log.SetSink((_, _) => { });
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     public static TheoryData<string, SlotState, int, long, long, SlotState, long> BrokenSlots => new()
     {

@@ -5,7 +5,6 @@ using Model.StaticData;
 
 namespace Game.Tests.Economy;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class CraftSlotTests : IDisposable
 {
     private readonly EconomyRig rig = new();

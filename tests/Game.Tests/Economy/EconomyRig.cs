@@ -21,7 +21,6 @@ public sealed class EconomyRig : IDisposable
 
     public EconomyRig()
     {
-        TestState.Reset();
         HeadlessHost? host = null;
         var platform = new Platform { PersistentDataPath = dataFolder, WallClock = () => Start.AddSeconds(jumped + (host?.Runtime.Time.UnscaledTime ?? 0)) };
         Host = host = new HeadlessHost(new RuntimeOptions { Seed = 3, Platform = platform }, FrameTime);
@@ -56,7 +55,6 @@ public sealed class EconomyRig : IDisposable
     public void Dispose()
     {
         Core.Game.Created?.WaitForSaves();
-        TestState.Reset();
         Directory.Delete(dataFolder, recursive: true);
     }
 }

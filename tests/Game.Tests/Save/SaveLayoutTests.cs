@@ -6,7 +6,6 @@ using Model.StaticData;
 
 namespace Game.Tests.Save;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SaveLayoutTests
 {
     public SaveLayoutTests() => _ = new HeadlessHost();

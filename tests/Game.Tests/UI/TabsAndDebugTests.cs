@@ -5,7 +5,6 @@ using Image = Engine.UI.Image;
 
 namespace Game.Tests.Interface;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class TabsAndDebugTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Model.DBData;
 
 namespace Game.Tests.World;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class IslandLookTests
 {
     private static float Area(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a).Y * 0.5f;

@@ -7,7 +7,6 @@ using Model.DBData;
 
 namespace Game.Tests.World;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class IslandTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Model.DBData;
 
 namespace Game.Tests.World;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SourceTests
 {
     private static (WorldRig Rig, Gameplay.Env.ObjectsCreation.ObjectsSpawner Spawner, Source Tree) OneTree(int hits)

@@ -17,8 +17,8 @@ public sealed class ParticleSystemPlayer : IService
     public const string PathToAddParticle = "Prefabs/FX/ResourceAdd";
     public const string PathToMinusParticle = "Prefabs/FX/ResourceMinus";
 
-    /// <summary>Every instance made, per kind, in order of creation.</summary>
-    public static readonly Dictionary<ParticleType, List<ParticleEmitter>> ParticlesCollection = new();
+    /// <summary>Every instance the game on the current runtime made, per kind, in order of creation.</summary>
+    public static Dictionary<ParticleType, List<ParticleEmitter>> ParticlesCollection => GameContext.Current.Particles;
 
     private readonly Transform? particleHolder;
 

@@ -10,7 +10,7 @@ public static partial class DBClass
     /// <summary>An ability a settler gains once its instrument is crafted.</summary>
     public sealed class DBAbility : TechnologyRequires
     {
-        internal static readonly OrderedDictionary<AbilityType, DBAbility> Table = new();
+        internal static OrderedDictionary<AbilityType, DBAbility> Table => Catalogue.Current.Abilities;
 
         // Indexed by ability value - 1001.
         private static readonly string[] ToolNames = { "Axe", "Basket", "Picker", "Sickle", "Shovel", "FishingRod", "Bow" };

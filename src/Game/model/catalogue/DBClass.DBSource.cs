@@ -9,7 +9,7 @@ public static partial class DBClass
     /// <summary>A kind of resource source standing in the world.</summary>
     public sealed class DBSource : TechnologyRequires
     {
-        internal static readonly OrderedDictionary<SourceType, DBSource> Table = new();
+        internal static OrderedDictionary<SourceType, DBSource> Table => Catalogue.Current.Sources;
 
         public readonly SourceType Type;
         public readonly RegionID IDRegion;

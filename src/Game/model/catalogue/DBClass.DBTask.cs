@@ -9,10 +9,14 @@ public static partial class DBClass
     /// <summary>A task (quest): goals to reach and rewards to collect.</summary>
     public sealed class DBTask : TechnologyRequires
     {
-        internal static readonly OrderedDictionary<int, DBTask> Table = new();
+        internal static OrderedDictionary<int, DBTask> Table => Catalogue.Current.Tasks;
 
         /// <summary>The price of finishing the current cool-down at once; every task constructor overwrites it.</summary>
-        public static (ResourceType resourceType, int count) speedUpPrice;
+        public static (ResourceType resourceType, int count) speedUpPrice
+        {
+            get => Catalogue.Current.SpeedUpPrice;
+            private set => Catalogue.Current.SpeedUpPrice = value;
+        }
 
         public readonly int ID;
         public readonly TaskType TaskPeriod;

@@ -7,7 +7,7 @@ public static partial class DBClass
     /// <summary>A technology of the research tree.</summary>
     public sealed class Technology
     {
-        internal static readonly OrderedDictionary<int, Technology> Table = new();
+        internal static OrderedDictionary<int, Technology> Table => Catalogue.Current.Technologies;
 
         public readonly int ID;
         public readonly int OrderNumber;

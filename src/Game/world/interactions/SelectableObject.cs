@@ -1,3 +1,4 @@
+using Core;
 using System.Collections;
 using Engine;
 
@@ -13,7 +14,11 @@ public sealed class SelectableObject : Component
     public const float TapTime = 0.15f;
 
     /// <summary>A new selection may be accepted.</summary>
-    public static bool Tap { get; set; } = true;
+    public static bool Tap
+    {
+        get => GameContext.Current.TapOpen;
+        set => GameContext.Current.TapOpen = value;
+    }
 
     public event Action? OnSelected;
     public event Action? OnDeselected;
