@@ -37,6 +37,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Meshes drawn in the last frame (for the benchmark and debug overlays).</summary>
     public int MeshesDrawn { get; private set; }
+    /// <summary>Triangles of the meshes drawn in the last frame; culled ones do not count.</summary>
+    public long TrianglesDrawn { get; private set; }
     public int ShadowsDrawn { get; private set; }
 
     public void Draw(Runtime runtime, int width, int height)
@@ -46,6 +48,7 @@ public sealed class SceneRenderer : IDisposable
         {
             Raylib.ClearBackground(NoCameraBackground);
             MeshesDrawn = ShadowsDrawn = 0;
+            TrianglesDrawn = 0;
         }
         else
         {
@@ -119,6 +122,7 @@ public sealed class SceneRenderer : IDisposable
         shadows.Clear();
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
+        var triangles = 0L;
         foreach (var renderer in runtime.Components.OfType<MeshRenderer>())
         {
             if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || mesh.Indices.Length == 0) continue;
@@ -135,6 +139,7 @@ public sealed class SceneRenderer : IDisposable
             var item = new DrawItem(renderer, gpu, world, Vector3.Dot(centre - eye, forward), radius, batchKey);
             if (renderer.Material.BaseColor.A < 0.999f) seeThrough.Add(item);
             else opaque.Add(item);
+            triangles += gpu.Count / 3;
             if (renderer.CastShadow) AddShadow(renderer, mesh, world, centre, scale);
         }
         opaque.Sort(ByBatch);
@@ -143,6 +148,7 @@ public sealed class SceneRenderer : IDisposable
         seeThroughRuns.Clear();
         for (var i = 0; i < seeThrough.Count; i++) seeThroughRuns.Add(new DrawRun(i, 1, 0));
         MeshesDrawn = opaque.Count + seeThrough.Count;
+        TrianglesDrawn = triangles;
         ShadowsDrawn = shadows.Count;
     }
 

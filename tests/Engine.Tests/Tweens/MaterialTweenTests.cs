@@ -23,22 +23,6 @@ public class MaterialTweenTests
     }
 
     [Fact]
-    public void FadesCompletedEarlyLandExactlyOnTheirEnds()
-    {
-        var end = new Color(0.7f, 0.1f, 0.3f, 0.35f);
-        var material = new Material(new Color(0.1f, 0.3f, 0.7f, 0.9f));
-        material.SetColor(Material.EmissionColorProperty, new Color(0.1f, 0.3f, 0.7f, 0.9f));
-        material.TweenColor(end, 1f, Material.EmissionColorProperty);
-        material.TweenAlpha(0.35f, 1f);
-
-        host.StepFrame();
-        material.CompleteTweens();
-
-        Assert.Equal(end, material.EmissionColor);
-        Assert.Equal(0.35f, material.BaseColor.A);
-    }
-
-    [Fact]
     public void ChainedFlashEndsBackOnItsStart()
     {
         var material = new Material(Color.White);

@@ -33,6 +33,7 @@ public sealed class EconomyRig : IDisposable
             Thread.Sleep(1);
         }
         Assert.True(game.HasPlayerData, "the new player's record was not made");
+        DBClass.Progress = new PlayerCatalogueProgress(() => game.PlayerData);
         new SceneObject("tick").AddComponent<TickSystem>();
     }
 
