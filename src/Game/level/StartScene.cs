@@ -27,7 +27,13 @@ public static class StartScene
         {
             particleHolder = particles.Transform,
             collectingService = collecting.AddComponent<Core.Services.ResourceCollectingService>(),
+            single = AudioSourceUnder(entry, "single"),
+            back = AudioSourceUnder(entry, "back"),
+            additional = AudioSourceUnder(entry, "additional"),
+            oneShot = AudioSourceUnder(entry, "oneShot"),
         });
         collecting.AddComponent<Gameplay.Interactions.InteractionWithResources>();
     }
+
+    private static AudioSource AudioSourceUnder(SceneObject entry, string name) => SceneObject.Create(name, entry.Transform).AddComponent<AudioSource>();
 }
