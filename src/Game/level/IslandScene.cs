@@ -32,7 +32,6 @@ public static class IslandScene
 
         foreach (var area in IslandLayout.Regions) RegionBuilder.Build(scene, area);
 
-        UI.StockReadout.Build(scene);
         UI.GameUI.Build(scene);
     }
 
