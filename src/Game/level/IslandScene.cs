@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Input;
+using Engine.Mathematics;
+using Engine.Rendering;
 using Model.DBData;
 
 namespace Level;

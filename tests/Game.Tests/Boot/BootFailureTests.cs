@@ -2,11 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Core;
 using Engine;
+using Engine.Routines;
 using Engine.UI;
 
 namespace Game.Tests.Boot;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class BootFailureTests
 {
     private sealed class FailingStaticData(bool throws, int repeats = 1) : IStaticDataStep

@@ -3,6 +3,7 @@ using Engine;
 using Game.Tests.Boot;
 using Model.DBData;
 using UI;
+using Engine.Headless;
 
 namespace Game.Tests.Interface;
 

@@ -4,10 +4,10 @@ using Engine;
 using Model.DBData;
 using UI;
 using Utilities;
+using Engine.Mathematics;
 
 namespace Game.Tests.Interface;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class HudTests
 {
     [Fact]

@@ -1,11 +1,13 @@
 using Engine;
+using Engine.Headless;
+using Engine.Input;
 using Engine.UI;
 using UI;
 using Image = Engine.UI.Image;
+using Engine.Mathematics;
 
 namespace Game.Tests.Interface;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class TabsAndDebugTests
 {
     [Fact]

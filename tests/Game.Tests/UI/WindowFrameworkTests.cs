@@ -4,7 +4,6 @@ using UI;
 
 namespace Game.Tests.Interface;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class WindowFrameworkTests
 {
     [Theory]
@@ -14,7 +13,7 @@ public sealed class WindowFrameworkTests
     [InlineData(true, -3, false)]
     public void AnOrdinaryCloseSparesACloseExceptionAndAnyOtherModeForces(bool exception, int mode, bool staysOpen)
     {
-        using var rig = new WindowRig();
+        var rig = new WindowRig();
         var window = rig.Window("W", closeException: exception);
         window.Show();
 
@@ -28,7 +27,7 @@ public sealed class WindowFrameworkTests
     [Fact]
     public void ShowOpensOnceWhileForceOpenAnnouncesAgainAndForceCloseClosesAnException()
     {
-        using var rig = new WindowRig();
+        var rig = new WindowRig();
         var window = rig.Window("W", closeException: true);
 
         window.Show();
@@ -45,7 +44,7 @@ public sealed class WindowFrameworkTests
     [Fact]
     public void TheCloseButtonForceClosesAndClearingListenersSilencesTheEvents()
     {
-        using var rig = new WindowRig();
+        var rig = new WindowRig();
         var window = rig.Manager.CreateWindow<ClosableWindow>("C", closeException: true);
         var pressed = new List<int>();
         window.OnButtonClick += pressed.Add;
@@ -63,7 +62,7 @@ public sealed class WindowFrameworkTests
     [Fact]
     public void CloseAllClosesRegisteredWindowsButTheExcludedOneExceptionsAndUnregisteredOnes()
     {
-        using var rig = new WindowRig();
+        var rig = new WindowRig();
         var plain = rig.Window("Plain");
         var excluded = rig.Window("Excluded");
         var exception = rig.Window("Exception", closeException: true);
@@ -80,7 +79,7 @@ public sealed class WindowFrameworkTests
     [Fact]
     public void MainTabsReplaceEachOtherAndLeaveOtherWindowsOpen()
     {
-        using var rig = new WindowRig();
+        var rig = new WindowRig();
         var people = rig.Window("People", mainTab: true);
         var shop = rig.Window("Shop", mainTab: true);
         var info = rig.Window("Info");
@@ -96,7 +95,7 @@ public sealed class WindowFrameworkTests
     [Fact]
     public void TheTopPanelShowsExactlyWhileAWindowThatAffectsItIsOpen()
     {
-        using var rig = new WindowRig();
+        var rig = new WindowRig();
         var top = new SceneObject("TopPanel");
         rig.Manager.TopPanel = top;
         var window = rig.Window("W");
@@ -114,7 +113,7 @@ public sealed class WindowFrameworkTests
     [Fact]
     public void EscapeClosesTheWindowUnderTheCentreOrInTheTopRightCornerAndOpensSettingsWhenNoneIsOpen()
     {
-        using var rig = new WindowRig();
+        var rig = new WindowRig();
         var settings = rig.Window("Settings");
         rig.Manager.SettingsWindow = settings;
         var centre = rig.Window("Centre");
@@ -139,7 +138,7 @@ public sealed class WindowFrameworkTests
     [Fact]
     public void EscapeLeavesACloseExceptionOpenAndDoesNotOpenSettingsOverIt()
     {
-        using var rig = new WindowRig();
+        var rig = new WindowRig();
         var settings = rig.Window("Settings");
         rig.Manager.SettingsWindow = settings;
         var info = rig.Window("Info", closeException: true);
@@ -153,7 +152,7 @@ public sealed class WindowFrameworkTests
     [Fact]
     public void TheDelayedShowWaitsWhileAnyRegisteredWindowIsOpenAndOpensAtTheFirstCheckAfter()
     {
-        using var rig = new WindowRig();
+        var rig = new WindowRig();
         var busy = rig.Window("Busy");
         var offer = rig.Window("Offer");
         busy.Show();
@@ -171,7 +170,7 @@ public sealed class WindowFrameworkTests
     [Fact]
     public void ShownElementsAreTheFirstOfTheirOptionAndHidingHidesThemAll()
     {
-        using var rig = new WindowRig();
+        var rig = new WindowRig();
         var task = new SceneObject("Task");
         var storage = new SceneObject("Storage");
         var storage2 = new SceneObject("Storage2");

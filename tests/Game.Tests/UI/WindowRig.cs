@@ -1,16 +1,17 @@
 using System.Numerics;
 using Engine;
+using Engine.Headless;
+using Engine.Input;
 using Engine.UI;
 using UI;
 
 namespace Game.Tests.Interface;
 
 /// <summary>A headless runtime with the UI manager on a window canvas, and small windows to register.</summary>
-public sealed class WindowRig : IDisposable
+public sealed class WindowRig
 {
     public WindowRig()
     {
-        TestState.Reset();
         Host = new HeadlessHost(new RuntimeOptions { Seed = 1 });
         Host.Runtime.UI.Update(1920, 1080);
         var canvas = Canvas.Create("WindowCanvas");
@@ -38,8 +39,6 @@ public sealed class WindowRig : IDisposable
         Host.Runtime.Input.SetKey(Key.Escape, false);
         Host.StepFrame();
     }
-
-    public void Dispose() => TestState.Reset();
 }
 
 /// <summary>A window with one card that catches the pointer, counting its visibility changes.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Engine.Mathematics;
+using Engine.Rendering;
 
 namespace UI;
 

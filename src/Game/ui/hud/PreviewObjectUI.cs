@@ -3,6 +3,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Image = Engine.UI.Image;
+using Engine.Mathematics;
+using Engine.Rendering;
 
 namespace UI;
 

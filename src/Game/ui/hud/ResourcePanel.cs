@@ -2,6 +2,7 @@ using Core;
 using Engine;
 using Model.DBData;
 using Utilities;
+using Engine.Rendering;
 
 namespace UI;
 

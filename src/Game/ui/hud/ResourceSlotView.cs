@@ -4,6 +4,7 @@ using Engine.UI;
 using Model.DBData;
 using Utilities;
 using Image = Engine.UI.Image;
+using Engine.Rendering;
 
 namespace UI;
 

@@ -5,6 +5,9 @@ using Engine;
 using Engine.UI;
 using Model.DBData;
 using Utilities;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Tweens;
 
 namespace UI;
 

@@ -4,6 +4,7 @@ using Engine;
 using Engine.UI;
 using Model.DBData;
 using Utilities;
+using Engine.Rendering;
 
 namespace UI;
 

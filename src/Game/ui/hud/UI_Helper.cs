@@ -5,6 +5,7 @@ using Engine;
 using Engine.UI;
 using Model.DBData;
 using Model.StaticData;
+using Engine.Rendering;
 
 namespace UI;
 

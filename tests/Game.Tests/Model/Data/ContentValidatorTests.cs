@@ -3,7 +3,6 @@ using Engine;
 
 namespace Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ContentValidatorTests : IDisposable
 {
     private readonly ContentFixture content = new();
