@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// A mono sound made of samples from -1 to 1; handed to the sound device the first time it plays. A clip

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Mathematics;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// Plays clips from its object. A positional source is quieter the farther it is from the listener (see

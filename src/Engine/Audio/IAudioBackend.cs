@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// The sound device the game's audio plays through. Clips are mono samples from -1 to 1 (the game

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>An audio backend with no device: clips load, voices never play. Headless runs and machines without sound use it.</summary>
 public sealed class SilentAudioBackend : IAudioBackend

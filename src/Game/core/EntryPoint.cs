@@ -1,5 +1,7 @@
 using System.Collections;
 using Engine;
+using Engine.Input;
+using Engine.Routines;
 using Utilities;
 
 namespace Core;

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Input;
+using Engine.Mathematics;
+using Engine.Rendering;
 using Model.DBData;
 
 namespace Level;
@@ -32,8 +35,7 @@ public static class IslandScene
 
         foreach (var area in IslandLayout.Regions) RegionBuilder.Build(scene, area);
 
-        UI.StockReadout.Build(scene);
-        UI.NoticeToast.Build(scene);
+        UI.GameUI.Build(scene);
     }
 
     /// <summary>The region object of the island, found by its name.</summary>

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Audio;
+using Engine.Headless;
+using Engine.Rendering;
 
 namespace Engine.Tests;
 

@@ -1,4 +1,7 @@
 using Engine;
+using Engine.Assets;
+using Engine.Localisation;
+using Engine.Pools;
 using Model.DBData;
 using Model.StaticData;
 

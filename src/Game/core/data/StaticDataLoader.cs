@@ -1,5 +1,9 @@
 using System.Collections;
 using Engine;
+using Engine.Assets;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Routines;
 using Model.DBData;
 using Model.StaticData;
 using Utilities;
