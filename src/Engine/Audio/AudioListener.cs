@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// The ear of a runtime: where positional sounds are heard from, and whether anything is heard at all.

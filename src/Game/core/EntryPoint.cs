@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.Audio;
 using Engine.Input;
 using Engine.Routines;
 using Utilities;

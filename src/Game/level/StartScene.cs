@@ -1,6 +1,7 @@
 using Core;
 using Core.Timers;
 using Engine;
+using Engine.Audio;
 using Engine.Input;
 
 namespace Level;

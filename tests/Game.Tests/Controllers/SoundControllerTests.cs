@@ -2,11 +2,11 @@ using System.Numerics;
 using Core;
 using Core.Controllers;
 using Engine;
+using Engine.Audio;
 using Model.StaticData;
 
 namespace Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SoundControllerTests : IDisposable
 {
     private readonly SoundRig rig = new();

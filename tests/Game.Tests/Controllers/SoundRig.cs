@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Core;
 using Core.Controllers;
 using Engine;
+using Engine.Audio;
+using Engine.Headless;
 using Model.StaticData;
 
 namespace Game.Tests;
@@ -17,7 +19,6 @@ public sealed class SoundRig : IDisposable
     /// <param name="haptics">A haptics device, where the machine is to have one.</param>
     public SoundRig(Action<HapticPreset>? haptics = null)
     {
-        TestState.Reset();
         Host = new HeadlessHost(new RuntimeOptions
         {
             Seed = 3, Audio = Audio, Platform = new Platform { PersistentDataPath = dataFolder, HapticsSupported = haptics != null, Haptics = haptics },
@@ -77,7 +78,6 @@ public sealed class SoundRig : IDisposable
     public void Dispose()
     {
         Core.Game.Created?.WaitForSaves();
-        TestState.Reset();
         Directory.Delete(dataFolder, recursive: true);
     }
 }

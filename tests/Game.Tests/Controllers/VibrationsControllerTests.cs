@@ -1,9 +1,9 @@
 using Core.Controllers;
 using Engine;
+using Engine.Audio;
 
 namespace Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class VibrationsControllerTests
 {
     [Fact]

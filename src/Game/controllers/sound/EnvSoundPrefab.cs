@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Audio;
+using Engine.Pools;
 
 namespace Core.Controllers;
 

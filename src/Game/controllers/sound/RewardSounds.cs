@@ -45,7 +45,8 @@ internal static class RewardSounds
         yield return ("gate-open", () => Make(2.6f, c =>
         {
             Swish(c, 0, 0.8f, 300f, 2500f, 0.5f);
-            foreach (var note in new[] { 65f, 69f, 72f, 77f })
+            ReadOnlySpan<float> chord = [65f, 69f, 72f, 77f];
+            foreach (var note in chord)
                 c.Add(new Tone(Waveform.Triangle, Hz(note), 1.2f)
                 {
                     Envelope = Envelope.Pad(0.5f, 0.8f), Filter = FilterMode.LowPass, Cutoff = 900f, EndCutoff = 3000f, VibratoDepth = 0.06f, Volume = 0.35f,

@@ -11,13 +11,13 @@ internal static class VoiceSounds
 {
     public static IEnumerable<(string Name, Func<SynthCanvas> Render)> Recipes()
     {
-        yield return ("voice-a", () => Babble(330f, new[] { 0f, 3f, 5f }, new[] { 900f, 1300f, 700f }));
-        yield return ("voice-b", () => Babble(260f, new[] { 5f, 2f, 0f, 4f }, new[] { 700f, 1100f, 800f, 1400f }));
-        yield return ("voice-c", () => Babble(420f, new[] { 0f, 7f }, new[] { 1200f, 800f }));
-        yield return ("voice-d", () => Babble(370f, new[] { 4f, 0f, 2f, 7f, 5f }, new[] { 1000f, 700f, 1300f, 900f, 1100f }));
+        yield return ("voice-a", () => Babble(330f, [0f, 3f, 5f], [900f, 1300f, 700f]));
+        yield return ("voice-b", () => Babble(260f, [5f, 2f, 0f, 4f], [700f, 1100f, 800f, 1400f]));
+        yield return ("voice-c", () => Babble(420f, [0f, 7f], [1200f, 800f]));
+        yield return ("voice-d", () => Babble(370f, [4f, 0f, 2f, 7f, 5f], [1000f, 700f, 1300f, 900f, 1100f]));
     }
 
-    private static SynthCanvas Babble(float basePitch, float[] steps, float[] vowels)
+    private static SynthCanvas Babble(float basePitch, ReadOnlySpan<float> steps, ReadOnlySpan<float> vowels)
     {
         const float syllable = 0.085f;
         var canvas = new SynthCanvas(steps.Length * syllable + 0.25f);

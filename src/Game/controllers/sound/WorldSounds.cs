@@ -121,7 +121,8 @@ internal static class WorldSounds
         }));
         yield return ("glow", () => Make(1.4f, c =>
         {
-            foreach (var note in new[] { 72f, 76f, 79f, 84f })
+            ReadOnlySpan<float> chord = [72f, 76f, 79f, 84f];
+            foreach (var note in chord)
                 c.Add(new Tone(Waveform.Sine, Hz(note), 0.7f) { Envelope = Envelope.Pad(0.45f, 0.6f), VibratoDepth = 0.1f, VibratoRate = 4f + note % 3, Volume = 0.4f });
             Arpeggio(c, 0.5f, 0.06f, 0.4f, 91, 96, 100);
         }, new EchoSettings(0.2f, 0.35f, 0.3f)));

@@ -4,7 +4,6 @@ using Model.StaticData;
 namespace Game.Tests;
 
 /// <summary>The sound table is not needed to play: however it is broken, the game loads, says why once, and is silent where it must be.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class SoundTableLoadingTests : IDisposable
 {
     private readonly ContentFixture content = new();
