@@ -38,8 +38,8 @@ public sealed class BootRig : IDisposable
     public void Install() => GameApp.Install(Host.Runtime);
 
     /// <summary>
-    /// Steps frames until the condition holds; a little wall time passes between frames while the save is
-    /// still being read in the background, so the boot never outruns it.
+    /// Steps frames until the condition holds; while the save is still being read in the background, a little
+    /// wall time passes between frames that do not count, so the boot never outruns it.
     /// </summary>
     public void RunUntil(Func<bool> condition, double maxSeconds = 30)
     {
@@ -48,7 +48,10 @@ public sealed class BootRig : IDisposable
         for (var i = 0; i < frames && !condition(); i++)
         {
             Host.StepFrame();
-            if (Core.Game.Created?.HasPlayerData != true && clock.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(1);
+            // A busy thread pool may take a while to read the save: that wait does not spend the frame budget.
+            if (Core.Game.Created is not { HasPlayerData: false } || clock.Elapsed >= TimeSpan.FromSeconds(10)) continue;
+            Thread.Sleep(1);
+            i--;
         }
         Assert.True(condition(), "the condition did not hold in time");
     }
