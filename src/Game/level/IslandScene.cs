@@ -35,7 +35,6 @@ public static class IslandScene
 
         foreach (var area in IslandLayout.Regions) RegionBuilder.Build(scene, area);
 
-        UI.StockReadout.Build(scene);
         UI.GameUI.Build(scene);
     }
 
@@ -57,6 +56,8 @@ public static class IslandScene
         // The player's pan and zoom; the bounds keep the island on the screen.
         var drag = rig.AddComponent<DragCamera>();
         drag.PanRadius = IslandLayout.IslandRadius * 0.7f;
+        // Positional sounds are heard from what the camera looks at, so zooming does not change what is near.
+        scene.Runtime.Listener.Focus = rig.Transform;
         var pinch = rig.AddComponent<PinchCamera>();
         pinch.MinDistance = 22f;
         pinch.MaxDistance = 95f;

@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.UI;
 using UI;
 using Image = Engine.UI.Image;
+using Engine.Mathematics;
 
 namespace Game.Tests.Interface;
 
