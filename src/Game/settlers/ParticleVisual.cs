@@ -1,0 +1,6 @@
+using Engine;
+
+namespace Gameplay.Settlers;
+
+/// <summary>A particle burst of a settler for one kind of moment.</summary>
+public sealed record ParticleVisual(ParticleInteractionType particleInteractionType, ParticleEmitter particle);
