@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine;
+using Engine.Headless;
+using Engine.Navigation;
 
 namespace Bench;
 
@@ -56,8 +58,7 @@ public static class NavigationBench
         host.StepFrame();
 
         const int seconds = 10;
-        var times = new List<double>();
-        var watch = new Stopwatch();
+        var times = new Timings(seconds * 60);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var longestWait = 0;
         long expansions = 0, planned = 0;
@@ -69,17 +70,16 @@ public static class NavigationBench
                 foreach (var agent in agents) agent.SetDestination(Anywhere(80));
                 waiting = 0;
             }
-            watch.Restart();
+            var start = Stopwatch.GetTimestamp();
             host.StepFrame();
-            times.Add(watch.Elapsed.TotalMilliseconds);
+            times.AddSince(start);
             expansions += runtime.Navigation.ExpansionsLastFrame;
             planned += runtime.Navigation.PathsPlannedLastFrame;
             if (agents.Exists(a => a.PathPending)) longestWait = Math.Max(longestWait, ++waiting);
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        times.Sort();
         if (!print) return;
-        Console.WriteLine($"navigation, {count} agents replanning together every second: median {times[times.Count / 2]:F3} ms, p95 {times[(int)(times.Count * 0.95)]:F3} ms, "
-            + $"worst {times[^1]:F3} ms a frame, mean {times.Average():F3} ms; the last path is ready {longestWait + 1} frames after the asking; {allocated / times.Count} bytes a frame; {expansions / seconds} expansions and {planned / seconds} paths a second");
+        Console.WriteLine($"navigation, {count} agents replanning together every second: a frame {times.Summary("F3")}, "
+            + $"worst {times.Percentile(1):F3} ms; the last path is ready {longestWait + 1} frames after the asking; {allocated / times.Count} bytes a frame; {expansions / seconds} expansions and {planned / seconds} paths a second");
     }
 }

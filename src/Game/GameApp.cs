@@ -20,6 +20,7 @@ public static class GameApp
         Prefabs.SettlerSkinTemplate.Register(runtime.Templates);
         Prefabs.SettlerTemplate.Register(runtime.Templates);
         Prefabs.FingerSpherePrefab.Register(runtime.Templates);
+        Controllers.EnvSoundPrefab.Register(runtime.Templates);
         runtime.Scenes.LoadNow(StartSceneIndex);
     }
 }

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Core.Services;
 using Engine;
+using Engine.Mathematics;
+using Engine.Routines;
 using Gameplay.Settlers;
 using Gameplay.SpawnPoints;
 using Model.DBData;

@@ -1,6 +1,12 @@
 using System.Numerics;
 using Core.Controllers;
 using Engine;
+using Engine.Animation;
+using Engine.Mathematics;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Pools;
+using Engine.Rendering;
 using Gameplay.Interactions;
 using Gameplay.Settlers;
 using Level;

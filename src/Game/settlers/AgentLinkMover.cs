@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Mathematics;
+using Engine.Navigation;
 
 namespace Gameplay.Settlers;
 

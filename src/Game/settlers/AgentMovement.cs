@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Mathematics;
+using Engine.Navigation;
+using Engine.Routines;
 
 namespace Gameplay.Settlers;
 

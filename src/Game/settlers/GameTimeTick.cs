@@ -2,6 +2,7 @@ using System.Collections;
 using Core;
 using Core.Timers;
 using Engine;
+using Engine.Routines;
 
 namespace Gameplay.Settlers;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
+using Engine.Navigation;
 using Gameplay.Interactions;
 using Model.DBData;
 using Model.StaticData;

@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Particles;
+using Engine.Rendering;
 using Level;
 using Model.DBData;
 

@@ -3,6 +3,8 @@ using System.Numerics;
 using Core;
 using Core.Services;
 using Engine;
+using Engine.Navigation;
+using Engine.Routines;
 using Model.DBData;
 using Model.StaticData;
 using static Gameplay.Settlers.SettlersStates;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Core;
 using Core.Timers;
 using Engine;
+using Engine.Headless;
 using Model.DBData;
 using Model.StaticData;
 
@@ -32,6 +33,7 @@ public sealed class EconomyRig : IDisposable
             Thread.Sleep(1);
         }
         Assert.True(game.HasPlayerData, "the new player's record was not made");
+        DBClass.Progress = new PlayerCatalogueProgress(() => game.PlayerData);
         new SceneObject("tick").AddComponent<TickSystem>();
     }
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Navigation;
+using Engine.Routines;
 using Gameplay.Settlers;
 using Prefabs;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Navigation;
 using Model.DBData;
 
 namespace Gameplay.Env;
