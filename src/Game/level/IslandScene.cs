@@ -31,9 +31,18 @@ public static class IslandScene
         sea.AddComponent<SeaSwell>();
 
         foreach (var area in IslandLayout.Regions) RegionBuilder.Build(scene, area);
+        BuildBuildings(scene);
 
         UI.StockReadout.Build(scene);
         UI.GameUI.Build(scene);
+    }
+
+    /// <summary>Every building site, with the canvas their panels float on, under the HUD.</summary>
+    private static void BuildBuildings(Scene scene)
+    {
+        var holder = new SceneObject("Buildings", scene);
+        var panels = Engine.UI.Canvas.Create("BuildingPanels", scene, UI.GameUI.HudOrder - 5);
+        foreach (var site in BuildingSites.All) Prefabs.BuildingTemplate.Build(site, holder.Transform, panels);
     }
 
     /// <summary>The region object of the island, found by its name.</summary>

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Engine;
+
+namespace Gameplay.City;
+
+/// <summary>A finished building bounces and throws confetti.</summary>
+public sealed class BuildingCelebration : Component
+{
+    public Transform? model;
+    public ParticleEmitter? confetti;
+
+    public void Play()
+    {
+        confetti?.Play();
+        if (model == null) return;
+        model.LocalScale = Vector3.One;
+        model.TweenPunchScale(new Vector3(0.18f, 0.28f, 0.18f), 0.7f, vibrato: 6);
+    }
+}
