@@ -3,11 +3,15 @@ using System.Numerics;
 using Desktop;
 using Desktop.Rendering;
 using Engine;
+using Engine.Headless;
+using Engine.Mathematics;
+using Engine.Particles;
+using Engine.Rendering;
 using Model.DBData;
 using Prefabs.Models;
 using Raylib_cs;
-using Color = Engine.Color;
-using Mesh = Engine.Mesh;
+using Color = Engine.Mathematics.Color;
+using Mesh = Engine.Rendering.Mesh;
 
 namespace Bench;
 

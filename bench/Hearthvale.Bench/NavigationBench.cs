@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine;
+using Engine.Headless;
+using Engine.Navigation;
 
 namespace Bench;
 

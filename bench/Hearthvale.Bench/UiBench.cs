@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Headless;
+using Engine.Input;
+using Engine.Mathematics;
 using Engine.UI;
 
 namespace Bench;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Mathematics;
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -150,7 +152,7 @@ public sealed class SceneRenderer : IDisposable
         ShadowsDrawn = shadows.Count;
     }
 
-    private void AddShadow(MeshRenderer renderer, Engine.Mesh mesh, in Matrix4x4 world, Vector3 centre, float scale)
+    private void AddShadow(MeshRenderer renderer, Engine.Rendering.Mesh mesh, in Matrix4x4 world, Vector3 centre, float scale)
     {
         var size = mesh.Bounds.Size;
         // A little wider than the object, so the soft edge shows around its foot.
@@ -231,9 +233,9 @@ public sealed class SceneRenderer : IDisposable
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
-    private static Vector3 ToVector3(Engine.Color c) => new(c.R, c.G, c.B);
+    private static Vector3 ToVector3(Engine.Mathematics.Color c) => new(c.R, c.G, c.B);
 
-    private static Raylib_cs.Color ToRaylib(Engine.Color c) =>
+    private static Raylib_cs.Color ToRaylib(Engine.Mathematics.Color c) =>
         new((byte)Math.Clamp(c.R * 255f, 0, 255), (byte)Math.Clamp(c.G * 255f, 0, 255), (byte)Math.Clamp(c.B * 255f, 0, 255), (byte)255);
 
     public void Dispose()

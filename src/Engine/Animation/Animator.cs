@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Mathematics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// Plays its controller's states on the parts of its object's model: each layer runs one state and fades

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// What an animator can play: its layers of states and its boolean and trigger parameters. One controller

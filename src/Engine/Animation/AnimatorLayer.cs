@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>A layer of an animator's controller: its states, the one it starts in, its transitions and its weight.</summary>
 public sealed class AnimatorLayer

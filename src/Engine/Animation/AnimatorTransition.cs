@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// A rule of a layer: from a state (any when none) to another when a parameter is set (a boolean true,

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// A procedural animation: tracks moving named parts of a model over <see cref="Length"/> seconds,

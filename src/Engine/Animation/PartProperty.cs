@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>What a track of a clip moves on its part, always relative to the part's rest pose.</summary>
 public enum PartProperty

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Tweens;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>The keyframes of one property of one named part of a model.</summary>
 public sealed class PartTrack

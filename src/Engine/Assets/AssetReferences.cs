@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>
 /// Lets one data asset name another by its content path: a member typed as a data asset (or as an

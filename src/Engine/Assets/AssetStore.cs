@@ -1,8 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>
 /// Data assets and pictures by content path. A data asset is a JSON object in "&lt;path&gt;.json" whose

@@ -1,5 +1,15 @@
 using System.Collections.Concurrent;
 
+using Engine.Assets;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Localisation;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Pools;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Tweens;
 using Engine.UI;
 
 namespace Engine;
@@ -58,6 +68,7 @@ public sealed class Runtime
     public RuntimeOptions Options { get; }
     public Platform Platform => Options.Platform;
     public IAudioBackend Audio => Options.Audio;
+    public AudioListener Listener { get; } = new();
 
     /// <summary>The wall clock: the host's, or the platform's start moment plus unscaled time.</summary>
     public DateTimeOffset UtcNow => Platform.WallClock?.Invoke() ?? Platform.ClockStart.AddSeconds(Time.UnscaledTime);

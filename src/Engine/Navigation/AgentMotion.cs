@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Mathematics;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// Moves every agent one frame along its path: speeding up and braking within its acceleration, turning

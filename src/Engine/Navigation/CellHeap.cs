@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>A binary min-heap of cells by priority; grows as needed and keeps its arrays.</summary>
 internal sealed class CellHeap

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// Walks its object over the walkable surfaces: give it a destination and it plans a path (over one or

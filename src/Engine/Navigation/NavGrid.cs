@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// The fine grid under every walkable surface: per cell the area painted there (or none), how many

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// Joins two points of walkable surfaces that do not touch (a step, a gap, a bridge): paths may cross

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Mathematics;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// Carves its footprint (widened by the agents' radius) out of the walkable surfaces while it is active

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>The footprint an obstacle carves.</summary>
 public enum NavObstacleShape

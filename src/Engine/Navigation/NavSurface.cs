@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// A walkable surface: the ground inside a box of the world (x and z), optionally cut to a shape, painted

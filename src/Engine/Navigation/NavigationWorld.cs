@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// The walkable surfaces of a runtime on one fine grid: named areas painted by <see cref="NavSurface"/>s,

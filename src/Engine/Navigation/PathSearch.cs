@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// A* over the grid's cells (8 neighbours, no cutting of blocked corners) and its links. A search can be

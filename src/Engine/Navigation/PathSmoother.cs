@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// Turns a chain of cells into a few corners by pulling the string tight: a corner is kept only where the

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// Which cells can reach which, per area mask: a label per cell, equal for cells joined by walkable

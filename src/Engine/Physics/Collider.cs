@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// A shape for contacts, ray casts and overlaps, placed by its object's transform. It takes its layer from

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// The runtime's colliders and rigid bodies, stepped at the fixed physics rate: bodies move, solid contacts

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>One runtime's named layers, 0 to 31, used by cameras' culling masks and by ray casts.</summary>
 public sealed class LayerTable

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>The current runtime's named layers (see <see cref="LayerTable"/>), for code that has no runtime at hand.</summary>
 public static class Layers

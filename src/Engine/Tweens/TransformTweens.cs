@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Mathematics;
 
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>
 /// Tweens of a transform's position, rotation and scale. Each reads its start value when it begins

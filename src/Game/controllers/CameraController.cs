@@ -2,6 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Core.Services;
 using Engine;
+using Engine.Input;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Tweens;
 using Level;
 
 namespace Core.Controllers;

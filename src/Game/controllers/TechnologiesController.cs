@@ -1,5 +1,6 @@
 using Analytics;
 using Engine;
+using Engine.Assets;
 using Model.DBData;
 using Model.StaticData;
 

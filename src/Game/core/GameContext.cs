@@ -2,6 +2,7 @@ using System.Numerics;
 using Analytics;
 using Core.Timers;
 using Engine;
+using Engine.Particles;
 using Gameplay;
 using Gameplay.SpawnPoints;
 using Markets;

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Input;
+using Engine.Mathematics;
+using Engine.Rendering;
 using Model.DBData;
 
 namespace Level;
@@ -33,7 +36,6 @@ public static class IslandScene
         foreach (var area in IslandLayout.Regions) RegionBuilder.Build(scene, area);
         BuildBuildings(scene);
 
-        UI.StockReadout.Build(scene);
         UI.GameUI.Build(scene);
     }
 
@@ -63,6 +65,8 @@ public static class IslandScene
         // The player's pan and zoom; the bounds keep the island on the screen.
         var drag = rig.AddComponent<DragCamera>();
         drag.PanRadius = IslandLayout.IslandRadius * 0.7f;
+        // Positional sounds are heard from what the camera looks at, so zooming does not change what is near.
+        scene.Runtime.Listener.Focus = rig.Transform;
         var pinch = rig.AddComponent<PinchCamera>();
         pinch.MinDistance = 22f;
         pinch.MaxDistance = 95f;

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Mathematics;
+using Engine.Pools;
+using Engine.Rendering;
 using Model.DBData;
 using Prefabs.Models;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Animation;
+using Engine.Headless;
+using Engine.Tweens;
 
 namespace Engine.Tests.Animation;
 

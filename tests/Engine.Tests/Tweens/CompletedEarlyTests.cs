@@ -1,4 +1,8 @@
 using System.Numerics;
+using Engine.Headless;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Tweens;
 using Engine.UI;
 
 namespace Engine.Tests;

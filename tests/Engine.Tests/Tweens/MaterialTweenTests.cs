@@ -1,3 +1,8 @@
+using Engine.Headless;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Tweens;
+
 namespace Engine.Tests;
 
 public class MaterialTweenTests

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Core;
 using Engine;
+using Engine.Routines;
 using Engine.UI;
 
 namespace Game.Tests.Boot;

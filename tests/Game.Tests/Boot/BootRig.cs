@@ -2,6 +2,8 @@ using System.Collections;
 using System.Diagnostics;
 using Core;
 using Engine;
+using Engine.Headless;
+using Engine.Routines;
 
 namespace Game.Tests.Boot;
 

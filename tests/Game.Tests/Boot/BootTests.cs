@@ -1,5 +1,7 @@
 using Core;
 using Engine;
+using Engine.Headless;
+using Engine.Routines;
 
 namespace Game.Tests.Boot;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core.Controllers;
 using Engine;
+using Engine.Headless;
 
 namespace Game.Tests.Boot;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Core;
 using Engine;
+using Engine.Assets;
+using Engine.Headless;
 using Markets;
 using Model.DBData;
 using Model.StaticData;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Core.Services;
 using Engine;
+using Engine.Physics;
 using Prefabs;
 
 namespace Game.Tests;

@@ -1,11 +1,12 @@
 namespace Game.Tests;
 
 using Core;
+using Engine.Headless;
 using Model.DBData;
 
 public sealed class GameEventsTests
 {
-    public GameEventsTests() => _ = new Engine.HeadlessHost();
+    public GameEventsTests() => _ = new Engine.Headless.HeadlessHost();
 
     /// <summary>The same operations over an event with a queue number and one with a stock change.</summary>
     public sealed record BusForm(string Name, Action<EventHandler<int>> Add, Action<EventHandler<int>> Remove, Action<int> Raise)

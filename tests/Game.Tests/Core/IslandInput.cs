@@ -3,6 +3,10 @@ using Core;
 using Core.Controllers;
 using Core.Services;
 using Engine;
+using Engine.Headless;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Routines;
 using Level;
 using Prefabs;
 

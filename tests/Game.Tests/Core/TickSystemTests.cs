@@ -2,6 +2,7 @@ namespace Game.Tests;
 
 using Core.Timers;
 using Engine;
+using Engine.Headless;
 
 public sealed class TickSystemTests
 {

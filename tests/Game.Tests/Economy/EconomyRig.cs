@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Core;
 using Core.Timers;
 using Engine;
+using Engine.Headless;
 using Model.DBData;
 using Model.StaticData;
 

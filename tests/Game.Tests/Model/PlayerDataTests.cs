@@ -1,6 +1,7 @@
 using Core;
 using Core.Services;
 using Engine;
+using Engine.Headless;
 using Gameplay.CraftSystem;
 using Model.DBData;
 using Model.StaticData;

@@ -1,5 +1,6 @@
 using Analytics;
 using Engine;
+using Engine.Headless;
 using InnApps;
 using Model.DBData;
 using Model.StaticData;

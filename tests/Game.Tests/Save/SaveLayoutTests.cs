@@ -1,5 +1,6 @@
 using Core.Services;
 using Engine;
+using Engine.Headless;
 using Gameplay.CraftSystem;
 using Model.DBData;
 using Model.StaticData;

@@ -1,7 +1,10 @@
 using Engine;
+using Engine.Headless;
+using Engine.Input;
 using Engine.UI;
 using UI;
 using Image = Engine.UI.Image;
+using Engine.Mathematics;
 
 namespace Game.Tests.Interface;
 

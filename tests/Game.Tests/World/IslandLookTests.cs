@@ -1,5 +1,9 @@
 using System.Numerics;
 using Engine;
+using Engine.Headless;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Rendering;
 using Level;
 using Model.DBData;
 

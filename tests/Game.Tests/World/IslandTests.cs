@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Headless;
+using Engine.Rendering;
 using Gameplay.Env;
 using Gameplay.SpawnPoints;
 using Level;

@@ -3,6 +3,8 @@ using Core;
 using Core.Controllers;
 using Core.Services;
 using Engine;
+using Engine.Headless;
+using Engine.Input;
 using Gameplay;
 using Gameplay.Env;
 using Gameplay.Interactions;

@@ -5,7 +5,8 @@ namespace Core;
 /// <summary>
 /// The game-wide bus of the game on the current runtime. Handlers run synchronously in the order they were
 /// added; a handler added twice runs twice and one removal drops one registration. A raise works on the list
-/// as it was when it began, so changes made by a handler take effect from the next raise.
+/// as it was when it began, so changes made by a handler take effect from the next raise. A handler that throws
+/// is reported through the runtime's faults; the handlers after it still run and the raiser never sees it.
 /// </summary>
 public static class GameEvents
 {

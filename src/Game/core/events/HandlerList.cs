@@ -2,7 +2,8 @@ namespace Core;
 
 /// <summary>
 /// The handlers of one event of the bus, in the order they were added. A raise runs on the list as it was
-/// when the raise began, so handlers added or removed by a handler count from the next raise.
+/// when the raise began, so handlers added or removed by a handler count from the next raise. A handler that
+/// throws is reported and skipped, so the others still hear the event and the raiser goes on.
 /// </summary>
 public abstract class HandlerList<THandler> where THandler : Delegate
 {
@@ -36,4 +37,10 @@ public abstract class HandlerList<THandler> where THandler : Delegate
     }
 
     protected THandler[] Snapshot => handlers;
+
+    /// <summary>
+    /// A handler failed: the runtime logs it and tells its fault watchers, as it does for components. The
+    /// change that raised the event has happened already, so the caller must not hear of it.
+    /// </summary>
+    protected void ReportFault(Exception e) => Engine.Runtime.Current.ReportFault($"A handler of {Name}", e);
 }

@@ -4,6 +4,8 @@ using System.Numerics;
 using System.Text;
 using Core;
 using Engine;
+using Engine.Rendering;
+using Engine.Routines;
 using Engine.UI;
 using Gameplay.CraftSystem;
 

@@ -1,6 +1,7 @@
 using Core;
 using Core.Services;
 using Engine;
+using Engine.Rendering;
 
 namespace Model.DBData;
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using Core;
 using Engine;
+using Engine.Input;
+using Engine.Routines;
 using Model.DBData;
 using Model.StaticData;
 using Utilities;

@@ -1,6 +1,7 @@
 using System.Text;
 using Core;
 using Engine;
+using Engine.Rendering;
 
 namespace UI;
 

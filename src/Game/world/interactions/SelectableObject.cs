@@ -1,6 +1,8 @@
-using Core;
 using System.Collections;
+using Core;
 using Engine;
+using Engine.Input;
+using Engine.Routines;
 
 namespace Gameplay.Interactions;
 

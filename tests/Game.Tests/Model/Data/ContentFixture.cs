@@ -1,5 +1,6 @@
 using Core;
 using Engine;
+using Engine.Headless;
 using Model.DBData;
 
 namespace Game.Tests;
