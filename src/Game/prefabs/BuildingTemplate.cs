@@ -1,5 +1,9 @@
 using System.Numerics;
 using Engine;
+using Engine.Mathematics;
+using Engine.Particles;
+using Engine.Physics;
+using Engine.Rendering;
 using Engine.UI;
 using Gameplay.City;
 using Gameplay.Interactions;

@@ -48,7 +48,7 @@ public sealed class ModelLibraryTests
     [Fact]
     public void EveryBuildingHasItsOwnModelUnderItsBudgetAndEachDwellingLevelIsBigger()
     {
-        var meshes = new HashSet<Engine.Mesh>();
+        var meshes = new HashSet<Engine.Rendering.Mesh>();
         foreach (var id in Enum.GetValues<BuildingId>().Where(t => t != BuildingId.None))
         {
             var mesh = ModelLibrary.Building(id);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Particles;
+using Engine.Tweens;
 
 namespace Gameplay.City;
 

@@ -3,6 +3,7 @@ using Analytics;
 using Core;
 using Core.Services;
 using Engine;
+using Engine.Mathematics;
 using Gameplay.CraftSystem;
 using Gameplay.Env;
 using Model.DBData;
