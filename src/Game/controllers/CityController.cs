@@ -29,9 +29,13 @@ public sealed class CityController : IModule
     /// <summary>A capsule made in a building was taken from its panel.</summary>
     public event Action<CapsuleCategory>? CapsuleCollected;
 
-    /// <summary>Finds the city's ground and drops building records of identities the game no longer has.</summary>
+    /// <summary>
+    /// Finds the city's ground and drops building records of identities the game no longer has. The hut's site
+    /// always stands in the city, so the settlers are told their homes stand before the buildings initialise.
+    /// </summary>
     public void Refresh()
     {
+        Game.PeopleBuildingSet = true;
         cityWalkSurface = RegionSurface.City;
         if (!Game.CurrentGame.HasPlayerData) return;
         var buildings = Game.CurrentGame.PlayerData.buildings;

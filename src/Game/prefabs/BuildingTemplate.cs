@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Mathematics;
+using Engine.Navigation;
 using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
@@ -47,11 +48,13 @@ public static class BuildingTemplate
         data.construction = construction.AddComponent(new ConstructionProgress { rising = rising.Transform });
         rising.Transform.LocalScale = new Vector3(0.94f, 0.12f, 0.94f);
         data.buildingInProgress = construction;
+        Carve(construction, bounds);
 
         var built = Look("Built", level, model);
         var confetti = SceneObject.Create("Confetti", built.Transform, new Vector3(0, bounds.Max.Y, 0));
         data.celebration = built.AddComponent(new BuildingCelebration { model = built.Transform, confetti = Confetti(confetti) });
         data.buildingBuilt = built;
+        Carve(built, bounds);
 
         var busy = SceneObject.Create("Busy", level.Transform, new Vector3(bounds.Center.X, bounds.Max.Y + 0.4f, bounds.Center.Z));
         Smoke(busy);
@@ -74,6 +77,13 @@ public static class BuildingTemplate
         busy.SetActive(false);
         selection.SetActive(false);
         return component;
+    }
+
+    // Settlers walk round a standing building or a scaffold; the obstacle carves only while its look is shown.
+    private static void Carve(SceneObject look, BoundingBox bounds)
+    {
+        var size = new Vector2(bounds.Size.X, bounds.Size.Z) * BuildingSites.Scale;
+        look.AddComponent(new NavObstacle { Shape = NavObstacleShape.Box, Size = size });
     }
 
     private static SceneObject Look(string name, SceneObject parent, Mesh mesh)
