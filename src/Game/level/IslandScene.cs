@@ -33,7 +33,13 @@ public static class IslandScene
         seaRenderer.CastShadow = false;
         sea.AddComponent<SeaSwell>();
 
+        // Settlers' bodies are about this wide: paths keep them this far from edges and obstacles.
+        scene.Runtime.Navigation.AgentRadius = Prefabs.SettlerTemplate.AgentRadius;
         foreach (var area in IslandLayout.Regions) RegionBuilder.Build(scene, area);
+
+        var population = new SceneObject(Core.Controllers.PopulationController.PopulationTag, scene);
+        population.Tag = Core.Controllers.PopulationController.PopulationTag;
+        new SceneObject("GameTimeTick", scene).AddComponent<Gameplay.Settlers.GameTimeTick>();
 
         UI.GameUI.Build(scene);
     }
