@@ -14,7 +14,7 @@ public static class DisplayProbe
         {
             var handle = XLib.XOpenDisplay(display);
             if (handle == IntPtr.Zero) return false;
-            XLib.XCloseDisplay(handle);
+            _ = XLib.XCloseDisplay(handle);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine;
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -26,7 +27,7 @@ internal sealed class MeshInstances : IDisposable
     private const float MaxRim = 0.99f;
 
     /// <summary>Adds a copy; <paramref name="touchesGround"/> darkens it where it meets the ground.</summary>
-    public void Add(in Matrix4x4 world, Engine.Material material, bool touchesGround)
+    public void Add(in Matrix4x4 world, Engine.Rendering.Material material, bool touchesGround)
     {
         if (Count == instances.Length) Array.Resize(ref instances, instances.Length * 2);
         var emission = material.EmissionColor;
@@ -41,7 +42,7 @@ internal sealed class MeshInstances : IDisposable
         };
     }
 
-    private static float LightOf(Engine.Material material, bool touchesGround)
+    private static float LightOf(Engine.Rendering.Material material, bool touchesGround)
     {
         if (material.Unlit) return 0f;
         var flags = Lit | (touchesGround ? ContactShade : 0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 
 namespace Desktop.Rendering;
 
@@ -34,7 +35,7 @@ internal sealed class MeshShader : IDisposable
         if (time >= 0) ShaderProgram.SetFloat(time, seconds);
     }
 
-    public static Vector4 ToVector(Engine.Color c) => new(c.R, c.G, c.B, c.A);
+    public static Vector4 ToVector(Engine.Mathematics.Color c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose() => program.Dispose();
 }

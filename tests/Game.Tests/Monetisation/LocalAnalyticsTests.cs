@@ -2,20 +2,14 @@ using Analytics;
 
 namespace Game.Tests.Monetisation;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class LocalAnalyticsTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-analytics-").FullName;
 
-    // Without a player the events carry no base parameters, which keeps the expected lines short.
-    public LocalAnalyticsTests() => AnalyticsContext.Player = () => null;
+    // A fresh runtime has no player, so the events carry no base parameters, which keeps the expected lines short.
+    public LocalAnalyticsTests() => _ = new Engine.Runtime();
 
-    public void Dispose()
-    {
-        StatsAnalyticSender.Service = null;
-        AttributionAnalyticSender.Service = null;
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
     public void A_journal_past_its_size_moves_to_one_older_file_and_starts_afresh_also_after_a_restart()

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Core.Services;
 using Engine;
+using Engine.Headless;
 
 namespace Game.Tests.Save;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Routines;
 using Model.StaticData;
 using Utilities;
 

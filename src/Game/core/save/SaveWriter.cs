@@ -44,7 +44,9 @@ public sealed class SaveWriter
     {
         Task current;
         lock (gate) current = running;
+#pragma warning disable RS0030 // The quit path and tests need the write finished before they go on; no frame follows it.
         current.Wait();
+#pragma warning restore RS0030
     }
 
     private void Drain()

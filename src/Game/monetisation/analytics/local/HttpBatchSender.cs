@@ -224,7 +224,9 @@ public sealed class HttpBatchSender : IDisposable
         stopping.Cancel();
         try
         {
+#pragma warning disable RS0030 // Disposed on the way out: give the cancelled worker a bounded moment to leave the outbox whole.
             worker.Wait(TimeSpan.FromSeconds(2));
+#pragma warning restore RS0030
         }
         catch (AggregateException)
         {
