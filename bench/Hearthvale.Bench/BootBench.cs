@@ -25,8 +25,6 @@ public static class BootBench
             var frames = 0;
             while (!entry.Booted && entry.BootProblem == null && frames < 60 * 60)
             {
-                // The save is read on another thread; give it the time a real frame would.
-                if (!Game.CurrentGame.HasPlayerData) Thread.Sleep(1);
                 host.StepFrame();
                 frames++;
             }

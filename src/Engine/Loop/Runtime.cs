@@ -102,13 +102,36 @@ public sealed class Runtime
     public void PostToMainThread(Action action) => mainThreadQueue.Enqueue(action);
 
     /// <summary>
-    /// One frame: queued main-thread work and scene loads, input, physics steps on the fixed clock, starts,
+    /// Runs <paramref name="work"/> as the platform runs background work and hands its result to
+    /// <paramref name="completed"/> on the main thread. Work that throws is reported as a fault there.
+    /// </summary>
+    public void RunInBackground<T>(Func<T> work, Action<T> completed)
+    {
+        Platform.BackgroundWork.Start(() =>
+        {
+            T result;
+            try
+            {
+                result = work();
+            }
+            catch (Exception e)
+            {
+                PostToMainThread(() => ReportFault("Background work", e));
+                return;
+            }
+            PostToMainThread(() => completed(result));
+        });
+    }
+
+    /// <summary>
+    /// One frame: background work due now (headless), queued main-thread work and scene loads, input, physics steps on the fixed clock, starts,
     /// frame work, routines, tweens, late frame work, end-of-frame routines. The host renders afterwards.
     /// </summary>
     public void RunFrame(float unscaledDelta)
     {
         current = this;
         Time.BeginFrame(unscaledDelta);
+        Platform.BackgroundWork.RunDue();
         while (mainThreadQueue.TryDequeue(out var action))
         {
             try

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Core;
 using Core.Controllers;
 using Core.Services;
@@ -36,13 +35,7 @@ public sealed class WorldRig : IDisposable
         Host.Runtime.Scenes.Register(1, "Game", IslandScene.Build);
         Host.Runtime.Scenes.LoadNow(1);
         var game = Core.Game.CurrentGame;
-        var clock = Stopwatch.StartNew();
-        while (!game.HasPlayerData && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Host.StepFrame();
-            Thread.Sleep(1);
-        }
-        Assert.True(game.HasPlayerData, "the new player's record was not made");
+        Assert.True(Host.RunUntil(() => game.HasPlayerData, maxFrames: 2), "the new player's record was not made");
         game.CreateInputAndCamera(new SceneObject("selection").AddComponent<SelectByFinger>(), FingerSpherePrefab.Path);
         Input = game.InputService!;
         Camera = game.CameraController!;
@@ -111,7 +104,6 @@ public sealed class WorldRig : IDisposable
         ParticleSystemPlayer.ParticlesCollection.Clear();
         DBClass.Clear();
         DBClass.Progress = null;
-        Core.Game.Created?.WaitForSaves();
         TestState.Reset();
         Directory.Delete(dataFolder, recursive: true);
     }
