@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Core;
 using Engine;
+using Engine.Headless;
 
 namespace Bench;
 
@@ -19,19 +20,22 @@ public static class BootBench
         try
         {
             var host = new HeadlessHost(new RuntimeOptions { Seed = 1, Platform = new Platform { PersistentDataPath = dataFolder } });
-            var work = Stopwatch.StartNew();
+            var install = Stopwatch.GetTimestamp();
             GameApp.Install(host.Runtime);
+            var work = Stopwatch.GetElapsedTime(install).TotalMilliseconds;
             var entry = host.Runtime.Scenes.FindComponent<EntryPoint>()!;
-            var frames = 0;
-            while (!entry.Booted && entry.BootProblem == null && frames < 60 * 60)
+            var frames = new Timings(60 * 60);
+            while (!entry.Booted && entry.BootProblem == null && frames.Count < 60 * 60)
             {
+                var start = Stopwatch.GetTimestamp();
                 host.StepFrame();
-                frames++;
+                var frame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                frames.Add(frame);
+                work += frame;
             }
-            work.Stop();
             if (!entry.Booted) throw new InvalidOperationException("the game did not boot: " + entry.BootProblem);
             var gameTime = Engine.Time.Now;
-            Console.WriteLine($"boot: {gameTime:F2} s of game time over {frames} frames, {gameTime - FixedWaits:F2} s beyond the fixed waits; {work.Elapsed.TotalMilliseconds:F0} ms of work, {work.Elapsed.TotalMilliseconds / frames:F2} ms a frame");
+            Console.WriteLine($"boot: {gameTime:F2} s of game time over {frames.Count} frames, {gameTime - FixedWaits:F2} s beyond the fixed waits; {work:F0} ms of work, a frame {frames.Summary()}");
         }
         finally
         {

@@ -3,11 +3,15 @@ using System.Numerics;
 using Desktop;
 using Desktop.Rendering;
 using Engine;
+using Engine.Headless;
+using Engine.Mathematics;
+using Engine.Particles;
+using Engine.Rendering;
 using Model.DBData;
 using Prefabs.Models;
 using Raylib_cs;
-using Color = Engine.Color;
-using Mesh = Engine.Mesh;
+using Color = Engine.Mathematics.Color;
+using Mesh = Engine.Rendering.Mesh;
 
 namespace Bench;
 
@@ -15,8 +19,8 @@ namespace Bench;
 /// Whole frames in the real window at 1280×720: the island, its sea and fog, and N objects standing in
 /// view of the starting camera (primitive shapes, then the game's source models), with a few looping
 /// particle effects. Each frame steps the game, draws
-/// it and swaps, uncapped. Prints the median and 95th percentile frame time per N. Needs a display
-/// (run it under xvfb-run on a machine without one).
+/// it and swaps, uncapped. Prints the median, 95th and 99th percentile frame time per N, and what was drawn
+/// (meshes the camera culls do not count). Needs a display (run it under xvfb-run on a machine without one).
 /// </summary>
 public static class FrameBench
 {
@@ -74,23 +78,17 @@ public static class FrameBench
         });
         runtime.Scenes.LoadNow(0);
 
-        var times = new double[MeasuredFrames];
-
-        var clock = new Stopwatch();
+        var times = new Timings(MeasuredFrames);
         for (var frame = -WarmUpFrames; frame < MeasuredFrames; frame++)
         {
-            clock.Restart();
+            var start = Stopwatch.GetTimestamp();
             host.StepFrame();
             Raylib.BeginDrawing();
             renderer.Draw(runtime, window.Width, window.Height);
             Raylib.EndDrawing();
-            if (frame >= 0) times[frame] = clock.Elapsed.TotalMilliseconds;
+            if (frame >= 0) times.AddSince(start);
         }
-        Array.Sort(times);
-        var triangles = runtime.Components.OfType<MeshRenderer>().Sum(r => (long)(r.Mesh?.Indices.Length ?? 0) / 3);
-        var median = times[MeasuredFrames / 2];
-        var p95 = times[(int)(MeasuredFrames * 0.95)];
-        Console.WriteLine($"frames: {count,5} {set.Name,-10} median {median,6:F2} ms  p95 {p95,6:F2} ms  ({1000 / median,3:F0} fps)  meshes {renderer.MeshesDrawn}, triangles {triangles / 1000}k");
+        Console.WriteLine($"frames: {count,5} {set.Name,-10} {times.Summary()} ({1000 / times.Median,3:F0} fps); drawn: {renderer.MeshesDrawn} meshes, {renderer.TrianglesDrawn / 1000}k triangles");
     }
 
     /// <summary>Objects on the city ground around the point the starting camera looks at.</summary>

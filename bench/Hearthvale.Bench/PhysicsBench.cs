@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine;
+using Engine.Headless;
+using Engine.Physics;
+using Engine.Rendering;
 
 namespace Bench;
 
@@ -45,16 +48,17 @@ public static class PhysicsBench
         sphere.IsTrigger = true;
 
         const int frames = 3000;
+        var times = new Timings(frames);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
         for (var f = 0; f < frames; f++)
         {
+            var start = Stopwatch.GetTimestamp();
             magnet.Transform.Position = new Vector3(MathF.Sin(f * 0.01f) * 80, 0, MathF.Cos(f * 0.013f) * 80);
             for (var r = 0; r < 3; r++) runtime.Physics.Raycast(new Ray(Anywhere(60), Vector3.Normalize(new Vector3(0.1f, -1, 0.2f))), out _);
             host.StepFrame();
+            times.AddSince(start);
         }
-        watch.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Console.WriteLine($"physics: {frames} frames, {watch.Elapsed.TotalMilliseconds / frames:F3} ms a frame, {allocated / frames} bytes allocated a frame");
+        Console.WriteLine($"physics: {frames} frames, a frame {times.Summary("F3")}; {allocated / frames} bytes allocated a frame");
     }
 }

@@ -1,11 +1,24 @@
 using Bench;
 
-// Each benchmark prints one line; pass names to run only some.
-var only = new HashSet<string>(args);
-if (only.Count == 0 || only.Contains("physics")) PhysicsBench.Run();
-if (only.Count == 0 || only.Contains("save")) SaveBench.Run();
-if (only.Count == 0 || only.Contains("staticdata")) StaticDataBench.Run();
-if (only.Count == 0 || only.Contains("boot")) BootBench.Run();
-if (only.Contains("world")) WorldBench.Run();
-if (only.Count == 0 || only.Contains("ui")) UiBench.Run();
-if (only.Count == 0 || only.Contains("frames")) FrameBench.Run();
+// Each benchmark prints its lines; no name runs them all, names run only those.
+var benchmarks = new (string Name, Action Run)[]
+{
+    ("physics", PhysicsBench.Run),
+    ("save", SaveBench.Run),
+    ("staticdata", StaticDataBench.Run),
+    ("boot", BootBench.Run),
+    ("world", WorldBench.Run),
+    ("ui", UiBench.Run),
+    ("navigation", NavigationBench.Run),
+    ("frames", FrameBench.Run),
+};
+var known = benchmarks.Select(b => b.Name).ToHashSet();
+var unknown = args.Where(a => !known.Contains(a)).ToList();
+if (unknown.Count > 0)
+{
+    Console.Error.WriteLine($"no benchmark named {string.Join(", ", unknown)}; the names are {string.Join(", ", known)}");
+    return 2;
+}
+foreach (var (name, run) in benchmarks)
+    if (args.Length == 0 || args.Contains(name)) run();
+return 0;

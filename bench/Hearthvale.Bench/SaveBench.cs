@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Core.Services;
 using Engine;
+using Engine.Headless;
 using Gameplay.CraftSystem;
 using Model.DBData;
 using Model.StaticData;
@@ -27,18 +28,26 @@ public static class SaveBench
 
         const int saves = 500;
         var text = SaveLayout.Write(player);
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < saves; i++) text = SaveLayout.Write(player);
-        var serialise = watch.Elapsed.TotalMilliseconds / saves;
+        var serialise = new Timings(saves);
+        for (var i = 0; i < saves; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            text = SaveLayout.Write(player);
+            serialise.AddSince(start);
+        }
 
         var folder = Directory.CreateTempSubdirectory("hearthvale-bench-").FullName;
         var file = new JsonFile(folder);
         const int writes = 50;
-        watch.Restart();
-        for (var i = 0; i < writes; i++) file.WriteToFile(text);
-        var write = watch.Elapsed.TotalMilliseconds / writes;
+        var write = new Timings(writes);
+        for (var i = 0; i < writes; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            file.WriteToFile(text);
+            write.AddSince(start);
+        }
         Directory.Delete(folder, recursive: true);
 
-        Console.WriteLine($"save: {text.Length / 1024.0:F1} KiB, {serialise:F3} ms on the main thread, {write:F2} ms to write atomically in the background");
+        Console.WriteLine($"save: {text.Length / 1024.0:F1} KiB; on the main thread {serialise.Summary("F3")}; written atomically in the background {write.Summary()}");
     }
 }

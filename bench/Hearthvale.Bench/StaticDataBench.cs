@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Core;
 using Engine;
+using Engine.Headless;
 using Model.DBData;
 using Model.StaticData;
 
@@ -16,10 +17,9 @@ public static class StaticDataBench
     {
         var first = LoadOnce(out var findings);
         const int runs = 20;
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < runs; i++) LoadOnce(out _);
-        var warm = watch.Elapsed.TotalMilliseconds / runs;
-        Console.WriteLine($"static data: {first:F0} ms the first time in a process, {warm:F1} ms afterwards ({findings} content findings)");
+        var warm = new Timings(runs);
+        for (var i = 0; i < runs; i++) warm.Add(LoadOnce(out _));
+        Console.WriteLine($"static data: {first:F0} ms the first time in a process, afterwards {warm.Summary("F1")} ({findings} content findings)");
     }
 
     private static double LoadOnce(out int findings)
@@ -28,8 +28,6 @@ public static class StaticDataBench
         var host = new HeadlessHost();
         Prefabs.WorldTemplates.Register(host.Runtime.Templates);
         Prefabs.SettlerSkinTemplate.Register(host.Runtime.Templates);
-        DBClass.Clear();
-        AssetsProvider.Current.Refresh();
         var loader = new StaticDataLoader(AssetsProvider.Current.LoadAsset<TechnologiesConfig>(GameConfig.PathToTechnologiesConfig));
         loader.RunToEnd();
         if (!loader.Finished) throw new InvalidOperationException("the content did not load: " + loader.Failure);

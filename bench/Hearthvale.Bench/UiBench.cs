@@ -1,6 +1,10 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Headless;
+using Engine.Input;
+using Engine.Mathematics;
 using Engine.UI;
 
 namespace Bench;
@@ -26,12 +30,17 @@ public static class UiBench
         for (var f = 0; f < 10; f++) Frame(host, painter, f);
 
         const int frames = 2000;
+        var times = new Timings(frames);
+        painter.Calls = 0;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (var f = 0; f < frames; f++) Frame(host, painter, f);
-        watch.Stop();
+        for (var f = 0; f < frames; f++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Frame(host, painter, f);
+            times.AddSince(start);
+        }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Console.WriteLine($"ui: {frames} frames, {painter.Calls / frames} graphics, {watch.Elapsed.TotalMilliseconds / frames:F3} ms a frame, {allocated / frames} bytes allocated a frame");
+        Console.WriteLine($"ui: {frames} frames, {painter.Calls / frames} graphics, a frame {times.Summary("F3")}; {allocated / frames} bytes allocated a frame");
     }
 
     /// <summary>One frame with the pointer wandering, pressing now and then, and the wheel turning.</summary>
@@ -85,7 +94,7 @@ public static class UiBench
         {
             var card = UIRect.Create("Card" + i, area.Transform);
             card.SceneObject.AddComponent<Image>().CornerRadius = 20;
-            UIRect.Create("Count", card.Transform).Stretch().SceneObject.AddComponent<Text>().Value = (i * 7).ToString();
+            UIRect.Create("Count", card.Transform).Stretch().SceneObject.AddComponent<Text>().Value = (i * 7).ToString(CultureInfo.InvariantCulture);
         }
     }
 

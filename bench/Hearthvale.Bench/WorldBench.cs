@@ -68,29 +68,32 @@ public static class WorldBench
         }
 
         var sources = ObjectsOnScene.Objects.GetListOfObject<Source>().Cast<Source>().ToList();
-        var update = new List<double>();
-        var draw = new List<double>();
-        var clock = new Stopwatch();
+        var update = new Timings(MeasuredFrames);
+        var draw = new Timings(MeasuredFrames);
+        var total = new Timings(MeasuredFrames);
+        var triangles = 0L;
         for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
         {
             KeepDropsFlying(regions, sources, random);
-            clock.Restart();
+            var start = Stopwatch.GetTimestamp();
             if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
             runtime.RunFrame(FrameTime);
-            var stepped = clock.Elapsed.TotalMilliseconds;
+            var stepped = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             Raylib.BeginDrawing();
             renderer.Draw(runtime, window.Width, window.Height);
             Raylib.EndDrawing();
+            var whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (frame < WarmUpFrames) continue;
             update.Add(stepped);
-            draw.Add(clock.Elapsed.TotalMilliseconds - stepped);
+            draw.Add(whole - stepped);
+            total.Add(whole);
+            triangles += renderer.TrianglesDrawn;
         }
-        var total = update.Zip(draw, (u, d) => u + d).ToList();
         var flying = ObjectsOnScene.CollectableObjects.Count;
         Console.WriteLine(
-            $"world: {ObjectsOnScene.Objects.GetListOfObject<Source>().Count} sources, {flying} drops, {window.Width}x{window.Height}: " +
-            $"frame {total.Average():F2} ms mean, {Percentile(total, 0.95):F2} ms p95 ({1000 / total.Average():F0} fps); " +
-            $"game step {update.Average():F2} ms, drawing {draw.Average():F2} ms; stock of wood {Game.CurrentGame.PlayerData.GetResource(ResourceType.Wood)?.count}");
+            $"world: {ObjectsOnScene.Objects.GetListOfObject<Source>().Count} sources, {flying} drops, {window.Width}x{window.Height}, " +
+            $"{triangles / MeasuredFrames / 1000}k triangles drawn a frame: frame {total.Summary()} ({1000 / total.Median:F0} fps); " +
+            $"game step {update.Summary()}; drawing {draw.Summary()}; stock of wood {Game.CurrentGame.PlayerData.GetResource(ResourceType.Wood)?.count}");
     }
 
     /// <summary>Every technology open and every building built, so every kind of source may stand.</summary>
@@ -115,11 +118,5 @@ public static class WorldBench
             var entries = source.Data!.Resources;
             spawner.Creator!.SpawnResource(entries[random.Next(entries.Count)], source.Position + new System.Numerics.Vector3(0, 3, 0));
         }
-    }
-
-    private static double Percentile(List<double> values, double p)
-    {
-        var sorted = values.OrderBy(v => v).ToList();
-        return sorted[(int)Math.Min(sorted.Count - 1, Math.Round(p * (sorted.Count - 1)))];
     }
 }

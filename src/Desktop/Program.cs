@@ -32,7 +32,7 @@ public static class Program
             // frames, so the same seed and flags give the same run; a window must not stall on the disk or the network.
             Platform = options.Headless
                 ? new Platform { PersistentDataPath = dataDir }
-                : new Platform { PersistentDataPath = dataDir, WallClock = () => DateTimeOffset.UtcNow, BackgroundWork = new ThreadPoolWork() },
+                : new Platform { PersistentDataPath = dataDir, WallClock = () => DateTimeOffset.UtcNow, BackgroundWork = new ThreadPoolWork(), RetryClock = TimeProvider.System },
         };
         return options.Headless ? HeadlessRunner.Run(options, runtimeOptions) : DesktopHost.Run(options, runtimeOptions);
     }

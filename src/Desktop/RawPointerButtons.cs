@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Input;
 
 namespace Desktop;
 
@@ -35,7 +36,7 @@ public sealed unsafe class RawPointerButtons : IDisposable
             var display = XLib.XOpenDisplay(displayName);
             if (display == IntPtr.Zero) return null;
             if (TrySelectRawButtons(display, out var opcode)) return new RawPointerButtons(display, opcode);
-            XLib.XCloseDisplay(display);
+            _ = XLib.XCloseDisplay(display);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -56,7 +57,7 @@ public sealed unsafe class RawPointerButtons : IDisposable
         bits[RawButtonRelease / 8] |= 1 << (RawButtonRelease % 8);
         var mask = new XLib.XIEventMask { DeviceId = AllMasterDevices, MaskLength = RawButtonRelease / 8 + 1, Mask = bits };
         if (XLib.XISelectEvents(display, XLib.XDefaultRootWindow(display), &mask, 1) != 0) return false;
-        XLib.XFlush(display);
+        _ = XLib.XFlush(display);
         return true;
     }
 
@@ -66,7 +67,7 @@ public sealed unsafe class RawPointerButtons : IDisposable
         var xEvent = stackalloc byte[XLib.EventSize];
         while (XLib.XPending(display) > 0)
         {
-            XLib.XNextEvent(display, xEvent);
+            _ = XLib.XNextEvent(display, xEvent);
             var type = *(int*)xEvent;
             if (type == XLib.MappingNotify && *(int*)(xEvent + 40) == XLib.MappingPointer) ReadMapping();
             if (type != XLib.GenericEvent || *(int*)(xEvent + 32) != inputOpcode || XLib.XGetEventData(display, xEvent) == 0) continue;
@@ -100,5 +101,5 @@ public sealed unsafe class RawPointerButtons : IDisposable
         fixed (byte* map = mapping) mappedButtons = Math.Min(XLib.XGetPointerMapping(display, map, MaxButtons), MaxButtons);
     }
 
-    public void Dispose() => XLib.XCloseDisplay(display);
+    public void Dispose() => _ = XLib.XCloseDisplay(display);
 }

@@ -1,6 +1,5 @@
 namespace Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public class SmokeTests
 {
     [Fact]

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Raylib_cs;
 
 namespace Desktop.Audio;
@@ -58,7 +59,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         return clips.Count;
     }
 
-    public int Play(int clip, float volume, float pan, bool loop)
+    public int Play(int clip, float volume, float pan, float pitch, bool loop)
     {
         if (clip < 1 || clip > clips.Count) return -1;
         var set = clips[clip - 1];
@@ -66,6 +67,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         {
             if (Raylib.IsSoundPlaying(sound)) continue;
             Apply(sound, volume, pan);
+            Raylib.SetSoundPitch(sound, pitch);
             Raylib.PlaySound(sound);
             var id = nextVoice++;
             voices[id] = new Voice(sound, loop);

@@ -14,7 +14,7 @@ internal sealed class BlobShadowBatch : IDisposable
     public const float Lift = 0.08f;
     private const float MaxStrength = 0.5f;
     private const float FadeHeight = 6f;
-    private static readonly uint ShadowTint = GpuMesh.Pack(new Engine.Color(0.05f, 0.09f, 0.14f));
+    private static readonly uint ShadowTint = GpuMesh.Pack(new Engine.Mathematics.Color(0.05f, 0.09f, 0.14f));
 
     private readonly ShaderProgram program;
     private readonly int mvpLocation;

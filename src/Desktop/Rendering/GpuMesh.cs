@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Engine.Mathematics;
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -34,7 +36,7 @@ internal sealed class GpuMesh
     /// <summary>True once the per-instance inputs are switched on in this mesh's vertex array.</summary>
     public bool InstanceSlotsReady { get; set; }
 
-    public static unsafe GpuMesh Upload(Engine.Mesh mesh)
+    public static unsafe GpuMesh Upload(Engine.Rendering.Mesh mesh)
     {
         var (vertices, indices) = Weld(mesh);
         var vao = Rlgl.LoadVertexArray();
@@ -59,7 +61,7 @@ internal sealed class GpuMesh
         else Rlgl.DrawVertexArrayInstanced(0, Count, instances);
     }
 
-    private static (Vertex[] Vertices, ushort[]? Indices) Weld(Engine.Mesh mesh)
+    private static (Vertex[] Vertices, ushort[]? Indices) Weld(Engine.Rendering.Mesh mesh)
     {
         var corners = mesh.Indices;
         var unrolled = new Vertex[corners.Length];
@@ -96,7 +98,7 @@ internal sealed class GpuMesh
     }
 
     /// <summary>RGBA bytes in memory order, as the shader reads a normalised unsigned-byte colour.</summary>
-    public static uint Pack(Engine.Color c)
+    public static uint Pack(Engine.Mathematics.Color c)
     {
         static uint Byte(float f) => (uint)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
         return Byte(c.R) | (Byte(c.G) << 8) | (Byte(c.B) << 16) | (Byte(c.A) << 24);

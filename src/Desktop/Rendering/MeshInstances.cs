@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine;
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -21,7 +22,7 @@ internal sealed class MeshInstances : IDisposable
 
     public void Clear() => Count = 0;
 
-    public void Add(in Matrix4x4 world, Engine.Material material)
+    public void Add(in Matrix4x4 world, Engine.Rendering.Material material)
     {
         if (Count == instances.Length) Array.Resize(ref instances, instances.Length * 2);
         var emission = material.EmissionColor;

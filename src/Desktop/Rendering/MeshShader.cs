@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 
 namespace Desktop.Rendering;
 
@@ -30,7 +31,7 @@ internal sealed class MeshShader : IDisposable
         ShaderProgram.SetVector(ambient, ambientColour);
     }
 
-    public static Vector4 ToVector(Engine.Color c) => new(c.R, c.G, c.B, c.A);
+    public static Vector4 ToVector(Engine.Mathematics.Color c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose() => program.Dispose();
 }

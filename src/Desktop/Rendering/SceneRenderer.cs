@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Mathematics;
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -35,6 +37,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Meshes drawn in the last frame (for the benchmark and debug overlays).</summary>
     public int MeshesDrawn { get; private set; }
+    /// <summary>Triangles of the meshes drawn in the last frame; culled ones do not count.</summary>
+    public long TrianglesDrawn { get; private set; }
     public int ShadowsDrawn { get; private set; }
 
     public void Draw(Runtime runtime, int width, int height)
@@ -44,6 +48,7 @@ public sealed class SceneRenderer : IDisposable
         {
             Raylib.ClearBackground(NoCameraBackground);
             MeshesDrawn = ShadowsDrawn = 0;
+            TrianglesDrawn = 0;
         }
         else
         {
@@ -117,6 +122,7 @@ public sealed class SceneRenderer : IDisposable
         shadows.Clear();
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
+        var triangles = 0L;
         foreach (var renderer in runtime.Components.OfType<MeshRenderer>())
         {
             if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || mesh.Indices.Length == 0) continue;
@@ -133,6 +139,7 @@ public sealed class SceneRenderer : IDisposable
             var item = new DrawItem(renderer, gpu, world, Vector3.Dot(centre - eye, forward), radius, batchKey);
             if (renderer.Material.BaseColor.A < 0.999f) seeThrough.Add(item);
             else opaque.Add(item);
+            triangles += gpu.Count / 3;
             if (renderer.CastShadow) AddShadow(renderer, mesh, world, centre, scale);
         }
         opaque.Sort(ByBatch);
@@ -141,10 +148,11 @@ public sealed class SceneRenderer : IDisposable
         seeThroughRuns.Clear();
         for (var i = 0; i < seeThrough.Count; i++) seeThroughRuns.Add(new DrawRun(i, 1, 0));
         MeshesDrawn = opaque.Count + seeThrough.Count;
+        TrianglesDrawn = triangles;
         ShadowsDrawn = shadows.Count;
     }
 
-    private void AddShadow(MeshRenderer renderer, Engine.Mesh mesh, in Matrix4x4 world, Vector3 centre, float scale)
+    private void AddShadow(MeshRenderer renderer, Engine.Rendering.Mesh mesh, in Matrix4x4 world, Vector3 centre, float scale)
     {
         var size = mesh.Bounds.Size;
         // A little wider than the object, so the soft edge shows around its foot.
@@ -225,9 +233,9 @@ public sealed class SceneRenderer : IDisposable
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
-    private static Vector3 ToVector3(Engine.Color c) => new(c.R, c.G, c.B);
+    private static Vector3 ToVector3(Engine.Mathematics.Color c) => new(c.R, c.G, c.B);
 
-    private static Raylib_cs.Color ToRaylib(Engine.Color c) =>
+    private static Raylib_cs.Color ToRaylib(Engine.Mathematics.Color c) =>
         new((byte)Math.Clamp(c.R * 255f, 0, 255), (byte)Math.Clamp(c.G * 255f, 0, 255), (byte)Math.Clamp(c.B * 255f, 0, 255), (byte)255);
 
     public void Dispose()

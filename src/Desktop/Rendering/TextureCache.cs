@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Engine;
+using Engine.Mathematics;
 using Engine.UI;
 using Raylib_cs;
 using Image = Engine.UI.Image;
@@ -138,7 +139,7 @@ internal sealed class UiPainter : IUIPainter, IDisposable
         return bytes;
     }
 
-    private void DrawPicture(Texture2D texture, Image image, UiRect whole, UiRect filled, float radius, Engine.Color tint)
+    private void DrawPicture(Texture2D texture, Image image, UiRect whole, UiRect filled, float radius, Engine.Mathematics.Color tint)
     {
         var box = image.PreserveAspect ? Fit(texture, whole) : whole;
         // The fill crops the picture where it crops the rect, rather than squeezing it.
@@ -170,7 +171,7 @@ internal sealed class UiPainter : IUIPainter, IDisposable
 
     private static Rectangle ToRaylib(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private static Raylib_cs.Color ToRaylib(Engine.Color c) => new(
+    private static Raylib_cs.Color ToRaylib(Engine.Mathematics.Color c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255),

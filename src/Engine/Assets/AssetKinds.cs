@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>Maps the "$kind" names of data asset files to the C# types deriving from <see cref="DataAsset"/>.</summary>
 public static class AssetKinds

@@ -2,19 +2,21 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>
 /// Lets one data asset name another by its content path: a member typed as a data asset (or as an
 /// interface that asset kinds implement), or a list of them, is written in JSON as the path string
 /// (or null) and read as the loaded asset.
 /// </summary>
-internal static class AssetReferences
+internal sealed class AssetReferences
 {
-    /// <summary>Resolves a path while an asset file is being read; set by the store around each parse.</summary>
-    [ThreadStatic] internal static Func<string, DataAsset?>? Resolve;
+    /// <summary>Loads the asset at a path from the store that reads the file.</summary>
+    private readonly Func<string, DataAsset?> resolve;
 
-    public static void Modify(JsonTypeInfo info)
+    public AssetReferences(Func<string, DataAsset?> resolve) => this.resolve = resolve;
+
+    public void Modify(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
         if (typeof(DataAsset).IsAssignableFrom(info.Type))
@@ -28,22 +30,21 @@ internal static class AssetReferences
         {
             var type = property.PropertyType;
             if (IsReference(type))
-                property.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(SingleConverter<>).MakeGenericType(type))!;
+                property.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(SingleConverter<>).MakeGenericType(type), this)!;
             else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsReference(type.GetGenericArguments()[0]))
-                property.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(ListConverter<>).MakeGenericType(type.GetGenericArguments()[0]))!;
+                property.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(ListConverter<>).MakeGenericType(type.GetGenericArguments()[0]), this)!;
         }
     }
 
     private static bool IsReference(Type type) =>
         typeof(DataAsset).IsAssignableFrom(type) || (type.IsInterface && AssetKinds.IsImplementedByAnAsset(type));
 
-    private static T? ReadOne<T>(ref Utf8JsonReader reader) where T : class
+    private T? ReadOne<T>(ref Utf8JsonReader reader) where T : class
     {
         if (reader.TokenType == JsonTokenType.Null) return null;
         if (reader.TokenType != JsonTokenType.String)
             throw new JsonException($"expected the path of a {typeof(T).Name} asset (a string), found {reader.TokenType}");
         var path = reader.GetString()!;
-        var resolve = Resolve ?? throw new JsonException("asset references can only be read by the asset store");
         var asset = resolve(path) ?? throw new JsonException($"no data asset at \"{path}\"");
         return asset as T ?? throw new JsonException($"\"{path}\" is a {asset.GetType().Name}, not a {typeof(T).Name}");
     }
@@ -54,14 +55,14 @@ internal static class AssetReferences
         else writer.WriteNullValue();
     }
 
-    private sealed class SingleConverter<T> : JsonConverter<T> where T : class
+    private sealed class SingleConverter<T>(AssetReferences references) : JsonConverter<T> where T : class
     {
-        public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadOne<T>(ref reader);
+        public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => references.ReadOne<T>(ref reader);
 
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => WriteOne(writer, value);
     }
 
-    private sealed class ListConverter<T> : JsonConverter<List<T>> where T : class
+    private sealed class ListConverter<T>(AssetReferences references) : JsonConverter<List<T>> where T : class
     {
         public override List<T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
@@ -69,7 +70,7 @@ internal static class AssetReferences
             if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException($"expected a list of {typeof(T).Name} asset paths");
             var list = new List<T>();
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                list.Add(ReadOne<T>(ref reader)!);
+                list.Add(references.ReadOne<T>(ref reader)!);
             return list;
         }
 

@@ -1,8 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>
 /// Data assets and pictures by content path. A data asset is a JSON object in "&lt;path&gt;.json" whose
@@ -23,20 +24,26 @@ public sealed class AssetStore
         Converters = { new JsonStringEnumConverter() },
     };
 
-    private static readonly JsonSerializerOptions AssetOptions = new(JsonOptions)
-    {
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AssetReferences.Modify } },
-        // A misspelt member in hand-written content must not pass as a default value.
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
 
     private static readonly JsonReaderOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private readonly Dictionary<string, DataAsset> byPath = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Picture?> pictures = new(StringComparer.Ordinal);
     private readonly HashSet<string> parsing = new(StringComparer.Ordinal);
+    private readonly JsonSerializerOptions assetOptions;
 
-    public AssetStore(string contentRoot) => ContentRoot = contentRoot;
+    public AssetStore(string contentRoot)
+    {
+        ContentRoot = contentRoot;
+        // Each store has its own options, so that the assets a file names are read from this store.
+        var references = new AssetReferences(reference => LoadAsset(Normalise(reference)));
+        assetOptions = new JsonSerializerOptions(JsonOptions)
+        {
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { references.Modify } },
+            // A misspelt member in hand-written content must not pass as a default value.
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        };
+    }
 
     public string ContentRoot { get; }
 
@@ -76,14 +83,8 @@ public sealed class AssetStore
     {
         if (byPath.TryGetValue(path, out var asset)) return asset;
         if (!parsing.Add(path)) throw new AssetException(path + ".json", "the asset refers back to itself through the assets it names");
-        var outer = AssetReferences.Resolve;
-        AssetReferences.Resolve = reference => LoadAsset(Normalise(reference));
         try { asset = Parse(path); }
-        finally
-        {
-            AssetReferences.Resolve = outer;
-            parsing.Remove(path);
-        }
+        finally { parsing.Remove(path); }
         if (asset != null) byPath[path] = asset;
         return asset;
     }
@@ -99,7 +100,7 @@ public sealed class AssetStore
             var kind = ReadKind(json, shown);
             var type = AssetKinds.Find(kind) ?? throw new AssetException(shown, $"\"{KindMember}\": no asset kind is called \"{kind}\"");
             // One pass over the bytes: the kind member is mapped to nothing (AssetReferences.Modify).
-            var asset = (DataAsset?)JsonSerializer.Deserialize(json, type, AssetOptions) ?? throw new AssetException(shown, "the file holds null");
+            var asset = (DataAsset?)JsonSerializer.Deserialize(json, type, assetOptions) ?? throw new AssetException(shown, "the file holds null");
             asset.AssetPath = path;
             return asset;
         }

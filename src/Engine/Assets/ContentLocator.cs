@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>Finds the game's content folder: beside the program, or in a parent folder when run from a build tree.</summary>
 public static class ContentLocator

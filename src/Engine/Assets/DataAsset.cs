@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Engine;
+namespace Engine.Assets;
 
 /// <summary>Base of every data asset read from a JSON file under the content folder.</summary>
 public abstract class DataAsset

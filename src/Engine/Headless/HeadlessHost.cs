@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Headless;
 
 /// <summary>
 /// Runs a runtime with no window: every frame advances a fixed frame time, and the random source is

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Input;
 
-namespace Engine;
+namespace Engine.Headless;
 
 /// <summary>
 /// Plays the pointer and keys into a headless runtime, as a desktop host would: each call sets this frame's

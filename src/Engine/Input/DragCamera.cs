@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// Pans the camera rig it sits on over the ground: a left drag that starts on open ground (not on the UI,

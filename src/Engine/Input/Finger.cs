@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// The one finger of the desktop: the left mouse button and the pointer. Its flags describe the current

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// Turns the pointer into a finger before each frame's work: down, per-frame update, old (held past

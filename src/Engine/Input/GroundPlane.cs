@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>Where screen rays meet the level plane the camera gestures move over.</summary>
 internal static class GroundPlane

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Mathematics;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// Zooms the camera under the rig it sits on: the mouse wheel (not over the UI) and the + and − keys move

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Physics;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// Selects the selectable object under a screen position: a ray from the camera through the point, the

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// Marks an object that a finger can select. A collider on the object or below it is what the finger's

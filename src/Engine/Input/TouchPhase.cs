@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>Where a touch is in its life on the current frame.</summary>
 public enum TouchPhase

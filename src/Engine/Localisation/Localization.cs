@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Engine.Assets;
 
-namespace Engine;
+namespace Engine.Localisation;
 
 /// <summary>
 /// Term tables per language, read from "Localization/&lt;language&gt;.json" (an object of key to text).

@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>Where the engine and the game write their log lines. Hosts choose the sink.</summary>
+/// <summary>
+/// Where the engine and the game write their log lines: the current runtime's own sink when it has one
+/// (tests), else the process's, which the host chooses once at start.
+/// </summary>
 public static class Log
 {
     private static Action<LogLevel, string> sink = (level, message) =>
@@ -11,9 +14,15 @@ public static class Log
 
     public static void SetSink(Action<LogLevel, string> newSink) => sink = newSink;
 
-    public static void Info(string message) => sink(LogLevel.Info, message);
-    public static void Warning(string message) => sink(LogLevel.Warning, message);
-    public static void Error(string message) => sink(LogLevel.Error, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    private static void Write(LogLevel level, string message)
+    {
+        var own = Runtime.HasCurrent ? Runtime.Current.LogSink : null;
+        (own ?? sink)(level, message);
+    }
 }
 
 public enum LogLevel

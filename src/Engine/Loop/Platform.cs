@@ -13,6 +13,9 @@ public sealed class Platform
 
     public bool HapticsSupported { get; init; }
 
+    /// <summary>Plays a haptic pattern on the device; none where there is no haptics device, as on the desktop.</summary>
+    public Action<HapticPreset>? Haptics { get; init; }
+
     /// <summary>
     /// The wall clock (UTC), given by the desktop host. Without one the runtime's clock starts at
     /// <see cref="ClockStart"/> and follows unscaled time, so headless runs repeat exactly.
@@ -27,8 +30,11 @@ public sealed class Platform
     /// </summary>
     public BackgroundWork BackgroundWork { get; init; } = new NextFrameWork();
 
-    /// <summary>The clock that timed retries (a save read, an upload) wait on; tests give a fake one.</summary>
-    public TimeProvider RetryClock { get; init; } = TimeProvider.System;
+    /// <summary>
+    /// The clock that timed retries (a save read, an upload) wait on: the host's, a test's fake one, or without
+    /// either the runtime's <see cref="FrameClock"/>.
+    /// </summary>
+    public TimeProvider? RetryClock { get; init; }
 
     /// <summary>Raised with true when the application is paused (minimised, focus lost) and false when resumed.</summary>
     public event Action<bool>? ApplicationPaused;

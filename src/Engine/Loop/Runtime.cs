@@ -1,5 +1,15 @@
 using System.Collections.Concurrent;
 
+using Engine.Assets;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Localisation;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Pools;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Tweens;
 using Engine.UI;
 
 namespace Engine;
@@ -9,7 +19,8 @@ public sealed record RuntimeOptions
 {
     /// <summary>The content folder (holding Data, Localization, Textures, Fonts).</summary>
     public string ContentRoot { get; init; } = ContentLocator.Find();
-    public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>Seeds the runtime's random numbers, so a run with the same seed repeats; the desktop host picks one per start.</summary>
+    public int Seed { get; init; }
     public Platform Platform { get; init; } = new();
     public string Language { get; init; } = "en";
     /// <summary>The sound device; silent unless the host has one.</summary>
@@ -25,6 +36,7 @@ public sealed class Runtime
 {
     [ThreadStatic] private static Runtime? current;
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
+    private readonly FrameClock? frameClock;
     private double physicsAccumulator;
 
     public Runtime(RuntimeOptions? options = null)
@@ -33,6 +45,7 @@ public sealed class Runtime
         current = this;
         Time = new GameTime();
         Random = new Random(Options.Seed);
+        frameClock = Options.Platform.RetryClock == null ? new FrameClock(Options.Platform, Time) : null;
         Scenes = new SceneManager(this);
         Components = new ComponentRegistry(ReportFault);
         Routines = new RoutineRunner(Time, ReportFault);
@@ -44,7 +57,10 @@ public sealed class Runtime
         Templates = new TemplateRegistry();
         Pools = new PoolManager(Templates, Scenes);
         Physics = new PhysicsWorld();
+        Navigation = new NavigationWorld();
         UI = new UISystem(this);
+        Layers = new LayerTable();
+        Services = new RuntimeServices();
         Gestures.OverUI = UI.IsPointerOverUI;
     }
 
@@ -54,10 +70,14 @@ public sealed class Runtime
     public RuntimeOptions Options { get; }
     public Platform Platform => Options.Platform;
     public IAudioBackend Audio => Options.Audio;
+    public AudioListener Listener { get; } = new();
 
     /// <summary>The wall clock: the host's, or the platform's start moment plus unscaled time.</summary>
     public DateTimeOffset UtcNow => Platform.WallClock?.Invoke() ?? Platform.ClockStart.AddSeconds(Time.UnscaledTime);
     public GameTime Time { get; }
+
+    /// <summary>What timed retries wait on: the platform's clock, else one that follows this runtime's frames.</summary>
+    public TimeProvider RetryClock => Platform.RetryClock ?? frameClock!;
     public Random Random { get; }
     public SceneManager Scenes { get; }
     public ComponentRegistry Components { get; }
@@ -70,8 +90,14 @@ public sealed class Runtime
     public TemplateRegistry Templates { get; }
     public PoolManager Pools { get; }
     public PhysicsWorld Physics { get; }
+    public NavigationWorld Navigation { get; }
     public UISystem UI { get; }
+    public LayerTable Layers { get; }
+    /// <summary>What the game on top keeps per runtime.</summary>
+    public RuntimeServices Services { get; }
     public Camera? MainCamera { get; set; }
+    /// <summary>Where this runtime's log lines go instead of the process's sink; none writes to the process's.</summary>
+    public Action<LogLevel, string>? LogSink { get; set; }
     public SunLight? Sun { get; set; }
 
     private readonly List<Action> beforeFrame = new(), afterPhysicsStep = new();
@@ -131,6 +157,7 @@ public sealed class Runtime
     {
         current = this;
         Time.BeginFrame(unscaledDelta);
+        frameClock?.FireDue();
         Platform.BackgroundWork.RunDue();
         while (mainThreadQueue.TryDequeue(out var action))
         {
@@ -146,6 +173,14 @@ public sealed class Runtime
         Scenes.ProcessPending();
         Gestures.Update();
         RunHooks(beforeFrame, "A hook before the frame");
+        try
+        {
+            Navigation.Update(Time.DeltaTime);
+        }
+        catch (Exception e)
+        {
+            ReportFault("Navigation", e);
+        }
 
         physicsAccumulator += Time.DeltaTime;
         Time.InPhysicsStep = true;
@@ -184,7 +219,8 @@ public sealed class Runtime
         }
     }
 
-    private void ReportFault(string source, Exception e)
+    /// <summary>Logs a fault that the caller caught and went on from, and raises <see cref="Faulted"/>.</summary>
+    public void ReportFault(string source, Exception e)
     {
         Log.Error($"{source} failed: {e}");
         Faulted?.Invoke(source, e);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Mathematics;
 
 /// <summary>Small vector and angle helpers the System.Numerics types lack.</summary>
 public static class MathUtil

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>A box turned with its object; <see cref="Size"/> is in the object's local units.</summary>
 public sealed class BoxCollider : Collider

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>The axis a capsule's length runs along, in its object's local space.</summary>
 public enum CapsuleDirection

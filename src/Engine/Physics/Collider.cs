@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// A shape for contacts, ray casts and overlaps, placed by its object's transform. It takes its layer from
@@ -9,13 +10,12 @@ namespace Engine;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int nextId;
     private Vector3 center;
     private WorldShape shape;
     private int shapeVersion = -1;
     private bool shapeDirty = true;
 
-    internal int Id { get; } = Interlocked.Increment(ref nextId);
+    internal int Id { get; } = Runtime.Current.Physics.NextColliderId();
     /// <summary>Left edge of the bounds, cached for the step's sort.</summary>
     internal float MinX { get; set; }
     /// <summary>The parent seen when the rigid body was last looked up.</summary>

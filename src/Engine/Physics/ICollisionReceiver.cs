@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Implemented by components that want solid contacts (two non-trigger colliders, at least one on a moving

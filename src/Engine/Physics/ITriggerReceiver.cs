@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Implemented by components that want trigger contacts of colliders on their object (or on the

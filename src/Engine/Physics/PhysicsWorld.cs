@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// The runtime's colliders and rigid bodies, stepped at the fixed physics rate: bodies move, solid contacts
@@ -17,8 +18,12 @@ public sealed class PhysicsWorld
     private List<Contact> contacts = new(), previousContacts = new();
     private HashSet<long> contactKeys = new(), previousKeys = new();
     private bool attachmentsDirty;
+    private int lastColliderId;
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+
+    /// <summary>Numbers the colliders of this world in the order they are made, which orders their contacts.</summary>
+    internal int NextColliderId() => ++lastColliderId;
 
     /// <summary>No body sinks below this height; negative infinity for no ground.</summary>
     public float GroundHeight { get; set; } = float.NegativeInfinity;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Makes its object move under physics: gravity, velocity, drag, and pushes out of static colliders, other

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Closest points, contacts and ray tests between world shapes.</summary>
 internal static class ShapeMath

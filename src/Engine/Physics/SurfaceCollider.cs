@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// A flat walkable area whose top lies at its object's height. Contacts treat it as a thin level slab of

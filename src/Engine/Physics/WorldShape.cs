@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Mathematics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 internal enum ShapeKind { Sphere, Box, Capsule }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Pools;
 
 /// <summary>
 /// Named pools of scene objects made from templates. Despawned objects are deactivated and kept under

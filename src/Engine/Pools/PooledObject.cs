@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Pools;
 
 /// <summary>Marks an object that came from a pool.</summary>
 public sealed class PooledObject : Component

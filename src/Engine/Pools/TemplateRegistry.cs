@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Pools;
 
 /// <summary>Templates (prefabs built in code) by path, such as "Prefabs/Sources/Tree".</summary>
 public sealed class TemplateRegistry

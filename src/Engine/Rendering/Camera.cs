@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Mathematics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>A perspective camera looking along its object's forward axis (+Z).</summary>
 public sealed class Camera : Component

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Mathematics;
+
+namespace Engine.Rendering;
 
 /// <summary>
 /// Surface look of a mesh: a base colour, an emission colour added on top (used for hit flashes) and

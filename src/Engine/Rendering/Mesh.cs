@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Mathematics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A triangle mesh in local space. Low-poly meshes keep one vertex per triangle corner so that the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Mathematics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Low-poly primitives. Boxes, spheres and capsules are centred on the origin; cylinders, cones and

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Mathematics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Collects flat-shaded, vertex-coloured triangles and turns them into one <see cref="Mesh"/>.

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>A picture file (PNG) known by its content path; the host decodes and uploads it when drawn.</summary>
 public sealed class Picture

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Mathematics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>The one directional light: it shines along its object's forward axis, with a soft ambient fill.</summary>
 public sealed class SunLight : Component

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>A running routine; keep it to stop the routine or to wait for it.</summary>
 public sealed class RoutineHandle

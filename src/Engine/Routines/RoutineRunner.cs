@@ -1,6 +1,7 @@
 using System.Collections;
+using Engine.Tweens;
 
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>
 /// Runs routines written as C# iterators. A routine runs at once to its first wait, then each loop

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Routines;
 
 /// <summary>The things a routine can yield. Yielding null waits one frame.</summary>
 public abstract class WaitInstruction

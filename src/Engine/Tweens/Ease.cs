@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>Ease curves: each maps linear progress 0..1 to eased progress.</summary>
 public enum Ease

@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Mathematics;
+using Engine.Rendering;
+
+namespace Engine.Tweens;
 
 /// <summary>
 /// Colour and alpha fades of a material's colour properties ("_BaseColor", "_EmissionColor"), keyed by

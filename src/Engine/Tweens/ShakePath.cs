@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Mathematics;
 
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>The offsets a shake passes through, drawn once when the shake is made; it ends at zero.</summary>
 internal sealed class ShakePath

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Mathematics;
 
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>
 /// Tweens of a transform's position, rotation and scale. Each reads its start value when it begins
@@ -74,13 +75,18 @@ public static class TransformTweens
     {
         var runtime = transform.SceneObject.Scene.Runtime;
         var path = ShakePath.Create(runtime.Random, duration, strength, vibrato, randomness, fadeOut);
-        var applied = Vector3.Zero;
+        // The resting point moves with whatever else moved the transform since the last write. Writing rest plus
+        // offset (rather than adding the change of offset) ends a shake exactly at rest, so repeated shakes never drift.
+        var rest = Vector3.Zero;
+        var written = Vector3.Zero;
         return runtime.Tweens.Run(duration, t =>
         {
-            var offset = path.At(t);
-            transform.Position += offset - applied;
-            applied = offset;
-        }, transform).SetEase(Ease.Linear);
+            rest += transform.Position - written;
+            written = rest + path.At(t);
+            transform.Position = written;
+        }, transform)
+            .OnStart(() => rest = written = transform.Position)
+            .SetEase(Ease.Linear);
     }
 
     public static Tween TweenShakePosition(this Transform transform, float duration, float strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>
 /// One running animation of a value over time. Built by the tween extensions; kill it to stop it where it

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Tweens;
 
 /// <summary>Steps every running tween once a frame, after the frame's routines. A tween that throws is reported and ends there.</summary>
 public sealed class TweenRunner

@@ -3,6 +3,9 @@ using Analytics;
 using Core.Controllers;
 using Core.Services;
 using Engine;
+using Engine.Assets;
+using Engine.Input;
+using Engine.Routines;
 using Markets;
 using Model.StaticData;
 using Utilities;
@@ -13,7 +16,7 @@ namespace Core;
 /// The game root: the one object through which every module reaches every other. It owns the controllers
 /// and the save, hands out the player's record and holds the interaction state that the tutorial and
 /// dragging use to switch parts of the game off. Created on first access of <see cref="CurrentGame"/> and
-/// kept for the life of the process.
+/// kept for the life of its runtime; its flags live in the runtime's <see cref="GameContext"/>.
 /// </summary>
 public sealed class Game
 {
@@ -22,9 +25,6 @@ public sealed class Game
 
     /// <summary>Seconds between two values of the initialisation queue.</summary>
     public const double InitialisationStepSeconds = 0.25;
-
-    private static Game? current;
-    private static GameInteractionState savedInteractionState;
 
     private readonly WaitSeconds stepWait;
     private readonly SaveAndLoadService saveService;
@@ -49,30 +49,64 @@ public sealed class Game
         City = new CityController();
     }
 
-    public static Game CurrentGame => current ??= new Game();
+    private static GameContext Context => GameContext.Current;
+
+    public static Game CurrentGame => Context.Root ??= new Game();
 
     /// <summary>The static data loading step of the boot; the catalogue's loader is installed here.</summary>
-    public static IStaticDataStep? StaticDataStep { get; set; }
+    public static IStaticDataStep? StaticDataStep
+    {
+        get => Context.StaticDataStep;
+        set => Context.StaticDataStep = value;
+    }
 
-    public static GameInteractionState InteractionState { get; set; }
+    public static GameInteractionState InteractionState
+    {
+        get => Context.InteractionState;
+        set => Context.InteractionState = value;
+    }
 
     /// <summary>The market's delivery generator: made at the first initialisation step; none without delivery settings and tiers.</summary>
-    public static MarketGenerator? MarketGenerator { get; private set; }
+    public static MarketGenerator? MarketGenerator
+    {
+        get => Context.MarketGenerator;
+        private set => Context.MarketGenerator = value;
+    }
 
     /// <summary>True while the drop magnet pulls drops in.</summary>
-    public static bool MagnetIsOn { get; set; }
+    public static bool MagnetIsOn
+    {
+        get => Context.MagnetIsOn;
+        set => Context.MagnetIsOn = value;
+    }
 
     /// <summary>True while the player drags a settler.</summary>
-    public static bool SettlerDrag { get; set; }
+    public static bool SettlerDrag
+    {
+        get => Context.SettlerDrag;
+        set => Context.SettlerDrag = value;
+    }
 
     /// <summary>True while the camera is held in place.</summary>
-    public static bool CameraFixed { get; set; }
+    public static bool CameraFixed
+    {
+        get => Context.CameraFixed;
+        set => Context.CameraFixed = value;
+    }
 
     /// <summary>Set once a dwelling stands in the scene; the settlers' time tick waits for it.</summary>
-    public static bool PeopleBuildingSet { get; set; }
+    public static bool PeopleBuildingSet
+    {
+        get => Context.PeopleBuildingSet;
+        set => Context.PeopleBuildingSet = value;
+    }
 
     /// <summary>The debug switch, copied from the entry component at boot.</summary>
-    public static bool CheatsOn { get; set; }
+    public static bool CheatsOn
+    {
+        get => Context.CheatsOn;
+        set => Context.CheatsOn = value;
+    }
 
     /// <summary>Nothing reads it.</summary>
     public static double TravelTimeControlInSeconds => 5;
@@ -91,6 +125,9 @@ public sealed class Game
     public CityController City { get; }
     public SoundController SoundController { get; }
     public VibrationsController VibrationsController { get; }
+
+    /// <summary>Rewarded videos; the local provider has none to show.</summary>
+    public InnApps.IRewardedVideos RewardedVideos { get; set; } = new InnApps.NoRewardedVideos();
 
     /// <summary>Made at the boot; none before.</summary>
     public ParticleSystemPlayer? ParticleSystemPlayer { get; set; }
@@ -111,10 +148,10 @@ public sealed class Game
     public bool InteractionWithUIWorldDisabled => InteractionState == GameInteractionState.AllInteractionDisabled;
 
     /// <summary>Copies the current interaction state into the one saved slot.</summary>
-    public static void SaveInteractionState() => savedInteractionState = InteractionState;
+    public static void SaveInteractionState() => Context.SavedInteractionState = InteractionState;
 
     /// <summary>Copies the saved slot back into the current interaction state.</summary>
-    public static void ApplyLastSavedState() => InteractionState = savedInteractionState;
+    public static void ApplyLastSavedState() => InteractionState = Context.SavedInteractionState;
 
     /// <summary>Writes the player's record.</summary>
     public void Save() => saveService.SavePlayerData();
@@ -210,26 +247,6 @@ public sealed class Game
 
     private void GameExit(object? sender, EventArgs args) => Save();
 
-    /// <summary>The root if it has been created, without creating it (tests).</summary>
-    internal static Game? Created => current;
-
-    /// <summary>Forgets the root and the process-wide values, as a fresh process starts (tests).</summary>
-    internal static void Reset()
-    {
-        if (current != null)
-        {
-            GameEvents.GameInitialised -= current.GameInitialised;
-            GameEvents.GameExit -= current.GameExit;
-        }
-        MarketGenerator = null;
-        current = null;
-        StaticDataStep = null;
-        InteractionState = GameInteractionState.Regular;
-        savedInteractionState = GameInteractionState.Regular;
-        MagnetIsOn = false;
-        SettlerDrag = false;
-        CameraFixed = false;
-        PeopleBuildingSet = false;
-        CheatsOn = false;
-    }
+    /// <summary>The root if it has been created, without creating it.</summary>
+    internal static Game? Created => Context.Root;
 }

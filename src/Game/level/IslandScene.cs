@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Input;
+using Engine.Mathematics;
+using Engine.Rendering;
 using Model.DBData;
 
 namespace Level;
@@ -30,10 +33,15 @@ public static class IslandScene
         seaRenderer.CastShadow = false;
         sea.AddComponent<SeaSwell>();
 
+        // Settlers' bodies are about this wide: paths keep them this far from edges and obstacles.
+        scene.Runtime.Navigation.AgentRadius = Prefabs.SettlerTemplate.AgentRadius;
         foreach (var area in IslandLayout.Regions) RegionBuilder.Build(scene, area);
 
-        UI.StockReadout.Build(scene);
-        UI.NoticeToast.Build(scene);
+        var population = new SceneObject(Core.Controllers.PopulationController.PopulationTag, scene);
+        population.Tag = Core.Controllers.PopulationController.PopulationTag;
+        new SceneObject("GameTimeTick", scene).AddComponent<Gameplay.Settlers.GameTimeTick>();
+
+        UI.GameUI.Build(scene);
     }
 
     /// <summary>The region object of the island, found by its name.</summary>
@@ -54,6 +62,8 @@ public static class IslandScene
         // The player's pan and zoom; the bounds keep the island on the screen.
         var drag = rig.AddComponent<DragCamera>();
         drag.PanRadius = IslandLayout.IslandRadius * 0.7f;
+        // Positional sounds are heard from what the camera looks at, so zooming does not change what is near.
+        scene.Runtime.Listener.Focus = rig.Transform;
         var pinch = rig.AddComponent<PinchCamera>();
         pinch.MinDistance = 22f;
         pinch.MaxDistance = 95f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine;
+using Engine.Rendering;
 using Gameplay.SpawnPoints;
 
 namespace Level;

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Rendering;
 using Gameplay.Env;
 using Gameplay.Interactions;
 using Level;

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Physics;
 using Gameplay.Env;
 using Model.DBData;
 using Prefabs.Models;

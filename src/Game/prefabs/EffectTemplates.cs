@@ -1,5 +1,9 @@
 using Core.Services;
 using Engine;
+using Engine.Mathematics;
+using Engine.Particles;
+using Engine.Pools;
+using Engine.Rendering;
 
 namespace Prefabs;
 

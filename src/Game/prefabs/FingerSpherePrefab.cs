@@ -1,4 +1,7 @@
 using Engine;
+using Engine.Physics;
+using Engine.Pools;
+using Engine.Rendering;
 
 namespace Prefabs;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Pools;
 using Model.DBData;
 
 namespace Prefabs;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 
 namespace Desktop.Tests;
@@ -52,7 +53,7 @@ public sealed class GameProcess : IDisposable
         return process.ExitCode;
     }
 
-    public void Signal(string signal) => Process.Start("kill", ["-" + signal, process.Id.ToString()])!.WaitForExit();
+    public void Signal(string signal) => Process.Start("kill", ["-" + signal, process.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
 
     public void Dispose()
     {

@@ -1,3 +1,5 @@
+using Engine.Assets;
+
 namespace Engine.Tests;
 
 public sealed class AssetReferenceTests : IDisposable

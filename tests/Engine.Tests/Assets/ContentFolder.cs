@@ -1,3 +1,5 @@
+using Engine.Assets;
+
 namespace Engine.Tests;
 
 /// <summary>A throw-away content folder that tests write small files into.</summary>

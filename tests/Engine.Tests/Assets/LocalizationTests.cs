@@ -1,3 +1,5 @@
+using Engine.Localisation;
+
 namespace Engine.Tests;
 
 public sealed class LocalizationTests : IDisposable

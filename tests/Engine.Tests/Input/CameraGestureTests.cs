@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Input;
+using Engine.Mathematics;
 
 namespace Engine.Tests.Input;
 

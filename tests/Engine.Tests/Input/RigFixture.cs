@@ -1,4 +1,8 @@
 using System.Numerics;
+using Engine.Headless;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Rendering;
 
 namespace Engine.Tests.Input;
 

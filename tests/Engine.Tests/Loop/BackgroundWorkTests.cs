@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Headless;
 
 namespace Engine.Tests.Loop;
 

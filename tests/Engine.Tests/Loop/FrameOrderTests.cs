@@ -1,4 +1,6 @@
 using System.Collections;
+using Engine.Headless;
+using Engine.Routines;
 
 namespace Engine.Tests;
 
@@ -91,11 +93,11 @@ public class FrameOrderTests
         Assert.True(faulty.Enabled);
         // The engine's own hooks are reported each time; a component's only the first time.
         Assert.Equal(6, faults.Count);
-        Assert.Equal(2, faults.Count(f => f.EndsWith("broken hook")));
-        Assert.Contains(faults, f => f.StartsWith("Frame of Faulty on \"Broken\"") && f.EndsWith("broken frame"));
-        Assert.Contains(faults, f => f.Contains("Broken") && f.EndsWith("broken step"));
-        Assert.Contains(faults, f => f.EndsWith("broken tween"));
-        Assert.Contains(faults, f => f.EndsWith("broken work"));
+        Assert.Equal(2, faults.Count(f => f.EndsWith("broken hook", StringComparison.Ordinal)));
+        Assert.Contains(faults, f => f.StartsWith("Frame of Faulty on \"Broken\"", StringComparison.Ordinal) && f.EndsWith("broken frame", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.Contains("Broken") && f.EndsWith("broken step", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.EndsWith("broken tween", StringComparison.Ordinal));
+        Assert.Contains(faults, f => f.EndsWith("broken work", StringComparison.Ordinal));
     }
 
     [Fact]

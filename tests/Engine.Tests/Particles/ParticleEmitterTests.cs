@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Headless;
+using Engine.Mathematics;
+using Engine.Particles;
 
 namespace Engine.Tests;
 

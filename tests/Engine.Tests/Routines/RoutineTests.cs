@@ -1,4 +1,6 @@
 using System.Collections;
+using Engine.Headless;
+using Engine.Routines;
 
 namespace Engine.Tests;
 

@@ -1,3 +1,5 @@
+using Engine.Headless;
+
 namespace Engine.Tests;
 
 public class LifecycleTests

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Headless;
+using Engine.Mathematics;
 
 namespace Engine.Tests;
 

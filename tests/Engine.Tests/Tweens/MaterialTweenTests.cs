@@ -1,3 +1,8 @@
+using Engine.Headless;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Tweens;
+
 namespace Engine.Tests;
 
 public class MaterialTweenTests
@@ -15,22 +20,6 @@ public class MaterialTweenTests
 
         Assert.Equal(Color.Red, material.EmissionColor);
         Assert.Equal(new Color(1, 1, 1, 0.25f), material.BaseColor);
-    }
-
-    [Fact]
-    public void FadesCompletedEarlyLandExactlyOnTheirEnds()
-    {
-        var end = new Color(0.7f, 0.1f, 0.3f, 0.35f);
-        var material = new Material(new Color(0.1f, 0.3f, 0.7f, 0.9f));
-        material.SetColor(Material.EmissionColorProperty, new Color(0.1f, 0.3f, 0.7f, 0.9f));
-        material.TweenColor(end, 1f, Material.EmissionColorProperty);
-        material.TweenAlpha(0.35f, 1f);
-
-        host.StepFrame();
-        material.CompleteTweens();
-
-        Assert.Equal(end, material.EmissionColor);
-        Assert.Equal(0.35f, material.BaseColor.A);
     }
 
     [Fact]

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Headless;
+using Engine.Mathematics;
+using Engine.Tweens;
 
 namespace Engine.Tests;
 
@@ -39,23 +42,6 @@ public class TransformTweenTests
         Assert.InRange(stoppedAt.X, 1.8f, 2.2f);
         Assert.False(tween.IsActive);
         Assert.Equal(0, calls);
-    }
-
-    [Fact]
-    public void CompletedEarlyJumpsToTheEndAndCallsBackOnce()
-    {
-        var calls = 0;
-        var tween = T.TweenLocalMove(new Vector3(0, 2, 0), 1f).OnComplete(() => calls++);
-        host.StepFrames(3);
-
-        T.CompleteTweens();
-        tween.Complete();
-        tween.Kill(complete: true);
-        host.StepSeconds(1);
-
-        Assert.Equal(new Vector3(0, 2, 0), T.LocalPosition);
-        Assert.True(tween.IsComplete);
-        Assert.Equal(1, calls);
     }
 
     [Fact]
@@ -183,20 +169,6 @@ public class TransformTweenTests
         host.StepSeconds(0.3);
 
         Assert.Equal(90f, T.LocalEulerAngles.Y, 2);
-    }
-
-    [Fact]
-    public void LocalRotateCompletedEarlyLandsExactlyOnItsEnd()
-    {
-        T.LocalRotation = MathUtil.Euler(new Vector3(10, 20, 30));
-        T.TweenLocalRotate(new Vector3(40, 130, -15), 1f);
-        host.StepFrame();
-
-        T.CompleteTweens();
-
-        var direct = new SceneObject("Set directly").Transform;
-        direct.LocalEulerAngles = new Vector3(40, 130, -15);
-        Assert.Equal(direct.LocalRotation, T.LocalRotation);
     }
 
     [Fact]

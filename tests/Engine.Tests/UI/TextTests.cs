@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Headless;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -41,7 +42,7 @@ public class TextTests
         var before = Fallback.MeasureWidth("Cost: 5", 20, FontStyle.Regular);
         Assert.Equal(before, icon.Position.X, 3);
         Assert.Equal("Cost: 5 and <sprite index=x>", string.Concat(layout.Runs.Select(r => r.Text)));
-        var after = layout.Runs.Last();
+        var after = layout.Runs[^1];
         Assert.Equal(before + 20, after.Position.X, 3);
     }
 

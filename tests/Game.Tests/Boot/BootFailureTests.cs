@@ -2,11 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Core;
 using Engine;
+using Engine.Routines;
 using Engine.UI;
 
 namespace Game.Tests.Boot;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class BootFailureTests
 {
     private sealed class FailingStaticData(bool throws, int repeats = 1) : IStaticDataStep
@@ -35,7 +35,7 @@ public sealed class BootFailureTests
     [MemberData(nameof(Failures))]
     public void BrokenContentStopsTheBootWithAMessageThatStays(string name, Action<BootRig>? arrange, string named)
     {
-        using var rig = new BootRig(withTechnologies: !name.StartsWith("no technologies"), technologiesText: name == "broken technologies" ? "{ not json" : BootRig.NoTechnologies);
+        using var rig = new BootRig(withTechnologies: !name.StartsWith("no technologies", StringComparison.Ordinal), technologiesText: name == "broken technologies" ? "{ not json" : BootRig.NoTechnologies);
         arrange?.Invoke(rig);
         var raised = 0;
         GameEvents.GameInitialised += (_, _) => raised++;

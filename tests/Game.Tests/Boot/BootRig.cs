@@ -1,6 +1,8 @@
 using System.Collections;
 using Core;
 using Engine;
+using Engine.Headless;
+using Engine.Routines;
 
 namespace Game.Tests.Boot;
 
@@ -13,7 +15,6 @@ public sealed class BootRig : IDisposable
     /// <param name="background">Where the save is read and written; the next frame unless a test stalls it.</param>
     public BootRig(bool withTechnologies = true, string? saveText = null, string technologiesText = NoTechnologies, BackgroundWork? background = null)
     {
-        TestState.Reset();
         ContentRoot = Directory.CreateTempSubdirectory("hearthvale-content-").FullName;
         DataFolder = Directory.CreateTempSubdirectory("hearthvale-data-").FullName;
         if (withTechnologies)
@@ -22,9 +23,9 @@ public sealed class BootRig : IDisposable
             File.WriteAllText(Path.Combine(ContentRoot, "Data", "Config", "TechnologiesConfig.json"), technologiesText);
         }
         if (saveText != null) File.WriteAllText(SaveFile, saveText);
+        Host = new HeadlessHost(new RuntimeOptions { Seed = 1, ContentRoot = ContentRoot, Platform = new Platform { PersistentDataPath = DataFolder, BackgroundWork = background ?? new NextFrameWork() } }, FrameTime);
         // These tests are about the boot's order; the catalogue's own loading is tested with its content.
         Core.Game.StaticDataStep = StaticData;
-        Host = new HeadlessHost(new RuntimeOptions { Seed = 1, ContentRoot = ContentRoot, Platform = new Platform { PersistentDataPath = DataFolder, BackgroundWork = background ?? new NextFrameWork() } }, FrameTime);
     }
 
     public RecordingStaticData StaticData { get; } = new();
@@ -42,7 +43,6 @@ public sealed class BootRig : IDisposable
 
     public void Dispose()
     {
-        TestState.Reset();
         Directory.Delete(ContentRoot, recursive: true);
         Directory.Delete(DataFolder, recursive: true);
     }

@@ -1,9 +1,10 @@
 using Core;
 using Engine;
+using Engine.Headless;
+using Engine.Routines;
 
 namespace Game.Tests.Boot;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class BootTests
 {
     [Fact]
@@ -52,7 +53,6 @@ public sealed class BootTests
     {
         // Quarter-second frames: a 0.3 s period is exceeded on the second step and ends on the third.
         var host = new HeadlessHost(frameTime: 0.25f);
-        TestState.Reset();
         new SceneObject("timers").AddComponent<Core.Timers.TimerFactory>();
         var screen = new SceneObject("screen").AddComponent<LoadingScreen>();
         screen.Show();
@@ -67,14 +67,12 @@ public sealed class BootTests
         Assert.Equal(
             ["loading", "loading", "loading.", "loading.", "loading.", "loading..", "loading..", "loading..", "loading...",
              "loading...", "loading...", "loading", "loading", "loading", "loading."], texts);
-        TestState.Reset();
     }
 
     [Fact]
     public void TheIndicatorTurnsByItsSpeedAtEveryPhysicsStep()
     {
         var host = new HeadlessHost(frameTime: 0.02f);
-        TestState.Reset();
         new SceneObject("timers").AddComponent<Core.Timers.TimerFactory>();
         var indicator = new SceneObject("indicator");
         var screen = new SceneObject("screen").AddComponent<LoadingScreen>();
@@ -86,7 +84,6 @@ public sealed class BootTests
         // Fifty physics steps of 0.02 s at 90 degrees a second make a quarter turn about the forward axis.
         var expected = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, MathF.PI / 2);
         Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(expected, indicator.Transform.LocalRotation)) > 0.9999f);
-        TestState.Reset();
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Model.DBData;
 
 namespace Game.Tests.Boot;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class CatalogueBootTests
 {
     [Fact]

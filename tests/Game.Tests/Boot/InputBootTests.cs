@@ -1,10 +1,10 @@
 using System.Numerics;
 using Core.Controllers;
 using Engine;
+using Engine.Headless;
 
 namespace Game.Tests.Boot;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class InputBootTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Model.StaticData;
 
 namespace Game.Tests.Boot;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class PauseAndQuitTests
 {
     private static PlayerData ReadSave(BootRig rig)

@@ -3,6 +3,8 @@ using System.Runtime.Loader;
 using Analytics;
 using Core;
 using Engine;
+using Engine.Assets;
+using Engine.Headless;
 using Game.Tests.Monetisation;
 using Model.DBData;
 using Model.StaticData;

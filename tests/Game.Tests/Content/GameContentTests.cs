@@ -1,5 +1,8 @@
+using System.Globalization;
 using Core;
 using Engine;
+using Engine.Assets;
+using Engine.Headless;
 using Markets;
 using Model.DBData;
 using Model.StaticData;
@@ -10,8 +13,7 @@ namespace Game.Tests;
 /// The game's own content: it passes the content check without a single finding, it loads into the
 /// catalogue, and its numbers let the tutorial be played through and every building be built.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
-public sealed class GameContentTests : IDisposable
+public sealed class GameContentTests
 {
     private readonly HeadlessHost host;
 
@@ -19,16 +21,6 @@ public sealed class GameContentTests : IDisposable
     {
         host = new HeadlessHost(new RuntimeOptions { ContentRoot = ContentLocator.Find(), Seed = 1 });
         host.Runtime.Localization.SetLanguage("en");
-        DBClass.Clear();
-        DBClass.Progress = null;
-        AssetsProvider.Current.Refresh();
-    }
-
-    public void Dispose()
-    {
-        DBClass.Clear();
-        DBClass.Progress = null;
-        AssetsProvider.Current.Refresh();
     }
 
     private static TechnologiesConfig Technologies =>
@@ -165,7 +157,7 @@ public sealed class GameContentTests : IDisposable
         var sells = assets.LoadAllAssets<ExchangeConfig>(GameConfig.PathToMarketSellConfig).ToDictionary(c => c.ResultItem.Key);
         var buys = assets.LoadAllAssets<ExchangeConfig>(GameConfig.PathToMarketBuyConfig);
         foreach (var buy in buys)
-            Assert.True(int.Parse(sells[buy.ResultItem.Key].PriceItem.Value) < int.Parse(buy.PriceItem.Value), buy.AssetPath);
+            Assert.True(int.Parse(sells[buy.ResultItem.Key].PriceItem.Value, CultureInfo.InvariantCulture) < int.Parse(buy.PriceItem.Value, CultureInfo.InvariantCulture), buy.AssetPath);
 
         // A delivery draws distinct resources from its tier's offers, so no tier may ask for more kinds than it has.
         var folder = GameConfig.PathToMarketGenerationModelConfig;

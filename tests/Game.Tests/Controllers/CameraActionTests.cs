@@ -4,13 +4,12 @@ using Engine;
 
 namespace Game.Tests.Controllers;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class CameraActionTests
 {
     [Fact]
     public void ASecondFocusAndKeepReplacesTheFirst()
     {
-        using var island = new IslandInput();
+        var island = new IslandInput();
         var action = new SceneObject("camera action").AddComponent<CameraAction>();
         action.Init(island.Camera);
         var ended = 0;
@@ -31,7 +30,7 @@ public sealed class CameraActionTests
     [Fact]
     public void FocusingOnAThingFreesTheCameraAfterwards()
     {
-        using var island = new IslandInput();
+        var island = new IslandInput();
         var action = new SceneObject("camera action").AddComponent<CameraAction>();
         action.Init(island.Camera);
         var building = new SceneObject("building").Transform;

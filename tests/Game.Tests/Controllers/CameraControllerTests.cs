@@ -5,7 +5,6 @@ using Level;
 
 namespace Game.Tests.Controllers;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class CameraControllerTests
 {
     private static int UIWorldBit => 1 << GameLayers.Of(GameLayers.UIWorld);
@@ -19,7 +18,7 @@ public sealed class CameraControllerTests
     public void EachMovementStateSetsTheFlagTheGesturesAndTheWorldUI(
         CameraMovementState state, bool fixedBefore, bool fixedAfter, CameraGlobalState global, bool uiVisible)
     {
-        using var island = new IslandInput();
+        var island = new IslandInput();
         var camera = island.Camera;
         Core.Game.CameraFixed = fixedBefore;
 
@@ -44,7 +43,7 @@ public sealed class CameraControllerTests
     [Fact]
     public void SettingTheSameStateAgainChangesNothing()
     {
-        using var island = new IslandInput();
+        var island = new IslandInput();
         island.Camera.CurrentMovementState = CameraMovementState.NoMovement;
         // Were the state applied again, the drag would be switched off once more.
         island.Drag.Enabled = true;
@@ -57,7 +56,7 @@ public sealed class CameraControllerTests
     [Fact]
     public void ShowingTheWorldUIWhileItIsShownLeavesTheCameraMask()
     {
-        using var island = new IslandInput();
+        var island = new IslandInput();
         var mask = island.Camera.MainCamera!.CullingMask;
         island.Camera.SerUIWorldVisible(true);
         Assert.Equal(mask, island.Camera.MainCamera.CullingMask);
@@ -72,7 +71,7 @@ public sealed class CameraControllerTests
     [InlineData(true, CameraMovementState.NoMovement, false)]
     public void FocusingSettlesOnThePointThenFreesOrKeepsTheCamera(bool keepPaused, CameraMovementState after, bool gestures)
     {
-        using var island = new IslandInput();
+        var island = new IslandInput();
         var target = new Vector3(30, 0, 20);
         var log = new List<string>();
         island.Camera.actionEnded += () => log.Add("ended");
@@ -92,7 +91,7 @@ public sealed class CameraControllerTests
     [Fact]
     public void AFollowStartedFromAnotherStateFollowsUntilTheFlagIsCleared()
     {
-        using var island = new IslandInput();
+        var island = new IslandInput();
         var target = new SceneObject("settler").Transform;
         var ended = 0;
         island.Camera.actionEnded += () => ended++;
@@ -119,7 +118,7 @@ public sealed class CameraControllerTests
     [Fact]
     public void AFollowStartedWhileAlreadyFollowingWithTheFlagClearEndsAfterItsFirstFrame()
     {
-        using var island = new IslandInput();
+        var island = new IslandInput();
         island.Camera.CurrentMovementState = CameraMovementState.FollowTarget;
         island.Camera.CameraFixed = false;
         var rigBefore = island.Rig.Position;
@@ -136,7 +135,7 @@ public sealed class CameraControllerTests
     [Fact]
     public void FollowingWhileTheFingerIsDownEndsWhenItLifts()
     {
-        using var island = new IslandInput();
+        var island = new IslandInput();
         var settler = new SceneObject("settler").Transform;
         settler.Position = new Vector3(-20, 0, 10);
         island.Pointer.Press(new Vector2(300, 300));
@@ -155,7 +154,7 @@ public sealed class CameraControllerTests
     [Fact]
     public void HoldingStillWaitsForTheFingerAndTheShakeThenRestoresTheState()
     {
-        using var island = new IslandInput();
+        var island = new IslandInput();
         island.Pointer.Press(new Vector2(300, 300));
         var pause = island.Run(island.Camera.KeepPausedWhileTapPressed());
         Assert.Equal(CameraMovementState.NoMovement, island.Camera.CurrentMovementState);
@@ -176,7 +175,7 @@ public sealed class CameraControllerTests
     [Fact]
     public void ASecondShakeEndsTheFirstAndTheRigComesBackToRest()
     {
-        using var island = new IslandInput();
+        var island = new IslandInput();
         var rest = island.Rig.Position;
         island.Camera.ShakeCamera(1f, 1f);
         island.Host.StepFrames(10);

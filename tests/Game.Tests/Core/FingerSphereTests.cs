@@ -2,12 +2,12 @@ using System.Numerics;
 using Core;
 using Core.Services;
 using Engine;
+using Engine.Physics;
 using Prefabs;
 
 namespace Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
-public sealed class FingerSphereTests : IDisposable
+public sealed class FingerSphereTests
 {
     private readonly IslandInput island;
     private readonly FingerSphereController controller;
@@ -20,8 +20,6 @@ public sealed class FingerSphereTests : IDisposable
         island.Host.StepFrame();
         GameEvents.RaiseGameInitialised(this, GameInitialisedQueueNumber.FingerSphere);
     }
-
-    public void Dispose() => island.Dispose();
 
     private FingerSphereCollision Sphere => island.Input.FingerSphere;
     private Vector3 SpherePosition => Sphere.Transform!.Position;

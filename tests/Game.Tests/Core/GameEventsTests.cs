@@ -1,16 +1,14 @@
 namespace Game.Tests;
 
 using Core;
+using Engine.Headless;
 using Model.DBData;
 
-[Collection(GlobalStateCollection.Name)]
-public sealed class GameEventsTests : IDisposable
+public sealed class GameEventsTests
 {
-    public GameEventsTests() => GameEvents.Clear();
+    public GameEventsTests() => _ = new Engine.Headless.HeadlessHost();
 
-    public void Dispose() => GameEvents.Clear();
-
-    /// <summary>The same operations over a plain event and a property event, so both forms run one test.</summary>
+    /// <summary>The same operations over an event with a queue number and one with a stock change.</summary>
     public sealed record BusForm(string Name, Action<EventHandler<int>> Add, Action<EventHandler<int>> Remove, Action<int> Raise)
     {
         public override string ToString() => Name;
@@ -81,32 +79,6 @@ public sealed class GameEventsTests : IDisposable
         Assert.Equal(["after", "late"], calls);
     }
 
-    [Fact]
-    public void ClearingTheBusForgetsTheHandlersOfEveryEvent()
-    {
-        // Every test starts from a cleared bus; an event left out of Clear would leak handlers between tests.
-        var slots = typeof(GameEvents).GetFields(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)
-            .Where(f => typeof(Delegate).IsAssignableFrom(f.FieldType)).ToList();
-        Assert.NotEmpty(slots);
-        foreach (var slot in slots)
-            slot.SetValue(null, Delegate.CreateDelegate(slot.FieldType, this, HandlerFor(slot.FieldType)));
-
-        GameEvents.Clear();
-
-        Assert.All(slots, slot => Assert.Null(slot.GetValue(null)));
-    }
-
-    private static System.Reflection.MethodInfo HandlerFor(Type handlerType)
-    {
-        var method = typeof(GameEventsTests).GetMethod(nameof(Ignore), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
-        return handlerType.IsGenericType ? method.MakeGenericMethod(handlerType.GetGenericArguments()) : typeof(GameEventsTests)
-            .GetMethod(nameof(IgnorePlain), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
-    }
-
-    private void Ignore<T>(object? sender, T args) { }
-
-    private void IgnorePlain(object? sender, EventArgs args) { }
-
     [Theory]
     [InlineData(-5, true)]
     [InlineData(0, false)]
@@ -123,8 +95,6 @@ public sealed class GameEventsTests : IDisposable
     [Fact]
     public void CraftStartedReadsTheSlotAndItsRecipeWhenAsked()
     {
-        TestState.Reset();
-        _ = new Engine.HeadlessHost();
         new DBClass.DBCraft(ObjectType.Building, 108, (int)BuildingId.Campfire, new(), 0, 0, true, 1f, 1f, false, 1, false, null, false, null);
         var slot = new Gameplay.CraftSystem.PlayerCraftSlotN(Gameplay.CraftSystem.PlayerCraftHolder.MainCraftMenu, Gameplay.CraftSystem.SlotState.Busy, -1);
         var args = new CraftStartedArgs(slot);
@@ -133,6 +103,5 @@ public sealed class GameEventsTests : IDisposable
         slot.craftId = 108;
         Assert.Equal((Gameplay.CraftSystem.PlayerCraftHolder.MainCraftMenu, -1, ObjectType.Building, (int)BuildingId.Campfire),
             (args.Holder, args.HolderId, args.CraftResultTYpe, args.CraftResultId));
-        TestState.Reset();
     }
 }

@@ -3,13 +3,12 @@ using Core.Services;
 
 namespace Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class InputServiceTests
 {
     [Fact]
     public void ATapSelectsTheThingUnderItOnceAndTheLiftReleasesIt()
     {
-        using var island = new IslandInput();
+        var island = new IslandInput();
         var post = island.Post("post", new Vector3(5, 0, 0));
         var log = new List<string>();
         post.Selected += _ => log.Add("selected");
@@ -29,7 +28,7 @@ public sealed class InputServiceTests
     [Fact]
     public void AThingTakenAtThePressDoesNotHandTheTapToWhatLayBehindIt()
     {
-        using var island = new IslandInput();
+        var island = new IslandInput();
         var behind = island.Post("behind", new Vector3(0, 0, -10));
         var screen = island.ScreenOf(new Vector3(0, 2, -10));
         var ray = island.Runtime.MainCamera!.ScreenPointToRay(screen);
@@ -51,7 +50,7 @@ public sealed class InputServiceTests
     [Fact]
     public void AHeldPressOnAThingKeepsItSelectedAndNeverPansTheCamera()
     {
-        using var island = new IslandInput();
+        var island = new IslandInput();
         var post = island.Post("post", new Vector3(0, 0, -10));
         var screen = island.ScreenOf(new Vector3(0, 2, -10));
         var rig = island.Rig.Position;
@@ -75,7 +74,7 @@ public sealed class InputServiceTests
     [InlineData(20, "selected,released after a hold")]
     public void AWorldObjectHearsTheFingerThroughItsSelectable(int framesDown, string expected)
     {
-        using var island = new IslandInput();
+        var island = new IslandInput();
         var post = island.Post("post", new Vector3(5, 0, 0));
         var world = post.SceneObject.AddComponent<Gameplay.Interactions.SelectableObject>();
         var log = new List<string>();
@@ -93,7 +92,7 @@ public sealed class InputServiceTests
     [Fact]
     public void ATouchIsHeldFromItsSecondFrameUntilItLifts()
     {
-        using var island = new IslandInput();
+        var island = new IslandInput();
         var at = new Vector2(400, 250);
         var seen = new List<(bool Held, Vector3 Position)>();
         void Look() => seen.Add((InputService.TouchHold(), InputService.TouchPos));

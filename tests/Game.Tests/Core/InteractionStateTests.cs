@@ -2,13 +2,8 @@ namespace Game.Tests;
 
 using Core;
 
-[Collection(GlobalStateCollection.Name)]
-public sealed class InteractionStateTests : IDisposable
+public sealed class InteractionStateTests
 {
-    public InteractionStateTests() => TestState.Reset();
-
-    public void Dispose() => TestState.Reset();
-
     [Theory]
     [InlineData(GameInteractionState.Regular, false, false, false)]
     [InlineData(GameInteractionState.Tutorial, false, false, false)]
@@ -26,6 +21,7 @@ public sealed class InteractionStateTests : IDisposable
     [Fact]
     public void OneSavedSlotHoldsTheStateWhileADragSwitchesEverythingOff()
     {
+        _ = new Engine.Runtime();
         Game.InteractionState = GameInteractionState.Tutorial;
         Game.SaveInteractionState();
         Game.InteractionState = GameInteractionState.AllInteractionDisabled;

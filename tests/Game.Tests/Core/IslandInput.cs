@@ -3,16 +3,19 @@ using Core;
 using Core.Controllers;
 using Core.Services;
 using Engine;
+using Engine.Headless;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Routines;
 using Level;
 using Prefabs;
 
 namespace Game.Tests;
 
 /// <summary>
-/// The island in a headless runtime with the input service, the camera controller and a pointer. The game
-/// root's flags are process-wide, so the tests that use it run one at a time and start from fresh flags.
+/// The island in a headless runtime of its own with the input service, the camera controller and a pointer.
 /// </summary>
-public sealed class IslandInput : IDisposable
+public sealed class IslandInput
 {
     public readonly HeadlessHost Host = new();
     public readonly HeadlessPointer Pointer;
@@ -25,7 +28,6 @@ public sealed class IslandInput : IDisposable
 
     public IslandInput()
     {
-        TestState.Reset();
         // The island alone, without the boot: the tests make the input service and the camera controller.
         Host.Runtime.Scenes.Register(GameApp.GameSceneIndex, "Game", IslandScene.Build);
         FingerSpherePrefab.Register(Host.Runtime.Templates);
@@ -42,8 +44,6 @@ public sealed class IslandInput : IDisposable
     }
 
     public Runtime Runtime => Host.Runtime;
-
-    public void Dispose() => TestState.Reset();
 
     /// <summary>Runs a routine on a component of its own, as a caller of the controller would.</summary>
     public RoutineHandle Run(System.Collections.IEnumerator routine) => routines.StartRoutine(routine);

@@ -2,15 +2,20 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>Collects the log lines written while it lives, then puts the console sink back; tests using it run in the global state collection.</summary>
+/// <summary>Collects the log lines a runtime writes while it lives.</summary>
 public sealed class LogCapture : IDisposable
 {
+    private readonly Runtime runtime;
     private readonly List<(LogLevel Level, string Message)> lines = [];
 
-    public LogCapture() => Log.SetSink((level, message) =>
+    public LogCapture(Runtime runtime)
     {
-        lock (lines) lines.Add((level, message));
-    });
+        this.runtime = runtime;
+        runtime.LogSink = (level, message) =>
+        {
+            lock (lines) lines.Add((level, message));
+        };
+    }
 
     public IReadOnlyList<string> Warnings => Of(level => level >= LogLevel.Warning);
     public IReadOnlyList<string> All => Of(_ => true);
@@ -20,5 +25,5 @@ public sealed class LogCapture : IDisposable
         lock (lines) return lines.Where(line => wanted(line.Level)).Select(line => line.Message).ToList();
     }
 
-    public void Dispose() => Log.SetSink((level, message) => Console.Error.WriteLine($"[{level}] {message}"));
+    public void Dispose() => runtime.LogSink = null;
 }

@@ -2,24 +2,23 @@ namespace Game.Tests;
 
 using Core.Timers;
 using Engine;
+using Engine.Headless;
 
-[Collection(GlobalStateCollection.Name)]
-public sealed class TickSystemTests : IDisposable
+public sealed class TickSystemTests
 {
     private readonly List<int> ticks = new();
 
-    public TickSystemTests()
+    private HeadlessHost Host(float frameTime)
     {
-        TestState.Reset();
+        var host = new HeadlessHost(frameTime: frameTime);
         TickSystem.Tick += (_, args) => ticks.Add(args.TickCount);
+        return host;
     }
-
-    public void Dispose() => TestState.Reset();
 
     [Fact]
     public void LongFramesGiveOneTickEachAndCarryTheRest()
     {
-        var host = new HeadlessHost(frameTime: 0.25f);
+        var host = Host(0.25f);
         var tick = new SceneObject("tick").AddComponent<TickSystem>();
 
         var partials = new List<float>();
@@ -36,7 +35,7 @@ public sealed class TickSystemTests : IDisposable
     [Fact]
     public void ShortFramesTickEveryTenthOfASecondAndRefreshStartsTheCountAgain()
     {
-        var host = new HeadlessHost(frameTime: 0.05f);
+        var host = Host(0.05f);
         var tick = new SceneObject("tick").AddComponent<TickSystem>();
         host.StepFrames(6);
         Assert.Equal([1, 2, 3], ticks);

@@ -2,21 +2,18 @@ namespace Game.Tests;
 
 using Core.Timers;
 using Engine;
+using Engine.Headless;
 
-[Collection(GlobalStateCollection.Name)]
-public sealed class TimerTests : IDisposable
+public sealed class TimerTests
 {
     private readonly HeadlessHost host;
 
     public TimerTests()
     {
-        TestState.Reset();
         // Quarter-second frames keep every sum exact in binary.
         host = new HeadlessHost(frameTime: 0.25f);
         new SceneObject("timers").AddComponent<TimerFactory>();
     }
-
-    public void Dispose() => TestState.Reset();
 
     [Fact]
     public void APeriodEndsOneStepAfterItsTimeIsExceeded()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Game.Tests;
@@ -55,7 +56,7 @@ public class IdentifierTests
             var match = Regex.Match(kind.ToString(), @"^(Regular|Rare|Epic|Exclusive)(Woman|Man|Ma)(\d)$");
             Assert.True(match.Success, kind.ToString());
             var cls = Enum.Parse<CitizenClass>(match.Groups[1].Value);
-            var k = int.Parse(match.Groups[3].Value);
+            var k = int.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture);
             var woman = match.Groups[2].Value == "Woman";
             Assert.Equal((int)cls + 2 * k - (woman ? 1 : 0), (int)kind);
             counts[cls] = counts.GetValueOrDefault(cls) + 1;

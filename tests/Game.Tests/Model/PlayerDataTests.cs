@@ -1,28 +1,16 @@
 using Core;
 using Core.Services;
 using Engine;
+using Engine.Headless;
 using Gameplay.CraftSystem;
 using Model.DBData;
 using Model.StaticData;
 
 namespace Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
-public sealed class PlayerDataTests : IDisposable
+public sealed class PlayerDataTests
 {
-    public PlayerDataTests()
-    {
-        _ = new HeadlessHost();
-        GameEvents.Clear();
-        DBClass.Clear();
-    }
-
-    public void Dispose()
-    {
-        GameEvents.Clear();
-        DBClass.Clear();
-        Core.Game.CheatsOn = false;
-    }
+    public PlayerDataTests() => _ = new HeadlessHost();
 
     private static DBClass.DBTask Task(int id, bool onceOnly, params DBClass.DBTaskGoal[] goals) =>
         new(id, 0, TaskType.Daily, [.. goals], [], (ResourceType.Premium, 10), onceOnly);

@@ -1,39 +1,30 @@
 using Analytics;
 using Engine;
+using Engine.Headless;
 using InnApps;
 using Model.DBData;
 using Model.StaticData;
 
 namespace Game.Tests.Monetisation;
 
-[Collection(GlobalStateCollection.Name)]
-public sealed class AnalyticsEventTests : IDisposable
+public sealed class AnalyticsEventTests
 {
     private readonly RecordingService service = new();
     private readonly List<string> warnings = [];
 
     public AnalyticsEventTests()
     {
-        _ = new HeadlessHost();
+        var host = new HeadlessHost();
         var player = new PlayerData { currentLevel = 3 };
         player.AddCitizen(new PlayerCitizen(CitizenType.RegularMan1));
         player.AddCitizen(new PlayerCitizen(CitizenType.RareWoman1));
         AnalyticsContext.Player = () => player;
         StatsAnalyticSender.Service = service;
         AttributionAnalyticSender.Service = service;
-        Log.SetSink((level, message) =>
+        host.Runtime.LogSink = (level, message) =>
         {
-            // Other test classes log from their own threads; only the builders' warnings count here.
-            if (level == LogLevel.Warning && message.StartsWith("Incorrect params", StringComparison.Ordinal)) lock (warnings) warnings.Add(message);
-        });
-    }
-
-    public void Dispose()
-    {
-        AnalyticsContext.Player = () => null;
-        StatsAnalyticSender.Service = null;
-        AttributionAnalyticSender.Service = null;
-        Log.SetSink((level, message) => Console.Error.WriteLine($"[{level}] {message}"));
+            if (level == LogLevel.Warning && message.StartsWith("Incorrect params", StringComparison.Ordinal)) warnings.Add(message);
+        };
     }
 
     public static TheoryData<string, object[], string[]> StatsEvents() => new()

@@ -1,11 +1,11 @@
 using System.Text.Json;
 using Analytics;
 using Engine;
+using Engine.Headless;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Game.Tests.Monetisation;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class HttpBatchSenderTests : IDisposable
 {
     private static readonly TimeSpan firstRetry = TimeSpan.FromSeconds(1);
@@ -78,7 +78,7 @@ public sealed class HttpBatchSenderTests : IDisposable
     {
         using var elsewhere = new LocalServer(LocalServer.FreePort());
         using var server = new LocalServer(LocalServer.FreePort(), status, status) { RedirectTo = elsewhere.Url };
-        using var log = new LogCapture();
+        using var log = new LogCapture(host.Runtime);
         using var sender = Sender(server.Url);
 
         sender.Enqueue("{\"event\":\"new_location\"}");

@@ -2,20 +2,14 @@ using Analytics;
 
 namespace Game.Tests.Monetisation;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class LocalAnalyticsTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-analytics-").FullName;
 
-    // Without a player the events carry no base parameters, which keeps the expected lines short.
-    public LocalAnalyticsTests() => AnalyticsContext.Player = () => null;
+    // A fresh runtime has no player, so the events carry no base parameters, which keeps the expected lines short.
+    public LocalAnalyticsTests() => _ = new Engine.Runtime();
 
-    public void Dispose()
-    {
-        StatsAnalyticSender.Service = null;
-        AttributionAnalyticSender.Service = null;
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
     public void A_journal_past_its_size_moves_to_one_older_file_and_starts_afresh_also_after_a_restart()
@@ -42,7 +36,7 @@ public sealed class LocalAnalyticsTests : IDisposable
     [Fact]
     public void Each_service_writes_one_json_line_per_event_into_the_data_folder()
     {
-        var host = new Engine.HeadlessHost(new Engine.RuntimeOptions { Seed = 1, Platform = new Engine.Platform { PersistentDataPath = folder } });
+        var host = new Engine.Headless.HeadlessHost(new Engine.RuntimeOptions { Seed = 1, Platform = new Engine.Platform { PersistentDataPath = folder } });
         var (stats, attribution) = LocalAnalytics.Install(host.Runtime, () => 1_760_000_000);
         using (stats)
         using (attribution)

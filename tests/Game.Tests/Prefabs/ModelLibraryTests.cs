@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Model.DBData;
 using Prefabs.Models;
 
@@ -8,7 +9,7 @@ public sealed class ModelLibraryTests
     [Fact]
     public void EverySourceKindHasItsOwnSharedModelStandingOnTheGround()
     {
-        var meshes = new HashSet<Engine.Mesh>();
+        var meshes = new HashSet<Engine.Rendering.Mesh>();
         foreach (var type in Enum.GetValues<SourceType>().Where(t => t != SourceType.None))
         {
             var mesh = ModelLibrary.Source(type);

@@ -1,5 +1,6 @@
 using Core.Services;
 using Engine;
+using Engine.Headless;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Game.Tests.Save;

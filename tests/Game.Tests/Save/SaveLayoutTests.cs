@@ -1,12 +1,12 @@
 using Core.Services;
 using Engine;
+using Engine.Headless;
 using Gameplay.CraftSystem;
 using Model.DBData;
 using Model.StaticData;
 
 namespace Game.Tests.Save;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SaveLayoutTests
 {
     public SaveLayoutTests() => _ = new HeadlessHost();

@@ -3,6 +3,7 @@ namespace Game.Tests;
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Headless;
 using Engine.UI;
 using Gameplay.CraftSystem;
 using Utilities;

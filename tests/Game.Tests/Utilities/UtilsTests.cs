@@ -3,6 +3,8 @@ namespace Game.Tests;
 using System.Globalization;
 using Core.Services;
 using Engine;
+using Engine.Headless;
+using Engine.Mathematics;
 using Model.DBData;
 using Utilities;
 

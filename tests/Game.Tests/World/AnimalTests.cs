@@ -4,7 +4,6 @@ using Model.DBData;
 
 namespace Game.Tests.World;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class AnimalTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Model.DBData;
 
 namespace Game.Tests.World;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class CapsuleEggTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Model.DBData;
 
 namespace Game.Tests.World;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class CollectingTests
 {
     private static List<Resource> DropWood(WorldRig rig, int count, int countToGive = 1)

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Engine;
+using Engine.Headless;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Rendering;
 using Level;
 using Model.DBData;
 
 namespace Game.Tests.World;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class IslandLookTests
 {
     private static float Area(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a).Y * 0.5f;

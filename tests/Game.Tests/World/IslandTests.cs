@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Headless;
+using Engine.Rendering;
 using Gameplay.Env;
 using Gameplay.SpawnPoints;
 using Level;
@@ -7,7 +9,6 @@ using Model.DBData;
 
 namespace Game.Tests.World;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class IslandTests
 {
     [Fact]

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Core;
+using Engine.Mathematics;
 using Gameplay;
 using Model.DBData;
 
 namespace Game.Tests.World;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SourceTests
 {
     private static (WorldRig Rig, Gameplay.Env.ObjectsCreation.ObjectsSpawner Spawner, Source Tree) OneTree(int hits)
@@ -157,7 +157,7 @@ public sealed class SourceTests
         Assert.True(material.BaseColor.G < 0.9f && material.EmissionColor.R > 0.1f, $"no red flash: {material.BaseColor}, {material.EmissionColor}");
         rock.SourceScript.selectableObject.Deselect();
         rig.Host.StepSeconds(0.3);
-        Assert.Equal((Engine.Color.White, Engine.Color.Black), (material.BaseColor, material.EmissionColor));
+        Assert.Equal((Engine.Mathematics.Color.White, Engine.Mathematics.Color.Black), (material.BaseColor, material.EmissionColor));
         var error = Assert.Single(errors);
         Assert.Equal((ErrorType.TechnologyRequire, 9), (error.Type, error.ObjectId));
         Assert.Equal(15f, rock.SourceScript.Hp);

@@ -5,7 +5,6 @@ using Model.DBData;
 
 namespace Game.Tests.World;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SpawnerTests
 {
     [Fact]
@@ -61,16 +60,9 @@ public sealed class SpawnerTests
         WorldRig.City(6, rock, broken);
         var spawner = rig.CitySpawner();
         var errors = new List<string>();
-        Engine.Log.SetSink((level, message) => { if (level == Engine.LogLevel.Error) errors.Add(message); });
-        try
-        {
-            spawner.StartSpawn();
-            rig.Host.StepFrames(60);
-        }
-        finally
-        {
-            Engine.Log.SetSink((level, message) => Console.Error.WriteLine($"[{level}] {message}"));
-        }
+        rig.Host.Runtime.LogSink = (level, message) => { if (level == Engine.LogLevel.Error) errors.Add(message); };
+        spawner.StartSpawn();
+        rig.Host.StepFrames(60);
 
         Assert.Single(errors, e => e.Contains("NoSuchTree"));
         Assert.Equal(6, spawner.Creator!.GetCountOf(SourceType.Rock));

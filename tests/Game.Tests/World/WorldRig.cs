@@ -2,6 +2,8 @@ using Core;
 using Core.Controllers;
 using Core.Services;
 using Engine;
+using Engine.Headless;
+using Engine.Input;
 using Gameplay;
 using Gameplay.Env;
 using Gameplay.Interactions;
@@ -23,13 +25,8 @@ public sealed class WorldRig : IDisposable
 
     public WorldRig()
     {
-        TestState.Reset();
-        DBClass.Clear();
-        DBClass.Progress = Progress;
-        ObjectsOnScene.Objects.Clear();
-        ParticleSystemPlayer.ParticlesCollection.Clear();
-        SelectableObject.Tap = true;
         Host = new HeadlessHost(new RuntimeOptions { Seed = 7, Platform = new Platform { PersistentDataPath = dataFolder } }, FrameTime);
+        DBClass.Progress = Progress;
         WorldTemplates.Register(Host.Runtime.Templates);
         FingerSpherePrefab.Register(Host.Runtime.Templates);
         Host.Runtime.Scenes.Register(1, "Game", IslandScene.Build);
@@ -99,12 +96,6 @@ public sealed class WorldRig : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in Host.Runtime.Scenes.ActiveScene.Roots.ToArray()) SceneObject.Destroy(root);
-        ObjectsOnScene.Objects.Clear();
-        ParticleSystemPlayer.ParticlesCollection.Clear();
-        DBClass.Clear();
-        DBClass.Progress = null;
-        TestState.Reset();
         Directory.Delete(dataFolder, recursive: true);
     }
 

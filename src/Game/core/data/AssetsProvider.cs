@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Assets;
+using Engine.Rendering;
 
 namespace Core;
 
@@ -8,11 +10,11 @@ namespace Core;
 /// </summary>
 public sealed class AssetsProvider : IModule
 {
-    private static AssetsProvider? current;
     private readonly Dictionary<string, Template?> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Picture?> pictures = new(StringComparer.Ordinal);
 
-    public static AssetsProvider Current => current ??= new AssetsProvider();
+    /// <summary>The provider of the game on the current runtime.</summary>
+    public static AssetsProvider Current => GameContext.Current.Assets;
 
     private static AssetStore Store => Runtime.Current.Assets;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Model.DBData;
 using Model.StaticData;
 
@@ -16,10 +17,10 @@ public sealed partial class ContentValidator
     public const int TutorialCoalDropId = 201;
 
     /// <summary>The regions the tutorial prices and opens.</summary>
-    public static readonly RegionID[] TutorialRegions = { RegionID.CityRegion, RegionID.Forest, RegionID.StoneLand };
+    public static readonly IReadOnlyList<RegionID> TutorialRegions = [RegionID.CityRegion, RegionID.Forest, RegionID.StoneLand];
 
     /// <summary>The sources the tutorial has the player tap: the stick pile and the berries.</summary>
-    public static readonly SourceType[] TutorialSources = { SourceType.Sticks, SourceType.Bush };
+    public static readonly IReadOnlyList<SourceType> TutorialSources = [SourceType.Sticks, SourceType.Bush];
 
     private static readonly Dictionary<GoalType, ObjectType> GoalObjectTypes = new()
     {

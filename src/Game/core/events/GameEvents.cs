@@ -3,69 +3,132 @@ using Model.DBData;
 namespace Core;
 
 /// <summary>
-/// The game-wide bus. Handlers run synchronously in the order they were added; a handler added twice runs
-/// twice and one removal drops one registration. Delegates are immutable, so a raise works on the list as it
-/// was when it began and changes made by a handler take effect from the next raise.
-/// Some events are properties holding the whole handler list, the rest plain events; both behave alike.
+/// The game-wide bus of the game on the current runtime. Handlers run synchronously in the order they were
+/// added; a handler added twice runs twice and one removal drops one registration. A raise works on the list
+/// as it was when it began, so changes made by a handler take effect from the next raise. A handler that throws
+/// is reported through the runtime's faults; the handlers after it still run and the raiser never sees it.
 /// </summary>
 public static class GameEvents
 {
-    public static event EventHandler<GameInitialisedQueueNumber>? GameInitialised;
-    public static event EventHandler? LevelUp;
-    public static event EventHandler? GameExit;
-    public static event EventHandler? NewTechnologyOpened;
-    public static event EventHandler<AbilityType>? NewAbilityObtained;
-    public static event EventHandler<TaskUpdatedArgs>? TaskUpdated;
-    public static event EventHandler<ResourceSpawnArgs>? ResourceObjectSpawn;
-    public static event EventHandler<ErrorArgs>? ShowErrorWorld;
-    public static event EventHandler<SourceDestroyedArgs>? SourceDestroyed;
-    public static event EventHandler<RegionOpenArgs>? RegionOpen;
+    private static GameEventBus Bus => GameContext.Current.Events;
 
-    public static EventHandler<ResourceCollectedArgs>? ResourceCollect { get; set; }
-    public static EventHandler<CraftStartedArgs>? CraftStarted { get; set; }
-    public static EventHandler<CraftFinishedArgs>? CraftFinished { get; set; }
-    public static EventHandler<TaskGoalUpdArgs>? TaskGoalUpdated { get; set; }
-    public static EventHandler<NewCitizenArgs>? CitizenUpdated { get; set; }
-    public static EventHandler<CapsuleArgs>? CapsuleChange { get; set; }
-    public static EventHandler<BuildingId>? BuildingBuild { get; set; }
-
-    public static void RaiseGameInitialised(object? sender, GameInitialisedQueueNumber number) => GameInitialised?.Invoke(sender, number);
-    public static void RaiseLevelUp(object? sender) => LevelUp?.Invoke(sender, EventArgs.Empty);
-    public static void RaiseGameExit(object? sender) => GameExit?.Invoke(sender, EventArgs.Empty);
-    public static void RaiseNewTechnologyOpened(object? sender) => NewTechnologyOpened?.Invoke(sender, EventArgs.Empty);
-    public static void RaiseNewAbilityObtained(object? sender, AbilityType ability) => NewAbilityObtained?.Invoke(sender, ability);
-    public static void RaiseTaskUpdated(object? sender, TaskUpdatedArgs args) => TaskUpdated?.Invoke(sender, args);
-    public static void RaiseResourceObjectSpawn(object? sender, ResourceSpawnArgs args) => ResourceObjectSpawn?.Invoke(sender, args);
-    public static void RaiseShowErrorWorld(object? sender, ErrorArgs args) => ShowErrorWorld?.Invoke(sender, args);
-    public static void RaiseSourceDestroyed(object? sender, SourceDestroyedArgs args) => SourceDestroyed?.Invoke(sender, args);
-    public static void RaiseRegionOpen(object? sender, RegionOpenArgs args) => RegionOpen?.Invoke(sender, args);
-    public static void RaiseResourceCollect(object? sender, ResourceCollectedArgs args) => ResourceCollect?.Invoke(sender, args);
-    public static void RaiseCraftStarted(object? sender, CraftStartedArgs args) => CraftStarted?.Invoke(sender, args);
-    public static void RaiseCraftFinished(object? sender, CraftFinishedArgs args) => CraftFinished?.Invoke(sender, args);
-    public static void RaiseTaskGoalUpdated(object? sender, TaskGoalUpdArgs args) => TaskGoalUpdated?.Invoke(sender, args);
-    public static void RaiseCitizenUpdated(object? sender, NewCitizenArgs args) => CitizenUpdated?.Invoke(sender, args);
-    public static void RaiseCapsuleChange(object? sender, CapsuleArgs args) => CapsuleChange?.Invoke(sender, args);
-    public static void RaiseBuildingBuild(object? sender, BuildingId building) => BuildingBuild?.Invoke(sender, building);
-
-    /// <summary>Drops every handler: tests start from an empty bus, as a fresh process does.</summary>
-    internal static void Clear()
+    public static event EventHandler<GameInitialisedQueueNumber>? GameInitialised
     {
-        GameInitialised = null;
-        LevelUp = null;
-        GameExit = null;
-        NewTechnologyOpened = null;
-        NewAbilityObtained = null;
-        TaskUpdated = null;
-        ResourceObjectSpawn = null;
-        ShowErrorWorld = null;
-        SourceDestroyed = null;
-        RegionOpen = null;
-        ResourceCollect = null;
-        CraftStarted = null;
-        CraftFinished = null;
-        TaskGoalUpdated = null;
-        CitizenUpdated = null;
-        CapsuleChange = null;
-        BuildingBuild = null;
+        add => Bus.GameInitialised.Add(value);
+        remove => Bus.GameInitialised.Remove(value);
     }
+
+    public static event EventHandler? LevelUp
+    {
+        add => Bus.LevelUp.Add(value);
+        remove => Bus.LevelUp.Remove(value);
+    }
+
+    public static event EventHandler? GameExit
+    {
+        add => Bus.GameExit.Add(value);
+        remove => Bus.GameExit.Remove(value);
+    }
+
+    public static event EventHandler? NewTechnologyOpened
+    {
+        add => Bus.NewTechnologyOpened.Add(value);
+        remove => Bus.NewTechnologyOpened.Remove(value);
+    }
+
+    public static event EventHandler<AbilityType>? NewAbilityObtained
+    {
+        add => Bus.NewAbilityObtained.Add(value);
+        remove => Bus.NewAbilityObtained.Remove(value);
+    }
+
+    public static event EventHandler<TaskUpdatedArgs>? TaskUpdated
+    {
+        add => Bus.TaskUpdated.Add(value);
+        remove => Bus.TaskUpdated.Remove(value);
+    }
+
+    public static event EventHandler<ResourceSpawnArgs>? ResourceObjectSpawn
+    {
+        add => Bus.ResourceObjectSpawn.Add(value);
+        remove => Bus.ResourceObjectSpawn.Remove(value);
+    }
+
+    public static event EventHandler<ErrorArgs>? ShowErrorWorld
+    {
+        add => Bus.ShowErrorWorld.Add(value);
+        remove => Bus.ShowErrorWorld.Remove(value);
+    }
+
+    public static event EventHandler<SourceDestroyedArgs>? SourceDestroyed
+    {
+        add => Bus.SourceDestroyed.Add(value);
+        remove => Bus.SourceDestroyed.Remove(value);
+    }
+
+    public static event EventHandler<RegionOpenArgs>? RegionOpen
+    {
+        add => Bus.RegionOpen.Add(value);
+        remove => Bus.RegionOpen.Remove(value);
+    }
+
+    public static event EventHandler<ResourceCollectedArgs>? ResourceCollect
+    {
+        add => Bus.ResourceCollect.Add(value);
+        remove => Bus.ResourceCollect.Remove(value);
+    }
+
+    public static event EventHandler<CraftStartedArgs>? CraftStarted
+    {
+        add => Bus.CraftStarted.Add(value);
+        remove => Bus.CraftStarted.Remove(value);
+    }
+
+    public static event EventHandler<CraftFinishedArgs>? CraftFinished
+    {
+        add => Bus.CraftFinished.Add(value);
+        remove => Bus.CraftFinished.Remove(value);
+    }
+
+    public static event EventHandler<TaskGoalUpdArgs>? TaskGoalUpdated
+    {
+        add => Bus.TaskGoalUpdated.Add(value);
+        remove => Bus.TaskGoalUpdated.Remove(value);
+    }
+
+    public static event EventHandler<NewCitizenArgs>? CitizenUpdated
+    {
+        add => Bus.CitizenUpdated.Add(value);
+        remove => Bus.CitizenUpdated.Remove(value);
+    }
+
+    public static event EventHandler<CapsuleArgs>? CapsuleChange
+    {
+        add => Bus.CapsuleChange.Add(value);
+        remove => Bus.CapsuleChange.Remove(value);
+    }
+
+    public static event EventHandler<BuildingId>? BuildingBuild
+    {
+        add => Bus.BuildingBuild.Add(value);
+        remove => Bus.BuildingBuild.Remove(value);
+    }
+
+    public static void RaiseGameInitialised(object? sender, GameInitialisedQueueNumber number) => Bus.GameInitialised.Raise(sender, number);
+    public static void RaiseLevelUp(object? sender) => Bus.LevelUp.Raise(sender);
+    public static void RaiseGameExit(object? sender) => Bus.GameExit.Raise(sender);
+    public static void RaiseNewTechnologyOpened(object? sender) => Bus.NewTechnologyOpened.Raise(sender);
+    public static void RaiseNewAbilityObtained(object? sender, AbilityType ability) => Bus.NewAbilityObtained.Raise(sender, ability);
+    public static void RaiseTaskUpdated(object? sender, TaskUpdatedArgs args) => Bus.TaskUpdated.Raise(sender, args);
+    public static void RaiseResourceObjectSpawn(object? sender, ResourceSpawnArgs args) => Bus.ResourceObjectSpawn.Raise(sender, args);
+    public static void RaiseShowErrorWorld(object? sender, ErrorArgs args) => Bus.ShowErrorWorld.Raise(sender, args);
+    public static void RaiseSourceDestroyed(object? sender, SourceDestroyedArgs args) => Bus.SourceDestroyed.Raise(sender, args);
+    public static void RaiseRegionOpen(object? sender, RegionOpenArgs args) => Bus.RegionOpen.Raise(sender, args);
+    public static void RaiseResourceCollect(object? sender, ResourceCollectedArgs args) => Bus.ResourceCollect.Raise(sender, args);
+    public static void RaiseCraftStarted(object? sender, CraftStartedArgs args) => Bus.CraftStarted.Raise(sender, args);
+    public static void RaiseCraftFinished(object? sender, CraftFinishedArgs args) => Bus.CraftFinished.Raise(sender, args);
+    public static void RaiseTaskGoalUpdated(object? sender, TaskGoalUpdArgs args) => Bus.TaskGoalUpdated.Raise(sender, args);
+    public static void RaiseCitizenUpdated(object? sender, NewCitizenArgs args) => Bus.CitizenUpdated.Raise(sender, args);
+    public static void RaiseCapsuleChange(object? sender, CapsuleArgs args) => Bus.CapsuleChange.Raise(sender, args);
+    public static void RaiseBuildingBuild(object? sender, BuildingId building) => Bus.BuildingBuild.Raise(sender, building);
 }

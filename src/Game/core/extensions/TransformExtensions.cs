@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Tweens;
 
 namespace Core.Extensions;
 

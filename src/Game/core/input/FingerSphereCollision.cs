@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics;
 using Model.StaticData;
 using Utilities;
 
@@ -11,19 +12,18 @@ namespace Core.Services;
 /// </summary>
 public sealed class FingerSphereCollision
 {
-
-    [ThreadStatic] private static SceneObject? sphere;
     private bool state = true;
 
     public FingerSphereCollision(string template)
     {
-        if (sphere is { IsDestroyed: false } && sphere.Scene.Runtime == Runtime.Current)
+        var context = GameContext.Current;
+        if (context.FingerSphere is { IsDestroyed: false } parked)
         {
             // A parked sphere stays off until someone switches it on; this instance must know that.
-            state = sphere.ActiveSelf;
+            state = parked.ActiveSelf;
             return;
         }
-        sphere = Utils.PoolSpawn(Utils.OtherKey, template, Vector3.Zero, Quaternion.Identity, null)?.SceneObject;
+        var sphere = context.FingerSphere = Utils.PoolSpawn(Utils.OtherKey, template, Vector3.Zero, Quaternion.Identity, null)?.SceneObject;
         if (sphere == null)
         {
             Log.Error($"the finger sphere template \"{template}\" is missing");
@@ -32,6 +32,9 @@ public sealed class FingerSphereCollision
         var collider = sphere.GetComponent<SphereCollider>();
         if (collider != null) collider.Radius = GameConfig.DetectionRadius;
     }
+
+    /// <summary>The sphere every instance in this game shares.</summary>
+    private static SceneObject? sphere => GameContext.Current.FingerSphere;
 
     /// <summary>The shared sphere's transform; none when its template is missing.</summary>
     public Transform? Transform => sphere?.Transform;

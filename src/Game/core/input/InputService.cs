@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Input;
+using Engine.Rendering;
 
 namespace Core.Services;
 
@@ -9,8 +11,6 @@ namespace Core.Services;
 /// </summary>
 public sealed class InputService : IService
 {
-    [ThreadStatic] private static Vector3 touchPos;
-
     private readonly SelectByFinger selectByFinger;
     private readonly Gestures fingerUpdate;
     private readonly string magnetObj;
@@ -39,7 +39,7 @@ public sealed class InputService : IService
     public Camera? MainCamera { get; internal set; }
 
     /// <summary>The screen position of the touch while one is held, otherwise zero; z is always 0.</summary>
-    public static Vector3 TouchPos => touchPos;
+    public static Vector3 TouchPos => GameContext.Current.TouchPosition;
 
     public event Action? OnFingerIsUp;
     public event Action? OnFingerTap;
@@ -59,11 +59,11 @@ public sealed class InputService : IService
         var gestures = Runtime.Current.Gestures;
         if (gestures.TouchCount == 0)
         {
-            touchPos = Vector3.Zero;
+            GameContext.Current.TouchPosition = Vector3.Zero;
             return false;
         }
         var touch = gestures.Finger;
-        touchPos = new Vector3(touch.ScreenPosition, 0);
+        GameContext.Current.TouchPosition = new Vector3(touch.ScreenPosition, 0);
         return touch.Phase is TouchPhase.Moved or TouchPhase.Stationary;
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Routines;
 using Model.StaticData;
 using Utilities;
 
@@ -76,7 +77,7 @@ public sealed class SaveAndLoadService
         // Another program (a backup, a virus scan) may hold the file a moment; that does not make it bad.
         if (read.Failure is IOException or UnauthorizedAccessException && attempt < ReadAttempts)
         {
-            readRetry = runtime.Platform.RetryClock.CreateTimer(_ => ReadAttempt(attempt + 1), null, ReadRetryDelay, Timeout.InfiniteTimeSpan);
+            readRetry = runtime.RetryClock.CreateTimer(_ => ReadAttempt(attempt + 1), null, ReadRetryDelay, Timeout.InfiniteTimeSpan);
             return;
         }
         Complete(read.Text, read.Failure);

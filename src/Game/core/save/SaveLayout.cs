@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 using Model.StaticData;
@@ -72,7 +73,7 @@ public static class SaveLayout
         if (type == typeof(bool)) writer.WriteBooleanValue((bool)value!);
         else if (type == typeof(int)) writer.WriteNumberValue((int)value!);
         else if (type == typeof(long)) writer.WriteNumberValue((long)value!);
-        else if (type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int)) writer.WriteNumberValue(Convert.ToInt32(value));
+        else if (type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int)) writer.WriteNumberValue(Convert.ToInt32(value, CultureInfo.InvariantCulture));
         else if (ListElementType(type) is { } elementType)
         {
             writer.WriteStartArray();

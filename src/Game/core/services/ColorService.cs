@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Mathematics;
 using Model.DBData;
 
 namespace Core.Services;

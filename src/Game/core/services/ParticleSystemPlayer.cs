@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Mathematics;
+using Engine.Particles;
 using Model.DBData;
 using Utilities;
 
@@ -17,8 +19,8 @@ public sealed class ParticleSystemPlayer : IService
     public const string PathToAddParticle = "Prefabs/FX/ResourceAdd";
     public const string PathToMinusParticle = "Prefabs/FX/ResourceMinus";
 
-    /// <summary>Every instance made, per kind, in order of creation.</summary>
-    public static readonly Dictionary<ParticleType, List<ParticleEmitter>> ParticlesCollection = new();
+    /// <summary>Every instance the game on the current runtime made, per kind, in order of creation.</summary>
+    public static Dictionary<ParticleType, List<ParticleEmitter>> ParticlesCollection => GameContext.Current.Particles;
 
     private readonly Transform? particleHolder;
 

@@ -24,7 +24,7 @@ public sealed class ResourceCollectingService : Component, IModule
             player.resources.Add(stock);
         }
         stock.count += count;
-        if (type == ResourceType.Happiness && LevelReached(player, stock.count)) GameEvents.RaiseLevelUp(game);
+        if (type == ResourceType.Happiness && LevelReached(player, stock.count) && player.FirstLevelUpAtCurrentLevel()) GameEvents.RaiseLevelUp(game);
         GameEvents.RaiseResourceCollect(game, new ResourceCollectedArgs(byPlayer, type, count));
     }
 

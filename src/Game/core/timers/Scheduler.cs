@@ -1,12 +1,13 @@
 using System.Collections;
 using Engine;
+using Engine.Routines;
 
 namespace Core.Timers;
 
 /// <summary>Runs an action after a delay of game time, or once a condition holds.</summary>
 public sealed class Scheduler : Singleton<Scheduler>
 {
-    private static readonly List<ITimer> delayTimers = new();
+    private static List<ITimer> delayTimers => GameContext.Current.DelayTimers;
 
     /// <summary>Timers still waiting to run their action.</summary>
     public static int PendingCount => delayTimers.Count;
@@ -26,8 +27,6 @@ public sealed class Scheduler : Singleton<Scheduler>
 
     /// <summary>Calls <paramref name="action"/> at the end of the first frame on which <paramref name="condition"/> holds.</summary>
     public void InvokeWhen(Func<bool> condition, Action action) => StartRoutine(WaitThenInvoke(condition, action));
-
-    internal static void Clear() => delayTimers.Clear();
 
     private static IEnumerator WaitThenInvoke(Func<bool> condition, Action action)
     {

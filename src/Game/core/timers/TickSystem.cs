@@ -4,7 +4,7 @@ using Utilities;
 namespace Core.Timers;
 
 /// <summary>
-/// The game tick: one process-wide event every 0.1 s of game time that craft slots, cooldowns and the
+/// The game tick: one game-wide event every 0.1 s of game time that craft slots, cooldowns and the
 /// settlers share instead of each keeping a timer. At most one tick a frame; a long frame leaves the
 /// rest for the frames after it.
 /// </summary>
@@ -15,10 +15,18 @@ public sealed class TickSystem : Component, IModule
     private int tick;
     private float tickTimer;
 
-    public static event EventHandler<TickEventArgs>? Tick;
+    public static event EventHandler<TickEventArgs>? Tick
+    {
+        add => GameContext.Current.Tick += value;
+        remove => GameContext.Current.Tick -= value;
+    }
 
     /// <summary>The Unix time in seconds when the tick service was created.</summary>
-    public static long SecondsOnStart { get; private set; }
+    public static long SecondsOnStart
+    {
+        get => GameContext.Current.TickSecondsOnStart;
+        private set => GameContext.Current.TickSecondsOnStart = value;
+    }
 
     /// <summary>The part of a tick accumulated so far, in seconds.</summary>
     public float PartialTick => tickTimer;
@@ -28,9 +36,6 @@ public sealed class TickSystem : Component, IModule
         tick = 0;
         tickTimer = 0f;
     }
-
-    /// <summary>Drops every handler: tests start as a fresh process does.</summary>
-    internal static void ClearHandlers() => Tick = null;
 
     protected override void Wake()
     {
@@ -44,6 +49,6 @@ public sealed class TickSystem : Component, IModule
         if (tickTimer < TickTimerMax) return;
         tick++;
         tickTimer -= TickTimerMax;
-        Tick?.Invoke(this, new TickEventArgs(tick));
+        GameContext.Current.Tick?.Invoke(this, new TickEventArgs(tick));
     }
 }

@@ -1,16 +1,32 @@
 namespace Core.Timers;
 
 /// <summary>
-/// Makes timers and drives them from the engine loops. The handler lists and the timer list are
-/// process-wide; the one factory component in the scene raises them.
+/// Makes timers and drives them from the engine loops. The handler lists and the timer list belong to the
+/// game on the current runtime; the one factory component in its scene raises them.
 /// </summary>
 public sealed class TimerFactory : Singleton<TimerFactory>
 {
-    private static readonly List<Timer> allTimers = new();
+    private static GameContext Context => GameContext.Current;
 
-    public static event Action? FrameTick;
-    public static event Action? LateFrameTick;
-    public static event Action? PhysicsStepTick;
+    private static List<Timer> allTimers => Context.Timers;
+
+    public static event Action? FrameTick
+    {
+        add => Context.FrameTick += value;
+        remove => Context.FrameTick -= value;
+    }
+
+    public static event Action? LateFrameTick
+    {
+        add => Context.LateFrameTick += value;
+        remove => Context.LateFrameTick -= value;
+    }
+
+    public static event Action? PhysicsStepTick
+    {
+        add => Context.PhysicsStepTick += value;
+        remove => Context.PhysicsStepTick -= value;
+    }
 
     /// <summary>Timers made and not yet disposed or dropped by <see cref="StopAll"/>.</summary>
     public static IReadOnlyList<Timer> AllTimers => allTimers;
@@ -56,18 +72,9 @@ public sealed class TimerFactory : Singleton<TimerFactory>
         foreach (var timer in allTimers.ToArray()) timer.Pause();
     }
 
-    /// <summary>Drops every timer and loop handler: tests start as a fresh process does.</summary>
-    internal static void Clear()
-    {
-        allTimers.Clear();
-        FrameTick = null;
-        LateFrameTick = null;
-        PhysicsStepTick = null;
-    }
+    protected override void Frame() => Context.FrameTick?.Invoke();
 
-    protected override void Frame() => FrameTick?.Invoke();
+    protected override void LateFrame() => Context.LateFrameTick?.Invoke();
 
-    protected override void LateFrame() => LateFrameTick?.Invoke();
-
-    protected override void PhysicsStep() => PhysicsStepTick?.Invoke();
+    protected override void PhysicsStep() => Context.PhysicsStepTick?.Invoke();
 }

@@ -4,6 +4,8 @@ using System.Numerics;
 using System.Text;
 using Core;
 using Engine;
+using Engine.Rendering;
+using Engine.Routines;
 using Engine.UI;
 using Gameplay.CraftSystem;
 
@@ -24,8 +26,6 @@ public static class Utils
 
     private const string IconSheet = "basicSprites";
 
-    private static readonly StringBuilder text = new();
-    private static readonly List<SceneObject> hits = new();
 
     /// <summary>The text of <paramref name="key"/> in the current language, or "$" + key without one.</summary>
     public static string gLang(string key) => Runtime.Current.Localization.Get(key);
@@ -34,31 +34,23 @@ public static class Utils
     public static string FormatTime(long secs)
     {
         var culture = CultureInfo.CurrentCulture;
-        text.Clear();
-        if (secs >= 3600)
-        {
-            var hours = secs / 3600;
-            text.AppendFormat(culture, "{0:D2}:{1:D2}:{2:D2}", hours, secs / 60 - hours * 60, secs % 60);
-        }
-        else
-            text.AppendFormat(culture, "{0:D2}:{1:D2}", secs / 60, secs % 60);
-        return text.ToString();
+        if (secs < 3600) return string.Format(culture, "{0:D2}:{1:D2}", secs / 60, secs % 60);
+        var hours = secs / 3600;
+        return string.Format(culture, "{0:D2}:{1:D2}:{2:D2}", hours, secs / 60 - hours * 60, secs % 60);
     }
 
     /// <summary>999, 1.0K, 10K, 1.5M, 10M: thousands and millions, with one decimal below ten of them.</summary>
     public static string GetNumberString(int current)
     {
         var culture = CultureInfo.CurrentCulture;
-        text.Clear();
-        switch (current)
+        return current switch
         {
-            case < 1000: text.Append(current.ToString(culture)); break;
-            case < 10000: text.AppendFormat(culture, "{0:F1}K", current / 1000f); break;
-            case < 1000000: text.AppendFormat(culture, "{0:F0}K", current / 1000f); break;
-            case < 10000000: text.AppendFormat(culture, "{0:F1}M", current / 1000000f); break;
-            default: text.AppendFormat(culture, "{0:F0}M", current / 1000000f); break;
-        }
-        return text.ToString();
+            < 1000 => current.ToString(culture),
+            < 10000 => string.Format(culture, "{0:F1}K", current / 1000f),
+            < 1000000 => string.Format(culture, "{0:F0}K", current / 1000f),
+            < 10000000 => string.Format(culture, "{0:F1}M", current / 1000000f),
+            _ => string.Format(culture, "{0:F0}M", current / 1000000f),
+        };
     }
 
     /// <summary>The short form of a value whose text is a number; any other text as it stands.</summary>
@@ -120,6 +112,7 @@ public static class Utils
     /// <summary>The UI element on top at a screen point, or none.</summary>
     public static SceneObject? GetToppestObject(Vector2 touchPosition)
     {
+        var hits = GameContext.Current.UIHits;
         Runtime.Current.UI.RaycastAll(touchPosition, hits);
         return hits.Count > 0 ? hits[0] : null;
     }

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Engine;
+using Engine.Assets;
 
 namespace Model.StaticData;
 

@@ -1,10 +1,16 @@
+using Core;
+
 namespace Model.StaticData;
 
 /// <summary>A real-money price: the store product to buy. Its text is the store's price of that product.</summary>
 public sealed class InAppPriceItem
 {
     /// <summary>Gives the store's price text of a product; set by the purchase service once it knows its prices.</summary>
-    public static Func<string, string>? PriceText;
+    public static Func<string, string>? PriceText
+    {
+        get => GameContext.Current.PriceText;
+        set => GameContext.Current.PriceText = value;
+    }
 
     public string productName = "";
     public ProductType productType;

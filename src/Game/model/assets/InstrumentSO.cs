@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Engine;
+using Engine.Assets;
 using Model.DBData;
 
 namespace Model.StaticData;

@@ -1,5 +1,6 @@
 using Core;
 using Engine;
+using Engine.Rendering;
 using Model.StaticData;
 using Utilities;
 
@@ -10,7 +11,7 @@ public static partial class DBClass
     /// <summary>An ability a settler gains once its instrument is crafted.</summary>
     public sealed class DBAbility : TechnologyRequires
     {
-        internal static readonly OrderedDictionary<AbilityType, DBAbility> Table = new();
+        internal static OrderedDictionary<AbilityType, DBAbility> Table => Catalogue.Current.Abilities;
 
         // Indexed by ability value - 1001.
         private static readonly string[] ToolNames = { "Axe", "Basket", "Picker", "Sickle", "Shovel", "FishingRod", "Bow" };

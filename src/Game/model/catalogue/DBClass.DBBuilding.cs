@@ -1,5 +1,6 @@
 using Core;
 using Engine;
+using Engine.Rendering;
 using Utilities;
 
 namespace Model.DBData;
@@ -9,7 +10,7 @@ public static partial class DBClass
     /// <summary>A building (one level of a building site) and what its craft slots offer.</summary>
     public sealed class DBBuilding : TechnologyRequires
     {
-        internal static readonly OrderedDictionary<BuildingId, DBBuilding> Table = new();
+        internal static OrderedDictionary<BuildingId, DBBuilding> Table => Catalogue.Current.Buildings;
 
         /// <summary>The number of building identifiers other than none: the initial capacity of the player's list.</summary>
         public static readonly int BuildingsCount = Enum.GetValues<BuildingId>().Length - 1;

@@ -1,6 +1,7 @@
 using Core;
 using Core.Services;
 using Engine;
+using Engine.Rendering;
 using Utilities;
 
 namespace Model.DBData;
@@ -10,7 +11,7 @@ public static partial class DBClass
     /// <summary>A capsule category: how many settlers hatch from it and the rarity drop table.</summary>
     public sealed class DBCapsule
     {
-        internal static readonly OrderedDictionary<CapsuleCategory, DBCapsule> Table = new();
+        internal static OrderedDictionary<CapsuleCategory, DBCapsule> Table => Catalogue.Current.Capsules;
 
         public readonly CapsuleCategory category;
         /// <summary>Settlers per capsule.</summary>

@@ -1,6 +1,7 @@
 using Core;
 using Core.Services;
 using Engine;
+using Engine.Rendering;
 using Model.StaticData;
 using Utilities;
 
@@ -11,10 +12,10 @@ public static partial class DBClass
     /// <summary>A settler kind with its look and the modifiers that make rarer kinds better.</summary>
     public sealed class DBCitizenInfo
     {
-        internal static readonly OrderedDictionary<CitizenType, DBCitizenInfo> Table = new();
+        internal static OrderedDictionary<CitizenType, DBCitizenInfo> Table => Catalogue.Current.Citizens;
 
         /// <summary>Registered kinds in registration order.</summary>
-        public static readonly List<DBCitizenInfo> availableCitizents = new();
+        public static List<DBCitizenInfo> availableCitizents => Catalogue.Current.AvailableCitizens;
 
         public DBCitizenInfo(CitizenTypeSO asset, Mesh skin)
         {
@@ -78,11 +79,5 @@ public static partial class DBClass
         public static string CitizenClassValue(CitizenClass citizenClass) => Utils.gLang(ClassTextKeyOf(citizenClass));
 
         internal static string ClassTextKeyOf(CitizenClass citizenClass) => "UI/Capsule/CitizenClass/" + citizenClass;
-
-        internal static void Clear()
-        {
-            Table.Clear();
-            availableCitizents.Clear();
-        }
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Utilities;
 
 namespace Model.DBData;
@@ -9,10 +10,10 @@ public static partial class DBClass
     public sealed class DBCraft : TechnologyRequires
     {
         /// <summary>Every recipe, in construction order.</summary>
-        public static readonly List<DBCraft> AllCrafts = new();
+        public static List<DBCraft> AllCrafts => Catalogue.Current.AllCrafts;
 
         /// <summary>The recipes offered in the main craft menu.</summary>
-        public static readonly List<DBCraft> CraftFromMenu = new();
+        public static List<DBCraft> CraftFromMenu => Catalogue.Current.CraftFromMenu;
 
         /// <summary>ResourceData, Building, Instrument or Capsule.</summary>
         public readonly ObjectType ResultType;

@@ -5,10 +5,10 @@ public static partial class DBClass
     /// <summary>A player level and the Happiness needed to pass it.</summary>
     public sealed class DBLevel
     {
-        internal static readonly OrderedDictionary<int, DBLevel> Table = new();
+        internal static OrderedDictionary<int, DBLevel> Table => Catalogue.Current.Levels;
 
         /// <summary>lvlSum[n - 1] is the Happiness needed from level 1 to reach level n.</summary>
-        public static readonly List<int> lvlSum = new();
+        public static List<int> lvlSum => Catalogue.Current.LevelSums;
 
         public readonly int ID;
         public readonly int PointsToPass;
@@ -21,9 +21,17 @@ public static partial class DBClass
         }
 
         /// <summary>The Happiness needed to reach the last level.</summary>
-        public static int allPoints { get; private set; }
+        public static int allPoints
+        {
+            get => Catalogue.Current.AllPoints;
+            private set => Catalogue.Current.AllPoints = value;
+        }
 
-        public static int lvlsCount { get; private set; }
+        public static int lvlsCount
+        {
+            get => Catalogue.Current.LevelCount;
+            private set => Catalogue.Current.LevelCount = value;
+        }
 
         /// <summary>Fills <see cref="lvlSum"/> with 0 and the running sums in table order; called once all levels are in.</summary>
         public static void CalculatePrefixSum()
@@ -47,13 +55,5 @@ public static partial class DBClass
         public static int GetLastLevelRequirements() => Table[Table.Count - 1].PointsToPass;
 
         public static List<DBLevel> GetAll() => new(Table.Values);
-
-        internal static void Clear()
-        {
-            Table.Clear();
-            lvlSum.Clear();
-            allPoints = 0;
-            lvlsCount = 0;
-        }
     }
 }

@@ -1,5 +1,6 @@
 using Core;
 using Engine;
+using Engine.Rendering;
 using Utilities;
 
 namespace Model.DBData;
@@ -9,7 +10,7 @@ public static partial class DBClass
     /// <summary>A region of the world: its source budget, spawn pace, price and opening rewards.</summary>
     public sealed class DBRegion
     {
-        internal static readonly OrderedDictionary<RegionID, DBRegion> Table = new();
+        internal static OrderedDictionary<RegionID, DBRegion> Table => Catalogue.Current.Regions;
 
         public readonly RegionID ID;
         /// <summary>How many sources the region's spawner keeps.</summary>

@@ -1,5 +1,6 @@
 using Core;
 using Engine;
+using Engine.Rendering;
 using Utilities;
 
 namespace Model.DBData;
@@ -9,7 +10,7 @@ public static partial class DBClass
     /// <summary>A resource type the stock counts.</summary>
     public sealed class DBResource : TechnologyRequires
     {
-        internal static readonly OrderedDictionary<ResourceType, DBResource> Table = new();
+        internal static OrderedDictionary<ResourceType, DBResource> Table => Catalogue.Current.Resources;
 
         /// <summary>The number of resource types other than none: the initial capacity of the player's stock.</summary>
         public static readonly int ResourceCount = Enum.GetValues<ResourceType>().Length - 1;

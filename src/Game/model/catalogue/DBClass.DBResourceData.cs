@@ -5,7 +5,7 @@ public static partial class DBClass
     /// <summary>A resource drop kind: what a source or a building drops into the world.</summary>
     public sealed class DBResourceData : TechnologyRequires
     {
-        internal static readonly OrderedDictionary<int, DBResourceData> Table = new();
+        internal static OrderedDictionary<int, DBResourceData> Table => Catalogue.Current.ResourceData;
 
         public readonly ResourceType IDResourceType;
         /// <summary>Amount added to the stock per drop collected.</summary>

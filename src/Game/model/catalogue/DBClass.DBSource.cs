@@ -1,5 +1,6 @@
 using Core;
 using Engine;
+using Engine.Rendering;
 using Utilities;
 
 namespace Model.DBData;
@@ -9,7 +10,7 @@ public static partial class DBClass
     /// <summary>A kind of resource source standing in the world.</summary>
     public sealed class DBSource : TechnologyRequires
     {
-        internal static readonly OrderedDictionary<SourceType, DBSource> Table = new();
+        internal static OrderedDictionary<SourceType, DBSource> Table => Catalogue.Current.Sources;
 
         public readonly SourceType Type;
         public readonly RegionID IDRegion;

@@ -1,6 +1,7 @@
 using Core;
 using Core.Services;
 using Engine;
+using Engine.Rendering;
 
 namespace Model.DBData;
 
@@ -9,10 +10,14 @@ public static partial class DBClass
     /// <summary>A task (quest): goals to reach and rewards to collect.</summary>
     public sealed class DBTask : TechnologyRequires
     {
-        internal static readonly OrderedDictionary<int, DBTask> Table = new();
+        internal static OrderedDictionary<int, DBTask> Table => Catalogue.Current.Tasks;
 
         /// <summary>The price of finishing the current cool-down at once; every task constructor overwrites it.</summary>
-        public static (ResourceType resourceType, int count) speedUpPrice;
+        public static (ResourceType resourceType, int count) speedUpPrice
+        {
+            get => Catalogue.Current.SpeedUpPrice;
+            private set => Catalogue.Current.SpeedUpPrice = value;
+        }
 
         public readonly int ID;
         public readonly TaskType TaskPeriod;
@@ -42,13 +47,13 @@ public static partial class DBClass
         public static bool TryGetTask(int id, out DBTask record) => Table.TryGetValue(id, out record!);
 
         /// <summary>
-        /// A task whose technology is open and that the player has not finished for good, chosen
-        /// uniformly; none when no task is eligible.
+        /// A task whose technology is open, that the player has not finished for good and that
+        /// <paramref name="allowed"/> (given the id) lets through, chosen uniformly; none when no task is eligible.
         /// </summary>
-        public static DBTask? GetRandomTask()
+        public static DBTask? GetRandomTask(Func<int, bool>? allowed = null)
         {
             var eligible = Table.Values
-                .Where(t => t.IsRequiredTechnologyOpen() && !(Progress?.IsUniqueTaskFinished(t.ID) ?? false))
+                .Where(t => t.IsRequiredTechnologyOpen() && !(Progress?.IsUniqueTaskFinished(t.ID) ?? false) && (allowed?.Invoke(t.ID) ?? true))
                 .ToList();
             return eligible.Count == 0 ? null : eligible[CalculationsService.GetRandomInt(0, eligible.Count, false)];
         }

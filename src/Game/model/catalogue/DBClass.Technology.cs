@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 
 namespace Model.DBData;
 
@@ -7,7 +8,7 @@ public static partial class DBClass
     /// <summary>A technology of the research tree.</summary>
     public sealed class Technology
     {
-        internal static readonly OrderedDictionary<int, Technology> Table = new();
+        internal static OrderedDictionary<int, Technology> Table => Catalogue.Current.Technologies;
 
         public readonly int ID;
         public readonly int OrderNumber;

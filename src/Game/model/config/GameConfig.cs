@@ -1,3 +1,4 @@
+using Core;
 using Model.DBData;
 
 namespace Model.StaticData;
@@ -6,37 +7,42 @@ namespace Model.StaticData;
 public static class GameConfig
 {
     /// <summary>Damage of one player tap on a source.</summary>
-    public static float PlayerDamage = 5f;
+    public const float PlayerDamage = 5f;
     /// <summary>A source's hit points are this times its hit count; a special source gets three times this.</summary>
-    public static float PlayerRegularDamage = 5f;
+    public const float PlayerRegularDamage = 5f;
     /// <summary>Radius of the finger sphere.</summary>
-    public static float DetectionRadius = 20f;
+    public const float DetectionRadius = 20f;
     /// <summary>Step factor of a drop flying to the magnet.</summary>
-    public static float SpeedCollect = 1f;
+    public const float SpeedCollect = 1f;
     /// <summary>Objects made in advance when a spawner starts.</summary>
-    public static int StartPoolCapacityForObjectsSpawn = 3;
+    public const int StartPoolCapacityForObjectsSpawn = 3;
     /// <summary>Price of one craft time period when a craft is finished at once.</summary>
-    public static int CraftTimePeriodPrice = 5;
-    public static int MaxCraftSlotCountPossible = 4;
+    public const int CraftTimePeriodPrice = 5;
+    public const int MaxCraftSlotCountPossible = 4;
     /// <summary>Seconds the player's input on world objects stays locked after destroying a source (1.5 times after a hold).</summary>
     public const float PauseAfterSourceDestroyed = 0.45f;
-    public static int ColDownBetweenTasksInSeconds = 60;
+    public const int ColDownBetweenTasksInSeconds = 60;
     /// <summary>Length of one priced craft time period.</summary>
-    public static int CraftTimePeriodSeconds = 30;
+    public const int CraftTimePeriodSeconds = 30;
     /// <summary>Crafts advance at this fraction of their speed while the game is closed.</summary>
-    public static long IdleMultiplier = 5;
+    public const long IdleMultiplier = 5;
 
     public const int CraftTutorialCapsuleId = 501;
     public const int CraftCampfireId = 108;
     public const int CraftHutId = 103;
     public const int CraftInstrumentAxeId = 401;
 
-    /// <summary>Drop amount multipliers; reset to 1 per key and changed by technologies.</summary>
-    public static readonly Dictionary<ResourceType, float> RESOURCE_MULTIPLIER = new();
-    public static readonly Dictionary<BuildingId, float> BUILDING_VALUE_MULTIPLIER = new();
-    public static readonly Dictionary<BuildingId, float> BUILDING_SPEED_MULTIPLIER = new();
+    /// <summary>Drop amount multipliers of the game on the current runtime; reset to 1 per key and changed by technologies.</summary>
+    public static Dictionary<ResourceType, float> RESOURCE_MULTIPLIER => GameContext.Current.ResourceMultiplier;
+    public static Dictionary<BuildingId, float> BUILDING_VALUE_MULTIPLIER => GameContext.Current.BuildingValueMultiplier;
+    public static Dictionary<BuildingId, float> BUILDING_SPEED_MULTIPLIER => GameContext.Current.BuildingSpeedMultiplier;
+
     /// <summary>True while the double-drop reward runs.</summary>
-    public static bool RESOURCE_MULTIPLIER_ADD_ACTIVE;
+    public static bool RESOURCE_MULTIPLIER_ADD_ACTIVE
+    {
+        get => GameContext.Current.ResourceMultiplierAddActive;
+        set => GameContext.Current.ResourceMultiplierAddActive = value;
+    }
 
     public static string PathToResourcesTypes => "Data/GameResTypes";
     public static string PathToResources => "Data/GameRes";

@@ -22,6 +22,8 @@ public sealed class PlayerData
     public bool technologySelectedAfterLevelUp = true;
     public bool canGenerateHappiness = true;
     public int currentLevel = 1;
+    /// <summary>The level whose level-up has been raised; not saved, so a loaded record may raise it once more.</summary>
+    private int levelUpRaisedAt;
 
     /// <summary>Unix seconds before which no new task is given; 0 while a task runs.</summary>
     public long coldownBetweenTasks;
@@ -182,6 +184,14 @@ public sealed class PlayerData
     public bool LevelReached() => GetResource(ResourceType.Happiness)?.count >= DBClass.DBLevel.GetLevelRequirements(currentLevel);
 
     /// <summary>The player took the technology offered for the level: happiness starts again from 0.</summary>
+    /// <summary>True the first time it is asked at the current level, then false: the level-up comes once per level.</summary>
+    internal bool FirstLevelUpAtCurrentLevel()
+    {
+        if (levelUpRaisedAt == currentLevel) return false;
+        levelUpRaisedAt = currentLevel;
+        return true;
+    }
+
     public void IncreaseLevel()
     {
         var happiness = GetResource(ResourceType.Happiness);

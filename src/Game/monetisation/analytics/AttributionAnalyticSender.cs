@@ -1,3 +1,4 @@
+using Core;
 using Core.Extensions;
 using Engine;
 
@@ -9,7 +10,11 @@ public static class AttributionAnalyticSender
     private static readonly Lazy<IReadOnlyDictionary<string, IAnalyticEvent>> builders = new(AttributionAnalyticEvents.CreateBuilders);
 
     /// <summary>The service events go to; with none they are only logged.</summary>
-    public static IAttributionAnalytics? Service { get; set; }
+    public static IAttributionAnalytics? Service
+    {
+        get => GameContext.Current.AttributionService;
+        set => GameContext.Current.AttributionService = value;
+    }
 
     public static void Send(string eventName, params object[] parameters)
     {

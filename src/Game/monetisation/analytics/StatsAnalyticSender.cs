@@ -1,3 +1,4 @@
+using Core;
 using Engine;
 
 namespace Analytics;
@@ -8,7 +9,11 @@ public static class StatsAnalyticSender
     private static readonly Lazy<IReadOnlyDictionary<string, IAnalyticEvent>> builders = new(StatsAnalyticEvents.CreateBuilders);
 
     /// <summary>The service events go to; with none they are only logged.</summary>
-    public static IStatsAnalytics? Service { get; set; }
+    public static IStatsAnalytics? Service
+    {
+        get => GameContext.Current.StatsService;
+        set => GameContext.Current.StatsService = value;
+    }
 
     public static void Send(string eventName, params object[] parameters) => SendWithAdditionalKeys(eventName, null, parameters);
 

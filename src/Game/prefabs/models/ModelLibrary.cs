@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Mathematics;
+using Engine.Rendering;
 using Model.DBData;
 
 namespace Prefabs.Models;

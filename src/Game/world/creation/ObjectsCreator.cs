@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core.Services;
 using Engine;
+using Engine.Mathematics;
 using Model.DBData;
 
 namespace Gameplay.Env.ObjectsCreation;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Core;
 using Core.Services;
 using Engine;
+using Engine.Routines;
 using Model;
 using Model.DBData;
 using Model.StaticData;

@@ -3,6 +3,7 @@ using Core;
 using Core.Controllers;
 using Core.Services;
 using Engine;
+using Engine.Routines;
 using Model;
 
 namespace Gameplay.Interactions;

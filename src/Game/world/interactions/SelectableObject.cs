@@ -1,5 +1,8 @@
 using System.Collections;
+using Core;
 using Engine;
+using Engine.Input;
+using Engine.Routines;
 
 namespace Gameplay.Interactions;
 
@@ -13,7 +16,11 @@ public sealed class SelectableObject : Component
     public const float TapTime = 0.15f;
 
     /// <summary>A new selection may be accepted.</summary>
-    public static bool Tap { get; set; } = true;
+    public static bool Tap
+    {
+        get => GameContext.Current.TapOpen;
+        set => GameContext.Current.TapOpen = value;
+    }
 
     public event Action? OnSelected;
     public event Action? OnDeselected;

@@ -1,3 +1,4 @@
+using Core;
 using System.Numerics;
 using Engine;
 using Model;
@@ -12,14 +13,15 @@ namespace Gameplay;
 /// </summary>
 public sealed class ObjectsOnScene
 {
-    private static readonly List<IObject> PoolActiveObjects = new();
-    private static readonly List<IObject> PoolInactiveObjects = new();
-    private static ObjectsOnScene? objects;
+    private readonly List<IObject> PoolActiveObjects = new();
+    private readonly List<IObject> PoolInactiveObjects = new();
+    private readonly List<ICollectable> collectables = new();
+
+    /// <summary>The registry of the game on the current runtime.</summary>
+    public static ObjectsOnScene Objects => GameContext.Current.Objects;
 
     /// <summary>Collectables lying in the world, which the magnet scans.</summary>
-    public static readonly List<ICollectable> CollectableObjects = new();
-
-    public static ObjectsOnScene Objects => objects ??= new ObjectsOnScene();
+    public static List<ICollectable> CollectableObjects => Objects.collectables;
 
     public IReadOnlyList<IObject> InUse => PoolActiveObjects;
     public IReadOnlyList<IObject> Free => PoolInactiveObjects;
@@ -78,7 +80,7 @@ public sealed class ObjectsOnScene
     {
         PoolActiveObjects.Clear();
         PoolInactiveObjects.Clear();
-        CollectableObjects.Clear();
+        collectables.Clear();
     }
 
     /// <summary>Drops match by catalogue drop id, sources by kind; anything else has no identifier.</summary>

@@ -1,3 +1,4 @@
+using Core;
 using System.Numerics;
 using Engine;
 using Model.DBData;
@@ -12,7 +13,7 @@ public sealed class SpawnPointGroup : Component
 {
     public const string SpawnPointTag = "SpawnPoint";
 
-    private static readonly Dictionary<RegionID, List<SpawnPointGroup>> Index = new();
+    private static Dictionary<RegionID, List<SpawnPointGroup>> Index => GameContext.Current.SpawnPointGroups;
 
     private readonly List<SpawnPoint> activeSpawnPoints = new();
     private readonly List<SpawnPoint> inactiveSpawnPoints = new();

@@ -3,7 +3,6 @@ using static Model.DBData.DBClass;
 
 namespace Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class CatalogueTests : IDisposable
 {
     private readonly ContentFixture content = new();

@@ -1,5 +1,6 @@
 using Core;
 using Engine;
+using Engine.Headless;
 using Model.DBData;
 
 namespace Game.Tests;
@@ -10,9 +11,6 @@ public sealed class ContentFixture : ContentFiles, IDisposable
     public ContentFixture() : base(Path.Combine(Path.GetTempPath(), "hearthvale-data-" + Guid.NewGuid().ToString("N")))
     {
         Host = new HeadlessHost(new RuntimeOptions { ContentRoot = Root, Seed = 1 });
-        DBClass.Clear();
-        DBClass.Progress = null;
-        AssetsProvider.Current.Refresh();
     }
 
     public HeadlessHost Host { get; }
@@ -30,11 +28,5 @@ public sealed class ContentFixture : ContentFiles, IDisposable
         return loader;
     }
 
-    public void Dispose()
-    {
-        DBClass.Clear();
-        DBClass.Progress = null;
-        AssetsProvider.Current.Refresh();
-        Directory.Delete(Root, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(Root, recursive: true);
 }

@@ -3,7 +3,6 @@ using Engine;
 
 namespace Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ContentValidatorTests : IDisposable
 {
     private readonly ContentFixture content = new();
@@ -106,9 +105,9 @@ public sealed class ContentValidatorTests : IDisposable
 
         Assert.Empty(report.Errors);
         var warnings = report.Warnings.Select(w => w.ToString()).ToList();
-        Assert.Contains(warnings, w => w.StartsWith("Localization/en.json: Resources/resourceStone:"));
+        Assert.Contains(warnings, w => w.StartsWith("Localization/en.json: Resources/resourceStone:", StringComparison.Ordinal));
         Assert.Contains(warnings, w => w.Contains("\"Textures/itemIcons/resources/resourceStone\""));
-        Assert.Contains(warnings, w => w.StartsWith("Localization/en.json: UI/Tutorial/TutStep16:"));
+        Assert.Contains(warnings, w => w.StartsWith("Localization/en.json: UI/Tutorial/TutStep16:", StringComparison.Ordinal));
         Assert.DoesNotContain(warnings, w => w.Contains("resourceWood"));
     }
 

@@ -3,16 +3,11 @@ using Model.StaticData;
 
 namespace Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ExchangeConfigTests : IDisposable
 {
     private readonly ContentFixture content = new();
 
-    public void Dispose()
-    {
-        InAppPriceItem.PriceText = null;
-        content.Dispose();
-    }
+    public void Dispose() => content.Dispose();
 
     [Fact]
     public void OfferConfigurationsReadAlikeAndRealMoneyPricesComeFromTheStore()

@@ -6,7 +6,6 @@ using static Model.DBData.DBClass;
 
 namespace Game.Tests;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class StaticDataLoaderTests : IDisposable
 {
     private readonly ContentFixture content = new();

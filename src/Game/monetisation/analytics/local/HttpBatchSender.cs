@@ -141,7 +141,7 @@ public sealed class HttpBatchSender : IDisposable
             // One line per kind of failure: a dead endpoint retried for hours must not flood the log.
             if (failure != failureLogged) Log.Warning($"Analytics endpoint {endpoint.Host} {failure}; {unsent.Count} events wait in the outbox for the next try");
             failureLogged = failure;
-            retry = runtime.Platform.RetryClock.CreateTimer(_ => runtime.PostToMainThread(RetryNow), null, retryDelay, Timeout.InfiniteTimeSpan);
+            retry = runtime.RetryClock.CreateTimer(_ => runtime.PostToMainThread(RetryNow), null, retryDelay, Timeout.InfiniteTimeSpan);
             retryDelay = retryDelay * 2 < maxRetryDelay ? retryDelay * 2 : maxRetryDelay;
             return;
         }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Mathematics;
+using Engine.Rendering;
 
 namespace Prefabs.Models;
 

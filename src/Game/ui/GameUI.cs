@@ -1,0 +1,39 @@
+using Engine;
+using Engine.UI;
+
+namespace UI;
+
+/// <summary>
+/// The game scene's interface: the HUD canvas (tagged "MainCanvas"), the window layer above it with the
+/// UI manager, the top panel over the windows, the hover tips, the debug aids and the notice toast. Canvases are laid out for 1920 by 1080 and scale to the window.
+/// </summary>
+public static class GameUI
+{
+    public const string MainCanvasTag = "MainCanvas";
+    public const int HudOrder = 10;
+    public const int WindowOrder = 20;
+    public const int TopPanelOrder = 30;
+    public const int TooltipOrder = 700;
+    public const int DebugOrder = 800;
+
+    public static UIManager Build(Scene scene)
+    {
+        var hud = Canvas.Create("MainCanvas", scene, HudOrder);
+        hud.SceneObject.Tag = MainCanvasTag;
+        var windows = Canvas.Create("WindowCanvas", scene, WindowOrder);
+        var manager = windows.SceneObject.AddComponent<UIManager>();
+        manager.WindowLayer = windows.Transform;
+        UI_Helper.Build(hud.Transform, manager.Content);
+        Hud.Build(hud.Transform, manager, new NoRewardedVideos());
+
+        var top = Canvas.Create("TopPanelCanvas", scene, TopPanelOrder);
+        manager.TopPanel = TopPanel.Build(top.Transform, manager.Content).SceneObject;
+        TooltipLayer.Build(Canvas.Create("TooltipCanvas", scene, TooltipOrder).Transform);
+
+        var debug = Canvas.Create("DebugCanvas", scene, DebugOrder);
+        DebugButtons.Build(debug.Transform, [hud.SceneObject, windows.SceneObject]);
+        FpsCounter.Build(debug.Transform);
+        NoticeToast.Build(scene);
+        return manager;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Core;
+using Engine;
+using Engine.UI;
+using Model.DBData;
+using Utilities;
+using Image = Engine.UI.Image;
+using Engine.Rendering;
+
+namespace UI;
+
+/// <summary>The happiness bar: the level, the points towards the next level and the picture of the next technology.</summary>
+public sealed class HappinessProgress : Component
+{
+    public Text? textCount, textLevel;
+    public Image? nextTechPreview;
+    public IProgressBar? progressBar;
+    private UiContent content = new();
+
+    public void Init(UiContent uiContent) => content = uiContent;
+
+    protected override void Wake()
+    {
+        GameEvents.GameInitialised += OnGameInitialised;
+        GameEvents.NewTechnologyOpened += OnNewTechnologyOpened;
+    }
+
+    protected override void OnDestroyed()
+    {
+        GameEvents.GameInitialised -= OnGameInitialised;
+        GameEvents.NewTechnologyOpened -= OnNewTechnologyOpened;
+    }
+
+    /// <summary>Shows the next technology's picture exactly while some technology could be opened.</summary>
+    public void UpdateNextTechPreview()
+    {
+        if (nextTechPreview == null || Game.Created is not { } game) return;
+        var next = game.TechnologiesController.NextAvailableTech();
+        nextTechPreview.SceneObject.SetActive(next != null);
+        if (next != null) nextTechPreview.Picture = content.Picture(next.Preview, "technology " + next.ID);
+    }
+
+    public void ShowCount(bool status)
+    {
+        if (textCount != null && textCount.SceneObject.ActiveSelf != status) textCount.SceneObject.SetActive(status);
+    }
+
+    public void SetLevel()
+    {
+        if (textLevel != null && Game.Created is { HasPlayerData: true } game) textLevel.Value = game.PlayerData.currentLevel + " LVL";
+    }
+
+    public void SetProgressCount(int current, int total)
+    {
+        if (textCount != null) textCount.Value = Utils.GetTextIcon(SpriteSheetIcons.Happiness) + " " + current + "/" + total;
+        SetProgress(current, total);
+    }
+
+    public void SetProgress(int current, int total) => progressBar?.UpdateValue(total > 0 ? (float)current / total : 0f);
+
+    /// <summary>The points the player's current level needs; the last level's when the catalogue has no such level.</summary>
+    public static int LevelRequirement(int level)
+    {
+        var levels = DBClass.DBLevel.GetAll();
+        foreach (var l in levels)
+            if (l.ID == level) return l.PointsToPass;
+        return levels.Count > 0 ? levels[^1].PointsToPass : 0;
+    }
+
+    private void OnGameInitialised(object? sender, GameInitialisedQueueNumber stage)
+    {
+        if (stage == GameInitialisedQueueNumber.Other) UpdateNextTechPreview();
+    }
+
+    private void OnNewTechnologyOpened(object? sender, EventArgs e) => UpdateNextTechPreview();
+}

@@ -1,0 +1,49 @@
+using Core.Services;
+using Engine;
+using Game.Tests.Boot;
+using Model.DBData;
+using UI;
+using Engine.Headless;
+
+namespace Game.Tests.Interface;
+
+/// <summary>The booted island with a small catalogue of resources and levels, and its HUD.</summary>
+public sealed class HudRig : IDisposable
+{
+    private readonly BootRig boot = new();
+
+    public HudRig()
+    {
+        foreach (var (type, group) in new[]
+                 {
+                     (ResourceType.GoldCurrency, ResourceGroup.System), (ResourceType.Premium, ResourceGroup.System),
+                     (ResourceType.Population, ResourceGroup.System), (ResourceType.FoodSupplies, ResourceGroup.System),
+                     (ResourceType.Happiness, ResourceGroup.System), (ResourceType.Wood, ResourceGroup.Regular),
+                     (ResourceType.Stone, ResourceGroup.Regular), (ResourceType.Sticks, ResourceGroup.Regular),
+                     (ResourceType.Leaves, ResourceGroup.Regular), (ResourceType.Clay, ResourceGroup.Regular),
+                     (ResourceType.Coal, ResourceGroup.Craftable),
+                 })
+        {
+            _ = new DBClass.DBResource(type, group, 0, group == ResourceGroup.System);
+            _ = new DBClass.DBResourceData(type, (int)type, 1, 1, 1, 1, "");
+        }
+        _ = new DBClass.DBLevel(1, 15);
+        _ = new DBClass.DBLevel(2, 80);
+        boot.Install();
+        boot.RunUntil(() => boot.Entry!.Booted);
+    }
+
+    public HeadlessHost Host => boot.Host;
+    public Model.StaticData.PlayerData Player => Core.Game.CurrentGame.PlayerData;
+    public UIManager Manager => UIManager.Current!;
+    public ResourcePanel Panel => Find<ResourcePanel>();
+    public ResourceTooltip Tooltip => Find<ResourceTooltip>();
+
+    /// <summary>The HUD component of type T, hidden ones included.</summary>
+    public T Find<T>() where T : class =>
+        SceneObject.FindWithTag(GameUI.MainCanvasTag)?.GetComponentInChildren<T>(includeInactive: true) ?? throw new InvalidOperationException(typeof(T).Name + " is missing");
+
+    public static void Collect(ResourceType type, int count, bool byPlayer = true) => ResourceCollectingService.ResourceCollected(type, count, byPlayer);
+
+    public void Dispose() => boot.Dispose();
+}

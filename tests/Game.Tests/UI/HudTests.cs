@@ -1,0 +1,187 @@
+using System.Numerics;
+using Core;
+using Engine;
+using Model.DBData;
+using UI;
+using Utilities;
+using Engine.Mathematics;
+
+namespace Game.Tests.Interface;
+
+public sealed class HudTests
+{
+    [Fact]
+    public void TheCountersFollowTheStockAndEmptyFoodShowsInTheWarningColour()
+    {
+        using var rig = new HudRig();
+        var panel = rig.Panel;
+
+        HudRig.Collect(ResourceType.GoldCurrency, 1250);
+        HudRig.Collect(ResourceType.Premium, 7);
+        Assert.Equal(Utils.ToShortString(1250), panel.coins!.number!.Value);
+        Assert.Equal("7", panel.gems!.number!.Value);
+        Assert.Equal(panel.food!.TextDisabled, panel.food.number!.Color);
+
+        HudRig.Collect(ResourceType.FoodSupplies, 5);
+        Assert.Equal(("5", panel.food.TextEnabled), (panel.food.number.Value, panel.food.number.Color));
+
+        // A settler change redraws only the settler counter.
+        rig.Player.GetResource(ResourceType.GoldCurrency)!.count = 9;
+        HudRig.Collect(ResourceType.Population, 2);
+        Assert.Equal(("2", Utils.ToShortString(1250)), (panel.peoples!.number!.Value, panel.coins.number.Value));
+    }
+
+    [Fact]
+    public void TheHappinessBarFillsAndALevelUpRedrawsTheLevel()
+    {
+        using var rig = new HudRig();
+        var progress = rig.Panel.happinessProgress!;
+        GameEvents.LevelUp += (_, _) => rig.Player.IncreaseLevel();
+
+        HudRig.Collect(ResourceType.Happiness, 6);
+        Assert.Equal(0.4f, progress.progressBar!.Progress, 3);
+        Assert.EndsWith(" 6/15", progress.textCount!.Value);
+
+        HudRig.Collect(ResourceType.Happiness, 9);
+        rig.Host.StepFrames(2);
+
+        Assert.Equal("2 LVL", progress.textLevel!.Value);
+        Assert.EndsWith(" 0/80", progress.textCount.Value);
+        Assert.Equal(0f, progress.progressBar.Progress);
+    }
+
+    [Fact]
+    public void ALevelUpPastTheLastTechnologyShowsTheDemoEndOnceTheFlagIsClear()
+    {
+        using var rig = new HudRig();
+        var demo = rig.Manager.CreateWindow<TestWindow>("Demo");
+        rig.Manager.DemoFinishWindow = demo;
+
+        rig.Player.demoFinish = true;
+        GameEvents.RaiseLevelUp(null);
+        Assert.False(demo.IsOpen);
+
+        rig.Player.demoFinish = false;
+        GameEvents.RaiseLevelUp(null);
+        Assert.True(demo.IsOpen);
+        Assert.False(rig.Player.technologySelectedAfterLevelUp);
+    }
+
+    [Fact]
+    public void TheRecentChangesSumEachResourceShowTheStockAndKeepTheFourNewest()
+    {
+        using var rig = new HudRig();
+        var tooltip = rig.Tooltip;
+
+        HudRig.Collect(ResourceType.Wood, 3);
+        HudRig.Collect(ResourceType.Wood, -5);
+        var wood = tooltip.playerPreviewObjectUis[ResourceType.Wood];
+        Assert.Equal(("-2", wood.TextDisabled), (wood.number!.Value, wood.number.Color));
+        Assert.Equal(Utils.ToShortString(-2), wood.totalCount!.Value);
+
+        HudRig.Collect(ResourceType.Wood, 2, byPlayer: false);
+        Assert.NotSame(wood, tooltip.npcPreviewObjectUis[ResourceType.Wood]);
+        Assert.Equal("+2", tooltip.npcPreviewObjectUis[ResourceType.Wood].number!.Value);
+
+        foreach (var type in new[] { ResourceType.Stone, ResourceType.Sticks, ResourceType.Leaves }) HudRig.Collect(type, 1);
+        Assert.False(wood.SceneObject.ActiveSelf);
+        Assert.Equal(ResourceTooltip.MaxItemsCount, tooltip.createdItems.Count);
+
+        HudRig.Collect(ResourceType.Happiness, 1);
+        Assert.False(tooltip.playerPreviewObjectUis.ContainsKey(ResourceType.Happiness));
+    }
+
+    [Fact]
+    public void TheRecentChangesFadeAfterTheirPeriodAndEveryChangeRestartsIt()
+    {
+        using var rig = new HudRig();
+        var tooltip = rig.Tooltip;
+
+        HudRig.Collect(ResourceType.Clay, 1);
+        rig.Host.StepSeconds(tooltip.hidePeriod - 0.5);
+        HudRig.Collect(ResourceType.Clay, 1);
+        rig.Host.StepSeconds(tooltip.hidePeriod - 0.5);
+        Assert.True(tooltip.IsShown);
+        Assert.Equal("+2", tooltip.playerPreviewObjectUis[ResourceType.Clay].number!.Value);
+
+        rig.Host.StepSeconds(1.5);
+        Assert.False(tooltip.IsShown);
+        Assert.Empty(tooltip.playerPreviewObjResourceCount);
+    }
+
+    [Fact]
+    public void TheDockLosesAResourceThatFallsToZeroAndAddsOneThatRisesFromIt()
+    {
+        using var rig = new HudRig();
+        var dock = rig.Panel.usualResourcesDock!;
+
+        HudRig.Collect(ResourceType.Wood, 4);
+        HudRig.Collect(ResourceType.Coal, 1);
+        HudRig.Collect(ResourceType.Wood, -4);
+        HudRig.Collect(ResourceType.Wood, 2);
+        HudRig.Collect(ResourceType.GoldCurrency, 50);
+
+        Assert.Equal([ResourceType.Coal, ResourceType.Wood], dock.listOfCreatedObjects.Select(v => v.resourceType));
+        Assert.Equal("2", dock.listOfCreatedObjects[1].resourceCount!.Value);
+        var shown = dock.Transform.Children.Select(t => t.SceneObject).Where(o => o.ActiveSelf).ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.Same(dock.listOfCreatedObjects[1].SceneObject, shown[^1]);
+    }
+
+    [Fact]
+    public void ALockedSourceShowsTheTechnologyItNeedsAboveItInCapitalsForItsTime()
+    {
+        using var rig = new HudRig();
+        _ = new DBClass.Technology(4, 4, "Masonry", [], [], [], null);
+        var helper = rig.Find<UI_Helper>();
+        var source = new Vector3(10, 0, 20);
+
+        GameEvents.RaiseShowErrorWorld(null, new ErrorArgs(ErrorType.TechnologyRequire, source, 4));
+        rig.Host.StepFrame();
+
+        var label = helper.errorTooltip!;
+        Assert.True(label.SceneObject.ActiveSelf);
+        Assert.Equal((rig.Manager.Content.Text("UI/Error/TechnologyRequired").ToUpperInvariant(), "MASONRY"), (label.descriptionText!.Value, label.requirementText!.Value));
+        Assert.Equal(source + new Vector3(0, 22, -5), label.panel!.WorldPoint);
+        rig.Host.StepSeconds(helper.showTime + 0.2);
+        Assert.False(label.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithoutVideosTheVideoButtonsSaySoAndAnEmptyFoodButtonSaysWhereFoodComesFrom()
+    {
+        using var rig = new HudRig();
+        var doubleDrop = rig.Find<ButtonDoubleResources>();
+        var regrow = rig.Find<ButtonSpeedUpSpawn>();
+        var food = rig.Find<FoodButtonUI>();
+
+        doubleDrop.button!.button!.OnClick.Invoke();
+        regrow.button!.button!.OnClick.Invoke();
+        food.foodButton!.button!.OnClick.Invoke();
+
+        var noVideo = rig.Manager.Content.Text("UI/Hud/NoVideo");
+        Assert.Equal((noVideo, noVideo), (doubleDrop.button.Said, regrow.button.Said));
+        Assert.Equal(rig.Manager.Content.Text("UI/Hud/NoFoodInfo"), food.foodButton.Said);
+        Assert.False(Model.StaticData.GameConfig.RESOURCE_MULTIPLIER_ADD_ACTIVE);
+        rig.Host.StepSeconds(food.showTime + 0.2);
+        Assert.Equal("", food.foodButton.Said);
+    }
+
+    [Fact]
+    public void AWatchedDoubleDropVideoDoublesDropsForItsTimeAndCountsDown()
+    {
+        using var rig = new HudRig();
+        var button = rig.Find<ButtonDoubleResources>();
+        button.time = 3;
+
+        button.DoubleResourceSpawn();
+        rig.Host.StepSeconds(1.2);
+        Assert.True(Model.StaticData.GameConfig.RESOURCE_MULTIPLIER_ADD_ACTIVE);
+        Assert.Equal("00:01", button.timeColdown!.Value);
+        Assert.True(button.coldownState!.ActiveSelf);
+
+        rig.Host.StepSeconds(2.5);
+        Assert.False(Model.StaticData.GameConfig.RESOURCE_MULTIPLIER_ADD_ACTIVE);
+        Assert.True(button.clickApproved && button.activeState!.ActiveSelf && !button.coldownState.ActiveSelf);
+    }
+}
