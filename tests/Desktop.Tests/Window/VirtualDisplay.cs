@@ -26,8 +26,10 @@ public sealed class VirtualDisplay : IDisposable
             Console.Error.WriteLine(MissingMessage);
             return;
         }
-        // The server picks a free display itself and writes its number to the given descriptor.
-        var info = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", .. serverArgs])
+        // The server picks a free display itself and writes its number to the given descriptor. Without
+        // -noreset it resets each time its last client leaves; a bare server keeps that, as xvfb-run's does.
+        string[] reset = waitUntilSteady ? ["-noreset"] : [];
+        var info = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", .. reset, .. serverArgs])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
