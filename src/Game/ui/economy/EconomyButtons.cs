@@ -7,7 +7,7 @@ using Image = Engine.UI.Image;
 namespace UI.Economy;
 
 /// <summary>
-/// The row of round buttons along the bottom of the screen that open the craft menu, the task panel, the
+/// The row of round buttons in the bottom left corner that open the craft menu, the task panel, the
 /// abilities and the technologies; a badge on the craft button says a building can be started now.
 /// </summary>
 public sealed class EconomyButtons : Component
@@ -30,7 +30,7 @@ public sealed class EconomyButtons : Component
 
     public static EconomyButtons Build(Transform canvas, UiContent content)
     {
-        var row = UIRect.Create("EconomyButtons", canvas).Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(4 * Size + 3 * Gap, Size + 44), new Vector2(0.5f, 0));
+        var row = UIRect.Create("EconomyButtons", canvas).Place(Vector2.Zero, new Vector2(28, 20), new Vector2(4 * Size + 3 * Gap, Size + 44), Vector2.Zero);
         var buttons = row.SceneObject.AddComponent<EconomyButtons>();
         buttons.CraftButton = Round(row, 0, content, "Textures/itemIcons/buildings/Workbench", UiPalette.Action, UiPalette.ActionEdge, content.Text("UI/Hud/Craft"));
         buttons.TaskButton = Round(row, 1, content, "Textures/itemIcons/tasks/CollectResources", UiPalette.Accent, UiPalette.AccentEdge, content.Text("UI/Hud/Tasks"));
