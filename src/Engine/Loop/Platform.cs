@@ -21,6 +21,9 @@ public sealed class Platform
 
     public DateTimeOffset ClockStart { get; init; } = new(2025, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
+    /// <summary>The host's window, set once it is open; none in headless runs.</summary>
+    public IHostWindow? Window { get; set; }
+
     /// <summary>Raised with true when the application is paused (minimised, focus lost) and false when resumed.</summary>
     public event Action<bool>? ApplicationPaused;
 

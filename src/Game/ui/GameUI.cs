@@ -25,6 +25,9 @@ public static class GameUI
         manager.WindowLayer = windows.Transform;
         UI_Helper.Build(hud.Transform, manager.Content);
         Hud.Build(hud.Transform, manager, new NoRewardedVideos());
+        var settings = manager.CreateWindow<ButtonSettings>("Settings");
+        settings.BuildGearButton(hud.Transform, manager.Content);
+        manager.SettingsWindow = settings;
 
         var top = Canvas.Create("TopPanelCanvas", scene, TopPanelOrder);
         manager.TopPanel = TopPanel.Build(top.Transform, manager.Content).SceneObject;
@@ -33,7 +36,9 @@ public static class GameUI
         var debug = Canvas.Create("DebugCanvas", scene, DebugOrder);
         DebugButtons.Build(debug.Transform, [hud.SceneObject, windows.SceneObject]);
         FpsCounter.Build(debug.Transform);
-        NoticeToast.Build(scene);
+        var keys = debug.SceneObject.AddComponent<DesktopKeys>();
+        keys.toast = NoticeToast.Build(scene);
+        keys.content = manager.Content;
         return manager;
     }
 }
