@@ -19,6 +19,7 @@ public static class GameApp
         Prefabs.WorldTemplates.Register(runtime.Templates);
         Prefabs.SettlerSkinTemplate.Register(runtime.Templates);
         Prefabs.FingerSpherePrefab.Register(runtime.Templates);
+        Controllers.EnvSoundPrefab.Register(runtime.Templates);
         runtime.Scenes.LoadNow(StartSceneIndex);
     }
 }

@@ -59,7 +59,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         return clips.Count;
     }
 
-    public int Play(int clip, float volume, float pan, bool loop)
+    public int Play(int clip, float volume, float pan, float pitch, bool loop)
     {
         if (clip < 1 || clip > clips.Count) return -1;
         var set = clips[clip - 1];
@@ -67,6 +67,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         {
             if (Raylib.IsSoundPlaying(sound)) continue;
             Apply(sound, volume, pan);
+            Raylib.SetSoundPitch(sound, pitch);
             Raylib.PlaySound(sound);
             var id = nextVoice++;
             voices[id] = new Voice(sound, loop);

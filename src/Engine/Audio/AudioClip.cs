@@ -1,24 +1,51 @@
 namespace Engine.Audio;
 
-/// <summary>A mono sound made of samples from -1 to 1; handed to the sound device the first time it plays.</summary>
+/// <summary>
+/// A mono sound made of samples from -1 to 1; handed to the sound device the first time it plays. A clip
+/// may be made from a render that runs only when its samples are first needed, so the game pays for a
+/// sound when it first plays it rather than at start.
+/// </summary>
 public sealed class AudioClip
 {
+    private readonly Func<float[]>? render;
+    private float[]? samples;
+    private Task? preparing;
     private IAudioBackend? loadedOn;
     private int backendClip;
 
-    public AudioClip(string name, float[] samples, int sampleRate)
+    public AudioClip(string name, float[] samples, int sampleRate) : this(name, sampleRate)
     {
         if (samples.Length == 0) throw new ArgumentException($"the clip \"{name}\" has no samples", nameof(samples));
+        this.samples = samples;
+    }
+
+    /// <summary>A clip rendered on first use. A render that fails, or yields nothing, leaves a silent clip and one log line.</summary>
+    public AudioClip(string name, Func<float[]> render, int sampleRate) : this(name, sampleRate) => this.render = render;
+
+    private AudioClip(string name, int sampleRate)
+    {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"the clip \"{name}\" needs a positive sample rate");
         Name = name;
-        Samples = samples;
         SampleRate = sampleRate;
     }
 
     public string Name { get; }
-    public float[] Samples { get; }
     public int SampleRate { get; }
+    public float[] Samples => Volatile.Read(ref samples) ?? (samples = Render());
     public float Length => (float)Samples.Length / SampleRate;
+
+    /// <summary>False only while a render started by <see cref="PrepareInBackground"/> is still running.</summary>
+    public bool IsReady => Volatile.Read(ref samples) != null || preparing == null;
+
+    /// <summary>
+    /// Renders the clip off the main thread, for long clips that would stall a frame; until it is done
+    /// <see cref="IsReady"/> is false. The render must touch nothing but its own data.
+    /// </summary>
+    public void PrepareInBackground()
+    {
+        if (Volatile.Read(ref samples) != null || preparing != null) return;
+        preparing = Task.Run(() => Volatile.Write(ref samples, Render()));
+    }
 
     internal int IdOn(IAudioBackend backend)
     {
@@ -28,6 +55,22 @@ public sealed class AudioClip
             loadedOn = backend;
         }
         return backendClip;
+    }
+
+    private float[] Render()
+    {
+        try
+        {
+            var made = render!();
+            if (made.Length > 0) return made;
+            Log.Error($"The sound \"{Name}\" rendered no samples; it stays silent");
+        }
+        catch (Exception e)
+        {
+            // A broken sound must not take the game down with it.
+            Log.Error($"The sound \"{Name}\" could not be rendered, so it stays silent: {e.Message}");
+        }
+        return new float[1];
     }
 
     public override string ToString() => Name;

@@ -4,8 +4,8 @@ using Engine.Mathematics;
 namespace Engine.Audio;
 
 /// <summary>
-/// Plays clips from its object. A positional source is quieter the farther it is from the main camera and
-/// is panned by which side of the camera it lies on; a muted one keeps playing unheard.
+/// Plays clips from its object. A positional source is quieter the farther it is from the listener (see
+/// <see cref="AudioListener"/>) and is panned by which side of it it lies on; a muted one keeps playing unheard.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -13,6 +13,8 @@ public sealed class AudioSource : Component
     // Made once: pruning runs every frame while anything plays, and a fresh lambda would allocate each time.
     private readonly Predicate<(int Voice, float Scale)> hasEnded;
     private int mainVoice = -1;
+    // Set while the clip asked for is still being rendered; it starts as soon as it is ready.
+    private bool waitingForClip;
 
     public AudioSource() => hasEnded = v => !Runtime.Audio.IsPlaying(v.Voice);
 
@@ -20,6 +22,8 @@ public sealed class AudioSource : Component
     public float Volume { get; set; } = 1f;
     public bool Loop { get; set; }
     public bool Mute { get; set; }
+    /// <summary>Playback speed of the next voice started: 2 is an octave up. Kept between 0.25 and 4.</summary>
+    public float Pitch { get; set; } = 1f;
     public bool Positional { get; set; }
     /// <summary>Positional sources are heard at full volume up to this distance ...</summary>
     public float MinDistance { get; set; } = 70f;
@@ -27,12 +31,13 @@ public sealed class AudioSource : Component
     public float MaxDistance { get; set; } = 250f;
     public bool PlayOnEnable { get; set; }
 
+    /// <summary>True while a voice plays, or the clip to play is still being rendered.</summary>
     public bool IsPlaying
     {
         get
         {
             Prune();
-            return voices.Count > 0;
+            return voices.Count > 0 || waitingForClip;
         }
     }
 
@@ -44,17 +49,22 @@ public sealed class AudioSource : Component
             Runtime.Audio.Stop(mainVoice);
             voices.RemoveAll(v => v.Voice == mainVoice);
         }
-        mainVoice = Clip != null ? Start(Clip, 1f, Loop) : -1;
+        waitingForClip = Clip is { IsReady: false } && IsActiveAndEnabled;
+        mainVoice = Clip != null && !waitingForClip ? Start(Clip, 1f, Loop) : -1;
     }
 
     /// <summary>Plays a clip on top of whatever this source is playing; never loops.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => Start(clip, volumeScale, loop: false);
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        if (clip.IsReady) Start(clip, volumeScale, loop: false);
+    }
 
     public void Stop()
     {
         foreach (var (voice, _) in voices) Runtime.Audio.Stop(voice);
         voices.Clear();
         mainVoice = -1;
+        waitingForClip = false;
     }
 
     protected override void OnEnabled()
@@ -66,6 +76,7 @@ public sealed class AudioSource : Component
 
     protected internal override void LateFrame()
     {
+        if (waitingForClip && Clip is { IsReady: true }) Play();
         if (voices.Count == 0) return;
         Prune();
         var (gain, pan) = Placement();
@@ -78,7 +89,9 @@ public sealed class AudioSource : Component
         if (!IsActiveAndEnabled) return -1;
         var backend = Runtime.Audio;
         var (gain, pan) = Placement();
-        var voice = backend.Play(clip.IdOn(backend), gain * scale, pan, loop);
+        // Nothing would be heard: a lazily made clip is not rendered for it.
+        if (!backend.IsAvailable) return -1;
+        var voice = backend.Play(clip.IdOn(backend), gain * scale, pan, Math.Clamp(Pitch, 0.25f, 4f), loop);
         if (voice >= 0) voices.Add((voice, scale));
         return voice;
     }
@@ -88,13 +101,14 @@ public sealed class AudioSource : Component
     /// <summary>The volume and pan this source is heard at now.</summary>
     public (float Gain, float Pan) Placement()
     {
-        var gain = Mute ? 0f : Math.Clamp(Volume, 0f, 1f);
-        if (!Positional || Runtime.MainCamera is not { } camera) return (gain, 0f);
-        var listener = camera.Transform;
-        var offset = Transform.Position - listener.Position;
+        var listener = Runtime.Listener;
+        var gain = Mute || listener.Paused ? 0f : Math.Clamp(Volume, 0f, 1f);
+        if (!Positional || listener.Pose(Runtime.MainCamera) is not { } pose) return (gain, 0f);
+        var (position, right) = pose;
+        var offset = Transform.Position - position;
         var distance = offset.Length();
         var falloff = 1f - MathUtil.InverseLerp(MinDistance, MaxDistance, distance);
-        var pan = distance > 1e-4f ? Math.Clamp(Vector3.Dot(offset / distance, listener.Right), -1f, 1f) * 0.8f : 0f;
+        var pan = distance > 1e-4f ? Math.Clamp(Vector3.Dot(offset / distance, right), -1f, 1f) * 0.8f : 0f;
         return (gain * falloff, pan);
     }
 }

@@ -13,8 +13,11 @@ public interface IAudioBackend : IDisposable
     /// <summary>Hands a clip to the device; the returned id plays it.</summary>
     int LoadClip(float[] samples, int sampleRate);
 
-    /// <summary>Starts a clip at a volume (0 to 1) and pan (-1 left to 1 right); returns a voice id, or -1 when nothing plays.</summary>
-    int Play(int clip, float volume, float pan, bool loop);
+    /// <summary>
+    /// Starts a clip at a volume (0 to 1), pan (-1 left to 1 right) and pitch (playback speed, 1 as made);
+    /// returns a voice id, or -1 when nothing plays.
+    /// </summary>
+    int Play(int clip, float volume, float pan, float pitch, bool loop);
 
     void Stop(int voice);
 

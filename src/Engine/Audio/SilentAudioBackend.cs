@@ -9,7 +9,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public int LoadClip(float[] samples, int sampleRate) => ++clips;
 
-    public int Play(int clip, float volume, float pan, bool loop) => -1;
+    public int Play(int clip, float volume, float pan, float pitch, bool loop) => -1;
 
     public void Stop(int voice) { }
 

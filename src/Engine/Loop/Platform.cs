@@ -13,6 +13,9 @@ public sealed class Platform
 
     public bool HapticsSupported { get; init; }
 
+    /// <summary>Plays a haptic pattern on the device; none where there is no haptics device, as on the desktop.</summary>
+    public Action<HapticPreset>? Haptics { get; init; }
+
     /// <summary>
     /// The wall clock (UTC), given by the desktop host. Without one the runtime's clock starts at
     /// <see cref="ClockStart"/> and follows unscaled time, so headless runs repeat exactly.

@@ -68,6 +68,7 @@ public sealed class Runtime
     public RuntimeOptions Options { get; }
     public Platform Platform => Options.Platform;
     public IAudioBackend Audio => Options.Audio;
+    public AudioListener Listener { get; } = new();
 
     /// <summary>The wall clock: the host's, or the platform's start moment plus unscaled time.</summary>
     public DateTimeOffset UtcNow => Platform.WallClock?.Invoke() ?? Platform.ClockStart.AddSeconds(Time.UnscaledTime);

@@ -1,19 +1,198 @@
 using Engine;
+using Engine.Audio;
 using Model.StaticData;
+using Utilities;
 
 namespace Core.Controllers;
 
 /// <summary>
-/// Sound effects and music by identifier. No sound table is loaded yet, so requests play nothing;
-/// callers already ask for the right sound at the right moment.
+/// Plays every sound of the game by its <see cref="SoundType"/>: the clip, volume and looping come from the
+/// sound table, the clip itself from the game's own generator. Sounds play on the four sources of the scene
+/// or on pooled positional objects at world objects, follow the player's music and sound switches, and
+/// can all be muted while a rewarded video plays. Audio output stays paused until the game has finished
+/// initialising.
 /// </summary>
 public sealed class SoundController : IModule
 {
-    /// <summary>A one-shot; several may overlap.</summary>
-    public void PlayOne(SoundType type) { }
+    public const int BackgroundSource = 2;
 
-    /// <summary>A positional sound at <paramref name="holder"/>; none when it cannot play.</summary>
-    public Transform? PlaySoundAt(Transform holder, SoundType type) => null;
+    private readonly Dictionary<SoundType, CustomSound> audioClips = new();
+    private readonly Dictionary<SceneObject, EnvSound> spawnedAudioSources = new();
+    private readonly List<SceneObject> gone = new();
+    private readonly SoundBank bank = new();
+    private readonly SoundPitches pitches;
+    private AudioSource? singleSound, additional, backgroundSound, oneShot;
+    private PlayerSettings? followedSettings;
+    private bool inited, mutedForVideo;
 
-    public void Refresh() { }
+    public SoundController()
+    {
+        var runtime = Runtime.Current;
+        runtime.Listener.Paused = true;
+        pitches = new SoundPitches(runtime.Options.Seed);
+        GameEvents.GameInitialised += OnGameInitialised;
+    }
+
+    /// <summary>The sources of the scene, once given.</summary>
+    public bool Inited => inited;
+
+    /// <summary>The scene's four sources (boot).</summary>
+    public void SetAudioSources(AudioSource single, AudioSource background, AudioSource additionalSource, AudioSource oneShotSource)
+    {
+        singleSound = single;
+        backgroundSound = background;
+        additional = additionalSource;
+        oneShot = oneShotSource;
+        inited = true;
+        Refresh();
+    }
+
+    /// <summary>Registers the table's entries; the first entry of a type wins, and one naming no known clip is left out with a log line.</summary>
+    public void SetSounds(IEnumerable<CustomSound> sounds)
+    {
+        foreach (var sound in sounds)
+        {
+            if (sound == null || sound.soundType == SoundType.None || audioClips.ContainsKey(sound.soundType)) continue;
+            if (bank.Get(sound.audioClip) == null)
+            {
+                Log.Warning($"The sound {sound.soundType} names the clip \"{sound.audioClip}\", which the game cannot make; it stays silent");
+                continue;
+            }
+            audioClips[sound.soundType] = sound;
+        }
+        // The tune is by far the longest clip; with a device to hear it, it is made off the main thread while the boot goes on.
+        if (Runtime.Current.Audio.IsAvailable && ClipOf(SoundType.BackgroundMusic) is { } music) music.PrepareInBackground();
+    }
+
+    public bool HasSound(SoundType type) => audioClips.ContainsKey(type);
+
+    /// <summary>Plays on a scene source: 2 the background source, 1 and 3 the additional one, anything else the single one.</summary>
+    public void PlaySound(SoundType type, int source)
+    {
+        if (!inited || !audioClips.TryGetValue(type, out var entry)) return;
+        var target = source switch
+        {
+            BackgroundSource => backgroundSound,
+            1 or 3 => additional,
+            _ => singleSound,
+        };
+        if (target == null) return;
+        if (target.IsPlaying) target.Stop();
+        Load(target, entry);
+        target.Play();
+    }
+
+    /// <summary>A one-shot on the one-shot source at the entry's volume; several may overlap.</summary>
+    public void PlayOne(SoundType type)
+    {
+        if (!inited || oneShot == null || !audioClips.TryGetValue(type, out var entry) || bank.Get(entry.audioClip) is not { } clip) return;
+        oneShot.Pitch = pitches.Next(type, Engine.Time.UnscaledNow);
+        oneShot.PlayOneShot(clip, entry.volume);
+        oneShot.Pitch = 1f;
+    }
+
+    /// <summary>A positional sound under <paramref name="holder"/>, at its origin; none when the sound cannot play.</summary>
+    public Transform? PlaySoundAt(Transform holder, SoundType type)
+    {
+        if (!inited || !audioClips.TryGetValue(type, out var entry)) return null;
+        ReleaseFinished();
+        var made = Utils.PoolSpawn(Utils.SceneObjectsKey, EnvSoundPrefab.Path, holder.Position, holder.Rotation, holder);
+        if (made == null || made.SceneObject.GetComponent<AudioSource>() is not { } source) return null;
+        if (!spawnedAudioSources.TryGetValue(made.SceneObject, out var sound))
+        {
+            sound = new EnvSound(made, source);
+            spawnedAudioSources[made.SceneObject] = sound;
+        }
+        sound.Spawned = true;
+        source.Mute = SoundsMuted;
+        if (sound.IsPlaying) sound.Stop();
+        Load(source, entry);
+        source.Pitch = pitches.Next(type, Engine.Time.UnscaledNow);
+        sound.Play();
+        return made;
+    }
+
+    /// <summary>Stops a positional sound and returns it to the pool.</summary>
+    public void DespawnSound(Transform? sound)
+    {
+        if (sound == null || !spawnedAudioSources.TryGetValue(sound.SceneObject, out var env)) return;
+        Despawn(env);
+    }
+
+    /// <summary>Silences everything, while a rewarded video plays.</summary>
+    public void MuteAll()
+    {
+        mutedForVideo = true;
+        Refresh();
+    }
+
+    /// <summary>Gives the sound back after a video, as the player's switches have it.</summary>
+    public void UnmuteAll()
+    {
+        mutedForVideo = false;
+        Refresh();
+    }
+
+    /// <summary>Applies the player's switches: music off mutes the background source, sounds off every other source and positional sound.</summary>
+    public void Refresh()
+    {
+        if (backgroundSound != null) backgroundSound.Mute = MusicMuted;
+        var sounds = SoundsMuted;
+        if (singleSound != null) singleSound.Mute = sounds;
+        if (additional != null) additional.Mute = sounds;
+        if (oneShot != null) oneShot.Mute = sounds;
+        foreach (var env in spawnedAudioSources.Values) env.AudioSource.Mute = sounds;
+    }
+
+    private PlayerSettings? Settings => Game.Created is { HasPlayerData: true } game ? game.PlayerData.playerSettings : null;
+
+    // A video's mute holds over the switches: turning one on during a video must not let sound through.
+    private bool MusicMuted => mutedForVideo || Settings is { MusicOn: false };
+    private bool SoundsMuted => mutedForVideo || Settings is { SoundsOn: false };
+
+    private AudioClip? ClipOf(SoundType type) => audioClips.TryGetValue(type, out var entry) ? bank.Get(entry.audioClip) : null;
+
+    private void Load(AudioSource source, CustomSound entry)
+    {
+        source.Clip = bank.Get(entry.audioClip);
+        source.Volume = entry.volume;
+        source.Loop = entry.loop;
+    }
+
+    /// <summary>Positional sounds that have ended go back to the pool only when the next one is asked for.</summary>
+    private void ReleaseFinished()
+    {
+        gone.Clear();
+        foreach (var (obj, env) in spawnedAudioSources)
+        {
+            if (obj.IsDestroyed) gone.Add(obj);
+            else if (env.Spawned && !env.IsPlaying && !env.Loop) Despawn(env);
+        }
+        foreach (var obj in gone) spawnedAudioSources.Remove(obj);
+    }
+
+    private static void Despawn(EnvSound env)
+    {
+        env.Stop();
+        env.Spawned = false;
+        if (!env.Transform.SceneObject.IsDestroyed) Utils.PoolDespawn(Utils.SceneObjectsKey, env.Transform.SceneObject);
+    }
+
+    /// <summary>At the last stage of initialisation the sound comes on and the music starts.</summary>
+    private void OnGameInitialised(object? sender, GameInitialisedQueueNumber number)
+    {
+        if (number != GameInitialisedQueueNumber.Sounds) return;
+        Runtime.Current.Listener.Paused = false;
+        GameEvents.GameInitialised -= OnGameInitialised;
+        FollowSettings();
+        PlaySound(SoundType.BackgroundMusic, BackgroundSource);
+    }
+
+    private void FollowSettings()
+    {
+        if (followedSettings != null) followedSettings.Changed -= Refresh;
+        followedSettings = Settings;
+        if (followedSettings != null) followedSettings.Changed += Refresh;
+        Refresh();
+    }
 }

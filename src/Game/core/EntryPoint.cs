@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.Audio;
 using Engine.Input;
 using Engine.Routines;
 using Utilities;
@@ -23,6 +24,9 @@ public sealed class EntryPoint : Component
 
     /// <summary>The resource collecting component.</summary>
     public Services.ResourceCollectingService? collectingService;
+
+    /// <summary>The scene's sound sources: sounds, music, a second channel and overlapping one-shots.</summary>
+    public AudioSource? single, back, additional, oneShot;
 
     /// <summary>The debug switch: debug buttons and topped-up currencies.</summary>
     public bool CHEATS_ON { get; set; }
@@ -96,6 +100,7 @@ public sealed class EntryPoint : Component
         LoadingScreen.Instance?.Show();
         Game.CheatsOn = CHEATS_ON;
         game.PlayerData.Refresh();
+        if (single != null && back != null && additional != null && oneShot != null) game.SoundController.SetAudioSources(single, back, additional, oneShot);
         if (GetComponent<SelectByFinger>() is { } selection) game.CreateInputAndCamera(selection, Prefabs.FingerSpherePrefab.Path);
         var sphereController = GetComponent<Services.FingerSphereController>();
         if (sphereController != null) sphereController.Input = game.InputService;

@@ -56,6 +56,8 @@ public static class IslandScene
         // The player's pan and zoom; the bounds keep the island on the screen.
         var drag = rig.AddComponent<DragCamera>();
         drag.PanRadius = IslandLayout.IslandRadius * 0.7f;
+        // Positional sounds are heard from what the camera looks at, so zooming does not change what is near.
+        scene.Runtime.Listener.Focus = rig.Transform;
         var pinch = rig.AddComponent<PinchCamera>();
         pinch.MinDistance = 22f;
         pinch.MaxDistance = 95f;

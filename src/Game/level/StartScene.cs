@@ -1,6 +1,7 @@
 using Core;
 using Core.Timers;
 using Engine;
+using Engine.Audio;
 using Engine.Input;
 
 namespace Level;
@@ -28,7 +29,13 @@ public static class StartScene
         {
             particleHolder = particles.Transform,
             collectingService = collecting.AddComponent<Core.Services.ResourceCollectingService>(),
+            single = AudioSourceUnder(entry, "single"),
+            back = AudioSourceUnder(entry, "back"),
+            additional = AudioSourceUnder(entry, "additional"),
+            oneShot = AudioSourceUnder(entry, "oneShot"),
         });
         collecting.AddComponent<Gameplay.Interactions.InteractionWithResources>();
     }
+
+    private static AudioSource AudioSourceUnder(SceneObject entry, string name) => SceneObject.Create(name, entry.Transform).AddComponent<AudioSource>();
 }

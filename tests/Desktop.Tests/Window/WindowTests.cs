@@ -1,11 +1,19 @@
+using System.Text.Json;
+using Model.DBData;
+
 namespace Desktop.Tests;
 
 /// <summary>The real game program in a real window on a private X server.</summary>
 public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    // With this seed a fresh island has a bundle of sticks at this pixel of the 1280x720 window.
+    private const string Seed = "7";
+    private const string SticksX = "595", SticksY = "518";
     private readonly VirtualDisplay display;
     private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-window-").FullName;
+
+    private string DataFolder => Path.Combine(folder, "data");
 
     public WindowTests(VirtualDisplay display) => this.display = display;
 
@@ -28,36 +36,37 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [SkippableFact]
-    public void EscapeIsTheBackKeyAndCtrlQQuits()
+    public void ClicksGatherSticksEscapeIsTheBackKeyAndCtrlQQuitsSavingThem()
     {
-        display.SkipWhenMissing();
-        Skip.IfNot(display.HasXdotool, "SKIPPED: pressing keys needs xdotool");
-        using var game = GameProcess.Start(display.Name, "--data-dir", Path.Combine(folder, "data"));
-        var window = WaitForWindow(game);
+        SkipWithoutPointerAndKeys();
+        using var game = StartOnTheIsland(out var window);
 
         Press(window, "Escape");
         Thread.Sleep(1000);
         Assert.False(game.HasExited, "Escape closed the game\n" + game.Errors);
-
+        GatherTheSticks(window);
         Press(window, "ctrl+q");
+
         var exitCode = game.WaitForExit(Patience);
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{game.Errors}");
+        AssertTheSaveHoldsSticks(game);
     }
 
     [SkippableTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("HUP")]
-    public void SignalsQuitThroughTheQuitPath(string signal)
+    public void SignalsQuitThroughTheQuitPathSavingWhatWasGathered(string signal)
     {
-        display.SkipWhenMissing();
-        using var game = GameProcess.Start(display.Name, "--data-dir", Path.Combine(folder, "data"));
-        WaitForWindow(game);
+        SkipWithoutPointerAndKeys();
+        using var game = StartOnTheIsland(out var window);
+        GatherTheSticks(window);
 
         game.Signal(signal);
 
         var exitCode = game.WaitForExit(Patience);
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{game.Errors}");
+        AssertTheSaveHoldsSticks(game);
     }
 
     [Theory]
@@ -80,6 +89,53 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.Contains("--window \"wide\"", game.Errors);
         Assert.Contains("--help", game.Errors);
         Assert.False(Directory.Exists(Path.Combine(folder, "data")), "a refused start must not create the data folder");
+    }
+
+    private void SkipWithoutPointerAndKeys()
+    {
+        display.SkipWhenMissing();
+        Skip.IfNot(display.HasXdotool, "SKIPPED: clicking and pressing keys needs xdotool");
+    }
+
+    /// <summary>
+    /// Starts the seeded game on a fresh data folder and returns once its island takes input: the frame it
+    /// draws at 7 s of game time, past the boot's fixed waits, has been saved.
+    /// </summary>
+    private GameProcess StartOnTheIsland(out string window)
+    {
+        var ready = Path.Combine(folder, "ready.png");
+        var game = GameProcess.Start(display.Name, "--data-dir", DataFolder, "--seed", Seed, "--screenshot", ready, "--at", "7");
+        window = WaitForWindow(game);
+        var deadline = DateTime.UtcNow + Patience;
+        while (!File.Exists(ready) && !game.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(100);
+        Assert.True(File.Exists(ready), "the island never came up\n" + game.Errors);
+        return game;
+    }
+
+    /// <summary>
+    /// Clicks the sticks until they break, then holds the button where they stood: the held finger is the
+    /// magnet their drops fly to, which puts them in the stock.
+    /// </summary>
+    private void GatherTheSticks(string window)
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            display.Xdotool("mousemove", "--window", window, SticksX, SticksY, "click", "1");
+            Thread.Sleep(300);
+        }
+        display.Xdotool("mousemove", "--window", window, SticksX, SticksY, "mousedown", "1", "sleep", "3", "mouseup", "1");
+        Thread.Sleep(500);
+    }
+
+    private void AssertTheSaveHoldsSticks(GameProcess game)
+    {
+        var save = Path.Combine(DataFolder, "playerData.json");
+        Assert.True(File.Exists(save), "the quit path wrote no save\n" + game.Errors);
+        using var record = JsonDocument.Parse(File.ReadAllText(save));
+        var sticks = record.RootElement.GetProperty("resources").EnumerateArray()
+            .Where(r => r.GetProperty("resourceType").GetInt32() == (int)ResourceType.Sticks)
+            .Sum(r => r.GetProperty("count").GetInt32());
+        Assert.True(sticks > 0, "the save holds none of the sticks gathered before quitting\n" + game.Output + game.Errors);
     }
 
     /// <summary>

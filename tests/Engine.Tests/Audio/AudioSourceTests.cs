@@ -79,15 +79,79 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void TheListenerCanBeMovedToTheCamerasFocusAndPaused()
+    {
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.Transform.Position = new Vector3(0, 0, -100);
+        cameraObject.AddComponent<Camera>().MakeMain();
+        var source = Source(s => { s.Clip = Clip(); s.Positional = true; s.MinDistance = 10; s.MaxDistance = 30; });
+        source.Transform.Position = new Vector3(5, 0, 0);
+        Assert.Equal(0f, source.Placement().Gain);
+
+        host.Runtime.Listener.Focus = new SceneObject("Focus").Transform;
+        Assert.Equal(1f, source.Placement().Gain);
+
+        source.Play();
+        host.Runtime.Listener.Paused = true;
+        host.StepFrame();
+        Assert.Equal(0f, audio.Playing.Values.Single().Volume);
+        host.Runtime.Listener.Paused = false;
+        host.StepFrame();
+        Assert.Equal(1f, audio.Playing.Values.Single().Volume);
+    }
+
+    [Fact]
+    public void AClipRenderedInTheBackgroundPlaysOnceItIsReady()
+    {
+        using var gate = new ManualResetEventSlim();
+        var renders = 0;
+        var clip = new AudioClip("tune", () =>
+        {
+            gate.Wait();
+            Interlocked.Increment(ref renders);
+            return new float[100];
+        }, 44100);
+        var source = Source(s => { s.Clip = clip; s.Loop = true; });
+
+        clip.PrepareInBackground();
+        source.Play();
+        host.StepFrame();
+        Assert.Empty(audio.Playing);
+        Assert.True(source.IsPlaying);
+
+        gate.Set();
+        SpinWait.SpinUntil(() => clip.IsReady, TimeSpan.FromSeconds(10));
+        host.StepFrame();
+        Assert.True(audio.Playing.Values.Single().Loop);
+        Assert.Equal(1, renders);
+    }
+
+    [Fact]
+    public void AClipWhoseRenderFailsIsSilentInsteadOfThrowing()
+    {
+        var clip = new AudioClip("broken", () => throw new InvalidOperationException("no such note"), 44100);
+        var source = Source(s => s.Clip = clip);
+
+        source.Play();
+
+        Assert.Equal([0f], clip.Samples);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void TheSilentDeviceAcceptsEverythingAndPlaysNothing()
     {
         var silent = new HeadlessHost(new RuntimeOptions { Seed = 1 });
         var source = new SceneObject("Speaker").AddComponent(new AudioSource { Clip = Clip() });
         silent.StepFrame();
+        var renders = 0;
+        var lazy = new AudioClip("lazy", () => new float[++renders], 44100);
 
         source.Play();
+        source.PlayOneShot(lazy);
 
         Assert.False(source.IsPlaying);
+        Assert.Equal(0, renders);
         Assert.False(silent.Runtime.Audio.IsAvailable);
     }
 
@@ -126,7 +190,7 @@ public class AudioSourceTests
         public Dictionary<int, (int Clip, float Volume, float Pan, bool Loop)> Playing { get; } = new();
         public bool IsAvailable => true;
         public int LoadClip(float[] samples, int sampleRate) => ++ClipsLoaded;
-        public int Play(int clip, float volume, float pan, bool loop)
+        public int Play(int clip, float volume, float pan, float pitch, bool loop)
         {
             Playing[nextVoice] = (clip, volume, pan, loop);
             return nextVoice++;

@@ -15,8 +15,7 @@ public sealed class CatalogueLoadingStep : IStaticDataStep
     public IEnumerator Load(Game game, WaitInstruction stepWait)
     {
         DBClass.Progress = new PlayerCatalogueProgress(() => game.HasPlayerData ? game.PlayerData : null);
-        // The sound controller takes no table yet; the table is still read and checked.
-        loader = new StaticDataLoader(game.TechnologiesController.Configuration);
+        loader = new StaticDataLoader(game.TechnologiesController.Configuration, game.SoundController.SetSounds);
         return loader.Run(stepWait);
     }
 }

@@ -96,6 +96,8 @@ public sealed partial class ContentValidator
     private void CheckSounds(Content content)
     {
         if (content.Sounds == null) return;
+        foreach (var sound in content.Sounds.sounds.Where(s => s != null && !Core.Controllers.SoundRecipes.Has(s.audioClip)))
+            Warn(content.Sounds, "sounds", $"{sound.soundType} names the clip \"{sound.audioClip}\", which the sound generator does not make");
         foreach (var type in Enum.GetValues<SoundType>().Where(t => t != SoundType.None))
             if (!content.Sounds.sounds.Any(s => s.soundType == type)) Warn(content.Sounds, "sounds", $"no entry for the sound {type}");
     }

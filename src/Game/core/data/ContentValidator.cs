@@ -52,13 +52,12 @@ public sealed partial class ContentValidator
             Citizens = Enum.GetValues<CitizenClass>().SelectMany(c => LoadAll<CitizenTypeSO>(GameConfig.PathToCitizensTypes(c))).ToList(),
             Tasks = LoadAll<TaskSO>(GameConfig.PathToTasks),
             Capsules = LoadAll<CapsuleConfigSO>(GameConfig.PathToEggs),
-            Sounds = Load<SoundsConfig>(GameConfig.PathToSounds),
+            Sounds = LoadSounds(),
             TaskQueue = Load<TaskConfig>(GameConfig.PathToTasksConfig),
             Technologies = technologies ?? Load<TechnologiesConfig>(GameConfig.PathToTechnologiesConfig),
         };
         LoadAll<RouletteSetting>(GameConfig.PathToRouletteSettings);
         WarnIfMissing(content.Levels, GameConfig.PathToLevelsConfig);
-        WarnIfMissing(content.Sounds, GameConfig.PathToSounds);
         WarnIfMissing(content.TaskQueue, GameConfig.PathToTasksConfig);
 
         CheckResources(content);
@@ -181,6 +180,24 @@ public sealed partial class ContentValidator
         catch (AssetException e)
         {
             report.Errors.Add(ContentProblem.From(e));
+            return null;
+        }
+    }
+
+    /// <summary>The sound table is not needed to play, so a missing or broken one is a warning: the game runs silent.</summary>
+    private SoundsConfig? LoadSounds()
+    {
+        const string silent = "the game plays no sounds";
+        try
+        {
+            var sounds = store.Load<SoundsConfig>(GameConfig.PathToSounds);
+            if (sounds == null) Warn(GameConfig.PathToSounds + ".json", "", "the asset is missing: " + silent);
+            return sounds;
+        }
+        catch (AssetException e)
+        {
+            var problem = ContentProblem.From(e);
+            report.Warnings.Add(problem with { Message = problem.Message + ": " + silent });
             return null;
         }
     }

@@ -262,9 +262,12 @@ public sealed class StaticDataLoader
         }
     }
 
+    /// <summary>A missing or unreadable sound table leaves the game silent, never stopped; the content check has said why.</summary>
     private void LoadSounds()
     {
-        var config = Assets.LoadAsset<SoundsConfig>(GameConfig.PathToSounds);
+        SoundsConfig? config;
+        try { config = Assets.LoadAsset<SoundsConfig>(GameConfig.PathToSounds); }
+        catch (AssetException) { return; }
         if (config != null) setSounds?.Invoke(config.sounds);
     }
 }
