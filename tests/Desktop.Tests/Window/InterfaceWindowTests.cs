@@ -1,7 +1,8 @@
 namespace Desktop.Tests;
 
 /// <summary>The HUD and the settings panel in the real window, checked pixel by pixel.</summary>
-public sealed class InterfaceWindowTests : IClassFixture<VirtualDisplay>, IDisposable
+[Collection(RealWindowCollection.Name)]
+public sealed class InterfaceWindowTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     // The panels' cream, as drawn (the palette's panel colour).
@@ -21,7 +22,8 @@ public sealed class InterfaceWindowTests : IClassFixture<VirtualDisplay>, IDispo
         var shot = Path.Combine(folder, $"hud-{width}.png");
         using var game = GameProcess.Start(display.Name, "--window", $"{width}x{height}", "--data-dir", Path.Combine(folder, "data"),
             "--seed", "3", "--screenshot", shot, "--at", "6", "--quit-after", "7");
-        Assert.True(game.WaitForExit(Patience) == 0, game.Errors);
+        var exitCode = game.WaitForExit(Patience);
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{game.Output}{game.Errors}");
 
         var scale = MathF.Min(width / 1920f, height / 1080f);
         Pixels(shot, picture =>
