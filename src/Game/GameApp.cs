@@ -18,6 +18,7 @@ public static class GameApp
         runtime.Scenes.Register(GameSceneIndex, "Game", Level.IslandScene.Build);
         Prefabs.WorldTemplates.Register(runtime.Templates);
         Prefabs.SettlerSkinTemplate.Register(runtime.Templates);
+        Prefabs.SettlerTemplate.Register(runtime.Templates);
         Prefabs.FingerSpherePrefab.Register(runtime.Templates);
         Controllers.EnvSoundPrefab.Register(runtime.Templates);
         runtime.Scenes.LoadNow(StartSceneIndex);

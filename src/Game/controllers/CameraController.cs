@@ -143,6 +143,65 @@ public sealed class CameraController : IModule
         actionEnded?.Invoke();
     }
 
+    /// <summary>Share of the screen's width and height at each edge where a held pointer pans the camera.</summary>
+    public const float EdgeBand = 0.1f;
+    /// <summary>Units a second the rig pans with the pointer right at the edge.</summary>
+    public const float EdgePanSpeed = 35f;
+
+    /// <summary>
+    /// While the pointer stays down, pans the rig toward the screen edge it is near, the faster the nearer:
+    /// how the camera follows a carried settler with a mouse, whose pointer cannot leave the screen.
+    /// </summary>
+    public IEnumerator FollowPointerAtEdgeWhilePressed()
+    {
+        yield return Wait.EndOfFrame;
+        CurrentMovementState = CameraMovementState.FollowTarget;
+        var gestures = Runtime.Current.Gestures;
+        while (inputService.IsFingerDown)
+        {
+            if (MainCamera is { } camera && cameraTransform != null && gestures.TouchCount > 0)
+            {
+                var push = EdgePush(gestures.Finger.ScreenPosition, camera.ScreenSize);
+                if (push != Vector2.Zero) PanBy(camera, push * (EdgePanSpeed * Runtime.Current.Time.DeltaTime));
+            }
+            yield return null;
+        }
+        yield return Wait.EndOfFrame;
+        CurrentMovementState = CameraMovementState.FreeMovement;
+        actionEnded?.Invoke();
+    }
+
+    /// <summary>How far into the edge bands a screen point lies, -1 to 1 each way: x to the right, y toward the top.</summary>
+    public static Vector2 EdgePush(Vector2 screen, Vector2 size)
+    {
+        static float Into(float v, float length)
+        {
+            var band = EdgeBand * length;
+            if (v < band) return -(1f - MathF.Max(0, v) / band);
+            if (v > length - band) return MathF.Min(1f, (v - (length - band)) / band);
+            return 0f;
+        }
+        return new Vector2(Into(screen.X, size.X), -Into(screen.Y, size.Y));
+    }
+
+    private void PanBy(Camera camera, Vector2 move)
+    {
+        var forward = camera.Transform.Forward with { Y = 0 };
+        var right = camera.Transform.Right with { Y = 0 };
+        if (forward.LengthSquared() < 1e-6f || right.LengthSquared() < 1e-6f) return;
+        // Whichever way the renderer's axes run, "right" is the way that moves a point right on the screen.
+        var rig = cameraTransform!.Position;
+        if (camera.WorldToScreenPoint(rig + right).X < camera.WorldToScreenPoint(rig).X) right = -right;
+        var goal = rig + Vector3.Normalize(right) * move.X + Vector3.Normalize(forward) * move.Y;
+        if (dragCamera != null)
+        {
+            var offset = goal - dragCamera.PanCentre;
+            offset.Y = 0;
+            if (offset.Length() > dragCamera.PanRadius) goal = dragCamera.PanCentre + offset * (dragCamera.PanRadius / offset.Length()) + new Vector3(0, goal.Y, 0);
+        }
+        cameraTransform.Position = goal;
+    }
+
     /// <summary>Holds the camera still while the finger stays down and until a shake has ended.</summary>
     public IEnumerator KeepPausedWhileTapPressed()
     {

@@ -1,7 +1,138 @@
+using System.Collections;
+using System.Numerics;
+using Core.Services;
+using Engine;
+using Engine.Mathematics;
+using Engine.Routines;
+using Gameplay.Settlers;
+using Gameplay.SpawnPoints;
+using Model.DBData;
+using Model.StaticData;
+
 namespace Core.Controllers;
 
-/// <summary>Population, happiness and food. It only holds its place in the root until the population rules fill it in.</summary>
+/// <summary>
+/// The settlers in the world: it places the player's settlers, feeds the hungry from the food stock, lets
+/// the fed make happiness and hands work to idle settlers.
+/// </summary>
 public sealed class PopulationController : IService
 {
-    public void Refresh() { }
+    public const string CitizenTemplate = "Prefabs/Characters/Citizen";
+    public const string PopulationTag = "Population";
+    public const int FoodToOnePerson = 1;
+    /// <summary>Seconds between two rounds of handing out work.</summary>
+    public const float TaskRoundPause = 0.5f;
+
+    private readonly List<SettlerController> populationList = new();
+    private readonly List<SettlerController> hungryPeople = new();
+    private Transform? populationHolder;
+
+    public IReadOnlyList<SettlerController> Population => populationList;
+    public int CurrentPopulation => populationList.Count;
+
+    public void Refresh()
+    {
+        populationList.Clear();
+        populationHolder = null;
+    }
+
+    /// <summary>Places every settler of the player's record whose kind the catalogue knows.</summary>
+    public void SpawnAllPlayerCitizens()
+    {
+        var game = Game.CurrentGame;
+        if (!game.HasPlayerData) return;
+        foreach (var citizen in game.PlayerData.PlayerCitizens)
+            SpawnCitizenOnRandomSpawnPoint(DBClass.DBCitizenInfo.GetInfo(citizen.citizenType), citizen);
+    }
+
+    /// <summary>Places a settler at a random settler spawn point of its region; a region without one places nobody.</summary>
+    public SettlerController? SpawnCitizenOnRandomSpawnPoint(DBClass.DBCitizenInfo? info, PlayerCitizen? citizen)
+    {
+        if (info == null || citizen == null) return null;
+        var group = SpawnPointGroup.GetGroup(citizen.currentRegion, SpawnPointUsage.CitizenSpawnPoint);
+        if (group == null) return null;
+        group.UseRandomSpawnPoint(out var position, changeState: false);
+        return PlaceCitizenOnMap(info, citizen, position);
+    }
+
+    public SettlerController? PlaceCitizenOnMap(DBClass.DBCitizenInfo info, PlayerCitizen citizen, Vector3 position)
+    {
+        var runtime = Runtime.Current;
+        var rotation = MathUtil.Euler(0, (float)(runtime.Random.NextDouble() * 360 - 180), 0);
+        var settler = Utilities.Utils.PoolSpawn(Utilities.Utils.SceneObjectsKey, CitizenTemplate, position, rotation, PopulationHolder)?.SceneObject.GetComponent<SettlerController>();
+        if (settler == null)
+        {
+            Log.Error($"The settler template \"{CitizenTemplate}\" did not make a settler");
+            return null;
+        }
+        settler.Init(info, citizen);
+        populationList.Add(settler);
+        CharacterStateWithFood(settler);
+        return settler;
+    }
+
+    /// <summary>Feeds every hungry settler while food lasts; the rest sleep until some arrives.</summary>
+    public void FoodControl()
+    {
+        foreach (var settler in populationList)
+            if (settler.CitizenIsHungry) hungryPeople.Add(settler);
+        foreach (var settler in hungryPeople) CharacterStateWithFood(settler);
+        hungryPeople.Clear();
+    }
+
+    public void CharacterStateWithFood(SettlerController settler)
+    {
+        var fed = FoodCount >= FoodToOnePerson;
+        settler.SetSettlerActiveStatus(fed);
+        if (fed) SpendFoodOnCitizen(settler.CurrentCharacterPos);
+    }
+
+    public void SpendFoodOnCitizen(Vector3 position)
+    {
+        ResourceCollectingService.ResourceCollected(ResourceType.FoodSupplies, -FoodToOnePerson, byPlayer: true);
+        Game.CurrentGame.ParticleSystemPlayer?.PlayParticleAt(new ParticleArgs(ParticleType.ResourceMinus, null, position + new Vector3(0, 10, 0),
+            Quaternion.Identity, (int)ResourceType.FoodSupplies, false, false));
+    }
+
+    /// <summary>Every fed settler adds its happiness, while the player's record allows it.</summary>
+    public void GenerateHappiness()
+    {
+        var game = Game.CurrentGame;
+        if (!game.HasPlayerData || !game.PlayerData.canGenerateHappiness) return;
+        foreach (var settler in populationList)
+            if (!settler.CitizenIsHungry && settler.GeneratedHappinessAmount != 0)
+                ResourceCollectingService.ResourceCollected(ResourceType.Happiness, settler.GeneratedHappinessAmount, byPlayer: true);
+    }
+
+    /// <summary>For ever: each fed settler without work is given some, one a frame; then a short pause.</summary>
+    public IEnumerator TaskManager()
+    {
+        var wait = new WaitSeconds(TaskRoundPause);
+        while (true)
+        {
+            for (var i = 0; i < populationList.Count; i++)
+            {
+                var settler = populationList[i];
+                if (settler.IsDestroyed || settler.CitizenIsHungry || settler.HasTask) continue;
+                settler.AssignTask();
+                yield return null;
+            }
+            yield return wait;
+        }
+    }
+
+    public SettlerController? GetSettler() => populationList.Count > 0 ? populationList[0] : null;
+
+    public void ForceAllToSleep()
+    {
+        foreach (var settler in populationList) settler.ForceToSleep();
+    }
+
+    public int GetSettlersCountOnRegion(RegionID region) => populationList.Count(s => s.AssignedRegion == region);
+
+    private static int FoodCount => Game.CurrentGame.HasPlayerData ? Game.CurrentGame.PlayerData.GetResource(ResourceType.FoodSupplies)?.count ?? 0 : 0;
+
+    private Transform? PopulationHolder => populationHolder is { SceneObject.IsDestroyed: false }
+        ? populationHolder
+        : populationHolder = SceneObject.FindWithTag(PopulationTag)?.Transform;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Mathematics;
+using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Gameplay.Env;
@@ -32,6 +33,7 @@ public static class RegionBuilder
         var surface = SceneObject.Create("Surface", region.Transform);
         surface.Layer = GameLayers.Of(GameLayers.RegionSurface);
         if (area.Region == RegionID.CityRegion) surface.Tag = RegionSurface.CitySurfaceTag;
+        surface.AddComponent(WalkableGround(area));
         surface.AddComponent(new RegionSurface { RegionID = area.Region, Area = area });
         // Ray casts find the ground of this region only, though every region's slab spans the island.
         var slab = surface.AddComponent<SurfaceCollider>();
@@ -46,6 +48,32 @@ public static class RegionBuilder
         region.AddComponent(new RegionLook { ground = renderer, openGround = looks.Open, closedGround = looks.Closed, fog = FogClouds.Build(area, region.Transform) });
         region.AddComponent(new RegionSceneObject { regionID = area.Region, interactableObjectsHolder = holder.Transform });
         return region;
+    }
+
+    /// <summary>Above this much inland the beach stands clear of the water: walkers keep to the dry land.</summary>
+    public const float DryLandInland = 1.5f;
+
+    /// <summary>The region's walkable ground: its own navigation area, named after it, on the dry land.</summary>
+    private static NavSurface WalkableGround(RegionArea area)
+    {
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        var arc = area.IsFullCircle ? 360f : area.ArcAngle;
+        for (var a = 0f; a <= arc; a += 5f)
+            foreach (var r in new[] { area.InnerRadius, area.OuterRadius })
+            {
+                var p = RegionArea.OnCircle(area.StartAngle + a, r);
+                min = Vector2.Min(min, new Vector2(p.X, p.Z));
+                max = Vector2.Max(max, new Vector2(p.X, p.Z));
+            }
+        return new NavSurface
+        {
+            AreaName = area.Region.ToString(),
+            BoundsMin = min - Vector2.One,
+            BoundsMax = max + Vector2.One,
+            Contains = p => area.Contains(p) && IslandRelief.Inland(p) >= DryLandInland,
+            HeightAt = p => MathF.Max(IslandRelief.HeightAt(p), IslandLayout.WaterLevel),
+        };
     }
 
     private static void BuildGroup(Transform parent, RegionID region, SpawnPointUsage usage, List<System.Numerics.Vector3> points)

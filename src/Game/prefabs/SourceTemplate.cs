@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Mathematics;
+using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Gameplay.Env;
@@ -13,7 +14,7 @@ namespace Prefabs;
 
 /// <summary>
 /// The world object of a source: its model (shared mesh, own material for the hit flash) and the
-/// selection box the finger hits. Animals get a body that hops and a walker.
+/// selection box the finger hits; standing sources carve the walkable ground. Animals get a body that hops and a navigation agent.
 /// </summary>
 public static class SourceTemplate
 {
@@ -51,10 +52,13 @@ public static class SourceTemplate
         var chips = SceneObject.Create("Chips", root.Transform, new Vector3(mesh.Bounds.Center.X, mesh.Bounds.Max.Y + 0.2f, mesh.Bounds.Center.Z));
         chips.Transform.LocalRotation = MathUtil.Euler(-90, 0, 0);
 
+        // A standing source carves its foot out of the walkable ground while its model shows; walkers go round.
+        if (!animal) model.AddComponent(new NavObstacle { Radius = ObstacleRadius(mesh) });
+
         DestroyableObject behaviour = animal
             ? new AnimalSceneObject
             {
-                animalAgent = root.AddComponent<SurfaceWalker>(),
+                animalAgent = root.AddComponent(new NavAgent { Speed = 2.5f, StoppingDistance = 0.3f, Radius = 0.8f }),
                 animationController = root.AddComponent(new HopAnimation { body = body.Transform }),
             }
             : new SourceSceneObject();
@@ -64,4 +68,10 @@ public static class SourceTemplate
         root.AddComponent(behaviour);
         return root;
     }
+
+    /// <summary>
+    /// The part of a source's foot nobody walks through: its trunk or body, not the crown that
+    /// overhangs it, so that settlers can step right up to it to work.
+    /// </summary>
+    public static float ObstacleRadius(Mesh mesh) => Math.Clamp(0.3f * MathF.Max(mesh.Bounds.Size.X, mesh.Bounds.Size.Z) * Scale, 0.5f, 2f);
 }

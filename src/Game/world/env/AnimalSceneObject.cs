@@ -1,18 +1,20 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Navigation;
 using Engine.Routines;
+using Gameplay.Settlers;
 using Prefabs;
 
 namespace Gameplay.Env;
 
 /// <summary>
-/// An animal source: it hops about the city's walkable surface from random point to random point
+/// An animal source: it hops about its region's walkable surface from random point to random point
 /// until its first hit, which stops it for good (until it is reused).
 /// </summary>
 public sealed class AnimalSceneObject : DestroyableObject
 {
-    public SurfaceWalker? animalAgent;
+    public NavAgent? animalAgent;
     public HopAnimation? animationController;
 
     private RoutineHandle? behaviourRoutine;
@@ -52,7 +54,7 @@ public sealed class AnimalSceneObject : DestroyableObject
         if (Frozen) return;
         Frozen = true;
         AnimalActive = false;
-        animalAgent?.Stop();
+        animalAgent?.ResetPath();
         if (animationController != null)
         {
             animationController.StopPlayback();
@@ -69,9 +71,11 @@ public sealed class AnimalSceneObject : DestroyableObject
         yield return Wait.Until(() => spawnPointSet);
         if (animalAgent == null) yield break;
         // Each animal wanders the ground of the region it was placed in.
-        animalAgent.Surface = RegionSurface.Containing(Transform.Position) ?? RegionSurface.City;
-        animalAgent.Warp(Transform.Position);
+        var surface = (RegionSurface.Containing(Transform.Position) ?? RegionSurface.City)?.Walk;
+        if (surface == null) yield break;
+        animalAgent.AreaMask = surface.area;
         animalAgent.Enabled = true;
+        animalAgent.Warp(Transform.Position);
         if (animationController != null)
         {
             animationController.Enabled = true;
@@ -83,18 +87,13 @@ public sealed class AnimalSceneObject : DestroyableObject
         {
             if (!animalAgent.IsOnSurface)
             {
+                animalAgent.Warp(Transform.Position);
                 yield return Wait.EndOfFrame;
                 continue;
             }
-            var point = animalAgent.Surface?.GetRandomPositionOnSurface() ?? Vector3.Zero;
-            if (point == Vector3.Zero)
+            var point = surface.GetRandomPositionOnSurface(Transform.Position);
+            if (point == Vector3.Zero || !WalkSurface.PathExists(Transform.Position, point, surface.area))
             {
-                yield return Wait.EndOfFrame;
-                continue;
-            }
-            if (!animalAgent.CanReach(point))
-            {
-                animalAgent.SetDestination(animalAgent.Position);
                 yield return Wait.EndOfFrame;
                 continue;
             }
@@ -110,9 +109,7 @@ public sealed class AnimalSceneObject : DestroyableObject
     {
         var agent = animalAgent!;
         yield return Wait.Until(() => !agent.PathPending && agent.IsOnSurface && agent.RemainingDistance <= agent.StoppingDistance);
-        agent.Stop();
-        agent.SetDestination(agent.Position);
-        agent.Stop();
+        agent.ResetPath();
         destinationReached = true;
     }
 }

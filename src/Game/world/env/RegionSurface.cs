@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Navigation;
 using Model.DBData;
 
 namespace Gameplay.Env;
@@ -13,6 +14,11 @@ public sealed class RegionSurface : Component
 
     public RegionID RegionID;
     public IWalkableArea? Area;
+
+    /// <summary>The region's walkable ground for walkers and path tests; made at wake from the object's surface.</summary>
+    public Gameplay.Settlers.WalkSurface? Walk { get; private set; }
+
+    protected override void Wake() => Walk = new Gameplay.Settlers.WalkSurface(GetComponent<NavSurface>(), RegionID, RegionID.ToString());
 
     public bool IsOnSurface(Vector3 point) => Area != null && Area.Contains(point);
 
