@@ -11,6 +11,7 @@ namespace Game.Tests.Boot;
 public sealed class BootRig : IDisposable
 {
     public const float FrameTime = 0.05f;
+    private static readonly TimeSpan SaveReadPatience = TimeSpan.FromSeconds(3);
     public const string NoTechnologies = "{\"$kind\":\"TechnologiesConfig\",\"allTechnologies\":[]}";
 
     public BootRig(bool withTechnologies = true, string? saveText = null, string technologiesText = NoTechnologies)
@@ -48,7 +49,14 @@ public sealed class BootRig : IDisposable
         for (var i = 0; i < frames && !condition(); i++)
         {
             Host.StepFrame();
-            if (Core.Game.Created?.HasPlayerData != true && clock.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(1);
+            // The save is read on another thread and handed over at the start of a frame. A busy machine may be
+            // slow to run that thread, so it gets real time in frames that let no game time pass, before the
+            // boot's own wait for the save, counted in game time, runs out.
+            while (Core.Game.Created is { HasPlayerData: false } && clock.Elapsed < SaveReadPatience)
+            {
+                Thread.Sleep(1);
+                Host.Runtime.RunFrame(0f);
+            }
         }
         Assert.True(condition(), "the condition did not hold in time");
     }
