@@ -27,7 +27,8 @@ public sealed class SettingsTests
         Assert.False(settings.music.IsOn);
         settings.quitButton!.OnClick.Invoke();
         Assert.True(rig.Host.Runtime.Platform.QuitRequested);
-        Core.Game.CurrentGame.WaitForSaves();
+        // The write is background work, done at the start of the next frame.
+        rig.Host.StepFrame();
         var saved = new PlayerData();
         SaveLayout.Read(File.ReadAllText(rig.SaveFile), saved);
         Assert.Equal((false, true), (saved.playerSettings.MusicOn, saved.playerSettings.SoundsOn));
