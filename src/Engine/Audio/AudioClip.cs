@@ -31,7 +31,8 @@ public sealed class AudioClip
 
     public string Name { get; }
     public int SampleRate { get; }
-    public float[] Samples => Volatile.Read(ref samples) ?? (samples = Render());
+    /// <summary>The samples, rendered now if they are not yet made; a render running in the background is then simply outrun.</summary>
+    public float[] Samples => Volatile.Read(ref samples) ?? Keep(Render());
     public float Length => (float)Samples.Length / SampleRate;
 
     /// <summary>False only while a render started by <see cref="PrepareInBackground"/> is still running.</summary>
@@ -44,8 +45,11 @@ public sealed class AudioClip
     public void PrepareInBackground()
     {
         if (Volatile.Read(ref samples) != null || preparing != null) return;
-        preparing = Task.Run(() => Volatile.Write(ref samples, Render()));
+        preparing = Task.Run(() => Keep(Render()));
     }
+
+    // The first render to finish is kept, so the samples never change once anything has seen them.
+    private float[] Keep(float[] made) => Interlocked.CompareExchange(ref samples, made, null) ?? made;
 
     internal int IdOn(IAudioBackend backend)
     {

@@ -64,14 +64,14 @@ public sealed class SoundRig : IDisposable
         Sounds.SetAudioSources(Single, Background, Additional, OneShot);
         Sounds.SetSounds(table.Length > 0 ? table : Table);
         GameEvents.RaiseGameInitialised(this, GameInitialisedQueueNumber.Sounds);
-        StepUntilTheMusicPlays();
+        StepOnceTheClipsAreMade();
         return this;
     }
 
-    /// <summary>The tune is made off the main thread; this waits for it and steps the frame that starts it.</summary>
-    public void StepUntilTheMusicPlays()
+    /// <summary>The clips are made off the main thread; this waits for them and steps the frame that starts what waited for them.</summary>
+    public void StepOnceTheClipsAreMade()
     {
-        Assert.True(SpinWait.SpinUntil(() => Background.Clip?.IsReady != false, TimeSpan.FromSeconds(20)), "the music was never made");
+        Assert.True(SpinWait.SpinUntil(() => Sounds.ClipsReady, TimeSpan.FromSeconds(20)), "the clips were never made");
         Host.StepFrame();
     }
 
