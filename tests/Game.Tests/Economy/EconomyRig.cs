@@ -57,7 +57,6 @@ public sealed class EconomyRig : IDisposable
 
     public void Dispose()
     {
-        Core.Game.Created?.WaitForSaves();
         Directory.Delete(dataFolder, recursive: true);
     }
 }

@@ -95,6 +95,39 @@ public sealed class SpawnerTests
         Assert.Equal(expected, ObjectsSpawner.DropCount(factor, multiplier, rolled, settlerMultiplier));
 
     [Fact]
+    public void SourcesStandClearOfEachOtherFootprintToFootprint()
+    {
+        using var rig = new WorldRig();
+        // The widest kinds, a region's worth of them, with replacements coming in as others break.
+        WorldRig.City(14, WorldRig.Source(SourceType.Bush, 4, WorldRig.Drop(ResourceType.Wood, 1)),
+            WorldRig.Source(SourceType.Rock, 4, WorldRig.Drop(ResourceType.Stone, 1)), WorldRig.Source(SourceType.Tree, 4, WorldRig.Drop(ResourceType.Wood, 1)));
+        var spawner = rig.CitySpawner();
+        spawner.StartSpawn();
+        rig.Host.StepFrames(20);
+        for (var round = 0; round < 10; round++)
+        {
+            var broken = rig.LiveSources()[round % 5];
+            for (var hit = 0; hit < 20 && broken.Active; hit++)
+            {
+                broken.Interact();
+                rig.Host.StepSeconds(0.05);
+            }
+            Assert.False(broken.Active);
+            rig.Host.StepFrames(4);
+        }
+
+        var live = rig.LiveSources();
+        Assert.All(live, s => Assert.True(s.FootprintRadius > 1f, $"{s.SourceType} has no footprint"));
+        foreach (var a in live)
+        foreach (var b in live.Where(b => b != a))
+        {
+            var apart = System.Numerics.Vector2.Distance(new(a.Position.X, a.Position.Z), new(b.Position.X, b.Position.Z));
+            Assert.True(apart >= a.FootprintRadius + b.FootprintRadius + SpawnPointsPositionDefinition.SourceGap - 1e-3f,
+                $"{a.SourceType} at {a.Position} and {b.SourceType} at {b.Position} are only {apart:F1} apart");
+        }
+    }
+
+    [Fact]
     public void WhenEveryPointIsTakenTheNextSourceStandsOnTheFirstPoint()
     {
         using var rig = new WorldRig();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Core;
 using Core.Controllers;
 using Core.Services;
@@ -33,13 +32,7 @@ public sealed class WorldRig : IDisposable
         Host.Runtime.Scenes.Register(1, "Game", IslandScene.Build);
         Host.Runtime.Scenes.LoadNow(1);
         var game = Core.Game.CurrentGame;
-        var clock = Stopwatch.StartNew();
-        while (!game.HasPlayerData && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Host.StepFrame();
-            Thread.Sleep(1);
-        }
-        Assert.True(game.HasPlayerData, "the new player's record was not made");
+        Assert.True(Host.RunUntil(() => game.HasPlayerData, maxFrames: 2), "the new player's record was not made");
         game.CreateInputAndCamera(new SceneObject("selection").AddComponent<SelectByFinger>(), FingerSpherePrefab.Path);
         Input = game.InputService!;
         Camera = game.CameraController!;
@@ -103,7 +96,6 @@ public sealed class WorldRig : IDisposable
 
     public void Dispose()
     {
-        Core.Game.Created?.WaitForSaves();
         Directory.Delete(dataFolder, recursive: true);
     }
 
