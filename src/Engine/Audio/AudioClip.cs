@@ -9,7 +9,7 @@ public sealed class AudioClip
 {
     private readonly Func<float[]>? render;
     private float[]? samples;
-    private Task? preparing;
+    private volatile bool preparing;
     private IAudioBackend? loadedOn;
     private int backendClip;
 
@@ -36,16 +36,18 @@ public sealed class AudioClip
     public float Length => (float)Samples.Length / SampleRate;
 
     /// <summary>False only while a render started by <see cref="PrepareInBackground"/> is still running.</summary>
-    public bool IsReady => Volatile.Read(ref samples) != null || preparing == null;
+    public bool IsReady => Volatile.Read(ref samples) != null || !preparing;
 
     /// <summary>
-    /// Renders the clip off the main thread, for long clips that would stall a frame; until it is done
-    /// <see cref="IsReady"/> is false. The render must touch nothing but its own data.
+    /// Renders the clip as the platform runs background work (off the main thread on the desktop), for clips
+    /// that would stall a frame; until it is done <see cref="IsReady"/> is false. The render must touch nothing
+    /// but its own data.
     /// </summary>
-    public void PrepareInBackground()
+    public void PrepareInBackground(BackgroundWork work)
     {
-        if (Volatile.Read(ref samples) != null || preparing != null) return;
-        preparing = Task.Run(() => Keep(Render()));
+        if (Volatile.Read(ref samples) != null || preparing) return;
+        preparing = true;
+        work.Start(() => Keep(Render()));
     }
 
     // The first render to finish is kept, so the samples never change once anything has seen them.

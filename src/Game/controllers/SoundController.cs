@@ -158,9 +158,11 @@ public sealed class SoundController : IModule
     /// </summary>
     private void PrepareClips()
     {
-        if (!Runtime.Current.Audio.IsAvailable) return;
-        if (audioClips.TryGetValue(SoundType.BackgroundMusic, out var music)) bank.Get(music.audioClip)?.PrepareInBackground();
-        foreach (var entry in audioClips.Values) bank.Get(entry.audioClip)?.PrepareInBackground();
+        var runtime = Runtime.Current;
+        if (!runtime.Audio.IsAvailable) return;
+        var work = runtime.Platform.BackgroundWork;
+        if (audioClips.TryGetValue(SoundType.BackgroundMusic, out var music)) bank.Get(music.audioClip)?.PrepareInBackground(work);
+        foreach (var entry in audioClips.Values) bank.Get(entry.audioClip)?.PrepareInBackground(work);
     }
 
     private void Load(AudioSource source, CustomSound entry)

@@ -68,10 +68,10 @@ public sealed class SoundRig : IDisposable
         return this;
     }
 
-    /// <summary>The clips are made off the main thread; this waits for them and steps the frame that starts what waited for them.</summary>
+    /// <summary>The clips are made as background work; this steps until they are, then the frame that starts what waited for them.</summary>
     public void StepOnceTheClipsAreMade()
     {
-        Assert.True(SpinWait.SpinUntil(() => Sounds.ClipsReady, TimeSpan.FromSeconds(20)), "the clips were never made");
+        Assert.True(Host.RunUntil(() => Sounds.ClipsReady, 10), "the clips were never made");
         Host.StepFrame();
     }
 

@@ -20,8 +20,8 @@ public sealed class BuildingSoundTests : IDisposable
     public BuildingSoundTests()
     {
         rig = new EconomyRig(audio);
-        _ = new DBClass.Technology(1, 1, "Tech1", [], [], [], null);
-        _ = new DBClass.DBBuilding(BuildingId.Workbench, BuildingCraftType.Manually, "", 1, null, null, []);
+        Catalogue.Current.Add(new DBClass.Technology(1, 1, "Tech1", [], [], [], null));
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Workbench, BuildingCraftType.Manually, "", 1, null, null, []));
         EconomyRig.Recipe(BuildWorkbench, ObjectType.Building, (int)BuildingId.Workbench, 10, fromMenu: true);
         WorldTemplates.Register(rig.Host.Runtime.Templates);
         EnvSoundPrefab.Register(rig.Host.Runtime.Templates);
@@ -29,7 +29,7 @@ public sealed class BuildingSoundTests : IDisposable
         var sounds = Core.Game.CurrentGame.SoundController;
         sounds.SetAudioSources(Source(), Source(), Source(), Source());
         sounds.SetSounds([new CustomSound { soundType = SoundType.BuildingCrafting, audioClip = "hammer", volume = 0.5f, loop = true }]);
-        Assert.True(SpinWait.SpinUntil(() => sounds.ClipsReady, TimeSpan.FromSeconds(20)), "the clips were never made");
+        Assert.True(rig.Host.RunUntil(() => sounds.ClipsReady, 10), "the clips were never made");
     }
 
     public void Dispose() => rig.Dispose();
