@@ -6,20 +6,23 @@ namespace Desktop.Audio;
 
 /// <summary>
 /// Plays the game's clips on the machine's sound device. Each clip keeps a few aliases of its sound so it
-/// can overlap itself; looping voices restart when they end. With no device, <see cref="Open"/> returns
-/// the silent backend after one log line.
+/// can overlap itself; a looping voice is streamed instead, fed from the clip round and round, so the
+/// music joins its start without a gap. With no device, <see cref="Open"/> returns the silent backend
+/// after one log line; a device lost while playing silences the game with one more.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
     private const int VoicesPerClip = 4;
-    private readonly List<Sound[]> clips = new();
-    private readonly Dictionary<int, Voice> voices = new();
+    private readonly List<Clip> clips = new();
+    private readonly Dictionary<int, Sound> voices = new();
+    private readonly Dictionary<int, LoopStream> loops = new();
     private readonly List<int> finished = new();
     private int nextVoice = 1;
+    private bool lost;
 
-    private RaylibAudioBackend() { }
+    private RaylibAudioBackend() => Raylib.SetAudioStreamBufferSizeDefault(LoopStream.ChunkFrames);
 
-    public bool IsAvailable => true;
+    public bool IsAvailable => !lost;
 
     public static IAudioBackend Open()
     {
@@ -55,22 +58,28 @@ public sealed class RaylibAudioBackend : IAudioBackend
         var set = new Sound[VoicesPerClip];
         set[0] = sound;
         for (var i = 1; i < set.Length; i++) set[i] = Raylib.LoadSoundAlias(sound);
-        clips.Add(set);
+        clips.Add(new Clip(set, samples, sampleRate));
         return clips.Count;
     }
 
     public int Play(int clip, float volume, float pan, float pitch, bool loop)
     {
-        if (clip < 1 || clip > clips.Count) return -1;
-        var set = clips[clip - 1];
-        foreach (var sound in set)
+        if (lost || clip < 1 || clip > clips.Count) return -1;
+        var source = clips[clip - 1];
+        if (loop)
+        {
+            var id = nextVoice++;
+            loops[id] = new LoopStream(source.Samples, source.SampleRate, volume, RaylibPan(pan), pitch);
+            return id;
+        }
+        foreach (var sound in source.Aliases)
         {
             if (Raylib.IsSoundPlaying(sound)) continue;
             Apply(sound, volume, pan);
             Raylib.SetSoundPitch(sound, pitch);
             Raylib.PlaySound(sound);
             var id = nextVoice++;
-            voices[id] = new Voice(sound, loop);
+            voices[id] = sound;
             return id;
         }
         return -1;
@@ -78,47 +87,59 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public void Stop(int voice)
     {
-        if (!voices.Remove(voice, out var v)) return;
-        Raylib.StopSound(v.Sound);
+        if (voices.Remove(voice, out var sound)) Raylib.StopSound(sound);
+        else if (loops.Remove(voice, out var stream)) stream.Dispose();
     }
 
     public void SetVoice(int voice, float volume, float pan)
     {
-        if (voices.TryGetValue(voice, out var v)) Apply(v.Sound, volume, pan);
+        if (voices.TryGetValue(voice, out var sound)) Apply(sound, volume, pan);
+        else if (loops.TryGetValue(voice, out var stream)) stream.Set(volume, RaylibPan(pan));
     }
 
-    public bool IsPlaying(int voice) => voices.ContainsKey(voice);
+    public bool IsPlaying(int voice) => voices.ContainsKey(voice) || loops.ContainsKey(voice);
 
     public void Update()
     {
-        finished.Clear();
-        foreach (var (id, v) in voices)
+        if (lost) return;
+        if (!Raylib.IsAudioDeviceReady())
         {
-            if (Raylib.IsSoundPlaying(v.Sound)) continue;
-            if (v.Loop) Raylib.PlaySound(v.Sound);
-            else finished.Add(id);
+            Log.Warning("the audio device went away: the game plays on silent");
+            lost = true;
+            voices.Clear();
+            foreach (var stream in loops.Values) stream.Dispose();
+            loops.Clear();
+            return;
         }
+        finished.Clear();
+        foreach (var (id, sound) in voices)
+            if (!Raylib.IsSoundPlaying(sound)) finished.Add(id);
         foreach (var id in finished) voices.Remove(id);
+        foreach (var stream in loops.Values) stream.Feed();
     }
 
     public void Dispose()
     {
-        foreach (var set in clips)
+        foreach (var stream in loops.Values) stream.Dispose();
+        loops.Clear();
+        foreach (var clip in clips)
         {
-            for (var i = 1; i < set.Length; i++) Raylib.UnloadSoundAlias(set[i]);
-            Raylib.UnloadSound(set[0]);
+            for (var i = 1; i < clip.Aliases.Length; i++) Raylib.UnloadSoundAlias(clip.Aliases[i]);
+            Raylib.UnloadSound(clip.Aliases[0]);
         }
         clips.Clear();
         voices.Clear();
         Raylib.CloseAudioDevice();
     }
 
-    // raylib's pan runs from 1 (left) to 0 (right), centred at 0.5.
     private static void Apply(Sound sound, float volume, float pan)
     {
         Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
-        Raylib.SetSoundPan(sound, 0.5f - Math.Clamp(pan, -1f, 1f) * 0.5f);
+        Raylib.SetSoundPan(sound, RaylibPan(pan));
     }
 
-    private readonly record struct Voice(Sound Sound, bool Loop);
+    // raylib's pan runs from 1 (left) to 0 (right), centred at 0.5.
+    internal static float RaylibPan(float pan) => 0.5f - Math.Clamp(pan, -1f, 1f) * 0.5f;
+
+    private readonly record struct Clip(Sound[] Aliases, float[] Samples, int SampleRate);
 }

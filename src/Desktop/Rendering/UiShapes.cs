@@ -101,8 +101,9 @@ internal sealed class UiShapes
     }
 
     // The corner arcs' radius: never below the fringe, so that square corners get a fringe too.
+    // A shape thinner than the feather (a progress fill near empty) gets the largest arc it has room for.
     private static float Arc(Rect r, float radius, float feather) =>
-        Math.Clamp(radius, feather, MathF.Min(r.Width, r.Height) * 0.5f);
+        MathF.Min(MathF.Max(radius, feather), MathF.Min(r.Width, r.Height) * 0.5f);
 
     /// <summary>The rounded outline pushed out by <paramref name="grow"/> pixels (in when negative); returns the point count.</summary>
     private static int Contour(Rect r, float arc, float grow, float[] x, float[] y)

@@ -36,12 +36,21 @@ public static class IslandScene
         // Settlers' bodies are about this wide: paths keep them this far from edges and obstacles.
         scene.Runtime.Navigation.AgentRadius = Prefabs.SettlerTemplate.AgentRadius;
         foreach (var area in IslandLayout.Regions) RegionBuilder.Build(scene, area);
+        BuildBuildings(scene);
 
         var population = new SceneObject(Core.Controllers.PopulationController.PopulationTag, scene);
         population.Tag = Core.Controllers.PopulationController.PopulationTag;
         new SceneObject("GameTimeTick", scene).AddComponent<Gameplay.Settlers.GameTimeTick>();
 
         UI.GameUI.Build(scene);
+    }
+
+    /// <summary>Every building site, with the canvas their panels float on, under the HUD.</summary>
+    private static void BuildBuildings(Scene scene)
+    {
+        var holder = new SceneObject("Buildings", scene);
+        var panels = Engine.UI.Canvas.Create("BuildingPanels", scene, UI.GameUI.HudOrder - 5);
+        foreach (var site in BuildingSites.All) Prefabs.BuildingTemplate.Build(site, holder.Transform, panels);
     }
 
     /// <summary>The region object of the island, found by its name.</summary>

@@ -61,6 +61,7 @@ public static class SpawnLayout
 
     private static bool Allowed(RegionArea area, SpawnPointUsage usage, Vector3 p)
     {
+        if (BuildingSites.Covers(p)) return false;
         if (area.Region != RegionID.CityRegion) return true;
         var fromCentre = new Vector2(p.X, p.Z).Length();
         if (fromCentre < IslandLayout.CityBuildingsRadius) return false;

@@ -3,6 +3,31 @@ namespace Desktop.Tests;
 /// <summary>What a saved frame looks like, in numbers a test can judge.</summary>
 public sealed record Screenshot(int Width, int Height, double LumaVariance, int DistinctColours)
 {
+    /// <summary>
+    /// Pixels more red than green in the square of <paramref name="half"/> pixels around a point: wood and earth
+    /// tones stand out on the grass this way.
+    /// </summary>
+    public static int RedderThanGreen(string path, int x, int y, int half)
+    {
+        var image = Raylib_cs.Raylib.LoadImage(path);
+        try
+        {
+            Assert.True(image.Width > 0, $"the screenshot {path} could not be read");
+            var count = 0;
+            for (var py = y - half; py < y + half; py++)
+            for (var px = x - half; px < x + half; px++)
+            {
+                var c = Raylib_cs.Raylib.GetImageColor(image, px, py);
+                if (c.R > c.G) count++;
+            }
+            return count;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
     public static Screenshot Read(string path)
     {
         var image = Raylib_cs.Raylib.LoadImage(path);

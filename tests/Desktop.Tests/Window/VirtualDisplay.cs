@@ -19,8 +19,9 @@ public sealed class VirtualDisplay : IDisposable
             Console.Error.WriteLine(MissingMessage);
             return;
         }
-        // The server picks a free display itself and writes its number to the given descriptor.
-        var info = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
+        // The server picks a free display itself and writes its number to the given descriptor. Without
+        // -noreset it resets each time its last client leaves, and a game started meanwhile cannot connect.
+        var info = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

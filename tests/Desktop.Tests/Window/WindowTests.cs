@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Model.DBData;
 
@@ -9,7 +10,7 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     // With this seed a fresh island has a bundle of sticks at this pixel of the 1280x720 window.
     private const string Seed = "7";
-    private const string SticksX = "595", SticksY = "518";
+    private const int SticksX = 595, SticksY = 518;
     private readonly VirtualDisplay display;
     private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-window-").FullName;
 
@@ -36,14 +37,25 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [SkippableFact]
-    public void ClicksGatherSticksEscapeIsTheBackKeyAndCtrlQQuitsSavingThem()
+    public void ClicksBreakTheSticksEscapeIsTheBackKeyAndCtrlQQuitsSavingWhatWasGathered()
     {
         SkipWithoutPointerAndKeys();
-        using var game = StartOnTheIsland(out var window);
+        var clicked = Path.Combine(folder, "clicked.png");
+        using var game = StartOnTheIsland(out var window, "--screenshot", clicked, "--at", "12");
 
         Press(window, "Escape");
         Thread.Sleep(1000);
         Assert.False(game.HasExited, "Escape closed the game\n" + game.Errors);
+        for (var i = 0; i < 4; i++)
+        {
+            AtTheSticks(window, "click", "1");
+            Thread.Sleep(300);
+        }
+        WaitForScreenshot(game, clicked);
+        var before = Screenshot.RedderThanGreen(ReadyShot, SticksX, SticksY, 20);
+        var after = Screenshot.RedderThanGreen(clicked, SticksX, SticksY, 20);
+        Assert.True(before > 200, $"no sticks where this seed puts them ({before} wood-coloured pixels)");
+        Assert.True(after < before / 4, $"the clicks left the sticks standing ({before} wood-coloured pixels before, {after} after)");
         GatherTheSticks(window);
         Press(window, "ctrl+q");
 
@@ -97,35 +109,42 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Skip.IfNot(display.HasXdotool, "SKIPPED: clicking and pressing keys needs xdotool");
     }
 
+    private string ReadyShot => Path.Combine(folder, "ready.png");
+
     /// <summary>
     /// Starts the seeded game on a fresh data folder and returns once its island takes input: the frame it
     /// draws at 7 s of game time, past the boot's fixed waits, has been saved.
     /// </summary>
-    private GameProcess StartOnTheIsland(out string window)
+    private GameProcess StartOnTheIsland(out string window, params string[] moreArgs)
     {
-        var ready = Path.Combine(folder, "ready.png");
-        var game = GameProcess.Start(display.Name, "--data-dir", DataFolder, "--seed", Seed, "--screenshot", ready, "--at", "7");
+        var game = GameProcess.Start(display.Name, ["--data-dir", DataFolder, "--seed", Seed, "--screenshot", ReadyShot, "--at", "7", .. moreArgs]);
         window = WaitForWindow(game);
-        var deadline = DateTime.UtcNow + Patience;
-        while (!File.Exists(ready) && !game.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(100);
-        Assert.True(File.Exists(ready), "the island never came up\n" + game.Errors);
+        WaitForScreenshot(game, ReadyShot);
         return game;
     }
 
+    /// <summary>Waits until the game says it saved a screenshot it takes at a moment of its own time.</summary>
+    private static void WaitForScreenshot(GameProcess game, string path)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        bool Saved() => game.Output.Contains("screenshot saved: " + path, StringComparison.Ordinal);
+        while (!Saved() && !game.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(100);
+        Assert.True(Saved(), $"the game never took {Path.GetFileName(path)}\n{game.Output}{game.Errors}");
+    }
+
     /// <summary>
-    /// Clicks the sticks until they break, then holds the button where they stood: the held finger is the
-    /// magnet their drops fly to, which puts them in the stock.
+    /// Holds the button down on the sticks: held, the finger hits what is under it and is the magnet its
+    /// drops fly to, which puts them in the stock.
     /// </summary>
     private void GatherTheSticks(string window)
     {
-        for (var i = 0; i < 6; i++)
-        {
-            display.Xdotool("mousemove", "--window", window, SticksX, SticksY, "click", "1");
-            Thread.Sleep(300);
-        }
-        display.Xdotool("mousemove", "--window", window, SticksX, SticksY, "mousedown", "1", "sleep", "3", "mouseup", "1");
+        AtTheSticks(window, "mousedown", "1", "sleep", "3", "mouseup", "1");
         Thread.Sleep(500);
     }
+
+    /// <summary>Points at the sticks and runs the given xdotool button commands there.</summary>
+    private void AtTheSticks(string window, params string[] buttonCommands) =>
+        display.Xdotool(["mousemove", "--window", window, SticksX.ToString(CultureInfo.InvariantCulture), SticksY.ToString(CultureInfo.InvariantCulture), .. buttonCommands]);
 
     private void AssertTheSaveHoldsSticks(GameProcess game)
     {
@@ -147,7 +166,7 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         var deadline = DateTime.UtcNow + Patience;
         while (DateTime.UtcNow < deadline)
         {
-            Assert.False(game.HasExited, "the game stopped early\n" + game.Errors);
+            if (game.HasExited) Assert.Fail($"the game stopped early with exit code {game.WaitForExit(Patience)}\n{game.Output}{game.Errors}");
             if (!display.HasXdotool)
             {
                 Thread.Sleep(5000);

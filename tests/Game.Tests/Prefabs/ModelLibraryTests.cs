@@ -44,4 +44,20 @@ public sealed class ModelLibraryTests
         var heavy = sources.Concat(drops).Where(m => m.Triangles > m.Budget).Select(m => $"{m.Name}: {m.Triangles} > {m.Budget}").ToList();
         Assert.True(heavy.Count == 0, "too many triangles: " + string.Join(", ", heavy));
     }
+
+    [Fact]
+    public void EveryBuildingHasItsOwnModelUnderItsBudgetAndEachDwellingLevelIsBigger()
+    {
+        var meshes = new HashSet<Engine.Rendering.Mesh>();
+        foreach (var id in Enum.GetValues<BuildingId>().Where(t => t != BuildingId.None))
+        {
+            var mesh = ModelLibrary.Building(id);
+            Assert.True(meshes.Add(mesh), $"{id} shares its model with another building");
+            Assert.InRange(mesh.TriangleCount, 40, ModelLibrary.BuildingTriangleBudget);
+            Assert.True(mesh.Bounds.Min.Y is > -0.3f and < 0.3f, $"{id} floats or sinks: lowest point {mesh.Bounds.Min.Y}");
+            Assert.InRange(MathF.Max(mesh.Bounds.Size.X, mesh.Bounds.Size.Z), 3f, 12f);
+        }
+        float Volume(BuildingId id) => ModelLibrary.Building(id).Bounds.Size.X * ModelLibrary.Building(id).Bounds.Size.Y * ModelLibrary.Building(id).Bounds.Size.Z;
+        Assert.True(Volume(BuildingId.Hut) < Volume(BuildingId.WoodenHouse) && Volume(BuildingId.WoodenHouse) < Volume(BuildingId.StoneHouse));
+    }
 }

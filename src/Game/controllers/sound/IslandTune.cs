@@ -10,7 +10,7 @@ internal static class IslandTune
 {
     public const float BeatsPerMinute = 84f;
     private const int BeatsPerBar = 4;
-    public const float Peak = 0.6f;
+    public const float Peak = 0.8f;
     // Rendered at a lower rate than effects: the tune holds nothing above a few kilohertz, and it is the longest clip by far.
     public const int SampleRate = 32000;
 

@@ -1,6 +1,5 @@
 using Engine.Audio.Synthesis;
 using static Core.Controllers.SoundParts;
-using static Core.Controllers.UiSounds;
 
 namespace Core.Controllers;
 

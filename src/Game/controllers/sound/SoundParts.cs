@@ -5,6 +5,18 @@ namespace Core.Controllers;
 /// <summary>The small pieces the game's sounds are built from: taps, knocks, plings, bells, rustles.</summary>
 internal static class SoundParts
 {
+    /// <summary>A canvas of the given length with the sound drawn in, at the level every effect starts from.</summary>
+    public static SynthCanvas Make(float seconds, Action<SynthCanvas> draw, EchoSettings? echo = null)
+    {
+        var canvas = new SynthCanvas(seconds);
+        draw(canvas);
+        if (echo is { } e) canvas.Echo(e.Delay, e.Feedback, e.Mix);
+        return canvas.FadeEnd(0.04f).Normalize(EffectPeak);
+    }
+
+    /// <summary>Effects peak here before their table volume: about as high as the music peaks at its own volume, so neither drowns the other.</summary>
+    public const float EffectPeak = 0.5f;
+
     /// <summary>A soft wooden tap: a short sine that drops in pitch, with a breath of filtered noise on top.</summary>
     public static void Tap(SynthCanvas c, float at, float frequency, float volume = 1f)
     {

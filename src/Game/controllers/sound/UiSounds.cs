@@ -32,16 +32,4 @@ internal static class UiSounds
             Bell(c, 0.45f, Hz(91), 0.4f, 0.6f);
         }, new EchoSettings(0.18f, 0.3f, 0.3f)));
     }
-
-    /// <summary>A canvas of the given length with the sound drawn in, at the level every effect starts from.</summary>
-    public static SynthCanvas Make(float seconds, Action<SynthCanvas> draw, EchoSettings? echo = null)
-    {
-        var canvas = new SynthCanvas(seconds);
-        draw(canvas);
-        if (echo is { } e) canvas.Echo(e.Delay, e.Feedback, e.Mix);
-        return canvas.FadeEnd(0.04f).Normalize(EffectPeak);
-    }
-
-    /// <summary>Effects peak here before their table volume, leaving room for the music under them.</summary>
-    public const float EffectPeak = 0.6f;
 }

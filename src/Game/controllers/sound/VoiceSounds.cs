@@ -1,5 +1,5 @@
 using Engine.Audio.Synthesis;
-using static Core.Controllers.UiSounds;
+using static Core.Controllers.SoundParts;
 
 namespace Core.Controllers;
 

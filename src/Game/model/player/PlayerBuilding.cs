@@ -30,6 +30,9 @@ public sealed class PlayerBuilding
 
     public int NonCollectResourcesCount => nonCollectedResources.Count;
 
+    /// <summary>Crafted items waiting to be collected, in arrival order.</summary>
+    public IReadOnlyList<BuildingCraftObject> PendingResults => nonCollectedResources;
+
     /// <summary>Gives a building without slots its first pair: one free, one locked.</summary>
     public void InitialiseSlots()
     {

@@ -21,6 +21,51 @@ public static class ModelLibrary
     private static readonly Dictionary<SourceType, Mesh> Sources = new();
     private static readonly Dictionary<ResourceType, Mesh> Drops = new();
     private static readonly Dictionary<CapsuleCategory, Mesh> Eggs = new();
+    private static readonly Dictionary<BuildingId, Mesh> Buildings = new();
+
+    public const int BuildingTriangleBudget = 1000;
+
+    /// <summary>The model of one building level.</summary>
+    public static Mesh Building(BuildingId id)
+    {
+        lock (Buildings)
+        {
+            if (!Buildings.TryGetValue(id, out var mesh)) Buildings[id] = mesh = BuildBuilding(id);
+            return mesh;
+        }
+    }
+
+    private static Mesh BuildBuilding(BuildingId id) => id switch
+    {
+        BuildingId.Hut => HutModel.Build(0),
+        BuildingId.WoodenHouse => HutModel.Build(1),
+        BuildingId.StoneHouse => HutModel.Build(2),
+        BuildingId.Campfire => CampfireModel.Build(),
+        BuildingId.Workbench => WorkbenchModel.Build(),
+        BuildingId.Furnace => FurnaceModel.Build(),
+        BuildingId.CarpentryStation => CarpentryStationModel.Build(),
+        BuildingId.Forge => ForgeModel.Build(),
+        BuildingId.SewingStation => SewingStationModel.Build(),
+        BuildingId.Factory => FactoryModel.Build(),
+        BuildingId.WindMill => WindMillModel.Build(),
+        BuildingId.CookPot => CookPotModel.Build(),
+        BuildingId.MasonryTable => MasonryTableModel.Build(),
+        BuildingId.Shipyard => ShipyardModel.Build(),
+        BuildingId.Grindstone => GrindstoneModel.Build(),
+        BuildingId.DyeingBench => DyeingBenchModel.Build(),
+        BuildingId.Temple => TempleModel.Build(),
+        BuildingId.Monument => MonumentModel.Build(),
+        BuildingId.Tavern => TavernModel.Build(),
+        BuildingId.Farm => FarmModel.Build(),
+        BuildingId.Coop => CoopModel.Build(),
+        BuildingId.Tannery => TanneryModel.Build(),
+        BuildingId.Trap => TrapModel.Build(),
+        BuildingId.Bank => BankModel.Build(),
+        BuildingId.Market => MarketModel.Build(),
+        BuildingId.SlotMachine => SlotMachineModel.Build(),
+        BuildingId.Press => PressModel.Build(),
+        _ => SiteModels.Plot(4f),
+    };
 
     public static Mesh Source(SourceType type)
     {

@@ -1,0 +1,229 @@
+using Core;
+using Engine;
+using Engine.UI;
+using Gameplay.City;
+using Gameplay.CraftSystem;
+using Level;
+using Model.DBData;
+using Model.StaticData;
+using Prefabs;
+
+namespace Game.Tests.Economy;
+
+public sealed class BuildingTests : IDisposable
+{
+    private const int BuildHut = 103, TutorialCapsule = 501, HutCapsule = 502, BuildWorkbench = 104, Axe = 401, Plank = 402;
+
+    private readonly EconomyRig rig = new();
+    private readonly List<TaskGoalUpdArgs> goals = new();
+
+    public BuildingTests()
+    {
+        GameEvents.TaskGoalUpdated += (_, args) => goals.Add(args);
+        _ = new DBClass.Technology(1, 1, "Tech1", [], [], [], null);
+        _ = new DBClass.DBCapsule(CapsuleCategory.Tutorial, 1, "", null);
+        _ = new DBClass.DBCapsule(CapsuleCategory.Regular, 1, "", null);
+        _ = new DBClass.DBResourceData(ResourceType.WoodPlank, 77, 1, 1, 1, 1, DropTemplate.PathOf(ResourceType.WoodPlank));
+        var hutCrafts = new List<DBClass.DBCraft>
+        {
+            EconomyRig.Recipe(TutorialCapsule, ObjectType.Capsule, (int)CapsuleCategory.Tutorial, 5, probability: 0f),
+            EconomyRig.Recipe(HutCapsule, ObjectType.Capsule, (int)CapsuleCategory.Regular, 5),
+        };
+        _ = new DBClass.DBBuilding(BuildingId.Hut, BuildingCraftType.Auto, "", 1, null, new() { [ResourceType.GoldCurrency] = 50 }, hutCrafts);
+        _ = new DBClass.DBBuilding(BuildingId.WoodenHouse, BuildingCraftType.Auto, "", 1, null, null, [hutCrafts[1]]);
+        var benchCrafts = new List<DBClass.DBCraft>
+        {
+            EconomyRig.Recipe(Axe, ObjectType.Instrument, (int)AbilityType.Chop, 5),
+            EconomyRig.Recipe(Plank, ObjectType.ResourceData, 77, 5),
+        };
+        _ = new DBClass.DBBuilding(BuildingId.Workbench, BuildingCraftType.Manually, "", 1, null, null, benchCrafts);
+        EconomyRig.Recipe(BuildHut, ObjectType.Building, (int)BuildingId.Hut, 10, fromMenu: true);
+        EconomyRig.Recipe(BuildWorkbench, ObjectType.Building, (int)BuildingId.Workbench, 10, fromMenu: true);
+        WorldTemplates.Register(rig.Host.Runtime.Templates);
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    private Building Site(params BuildingId[] levels)
+    {
+        var site = new BuildingSite(levels, System.Numerics.Vector3.Zero, 0, levels[0] == BuildingId.Hut);
+        var building = BuildingTemplate.Build(site, new SceneObject("holder").Transform, Canvas.Create("panels"));
+        building.OnGameInitialised(null, GameInitialisedQueueNumber.Buildings);
+        return building;
+    }
+
+    private PlayerBuilding Record(BuildingId id) => rig.Player.GetBuilding(id)!;
+
+    private static bool Shown(SceneObject? look) => look?.ActiveInHierarchy == true;
+
+    private static BuildingLevelData Data(Building building, int level) => building.buildingLevels[level].data;
+
+    [Fact]
+    public void A_closed_site_shows_nothing_until_its_technology_opens_and_then_its_plot_takes_taps()
+    {
+        var building = Site(BuildingId.Workbench);
+        var data = Data(building, 0);
+        Assert.False(Shown(data.buildingHidden) || Shown(data.selection?.SceneObject));
+        var taps = 0;
+        rig.Player.MainMenuSlots[0].SetCraft(BuildHut, 1);
+        Core.Game.CurrentGame.City.ClosedSiteTapped += _ => taps++;
+
+        Core.Game.CurrentGame.TechnologiesController.OpenTechnology(1);
+        data.selection!.Select();
+        data.selection.Deselect();
+
+        Assert.True(Shown(data.buildingHidden));
+        Assert.Equal(1, taps);
+    }
+
+    [Fact]
+    public void Construction_shows_the_scaffold_then_the_building_pays_once_and_tells_the_tasks_once()
+    {
+        var building = Site(BuildingId.Workbench);
+        var slot = rig.Player.MainMenuSlots[0];
+
+        slot.SetCraft(BuildWorkbench, 1);
+        Assert.Equal(PlayerBuilding.State.BusyBuilding, Record(BuildingId.Workbench).buildingState);
+        Assert.True(Shown(Data(building, 0).buildingInProgress));
+        slot.ImmediateFinish();
+
+        Assert.True(Record(BuildingId.Workbench).isBuild);
+        Assert.True(Shown(Data(building, 0).buildingBuilt));
+        Assert.Equal([new TaskGoalUpdArgs(GoalType.CraftBuilding, (int)BuildingId.Workbench, 1)], goals);
+    }
+
+    [Fact]
+    public void A_built_building_becomes_tappable_as_soon_as_its_technology_opens()
+    {
+        Record(BuildingId.Workbench).isBuild = true;
+        Record(BuildingId.Workbench).buildingState = PlayerBuilding.State.Regular;
+        var building = Site(BuildingId.Workbench);
+        var opened = 0;
+        Core.Game.CurrentGame.City.BuildingTapped += _ => opened++;
+        var selection = Data(building, 0).selection!;
+
+        selection.Select();
+        selection.Deselect();
+        Core.Game.CurrentGame.TechnologiesController.OpenTechnology(1);
+        selection.Select();
+        selection.Deselect();
+
+        Assert.Equal(1, opened);
+    }
+
+    [Fact]
+    public void Of_two_built_levels_the_later_one_is_shown()
+    {
+        foreach (var id in new[] { BuildingId.Hut, BuildingId.WoodenHouse })
+        {
+            Record(id).isBuild = true;
+            Record(id).buildingState = PlayerBuilding.State.Regular;
+        }
+        var building = Site(BuildingId.Hut, BuildingId.WoodenHouse);
+        Assert.Equal(BuildingId.WoodenHouse, building.CurrentBuildingID);
+        Assert.True(Shown(Data(building, 1).buildingBuilt));
+        Assert.False(Shown(Data(building, 0).buildingBuilt));
+    }
+
+    [Fact]
+    public void The_hut_crafts_the_tutorial_capsule_until_that_step_is_done_and_its_capsule_waits_on_the_panel()
+    {
+        Record(BuildingId.Hut).isBuild = true;
+        Record(BuildingId.Hut).buildingState = PlayerBuilding.State.Regular;
+        var building = Site(BuildingId.Hut);
+        var slot = Record(BuildingId.Hut).buildingCraftSlots[0];
+        Assert.Equal(TutorialCapsule, slot.craftId);
+
+        slot.ImmediateFinish();
+        var panel = Data(building, 0).bldUI!;
+        Assert.True(panel.ResultShown);
+        Assert.Equal(SlotState.Free, slot.state);
+        panel.CollectResult();
+
+        Assert.Equal(1, rig.Player.GetCapsule(CapsuleCategory.Tutorial)!.PlayerCapsuleCount);
+        Assert.Equal(0, Record(BuildingId.Hut).NonCollectResourcesCount);
+        Assert.Equal(TutorialCapsule, slot.craftId);
+        slot.StopCraft();
+        rig.Player.TutorialStepFinish(CraftControllerBld.SubNewCitizenCapsuleOpenStep);
+        building.CraftController!.StartAutoCraft();
+        Assert.Equal(HutCapsule, slot.craftId);
+    }
+
+    public static TheoryData<float[], double, int> WeightedDraws => new()
+    {
+        // weights in catalogue order, the draw, the index picked (-1 for none)
+        { [0.2f, 0.8f], 0.0, -1 },
+        { [0.2f, 0.8f], 0.5, 1 },
+        { [0.2f, 0.8f], 0.8, 1 },
+        { [0.2f, 0.8f], 0.81, 0 },
+        { [0.2f, 0.8f], 1.0, 0 },
+        { [0.5f, 0.5f], 0.5, 0 },
+        { [0.5f, 0.5f], 0.6, 1 },
+        { [0.3f, 0.3f], 0.9, -1 },
+        { [0.05f], 0.9, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WeightedDraws))]
+    public void An_automatic_building_picks_by_weight_most_likely_first(float[] weights, double r, int expected)
+    {
+        var crafts = weights.Select((w, i) => EconomyRig.Recipe(600 + i, ObjectType.Capsule, (int)CapsuleCategory.Regular, 5, probability: w)).ToList();
+        _ = new DBClass.DBBuilding(BuildingId.Coop, BuildingCraftType.Auto, "", 0, null, null, crafts);
+        var controller = new CraftControllerBld(BuildingCraftType.Auto, () => r);
+        controller.SetCraftController(new BuildingLevelController(new BuildingLevelData { buildingId = BuildingId.Coop }));
+
+        var pick = controller.DefineCraftWithProbability();
+
+        Assert.Equal(expected < 0 ? null : crafts[expected], pick);
+    }
+
+    [Fact]
+    public void A_crafted_instrument_unlocks_its_ability_at_once_with_one_goal_update()
+    {
+        Record(BuildingId.Workbench).isBuild = true;
+        Record(BuildingId.Workbench).buildingState = PlayerBuilding.State.Regular;
+        Site(BuildingId.Workbench);
+        var obtained = new List<AbilityType>();
+        GameEvents.NewAbilityObtained += (_, ability) => obtained.Add(ability);
+
+        var slot = Record(BuildingId.Workbench).buildingCraftSlots[0];
+        slot.SetCraft(Axe, 1);
+        slot.AdFinish();
+
+        Assert.True(rig.Player.GetAbility(AbilityType.Chop)!.abilityObtained);
+        Assert.Equal([AbilityType.Chop], obtained);
+        Assert.Equal([new TaskGoalUpdArgs(GoalType.CraftInstrument, (int)AbilityType.Chop, 1)], goals);
+    }
+
+    [Fact]
+    public void Pending_resources_at_start_lie_out_again_and_collecting_one_clears_it()
+    {
+        var record = Record(BuildingId.Workbench);
+        record.isBuild = true;
+        record.buildingState = PlayerBuilding.State.Regular;
+        record.AddNonCollectedResource(Plank, 77);
+        record.AddNonCollectedResource(Axe, (int)AbilityType.Chop);
+        record.AddNonCollectedResource(Plank, 77);
+
+        Site(BuildingId.Workbench);
+        var planks = Gameplay.ObjectsOnScene.Objects.InUse.OfType<Gameplay.Resource>().Where(r => r.Active).ToList();
+        Assert.Equal(2, planks.Count);
+        planks[0].ResourceScript!.SelectedObj();
+
+        Assert.Equal(2, record.NonCollectResourcesCount);
+        Assert.Equal(1, rig.Stock(ResourceType.WoodPlank));
+    }
+
+    [Fact]
+    public void A_saved_construction_with_no_craft_building_it_is_closed_again()
+    {
+        Record(BuildingId.Workbench).buildingState = PlayerBuilding.State.BusyBuilding;
+        var warnings = new List<string>();
+        rig.Host.Runtime.LogSink = (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
+
+        Site(BuildingId.Workbench);
+
+        Assert.Equal(PlayerBuilding.State.Closed, Record(BuildingId.Workbench).buildingState);
+        Assert.Contains("Workbench", Assert.Single(warnings));
+    }
+}
