@@ -7,6 +7,7 @@ using static Gameplay.Settlers.SettlersStates;
 
 namespace Game.Tests.Settlers;
 
+[Collection("Settlers")]
 public sealed class CarryTests
 {
     private static readonly Vector3 Start = new(0, 0, -4);

@@ -11,6 +11,7 @@ using Prefabs;
 namespace Game.Tests.Settlers;
 
 /// <summary>The movement layer and the animation pacing on small fixtures, without the rest of the game.</summary>
+[Collection("Settlers")]
 public sealed class MovementTests
 {
     private sealed class Fixture

@@ -5,6 +5,7 @@ using static Gameplay.Settlers.SettlersStates;
 
 namespace Game.Tests.Settlers;
 
+[Collection("Settlers")]
 public sealed class SettlerLifeTests
 {
     private static readonly Vector3 Home = new(0, 0, -4);

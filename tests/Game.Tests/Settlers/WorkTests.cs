@@ -11,6 +11,7 @@ using static Gameplay.Settlers.SettlersStates;
 
 namespace Game.Tests.Settlers;
 
+[Collection("Settlers")]
 public sealed class WorkTests
 {
     private static Source OneTree(SettlerRig rig, int hits = 3)
