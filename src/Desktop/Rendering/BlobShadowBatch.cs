@@ -12,7 +12,7 @@ internal sealed class BlobShadowBatch : IDisposable
 {
     /// <summary>Lift over the ground so the discs do not fight with it in the depth buffer.</summary>
     public const float Lift = 0.08f;
-    private const float MaxStrength = 0.5f;
+    private const float MaxStrength = 0.55f;
     private const float FadeHeight = 6f;
     private static readonly uint ShadowTint = GpuMesh.Pack(new Engine.Mathematics.Color(0.05f, 0.09f, 0.14f));
 

@@ -8,9 +8,9 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// A mesh on the graphics card. Corners with the same position, colour and picture point are stored once
-/// and shared through an index list: the shader finds each face's normal per pixel, so flat faces need
-/// no corners of their own, and the software rasteriser shades each shared corner once. Meshes too
-/// large for 16-bit indices are sent as plain triangles.
+/// and shared through an index list: the shader finds each flat face's normal per pixel, so flat faces
+/// need no corners of their own, and the software rasteriser shades each shared corner once. Only
+/// smooth-shaded meshes send their normals. Meshes too large for 16-bit indices are sent as plain triangles.
 /// </summary>
 internal sealed class GpuMesh
 {
@@ -48,6 +48,7 @@ internal sealed class GpuMesh
         VertexLayout.Attribute(ShaderAttribute.Position, 3, GlType.Float, false, sizeof(Vertex), 0);
         VertexLayout.Attribute(ShaderAttribute.Color, 4, GlType.UnsignedByte, true, sizeof(Vertex), 12);
         VertexLayout.Attribute(ShaderAttribute.TexCoord, 2, GlType.Float, false, sizeof(Vertex), 16);
+        VertexLayout.Attribute(ShaderAttribute.Normal, 3, GlType.Float, false, sizeof(Vertex), 24);
         Rlgl.DisableVertexArray();
 
         var bounds = mesh.Bounds;
@@ -71,7 +72,8 @@ internal sealed class GpuMesh
             unrolled[i] = new Vertex(
                 mesh.Vertices[v],
                 mesh.Colors != null ? Pack(mesh.Colors[v]) : 0xFFFFFFFFu,
-                mesh.Uvs != null ? mesh.Uvs[v] : Vector2.Zero);
+                mesh.Uvs != null ? mesh.Uvs[v] : Vector2.Zero,
+                mesh.SmoothShading ? mesh.Normals[v] : Vector3.Zero);
         }
         var seen = new Dictionary<Vertex, ushort>();
         var shared = new List<Vertex>();
@@ -105,5 +107,5 @@ internal sealed class GpuMesh
     }
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct Vertex(Vector3 Position, uint Color, Vector2 Uv);
+    private readonly record struct Vertex(Vector3 Position, uint Color, Vector2 Uv, Vector3 Normal);
 }

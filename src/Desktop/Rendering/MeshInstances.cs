@@ -22,7 +22,12 @@ internal sealed class MeshInstances : IDisposable
 
     public void Clear() => Count = 0;
 
-    public void Add(in Matrix4x4 world, Engine.Rendering.Material material)
+    /// <summary>Flags of the light, packed into the whole part of the emission's w (see the mesh shader).</summary>
+    private const int Lit = 1, ContactShade = 2;
+    private const float MaxRim = 0.99f;
+
+    /// <summary>Adds a copy; <paramref name="touchesGround"/> darkens it where it meets the ground.</summary>
+    public void Add(in Matrix4x4 world, Engine.Rendering.Material material, bool touchesGround)
     {
         if (Count == instances.Length) Array.Resize(ref instances, instances.Length * 2);
         var emission = material.EmissionColor;
@@ -33,9 +38,15 @@ internal sealed class MeshInstances : IDisposable
             Row2 = new Vector4(world.M31, world.M32, world.M33, world.M34),
             Row3 = new Vector4(world.M41, world.M42, world.M43, world.M44),
             BaseColor = MeshShader.ToVector(material.BaseColor),
-            // The last component carries whether the sun lights it.
-            Emission = new Vector4(emission.R, emission.G, emission.B, material.Unlit ? 0f : 1f),
+            Emission = new Vector4(emission.R, emission.G, emission.B, LightOf(material, touchesGround)),
         };
+    }
+
+    private static float LightOf(Engine.Rendering.Material material, bool touchesGround)
+    {
+        if (material.Unlit) return 0f;
+        var flags = Lit | (touchesGround ? ContactShade : 0);
+        return flags + Math.Clamp(material.Rim, 0f, MaxRim);
     }
 
     /// <summary>Sends this frame's instances to the card; call once after adding them all.</summary>

@@ -8,27 +8,21 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the live particles of every emitter as camera-facing squares, after the meshes and before the UI.
-/// All go through raylib's quad batch, so emitters sharing a picture end up in one draw call.
+/// Draws the live particles of every emitter as camera-facing squares, after the meshes and before the UI,
+/// with a caption (such as "+3") left of each where the emitter has one. Every picture comes from one
+/// atlas, so all particles of a frame go through raylib's quad batch in one draw call.
 /// </summary>
 internal sealed class ParticleRenderer : IDisposable
 {
+    /// <summary>A caption's letters stand this high, as a share of the particle's size.</summary>
+    private const float CaptionHeight = 0.62f;
     private readonly List<(ParticleEmitter Emitter, float Depth)> visible = new();
-    private readonly Texture2D softDot;
-
-    public ParticleRenderer()
-    {
-        // Particles without a picture are soft round puffs.
-        var image = Raylib.GenImageGradientRadial(32, 32, 0.2f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
-        softDot = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(softDot, TextureFilter.Bilinear);
-    }
+    private ParticleAtlas? atlas;
 
     public int ParticlesDrawn { get; private set; }
 
     /// <summary>Call inside the 3D pass, with depth testing on and the camera's matrices loaded.</summary>
-    public void Draw(Runtime runtime, Camera camera, TextureCache textures)
+    public void Draw(Runtime runtime, Camera camera)
     {
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
@@ -40,6 +34,9 @@ internal sealed class ParticleRenderer : IDisposable
         }
         ParticlesDrawn = 0;
         if (visible.Count == 0) return;
+        atlas ??= new ParticleAtlas(runtime.Options.ContentRoot);
+        foreach (var (emitter, _) in visible) atlas.Of(emitter.Material.MainTexture);
+        atlas.Upload();
         // See-through squares look right only when the far ones are drawn first.
         visible.Sort((a, b) => b.Depth.CompareTo(a.Depth));
 
@@ -52,19 +49,21 @@ internal sealed class ParticleRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var (emitter, _) in visible) DrawEmitter(emitter, right, up, textures);
+        Rlgl.SetTexture(atlas.TextureId);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var (emitter, _) in visible) DrawEmitter(emitter, right, up, atlas);
+        Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawEmitter(ParticleEmitter emitter, Vector3 right, Vector3 up, TextureCache textures)
+    private void DrawEmitter(ParticleEmitter emitter, Vector3 right, Vector3 up, ParticleAtlas pictures)
     {
         var material = emitter.Material;
         var tint = material.BaseColor;
-        Rlgl.SetTexture(material.MainTexture is { } picture ? textures.Get(picture) : softDot.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        var cell = pictures.Of(material.MainTexture);
         foreach (ref readonly var p in emitter.Particles)
         {
             var half = emitter.SizeOf(p) * 0.5f;
@@ -75,13 +74,33 @@ internal sealed class ParticleRenderer : IDisposable
             var r = (right * cos + up * sin) * half;
             var u = (up * cos - right * sin) * half;
             Rlgl.Color4f(c.R, c.G, c.B, c.A);
-            Corner(p.Position - r + u, 0, 0);
-            Corner(p.Position - r - u, 0, 1);
-            Corner(p.Position + r - u, 1, 1);
-            Corner(p.Position + r + u, 1, 0);
+            Quad(p.Position, r, u, cell);
+            if (emitter.Caption is { Length: > 0 } caption) DrawCaption(caption, p.Position - right * half, right, up, half * 2f * CaptionHeight, pictures);
             ParticlesDrawn++;
         }
-        Rlgl.End();
+    }
+
+    /// <summary>Lays the caption's glyphs out leftward from <paramref name="rightEdge"/>, centred on it in height.</summary>
+    private static void DrawCaption(string caption, Vector3 rightEdge, Vector3 right, Vector3 up, float height, ParticleAtlas pictures)
+    {
+        var at = rightEdge;
+        var u = up * (height * 0.5f);
+        for (var i = caption.Length - 1; i >= 0; i--)
+        {
+            if (!pictures.TryGlyph(caption[i], out var glyph, out var aspect)) continue;
+            var r = right * (height * aspect * 0.5f);
+            at -= r;
+            Quad(at, r, u, glyph);
+            at -= r;
+        }
+    }
+
+    private static void Quad(Vector3 centre, Vector3 r, Vector3 u, Rectangle cell)
+    {
+        Corner(centre - r + u, cell.X, cell.Y);
+        Corner(centre - r - u, cell.X, cell.Y + cell.Height);
+        Corner(centre + r - u, cell.X + cell.Width, cell.Y + cell.Height);
+        Corner(centre + r + u, cell.X + cell.Width, cell.Y);
     }
 
     private static void Corner(Vector3 position, float u, float v)
@@ -90,5 +109,9 @@ internal sealed class ParticleRenderer : IDisposable
         Rlgl.Vertex3f(position.X, position.Y, position.Z);
     }
 
-    public void Dispose() => Raylib.UnloadTexture(softDot);
+    public void Dispose()
+    {
+        atlas?.Dispose();
+        atlas = null;
+    }
 }

@@ -8,18 +8,23 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws what the runtime's rendering model describes, as seen by the main camera: the sky colour,
-/// flat-lit meshes (opaque front to back, then blob shadows, then see-through ones back to front),
-/// particles, and the UI on top.
+/// lit meshes and water (opaque front to back, then soft contact shadows, then see-through ones back
+/// to front), particles, and the UI on top.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private static readonly Vector3 DefaultTowardsSun = Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f));
     private static readonly Raylib_cs.Color NoCameraBackground = new(20, 24, 32, 255);
+    /// <summary>Shadows reach a little past the object's footprint, so the soft edge shows around its foot.</summary>
+    private const float ShadowSpread = 1.25f;
 
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures = new();
-    private readonly MeshShader plain = new("mesh", ShaderSources.MeshFragment);
-    private readonly MeshShader textured = new("textured mesh", ShaderSources.TexturedMeshFragment);
+    private readonly MeshShader plain = new("mesh", ShaderSources.MeshVertex, ShaderSources.MeshFragment);
+    private readonly MeshShader textured = new("textured mesh", ShaderSources.MeshVertex, ShaderSources.TexturedMeshFragment);
+    private readonly MeshShader water = new("water", ShaderSources.WaterVertex, ShaderSources.WaterFragment);
+    private MeshShader[] Shaders => shaders ??= [plain, textured, water];
+    private MeshShader[]? shaders;
     private readonly BlobShadowBatch shadows = new();
     private readonly MeshInstances instances = new();
     private readonly ParticleRenderer particles = new();
@@ -81,16 +86,20 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
-        var sunColor = sun != null ? ToVector3(sun.Color) * sun.Intensity : new Vector3(0.6f);
-        var ambient = sun != null ? ToVector3(sun.Ambient) : new Vector3(0.6f);
-        plain.Use();
-        plain.SetFrame(viewProjection, camera.Transform.Position, towardsSun, sunColor, ambient);
-        textured.Use();
-        textured.SetFrame(viewProjection, camera.Transform.Position, towardsSun, sunColor, ambient);
+        var light = sun != null
+            ? new FrameLight(towardsSun, ToVector3(sun.Color) * sun.Intensity, ToVector3(sun.Ambient), ToVector3(sun.GroundAmbient))
+            : new FrameLight(towardsSun, new Vector3(0.6f), new Vector3(0.6f), new Vector3(0.5f));
+        // Wrapped so the float keeps its precision in long sessions; the waves jump once an hour.
+        var seconds = (float)(runtime.Time.UnscaledTime % 3600.0);
+        foreach (var shader in Shaders)
+        {
+            shader.Use();
+            shader.SetFrame(viewProjection, camera.Transform.Position, light, seconds);
+        }
 
         instances.Clear();
-        foreach (var item in opaque) instances.Add(item.World, item.Renderer.Material);
-        foreach (var item in seeThrough) instances.Add(item.World, item.Renderer.Material);
+        foreach (var item in opaque) instances.Add(item.World, item.Renderer.Material, item.Renderer.CastShadow);
+        foreach (var item in seeThrough) instances.Add(item.World, item.Renderer.Material, item.Renderer.CastShadow);
         instances.Upload();
 
         Rlgl.DisableColorBlend();
@@ -105,7 +114,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
 
-        particles.Draw(runtime, camera, textures);
+        particles.Draw(runtime, camera);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -155,8 +164,7 @@ public sealed class SceneRenderer : IDisposable
     private void AddShadow(MeshRenderer renderer, Engine.Rendering.Mesh mesh, in Matrix4x4 world, Vector3 centre, float scale)
     {
         var size = mesh.Bounds.Size;
-        // A little wider than the object, so the soft edge shows around its foot.
-        var radius = renderer.ShadowRadius > 0 ? renderer.ShadowRadius * scale : MathF.Max(size.X, size.Z) * 0.5f * 1.4f * scale;
+        var radius = (renderer.ShadowRadius > 0 ? renderer.ShadowRadius : MathF.Max(size.X, size.Z) * 0.5f) * ShadowSpread * scale;
         var bottom = Vector3.Transform(mesh.Bounds.Min, world).Y;
         var top = Vector3.Transform(mesh.Bounds.Max, world).Y;
         var ground = GroundHeight(centre);
@@ -195,8 +203,9 @@ public sealed class SceneRenderer : IDisposable
         foreach (var run in runs)
         {
             var item = items[run.First];
-            var picture = item.Renderer.Material.MainTexture;
-            var shader = picture != null ? textured : plain;
+            var material = item.Renderer.Material;
+            var picture = material.MainTexture;
+            var shader = material.Water ? water : picture != null ? textured : plain;
             if (shader != current)
             {
                 shader.Use();
@@ -244,6 +253,7 @@ public sealed class SceneRenderer : IDisposable
         textures.Dispose();
         plain.Dispose();
         textured.Dispose();
+        water.Dispose();
         shadows.Dispose();
         particles.Dispose();
         instances.Dispose();

@@ -1,16 +1,17 @@
 namespace Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 sources of the instanced mesh shader, the blob shadows.
+/// GLSL 330 sources of the instanced mesh and water shaders and the blob shadows.
 /// </summary>
 internal static class ShaderSources
 {
-    public const string MeshVertex = """
-        #version 330
+    // Per instance: the world matrix by rows and the material's colours. The emission's w packs how the
+    // light treats it: its whole part holds the flags below, its fraction the rim light's strength.
+    private const string InstanceInputs = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
         in vec4 vertexColor;
-        // Per instance: the world matrix by rows, the material's colours (emission's w: lit by the sun or not).
         layout(location = 4) in vec4 worldRow0;
         layout(location = 5) in vec4 worldRow1;
         layout(location = 6) in vec4 worldRow2;
@@ -18,14 +19,21 @@ internal static class ShaderSources
         layout(location = 8) in vec4 baseColor;
         layout(location = 9) in vec4 emissionAndLit;
         uniform mat4 viewProjection;
+        """;
+
+    private const string Version = "#version 330\n";
+
+    public const string MeshVertex = Version + InstanceInputs + """
         out vec3 worldPosition;
-        flat out vec4 albedo;
+        out vec3 cornerNormal;
+        out vec4 albedo;
         flat out vec4 glowAndLit;
         out vec2 uv;
         void main()
         {
             vec4 world = vertexPosition.x * worldRow0 + vertexPosition.y * worldRow1 + vertexPosition.z * worldRow2 + worldRow3;
             worldPosition = world.xyz;
+            cornerNormal = vertexNormal.x * worldRow0.xyz + vertexNormal.y * worldRow1.xyz + vertexNormal.z * worldRow2.xyz;
             albedo = baseColor * vertexColor;
             glowAndLit = emissionAndLit;
             uv = vertexTexCoord;
@@ -33,27 +41,58 @@ internal static class ShaderSources
         }
         """;
 
-    // The face normal comes from how the position changes across the screen: every face is flat, so corners
-    // are shared between faces and carry no normal. Ambient is stronger from the sky than from below, so
-    // faces turned from the sun keep their shape; the weights leave a face under a high sun just short of white.
-    private const string Lighting = """
+    // A gentle grade over everything lit: a little more colour and contrast, warmer highlights.
+    private const string Grade = """
+        vec3 Grade(vec3 c)
+        {
+            float luma = dot(c, vec3(0.299, 0.587, 0.114));
+            c = mix(vec3(luma), c, 1.08);
+            c = (c - 0.5) * 1.05 + 0.5;
+            return clamp(c * mix(vec3(1.0), vec3(1.02, 1.0, 0.97), smoothstep(0.5, 1.0, luma)), 0.0, 1.0);
+        }
+        """;
+
+    private const string LightUniforms = """
         uniform vec3 toSun;
         uniform vec3 sunColor;
-        uniform vec3 ambient;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
         uniform vec3 eye;
+        """;
+
+    // Flat faces take their normal from how the position changes across the screen, so their corners can
+    // be shared and carry none; smooth meshes bring theirs. The fill blends from the ground's colour below
+    // to the sky's above; objects darken where they meet the ground, and small things get a rim.
+    private const string Lighting = LightUniforms + Grade + """
+        const int LitFlag = 1;
+        const int ContactFlag = 2;
+        const vec3 RimColour = vec3(1.0, 0.96, 0.85);
         vec3 Lit(vec3 colour)
         {
-            vec3 n = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
-            if (dot(n, eye - worldPosition) < 0.0) n = -n;
-            vec3 light = ambient * (0.62 + 0.2 * n.y) + sunColor * 0.62 * max(dot(n, toSun), 0.0);
-            return colour * mix(vec3(1.0), light, glowAndLit.w) + glowAndLit.rgb;
+            int flags = int(glowAndLit.w);
+            if ((flags & LitFlag) == 0) return colour + glowAndLit.rgb;
+            vec3 toEye = normalize(eye - worldPosition);
+            vec3 n;
+            if (dot(cornerNormal, cornerNormal) > 0.25) n = normalize(cornerNormal);
+            else
+            {
+                n = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
+                if (dot(n, toEye) < 0.0) n = -n;
+            }
+            vec3 fill = mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
+            vec3 light = fill * 0.78 + sunColor * 0.58 * max(dot(n, toSun), 0.0);
+            if ((flags & ContactFlag) != 0) light *= mix(0.65, 1.0, smoothstep(-0.1, 0.9, worldPosition.y));
+            float rim = fract(glowAndLit.w);
+            vec3 lit = colour * light + RimColour * rim * pow(1.0 - max(dot(n, toEye), 0.0), 2.0);
+            return Grade(lit) + glowAndLit.rgb;
         }
         """;
 
     public const string MeshFragment = """
         #version 330
         in vec3 worldPosition;
-        flat in vec4 albedo;
+        in vec3 cornerNormal;
+        in vec4 albedo;
         flat in vec4 glowAndLit;
         in vec2 uv;
         out vec4 finalColor;
@@ -67,7 +106,8 @@ internal static class ShaderSources
     public const string TexturedMeshFragment = """
         #version 330
         in vec3 worldPosition;
-        flat in vec4 albedo;
+        in vec3 cornerNormal;
+        in vec4 albedo;
         flat in vec4 glowAndLit;
         in vec2 uv;
         uniform sampler2D texture0;
@@ -77,6 +117,60 @@ internal static class ShaderSources
         {
             vec4 t = texture(texture0, uv);
             finalColor = vec4(Lit(t.rgb * albedo.rgb), t.a * albedo.a);
+        }
+        """;
+
+    // Two trains of waves cross the water; the corners ride them and take their slope as the normal.
+    public const string WaterVertex = Version + InstanceInputs + """
+        uniform float time;
+        out vec3 worldPosition;
+        out vec3 waveNormal;
+        out vec3 colour;
+        out float shore;
+        void main()
+        {
+            vec4 world = vertexPosition.x * worldRow0 + vertexPosition.y * worldRow1 + vertexPosition.z * worldRow2 + worldRow3;
+            vec2 k1 = vec2(0.28, 0.21);
+            vec2 k2 = vec2(-0.17, 0.31);
+            float p1 = dot(world.xz, k1) + time * 2.03;
+            float p2 = dot(world.xz, k2) + time * 1.34;
+            world.y += 0.12 * sin(p1) + 0.08 * sin(p2);
+            vec2 slope = 0.12 * cos(p1) * k1 + 0.08 * cos(p2) * k2;
+            waveNormal = normalize(vec3(-slope.x, 1.0, -slope.y));
+            worldPosition = world.xyz;
+            colour = baseColor.rgb * vertexColor.rgb;
+            shore = vertexColor.a;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    // Foam breathes along the shore (where the corners' alpha is high); ripples finer than the mesh
+    // catch the sun, and a few of the brightest spots flash as glints that move on twice a second.
+    public const string WaterFragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 waveNormal;
+        in vec3 colour;
+        in float shore;
+        uniform float time;
+        out vec4 finalColor;
+        """ + LightUniforms + Grade + """
+        void main()
+        {
+            vec3 p = worldPosition;
+            vec3 n = normalize(waveNormal + vec3(0.16 * sin(p.x * 1.3 + p.z * 0.4 + time * 2.1), 0.0, 0.16 * cos(p.z * 1.1 - p.x * 0.3 - time * 1.7)));
+            vec3 fill = mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
+            vec3 water = colour * (fill * 0.8 + sunColor * 0.45 * max(dot(n, toSun), 0.0));
+            float breathe = 0.5 + 0.5 * sin(time * 1.57 + p.x * 0.11 + p.z * 0.09);
+            float foam = smoothstep(0.45 - 0.25 * breathe, 0.75 - 0.25 * breathe, shore);
+            foam *= 0.8 + 0.2 * sin(p.x * 2.3 + p.z * 1.7 + time * 1.3);
+            vec3 toEye = normalize(eye - p);
+            float sheen = pow(max(dot(reflect(-toSun, n), toEye), 0.0), 60.0);
+            vec2 cell = floor(p.xz * 1.4);
+            float flicker = fract(sin(dot(cell, vec2(12.9898, 78.233)) + floor(time * 2.0) * 7.13) * 43758.5453);
+            float glint = step(0.9, flicker) * smoothstep(0.25, 0.7, sheen);
+            vec3 c = mix(water, vec3(0.97, 1.0, 1.0), foam) + sunColor * sheen * 0.3;
+            finalColor = vec4(Grade(c) + vec3(glint), 1.0);
         }
         """;
 

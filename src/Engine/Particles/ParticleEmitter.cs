@@ -42,6 +42,8 @@ public sealed class ParticleEmitter : Component
     public float Gravity { get; set; }
     public int MaxParticles { get; set; } = 256;
     public Material Material { get; set; } = new(Color.White, "Particle");
+    /// <summary>A short text the host shows left of each particle's picture, in the particle's colour (a gain's "+3"); none when empty.</summary>
+    public string? Caption { get; set; }
 
     /// <summary>True while new particles are being sent out.</summary>
     public bool IsEmitting { get; private set; }

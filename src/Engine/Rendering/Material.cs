@@ -23,6 +23,13 @@ public sealed class Material
     public Picture? MainTexture { get; set; }
     /// <summary>Unlit materials ignore the sun (water highlights, glows).</summary>
     public bool Unlit { get; set; }
+    /// <summary>
+    /// Drawn as water: the host rolls waves over the mesh, paints foam where its corners' colour alpha is
+    /// high (the alpha is not see-through then) and glints where the sun meets a crest.
+    /// </summary>
+    public bool Water { get; set; }
+    /// <summary>Strength of a bright rim on faces seen edge-on, 0 for none: it lifts small things off the ground behind them.</summary>
+    public float Rim { get; set; }
 
     public Material Clone() => (Material)MemberwiseClone();
 

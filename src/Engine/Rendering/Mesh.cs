@@ -29,6 +29,11 @@ public sealed class Mesh
     public Color[]? Colors { get; }
     public Vector2[]? Uvs { get; }
     public BoundingBox Bounds { get; }
+    /// <summary>
+    /// Shade with the corners' normals, blended across faces, instead of each face flat. Meshes built from
+    /// shared corners (terrain) look soft this way; corners a face keeps to itself stay flat.
+    /// </summary>
+    public bool SmoothShading { get; init; }
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>Renderers may keep a copy on the graphics card here.</summary>

@@ -10,7 +10,7 @@ namespace Level;
 /// </summary>
 public sealed class FogBank : Component
 {
-    public const float Opacity = 0.42f;
+    public const float Opacity = 0.55f;
     private const float LiftSeconds = 1.8f;
     private const float LiftHeight = 7f;
 

@@ -5,10 +5,16 @@ using Engine.Rendering;
 
 namespace Level;
 
-/// <summary>The pale, see-through clouds that hang over a region until it opens.</summary>
+/// <summary>
+/// The soft layer of pale, see-through clouds floating well above a region until it opens, faintly
+/// tinted by the ground beneath so each locked region keeps its own character.
+/// </summary>
 public static class FogClouds
 {
-    private static readonly Color Fog = new(0.90f, 0.93f, 0.98f, FogBank.Opacity);
+    private static readonly Color Fog = new(0.93f, 0.95f, 1.00f);
+    private const float TintShare = 0.2f;
+    private const float LowestHeight = 7f;
+    private const float HeightRange = 3f;
 
     public static FogBank Build(RegionArea area, Transform parent)
     {
@@ -16,11 +22,11 @@ public static class FogClouds
         var bank = root.AddComponent<FogBank>();
         var random = new Random(500 + (int)area.Region);
         // One material for the whole bank, so the clouds fade together when the region opens.
-        bank.material = new Material(Fog, "Fog");
+        bank.material = new Material(Color.Lerp(Fog, IslandGround.ColourOf(area.Region), TintShare) with { A = FogBank.Opacity }, "Fog");
         var count = area.IsFullCircle ? 8 : 12;
         for (var i = 0; i < count; i++)
         {
-            var cloud = SceneObject.Create("Cloud", root.Transform, area.RandomPoint(random, 6f) + new Vector3(0, 2.5f + random.NextSingle() * 2f, 0));
+            var cloud = SceneObject.Create("Cloud", root.Transform, area.RandomPoint(random, 5f) + new Vector3(0, LowestHeight + random.NextSingle() * HeightRange, 0));
             var renderer = cloud.AddComponent<MeshRenderer>();
             renderer.Mesh = Puff(random.Next());
             renderer.Material = bank.material;
@@ -36,7 +42,7 @@ public static class FogClouds
     /// </summary>
     private static readonly Mesh Dome = MeshBuilder.Lathe([new(1f, 0), new(0.9f, 0.45f), new(0.6f, 0.8f), new(0, 1f)], 7, null, "Dome");
 
-    /// <summary>A few squashed domes run together into one flat cloud.</summary>
+    /// <summary>A few flat domes run together into one wide, low cloud.</summary>
     private static Mesh Puff(int seed)
     {
         var random = new Random(seed);
@@ -44,9 +50,9 @@ public static class FogClouds
         var balls = 3 + random.Next(2);
         for (var i = 0; i < balls; i++)
         {
-            var size = 3f + random.NextSingle() * 2.5f;
-            var offset = new Vector3((random.NextSingle() - 0.5f) * 10f, random.NextSingle() * 0.8f, (random.NextSingle() - 0.5f) * 7f);
-            builder.Add(Dome, offset, MathUtil.Euler(0, random.NextSingle() * 360f, 0), new Vector3(size * 1.4f, size * 0.55f, size), Color.White);
+            var size = 4f + random.NextSingle() * 3f;
+            var offset = new Vector3((random.NextSingle() - 0.5f) * 12f, random.NextSingle() * 0.6f, (random.NextSingle() - 0.5f) * 8f);
+            builder.Add(Dome, offset, MathUtil.Euler(0, random.NextSingle() * 360f, 0), new Vector3(size * 1.4f, size * 0.35f, size), Color.White);
         }
         return builder.Build("Cloud");
     }

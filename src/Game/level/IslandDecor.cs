@@ -8,24 +8,28 @@ using Prefabs.Models;
 namespace Level;
 
 /// <summary>
-/// Where the decorations of a region lie: tufts, flowers and pebbles strewn over its ground, clear of
-/// its spawn points and the city's building ground, and stones and bits of hedge along its borders.
-/// They go into the region's ground mesh, so they cost no draw of their own and never catch a tap.
+/// Where the decorations of a region lie: tufts and flowers strewn over its ground, clear of its spawn
+/// points and the city's building ground, a fence round the village with gaps where the paths run out,
+/// and rows of hedge along the borders between the wild regions. They go into the region's ground mesh,
+/// so they cost no draw of their own and never catch a tap. Nothing loose and stony: that would pass for a drop.
 /// </summary>
 public static class IslandDecor
 {
     /// <summary>How near a spawn point a decoration may lie; a source stands there.</summary>
     public const float ClearOfSpawnPoints = 2.4f;
-    private const float BorderStep = 4.5f;
+    private const float HedgeStep = 3.2f;
+    private const float FenceStep = 3.6f;
+    /// <summary>Half the width of the gap the fence leaves where a path leads out of the village.</summary>
+    private const float GateHalfWidth = 4f;
 
     /// <summary>What a region strews over its ground, and how much: one item per this many square units.</summary>
     private static (Decoration[] Kinds, float AreaPerItem) StrewOf(RegionID region) => region switch
     {
-        RegionID.CityRegion => ([Decoration.GrassTuft, Decoration.GrassTuft, Decoration.WhiteFlowers, Decoration.YellowFlowers, Decoration.PinkFlowers, Decoration.Pebbles], 45f),
-        RegionID.Forest => ([Decoration.GrassTuft, Decoration.GrassTuft, Decoration.LilacFlowers, Decoration.WhiteFlowers, Decoration.Hedge], 55f),
-        RegionID.StoneLand => ([Decoration.Pebbles, Decoration.DryTuft, Decoration.GrassTuft], 70f),
-        RegionID.Dirt => ([Decoration.DryTuft, Decoration.GrassTuft, Decoration.Pebbles, Decoration.YellowFlowers], 65f),
-        RegionID.Desert => ([Decoration.DryTuft, Decoration.DryTuft, Decoration.Pebbles], 110f),
+        RegionID.CityRegion => ([Decoration.GrassTuft, Decoration.GrassTuft, Decoration.WhiteFlowers, Decoration.YellowFlowers, Decoration.PinkFlowers], 60f),
+        RegionID.Forest => ([Decoration.GrassTuft, Decoration.GrassTuft, Decoration.LilacFlowers, Decoration.WhiteFlowers, Decoration.Hedge], 85f),
+        RegionID.StoneLand => ([Decoration.DryTuft, Decoration.GrassTuft], 110f),
+        RegionID.Dirt => ([Decoration.DryTuft, Decoration.GrassTuft, Decoration.YellowFlowers], 100f),
+        RegionID.Desert => ([Decoration.DryTuft], 160f),
         _ => ([], float.PositiveInfinity),
     };
 
@@ -68,28 +72,39 @@ public static class IslandDecor
         return true;
     }
 
-    /// <summary>Stones and bits of hedge along the city's edge and the borders between the wild regions, with gaps.</summary>
+    /// <summary>The village fence on the city's edge, open where the paths lead out, and hedge rows between the wild regions.</summary>
     private static IEnumerable<(Decoration Kind, Vector3 At, float Yaw, float Size)> AlongBorders()
     {
         var random = new Random(77);
-        var around = (int)(MathF.Tau * IslandLayout.CityRadius / BorderStep);
+        var around = (int)(MathF.Tau * IslandLayout.CityRadius / FenceStep);
         for (var i = 0; i < around; i++)
         {
-            var angle = 360f * (i + random.NextSingle() * 0.5f) / around;
-            var p = RegionArea.OnCircle(angle, IslandLayout.CityRadius + (random.NextSingle() - 0.5f) * 1.2f);
-            if (random.NextSingle() < 0.35f) continue;
-            yield return (i % 3 == 0 ? Decoration.Hedge : Decoration.Pebbles, p, random.NextSingle() * 360f, 1.2f + random.NextSingle() * 0.6f);
+            var angle = 360f * (i + 0.5f) / around;
+            var p = RegionArea.OnCircle(angle, IslandLayout.CityRadius - 0.8f);
+            if (AtGate(angle)) continue;
+            // Each piece runs along the edge, from this post to the next.
+            yield return (Decoration.Fence, p, 90f - angle, FenceStep / DecorationModels.FenceLength);
         }
         foreach (var wedge in IslandLayout.Regions.Where(r => !r.IsFullCircle))
         {
-            for (var r = IslandLayout.CityRadius + BorderStep; r < IslandLayout.CoastRadius(wedge.StartAngle) - IslandRelief.BeachWidth - 2f; r += BorderStep)
+            for (var r = IslandLayout.CityRadius + HedgeStep; r < IslandLayout.CoastRadius(wedge.StartAngle) - IslandRelief.BeachWidth - 2f; r += HedgeStep)
             {
-                var sideways = (random.NextSingle() - 0.5f) * 1.5f;
+                var sideways = (random.NextSingle() - 0.5f) * 0.8f;
                 var p = RegionArea.OnCircle(wedge.StartAngle + sideways / r * 180f / MathF.PI, r);
-                if (random.NextSingle() < 0.3f) continue;
-                yield return (random.NextSingle() < 0.4f ? Decoration.Hedge : Decoration.Pebbles, p, random.NextSingle() * 360f, 1.2f + random.NextSingle() * 0.6f);
+                yield return (Decoration.Hedge, p, -wedge.StartAngle + (random.NextSingle() - 0.5f) * 30f, 1.5f + random.NextSingle() * 0.4f);
             }
         }
+    }
+
+    private static bool AtGate(float angle)
+    {
+        foreach (var wedge in IslandLayout.Regions)
+        {
+            if (wedge.IsFullCircle) continue;
+            var across = MathF.Abs(MathF.IEEERemainder(angle - wedge.MidAngle, 360f)) * MathF.PI / 180f * IslandLayout.CityRadius;
+            if (across < GateHalfWidth) return true;
+        }
+        return false;
     }
 
     private static float Area(RegionArea area)

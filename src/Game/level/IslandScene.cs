@@ -11,6 +11,9 @@ namespace Level;
 public static class IslandScene
 {
     public const string CameraRigName = "CameraRig";
+    public static readonly Vector3 DefaultRigPosition = new(0, 0, -4);
+    /// <summary>The camera's place on its rig: 59.5 units off, looking down at 48°.</summary>
+    public static readonly Vector3 DefaultCameraOffset = new(0, 44, -40);
 
     private static readonly Lazy<Mesh> SeaMesh = new(() => IslandGround.Sea(400f));
 
@@ -20,16 +23,21 @@ public static class IslandScene
         // Drops fall onto y = 0, the top of the dry land; its hollows dip only a little below.
         scene.Runtime.Physics.GroundHeight = 0f;
 
+        // A warm sun from the upper left, so shadows fall to the right and away; a blue sky fill above and
+        // a warm bounce from the grass below keep the shaded sides soft.
         var sun = new SceneObject("Sun", scene);
-        sun.Transform.Rotation = MathUtil.Euler(50, 30, 0);
-        sun.AddComponent<SunLight>();
+        sun.Transform.Rotation = MathUtil.Euler(52, 60, 0);
+        var light = sun.AddComponent<SunLight>();
+        light.Color = new Color(1.00f, 0.92f, 0.78f);
+        light.Ambient = new Color(0.62f, 0.72f, 0.86f);
+        light.GroundAmbient = new Color(0.52f, 0.46f, 0.36f);
 
         var sea = new SceneObject("Sea", scene);
         sea.Layer = GameLayers.Of(GameLayers.Default);
         sea.Transform.Position = new Vector3(0, IslandLayout.WaterLevel, 0);
         var seaRenderer = sea.AddComponent<MeshRenderer>();
         seaRenderer.Mesh = SeaMesh.Value;
-        seaRenderer.Material = new Material(Color.White, "Sea");
+        seaRenderer.Material = new Material(Color.White, "Sea") { Water = true };
         seaRenderer.CastShadow = false;
         sea.AddComponent<SeaSwell>();
 
@@ -59,9 +67,10 @@ public static class IslandScene
     private static void BuildCamera(Scene scene)
     {
         var rig = new SceneObject(CameraRigName, scene);
-        // Far and low enough that the whole city, a strip of every wild region and the sea beyond fit at 16:9.
-        rig.Transform.Position = new Vector3(0, 0, -6);
-        var cameraObject = SceneObject.Create("Main Camera", rig.Transform, new Vector3(0, 52, -62));
+        // Near and steep enough that the open city fills the screen at 16:9, with the locked land a frame
+        // along the top and in the corners.
+        rig.Transform.Position = DefaultRigPosition;
+        var cameraObject = SceneObject.Create("Main Camera", rig.Transform, DefaultCameraOffset);
         cameraObject.Transform.LookAt(rig.Transform.Position);
         var camera = cameraObject.AddComponent<Camera>();
         camera.CullingMask = GameLayers.DrawnMask;
@@ -70,7 +79,7 @@ public static class IslandScene
 
         // The player's pan and zoom; the bounds keep the island on the screen.
         var drag = rig.AddComponent<DragCamera>();
-        drag.PanRadius = IslandLayout.IslandRadius * 0.7f;
+        drag.PanRadius = IslandLayout.IslandRadius * 0.55f;
         // Positional sounds are heard from what the camera looks at, so zooming does not change what is near.
         scene.Runtime.Listener.Focus = rig.Transform;
         var pinch = rig.AddComponent<PinchCamera>();

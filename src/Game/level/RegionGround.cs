@@ -7,7 +7,7 @@ using Gameplay.SpawnPoints;
 namespace Level;
 
 /// <summary>
-/// A region's ground with its decorations in one mesh, in its open colours and in its closed ones.
+/// A region's smooth ground with its faceted decorations in one mesh, in its open colours and in its closed ones.
 /// Built once per region and shared by every load of the island.
 /// </summary>
 public static class RegionGround
@@ -21,10 +21,9 @@ public static class RegionGround
 
     private static Looks Build(RegionArea area, List<Vector3> spawnPoints)
     {
-        var builder = new MeshBuilder();
-        IslandGround.AddRegion(builder, area);
-        IslandDecor.AddTo(builder, area, spawnPoints);
-        var open = builder.Build("Ground" + area.Region);
+        var decorations = new MeshBuilder();
+        IslandDecor.AddTo(decorations, area, spawnPoints);
+        var open = SharedCorners.Merge("Ground" + area.Region, IslandGround.Region(area), decorations.Build("Decorations" + area.Region));
         return new Looks(open, IslandGround.Muted(open));
     }
 }

@@ -13,6 +13,8 @@ public static class SpawnLayout
     /// <summary>Distance kept between two points, so two sources never stand in each other.</summary>
     public const float Spacing = 6f;
     private const float EdgeMargin = 4f;
+    /// <summary>The widest reach of a source across the ground; source points keep it off the city's building ground.</summary>
+    public const float MaxSourceFootprint = 3f;
 
     /// <summary>How many points each use gets in a region; source groups hold more than any region's budget.</summary>
     public static int CountFor(RegionID region, SpawnPointUsage usage) => (region, usage) switch
@@ -65,6 +67,7 @@ public static class SpawnLayout
         if (area.Region != RegionID.CityRegion) return true;
         var fromCentre = new Vector2(p.X, p.Z).Length();
         if (fromCentre < IslandLayout.CityBuildingsRadius) return false;
+        if (usage == SpawnPointUsage.SourceSpawnPoint && fromCentre < IslandLayout.CityBuildingsRadius + MaxSourceFootprint) return false;
         // The tutorial's sticks lie in front of the starting camera.
         return usage != SpawnPointUsage.TutorialSpawnPoint || (p.Z < -14f && MathF.Abs(p.X) < 12f);
     }

@@ -29,12 +29,12 @@ public static class EffectTemplates
         return root;
     }
 
-    /// <summary>Chips a hit knocks off a source, in the source's own colour, flying up and falling back.</summary>
+    /// <summary>Chips a hit knocks off a source, in the colour of what was hit, flying up and falling back.</summary>
     public static ParticleEmitter Chips(SceneObject holder, Color color)
     {
         var emitter = holder.AddComponent<ParticleEmitter>();
         emitter.Duration = 0.1f;
-        emitter.Bursts.Add(new ParticleBurst(0f, 16));
+        emitter.Bursts.Add(new ParticleBurst(0f, 14));
         emitter.Lifetime = new ValueRange(0.5f, 0.8f);
         emitter.Speed = new ValueRange(6f, 9f);
         emitter.Size = new ValueRange(0.8f, 1.2f);
@@ -42,15 +42,14 @@ public static class EffectTemplates
         emitter.SpreadAngle = 65f;
         emitter.ShapeRadius = 0.5f;
         emitter.Gravity = 14f;
-        // A shade darker than the source, so the chips stand out against it.
-        emitter.StartColor = color * 0.75f;
-        emitter.EndColor = (color * 0.75f).WithAlpha(0.4f);
+        emitter.StartColor = color;
+        emitter.EndColor = color.WithAlpha(0.4f);
         emitter.Material = new Material(Color.White, "Chips");
         return emitter;
     }
 
-    /// <summary>The icon of a gained resource, floating up and fading.</summary>
-    public static SceneObject ResourceAdd(Transform? parent) => Icon("ResourceAdd", parent, gravity: -3f);
+    /// <summary>The icon of a gained resource with its "+N", floating up about 2.5 units and fading.</summary>
+    public static SceneObject ResourceAdd(Transform? parent) => Icon("ResourceAdd", parent, gravity: -4f);
 
     /// <summary>The icon of a spent resource, dropping and fading.</summary>
     public static SceneObject ResourceMinus(Transform? parent) => Icon("ResourceMinus", parent, gravity: 4f);
@@ -63,8 +62,8 @@ public static class EffectTemplates
         emitter.Bursts.Add(new ParticleBurst(0f, 1));
         emitter.Lifetime = 1.1f;
         emitter.Speed = 0f;
-        emitter.Size = 1.6f;
-        emitter.EndSizeFactor = 1.2f;
+        emitter.Size = 2.4f;
+        emitter.EndSizeFactor = 1.15f;
         emitter.SpreadAngle = 0f;
         emitter.Gravity = gravity;
         emitter.StartColor = Color.White;

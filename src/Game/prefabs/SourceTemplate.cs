@@ -13,15 +13,47 @@ using Prefabs.Models;
 namespace Prefabs;
 
 /// <summary>
-/// The world object of a source: its model (shared mesh, own material for the hit flash) and the
-/// selection box the finger hits; standing sources carve the walkable ground. Animals get a body that hops and a navigation agent.
+/// The world object of a source: its model (shared mesh, own material for the hit flash) that squashes
+/// when hit, the selection box the finger hits and the chips a hit knocks off; standing sources carve
+/// the walkable ground. Animals get a body that hops and a navigation agent.
 /// </summary>
 public static class SourceTemplate
 {
     public const string PathPrefix = "Prefabs/Sources/";
 
-    /// <summary>Sources are drawn larger than their models so they read well from the camera's height.</summary>
-    public const float Scale = 1.5f;
+    /// <summary>
+    /// How much larger than its model a source is drawn, so that it stands 80–120 px tall on screen from the
+    /// default camera while its footprint stays within a radius of about 3 (see docs/look.md).
+    /// </summary>
+    public static float ScaleOf(SourceType type) => type switch
+    {
+        SourceType.Tree => 1.3f,
+        SourceType.Rock => 1.75f,
+        SourceType.Bush => 1.85f,
+        SourceType.Sticks => 2f,
+        SourceType.Mushroom => 2.3f,
+        SourceType.Wheat => 1.7f,
+        SourceType.Cotton => 2f,
+        SourceType.Bamboo => 1.4f,
+        SourceType.Animal_Chicken => 1.5f,
+        _ => 1.5f,
+    };
+
+    /// <summary>The colour of the bits a hit knocks off: leaves from plants, flakes from rock, splinters from wood.</summary>
+    public static Color ChipColourOf(SourceType type, Mesh mesh) => type switch
+    {
+        SourceType.Tree or SourceType.Sticks => ModelKit.LightWood,
+        SourceType.Bush => ModelKit.Leaf,
+        SourceType.Bamboo => BambooModel.Cane,
+        SourceType.Rock or SourceType.IronVein or SourceType.SilverVein => ModelKit.Stone * 1.15f,
+        SourceType.Wheat => ModelKit.Straw,
+        SourceType.Cotton => CottonModel.Boll,
+        SourceType.Mushroom => MushroomModel.Cap,
+        SourceType.Clay => ClayModel.Clay,
+        SourceType.Sand => SandModel.Sand,
+        SourceType.Animal_Chicken => CottonModel.Boll,
+        _ => ModelLibrary.MainColor(mesh),
+    };
 
     public static string PathOf(SourceType type) => PathPrefix + type;
 
@@ -32,7 +64,8 @@ public static class SourceTemplate
         var animal = IsAnimal(type);
         var root = SceneObject.Create(type.ToString(), parent);
         root.Layer = GameLayers.Of(animal ? GameLayers.LiveObject : GameLayers.StaticObject);
-        root.Transform.LocalScale = new Vector3(Scale);
+        var scale = ScaleOf(type);
+        root.Transform.LocalScale = new Vector3(scale);
         var body = animal ? SceneObject.Create("Body", root.Transform) : root;
         var model = SceneObject.Create("Model", body.Transform);
         model.Layer = root.Layer;
@@ -53,7 +86,7 @@ public static class SourceTemplate
         chips.Transform.LocalRotation = MathUtil.Euler(-90, 0, 0);
 
         // A standing source carves its foot out of the walkable ground while its model shows; walkers go round.
-        if (!animal) model.AddComponent(new NavObstacle { Radius = ObstacleRadius(mesh) });
+        if (!animal) model.AddComponent(new NavObstacle { Radius = ObstacleRadius(mesh, scale) });
 
         DestroyableObject behaviour = animal
             ? new AnimalSceneObject
@@ -64,7 +97,10 @@ public static class SourceTemplate
             : new SourceSceneObject();
         behaviour.sourceModel = model;
         behaviour.selectableObject = selectable;
-        behaviour.interactionParticle = EffectTemplates.Chips(chips, ModelLibrary.MainColor(mesh));
+        behaviour.interactionParticle = EffectTemplates.Chips(chips, ChipColourOf(type, mesh));
+        behaviour.footprintRadius = MathF.Max(mesh.Bounds.Size.X, mesh.Bounds.Size.Z) * 0.5f * scale;
+        var squash = root.AddComponent(new SquashOnHit { model = part.Transform });
+        behaviour.Hit += squash.Play;
         root.AddComponent(behaviour);
         return root;
     }
@@ -73,5 +109,5 @@ public static class SourceTemplate
     /// The part of a source's foot nobody walks through: its trunk or body, not the crown that
     /// overhangs it, so that settlers can step right up to it to work.
     /// </summary>
-    public static float ObstacleRadius(Mesh mesh) => Math.Clamp(0.3f * MathF.Max(mesh.Bounds.Size.X, mesh.Bounds.Size.Z) * Scale, 0.5f, 2f);
+    public static float ObstacleRadius(Mesh mesh, float scale) => Math.Clamp(0.3f * MathF.Max(mesh.Bounds.Size.X, mesh.Bounds.Size.Z) * scale, 0.5f, 2f);
 }

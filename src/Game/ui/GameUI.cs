@@ -24,7 +24,8 @@ public static class GameUI
         var manager = windows.SceneObject.AddComponent<UIManager>();
         manager.WindowLayer = windows.Transform;
         UI_Helper.Build(hud.Transform, manager.Content);
-        Hud.Build(hud.Transform, manager, new NoRewardedVideos());
+        Hud.Build(hud.Transform, manager, Core.Game.CurrentGame.RewardedVideos);
+        Economy.EconomyScreens.Build(hud.Transform, manager);
 
         var top = Canvas.Create("TopPanelCanvas", scene, TopPanelOrder);
         manager.TopPanel = TopPanel.Build(top.Transform, manager.Content).SceneObject;

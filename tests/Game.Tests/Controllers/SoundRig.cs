@@ -77,7 +77,6 @@ public sealed class SoundRig : IDisposable
 
     public void Dispose()
     {
-        Core.Game.Created?.WaitForSaves();
         Directory.Delete(dataFolder, recursive: true);
     }
 }

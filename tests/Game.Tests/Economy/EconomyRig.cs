@@ -52,11 +52,11 @@ public sealed class EconomyRig : IDisposable
     /// <summary>A recipe taking <paramref name="seconds"/> per item.</summary>
     public static DBClass.DBCraft Recipe(int id, ObjectType result, int resultId, int seconds, Dictionary<ResourceType, int>? cost = null,
         float probability = 1f, bool fromMenu = false, int techId = 0) =>
-        new(result, id, resultId, cost ?? new(), 0, techId, fromMenu, seconds / 60f, probability, false, 1, false, null, false, null);
+        Catalogue.Current.Add(new DBClass.DBCraft(result, id, resultId, cost ?? new(), 0, techId, fromMenu, seconds / 60f, probability, false, 1,
+            false, null, false, null));
 
     public void Dispose()
     {
-        Core.Game.Created?.WaitForSaves();
         Directory.Delete(dataFolder, recursive: true);
     }
 }

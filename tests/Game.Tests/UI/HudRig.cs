@@ -24,11 +24,11 @@ public sealed class HudRig : IDisposable
                      (ResourceType.Coal, ResourceGroup.Craftable),
                  })
         {
-            _ = new DBClass.DBResource(type, group, 0, group == ResourceGroup.System);
-            _ = new DBClass.DBResourceData(type, (int)type, 1, 1, 1, 1, "");
+            Catalogue.Current.Add(new DBClass.DBResource(type, group, 0, group == ResourceGroup.System));
+            Catalogue.Current.Add(new DBClass.DBResourceData(type, (int)type, 1, 1, 1, 1, ""));
         }
-        _ = new DBClass.DBLevel(1, 15);
-        _ = new DBClass.DBLevel(2, 80);
+        Catalogue.Current.Add(new DBClass.DBLevel(1, 15));
+        Catalogue.Current.Add(new DBClass.DBLevel(2, 80));
         boot.Install();
         boot.RunUntil(() => boot.Entry!.Booted);
     }

@@ -45,12 +45,10 @@ public sealed class IslandLookTests
         var total = 0f;
         foreach (var area in IslandLayout.Regions)
         {
-            var builder = new MeshBuilder();
-            IslandGround.AddRegion(builder, area);
-            var mesh = builder.Build("ground");
-            for (var i = 0; i < mesh.Vertices.Length; i += 3)
+            var mesh = IslandGround.Region(area);
+            for (var i = 0; i < mesh.Indices.Length; i += 3)
             {
-                var (a, b, c) = (mesh.Vertices[i], mesh.Vertices[i + 1], mesh.Vertices[i + 2]);
+                var (a, b, c) = (mesh.Vertices[mesh.Indices[i]], mesh.Vertices[mesh.Indices[i + 1]], mesh.Vertices[mesh.Indices[i + 2]]);
                 Assert.True(Area(a, b, c) > 0, $"{area.Region}: a ground triangle faces down");
                 total += Area(a, b, c);
             }
@@ -88,7 +86,7 @@ public sealed class IslandLookTests
         foreach (var area in IslandLayout.Regions)
         {
             var placed = IslandDecor.Placements(area, spawnPoints).ToList();
-            Assert.True(placed.Count > 50, $"{area.Region} has only {placed.Count} decorations");
+            Assert.True(placed.Count > 30, $"{area.Region} has only {placed.Count} decorations");
             foreach (var (kind, at, _, _) in placed)
             {
                 Assert.Same(area, IslandGround.OwnerOf(at));

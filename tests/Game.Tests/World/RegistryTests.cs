@@ -52,8 +52,8 @@ public sealed class RegistryTests
     public void GainsShareIdleEffectsAndTapsRestartTheOneBurst()
     {
         using var rig = new WorldRig();
-        _ = new DBClass.DBResource(ResourceType.Wood, ResourceGroup.None, 0, false);
-        _ = new DBClass.DBResource(ResourceType.Gold, ResourceGroup.None, 33, false);
+        Catalogue.Current.Add(new DBClass.DBResource(ResourceType.Wood, ResourceGroup.None, 0, false));
+        Catalogue.Current.Add(new DBClass.DBResource(ResourceType.Gold, ResourceGroup.None, 33, false));
         var player = Core.Game.CurrentGame.ParticleSystemPlayer!;
         var gain = new ParticleArgs(ParticleType.RecourseAdd, null, Vector3.Zero, Quaternion.Identity, (int)ResourceType.Wood, true, false);
 
@@ -75,5 +75,21 @@ public sealed class RegistryTests
         var burst = Assert.Single(ParticleSystemPlayer.ParticlesCollection[ParticleType.Interaction]);
         Assert.True(burst.IsPlaying);
         Assert.Equal(new Vector3(2, 0.3f, 0), burst.Transform.Position);
+    }
+
+    [Fact]
+    public void AGainShowsItsCountBesideTheIconAndAReusedEffectForgetsAnOldCount()
+    {
+        using var rig = new WorldRig();
+        Catalogue.Current.Add(new DBClass.DBResource(ResourceType.Wood, ResourceGroup.None, 0, false));
+        var player = Core.Game.CurrentGame.ParticleSystemPlayer!;
+        var gain = new ParticleArgs(ParticleType.RecourseAdd, null, Vector3.Zero, Quaternion.Identity, (int)ResourceType.Wood, false, true, 3);
+
+        player.PlayParticleAt(gain);
+        var effect = Assert.Single(ParticleSystemPlayer.ParticlesCollection[ParticleType.RecourseAdd]);
+        Assert.Equal("+3", effect.Caption);
+        player.PlayParticleAt(gain with { Count = 0 });
+        Assert.Null(effect.Caption);
+        Assert.Equal("-12", ParticleSystemPlayer.CaptionOf(gain with { ParticleType = ParticleType.ResourceMinus, Count = 12 }));
     }
 }

@@ -55,8 +55,8 @@ public sealed class SpawnerTests
     {
         using var rig = new WorldRig();
         var rock = WorldRig.Source(SourceType.Rock, 4, WorldRig.Drop(ResourceType.Stone, 2));
-        var broken = new DBClass.DBSource(SourceType.Tree, RegionID.CityRegion, AbilityType.Chop, BuildingId.None, 0, 1,
-            "Prefabs/Sources/NoSuchTree", false, false, 0, 4, [WorldRig.Drop(ResourceType.Wood, 1)]);
+        var broken = Catalogue.Current.Add(new DBClass.DBSource(SourceType.Tree, RegionID.CityRegion, AbilityType.Chop, BuildingId.None, 0, 1,
+            "Prefabs/Sources/NoSuchTree", false, false, 0, 4, [WorldRig.Drop(ResourceType.Wood, 1)]));
         WorldRig.City(6, rock, broken);
         var spawner = rig.CitySpawner();
         var errors = new List<string>();
@@ -93,6 +93,39 @@ public sealed class SpawnerTests
     [InlineData(1f, 1f, 4, 0f, 0)]
     public void DropCountsRoundHalvesToEven(float factor, float multiplier, int rolled, float settlerMultiplier, int expected) =>
         Assert.Equal(expected, ObjectsSpawner.DropCount(factor, multiplier, rolled, settlerMultiplier));
+
+    [Fact]
+    public void SourcesStandClearOfEachOtherFootprintToFootprint()
+    {
+        using var rig = new WorldRig();
+        // The widest kinds, a region's worth of them, with replacements coming in as others break.
+        WorldRig.City(14, WorldRig.Source(SourceType.Bush, 4, WorldRig.Drop(ResourceType.Wood, 1)),
+            WorldRig.Source(SourceType.Rock, 4, WorldRig.Drop(ResourceType.Stone, 1)), WorldRig.Source(SourceType.Tree, 4, WorldRig.Drop(ResourceType.Wood, 1)));
+        var spawner = rig.CitySpawner();
+        spawner.StartSpawn();
+        rig.Host.StepFrames(20);
+        for (var round = 0; round < 10; round++)
+        {
+            var broken = rig.LiveSources()[round % 5];
+            for (var hit = 0; hit < 20 && broken.Active; hit++)
+            {
+                broken.Interact();
+                rig.Host.StepSeconds(0.05);
+            }
+            Assert.False(broken.Active);
+            rig.Host.StepFrames(4);
+        }
+
+        var live = rig.LiveSources();
+        Assert.All(live, s => Assert.True(s.FootprintRadius > 1f, $"{s.SourceType} has no footprint"));
+        foreach (var a in live)
+        foreach (var b in live.Where(b => b != a))
+        {
+            var apart = System.Numerics.Vector2.Distance(new(a.Position.X, a.Position.Z), new(b.Position.X, b.Position.Z));
+            Assert.True(apart >= a.FootprintRadius + b.FootprintRadius + SpawnPointsPositionDefinition.SourceGap - 1e-3f,
+                $"{a.SourceType} at {a.Position} and {b.SourceType} at {b.Position} are only {apart:F1} apart");
+        }
+    }
 
     [Fact]
     public void WhenEveryPointIsTakenTheNextSourceStandsOnTheFirstPoint()

@@ -37,9 +37,14 @@ public sealed class ParticleSystemPlayer : IService
         {
             if (!DBClass.DBResource.TryGetResource((ResourceType)args.ObjId, out var record) || !record.IsRequiredTechnologyOpen()) return;
             if (record.Preview != null) instance.Material.MainTexture = record.Preview;
+            instance.Caption = CaptionOf(args);
         }
         instance.Play();
     }
+
+    /// <summary>"+N" for a gain, "-N" for a loss, nothing without a count.</summary>
+    public static string? CaptionOf(ParticleArgs args) => args.Count <= 0 ? null
+        : (args.ParticleType == ParticleType.ResourceMinus ? "-" : "+") + args.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Puts every instance back under the default holder, after a scene reload.</summary>
     public void Refresh()

@@ -5,7 +5,7 @@ using Engine.Rendering;
 
 namespace Prefabs.Models;
 
-/// <summary>The small things strewn over the ground that nobody taps: tufts of grass, flowers, pebbles and low hedges.</summary>
+/// <summary>The small things on the ground that nobody taps: tufts of grass, flowers, low hedges and the village fence.</summary>
 public enum Decoration
 {
     GrassTuft,
@@ -14,20 +14,19 @@ public enum Decoration
     YellowFlowers,
     PinkFlowers,
     LilacFlowers,
-    Pebbles,
     Hedge,
+    Fence,
 }
 
-/// <summary>One shared low-poly mesh per decoration, each standing on y = 0 and about a unit across.</summary>
+/// <summary>One shared low-poly mesh per decoration, each standing on y = 0 and about a unit across (a fence piece runs along X).</summary>
 public static class DecorationModels
 {
+    /// <summary>How far one fence piece runs along X, from its post to where the next piece's post stands.</summary>
+    public const float FenceLength = 2.4f;
     private static readonly Color Grass = new(0.42f, 0.68f, 0.28f);
     private static readonly Color DryGrass = new(0.78f, 0.70f, 0.40f);
     private static readonly Color Stem = new(0.30f, 0.55f, 0.22f);
     private static readonly Color Heart = new(1f, 0.82f, 0.25f);
-    // Warm, earthy pebbles, so they never pass for the grey stone a broken rock drops.
-    private static readonly Color Pebble = new(0.60f, 0.52f, 0.42f);
-    private static readonly Color DarkPebble = new(0.47f, 0.40f, 0.32f);
     private static readonly Lazy<Mesh>[] Meshes = Enum.GetValues<Decoration>().Select(d => new Lazy<Mesh>(() => Build(d))).ToArray();
 
     public static Mesh Of(Decoration decoration) => Meshes[(int)decoration].Value;
@@ -40,16 +39,15 @@ public static class DecorationModels
         Decoration.YellowFlowers => Flowers(new Color(1f, 0.85f, 0.28f)),
         Decoration.PinkFlowers => Flowers(new Color(0.96f, 0.56f, 0.68f)),
         Decoration.LilacFlowers => Flowers(new Color(0.70f, 0.58f, 0.92f)),
-        Decoration.Pebbles => Pebbles(),
         Decoration.Hedge => Hedge(),
+        Decoration.Fence => Fence(),
         _ => throw new ArgumentOutOfRangeException(nameof(decoration), decoration, "no model for this decoration"),
     };
 
     // Decorations come by the hundred, so every part is as few triangles as still reads: open-bottomed
-    // spikes and mounds with no faces underneath.
+    // spikes and cups with no faces underneath.
     private static readonly Mesh Spike = MeshBuilder.Lathe([new(1f, 0), new(0, 1f)], 3, null, "Spike");
     private static readonly Mesh Cup = MeshBuilder.Lathe([new(1f, 0), new(0, 0.45f)], 5, null, "Cup");
-    private static readonly Mesh Mound = MeshBuilder.Lathe([new(1f, 0), new(0.7f, 0.65f), new(0, 1f)], 5, null, "Mound");
 
     /// <summary>A handful of thin blades leaning out from one foot.</summary>
     private static Mesh Tuft(Color color, float height)
@@ -79,24 +77,25 @@ public static class DecorationModels
         return b.Build("Flowers");
     }
 
-    /// <summary>Three flat stones half sunk in the ground.</summary>
-    private static Mesh Pebbles()
-    {
-        var b = new MeshBuilder();
-        b.Add(Mound, new Vector3(0, -0.02f, 0), ModelKit.Euler(4, 10, -6), new Vector3(0.45f, 0.24f, 0.35f), Pebble);
-        b.Add(Mound, new Vector3(0.5f, -0.02f, 0.25f), ModelKit.Euler(-5, 50, 3), new Vector3(0.26f, 0.16f, 0.22f), DarkPebble);
-        b.Add(Mound, new Vector3(-0.3f, -0.02f, 0.4f), ModelKit.Euler(0, 80, 8), new Vector3(0.18f, 0.12f, 0.16f), ModelKit.Vary(Pebble, 3));
-        return b.Build("Pebbles");
-    }
-
-    /// <summary>A low round clump of leaves, a knee-high piece of hedge.</summary>
+    /// <summary>A low, long clump of leaves: a piece of hedge, set end to end with others along X.</summary>
     private static Mesh Hedge()
     {
         var b = new MeshBuilder();
-        AddLeaves(b, new Vector3(0, 0.35f, 0), new Vector3(0.8f, 0.6f, 0.7f), ModelKit.DarkLeaf, 4);
-        AddLeaves(b, new Vector3(0.55f, 0.25f, 0.1f), new Vector3(0.5f, 0.45f, 0.5f), ModelKit.Vary(ModelKit.Leaf, 5), 5);
-        AddLeaves(b, new Vector3(-0.5f, 0.22f, -0.1f), new Vector3(0.45f, 0.4f, 0.45f), ModelKit.Leaf, 6);
+        AddLeaves(b, new Vector3(-0.35f, 0.4f, 0), new Vector3(0.85f, 0.62f, 0.6f), ModelKit.DarkLeaf, 4);
+        AddLeaves(b, new Vector3(0.45f, 0.36f, 0.05f), new Vector3(0.75f, 0.55f, 0.55f), ModelKit.Vary(ModelKit.Leaf, 5), 5);
         return b.Build("Hedge");
+    }
+
+    /// <summary>One post with a pointed top and the rail to the next post, along X.</summary>
+    private static Mesh Fence()
+    {
+        var b = new MeshBuilder();
+        var wood = ModelKit.LightWood;
+        // The post's foot is in the ground and the rail's ends in the posts, so neither is closed.
+        b.Add(MeshBuilder.Lathe([new(0.14f, 0), new(0.14f, 1.1f), new(0, 1.35f)], 4), Vector3.Zero, ModelKit.Euler(0, 45, 0), ModelKit.Vary(wood, 1, 0.2f));
+        b.AddStem(new Vector3(0, 0.75f, 0), 0.08f, FenceLength, ModelKit.Vary(wood, 2), ModelKit.Euler(0, 0, -90), 4);
+        b.AddStem(new Vector3(0, 0.4f, 0), 0.08f, FenceLength, ModelKit.Vary(wood, 3, 0.2f) * 0.92f, ModelKit.Euler(0, 0, -90), 4);
+        return b.Build("Fence");
     }
 
     private static void AddLeaves(MeshBuilder b, Vector3 centre, Vector3 scale, Color color, int seed) =>

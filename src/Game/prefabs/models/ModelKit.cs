@@ -8,13 +8,14 @@ namespace Prefabs.Models;
 /// <summary>Shared parts, colours and angles for the low-poly models of the world.</summary>
 public static class ModelKit
 {
-    public static readonly Color Bark = new(0.45f, 0.30f, 0.18f);
-    public static readonly Color LightWood = new(0.80f, 0.62f, 0.40f);
-    public static readonly Color Leaf = new(0.32f, 0.62f, 0.26f);
-    public static readonly Color DarkLeaf = new(0.22f, 0.48f, 0.22f);
-    public static readonly Color Stone = new(0.58f, 0.58f, 0.60f);
-    public static readonly Color DarkStone = new(0.42f, 0.42f, 0.45f);
-    public static readonly Color Straw = new(0.93f, 0.78f, 0.35f);
+    // The palette of docs/look.md.
+    public static readonly Color Bark = new(0.52f, 0.34f, 0.20f);
+    public static readonly Color LightWood = new(0.86f, 0.66f, 0.42f);
+    public static readonly Color Leaf = new(0.36f, 0.70f, 0.28f);
+    public static readonly Color DarkLeaf = new(0.24f, 0.52f, 0.24f);
+    public static readonly Color Stone = new(0.66f, 0.67f, 0.70f);
+    public static readonly Color DarkStone = new(0.46f, 0.47f, 0.52f);
+    public static readonly Color Straw = new(0.96f, 0.80f, 0.36f);
     public static readonly Color Bone = new(0.95f, 0.93f, 0.85f);
     public static readonly Color Black = new(0.08f, 0.08f, 0.08f);
 
@@ -45,8 +46,9 @@ public static class ModelKit
     public static MeshBuilder AddStem(this MeshBuilder builder, Vector3 foot, float radius, float height, Color color, Quaternion tilt, int sides = 5, float? topRadius = null) =>
         builder.Add(MeshBuilder.Lathe([new(radius, 0), new(topRadius ?? radius, height)], sides, null, "Stem"), foot, tilt, color);
 
-    public static MeshBuilder AddBall(this MeshBuilder builder, Vector3 centre, float radius, Color color) =>
-        builder.Add(MeshBuilder.Sphere(radius, 1), centre, color);
+    /// <summary>A round ball: 80 faces at detail 1, 20 at detail 0 (enough for berries and small knobs).</summary>
+    public static MeshBuilder AddBall(this MeshBuilder builder, Vector3 centre, float radius, Color color, int detail = 1) =>
+        builder.Add(MeshBuilder.Sphere(radius, detail), centre, color);
 
     /// <summary>A cylinder standing on <paramref name="foot"/>, tilted by <paramref name="tilt"/>.</summary>
     public static MeshBuilder AddPost(this MeshBuilder builder, Vector3 foot, float radius, float height, Color color, Quaternion tilt, int sides = 6) =>

@@ -1,12 +1,18 @@
 using Gameplay.SpawnPoints;
+using Model;
 using Model.DBData;
 
 namespace Gameplay.Env.ObjectsCreation;
 
-/// <summary>Places sources and eggs on the free points of the region's groups; with none free, on a group's first point.</summary>
+/// <summary>
+/// Places sources and eggs on the free points of the region's groups; with none free, on a group's first
+/// point. A source goes to a point where it stands clear of every other source, footprint to footprint.
+/// </summary>
 public sealed class SpawnPointsPositionDefinition : IObjectsPositionDefinition
 {
     private static readonly System.Numerics.Vector3 CapsuleDropHeight = new(0, 3, 0);
+    /// <summary>Ground left free between two sources' footprints.</summary>
+    public const float SourceGap = 1f;
 
     private readonly SpawnPointGroup? sourceGroup;
     private readonly SpawnPointGroup? capsuleGroup;
@@ -24,9 +30,23 @@ public sealed class SpawnPointsPositionDefinition : IObjectsPositionDefinition
             source.AssignSpawnPoint(null);
             return;
         }
-        var point = sourceGroup.UseRandomSpawnPoint(out var position, changeState: true);
+        var others = ObjectsOnScene.Objects.GetListOfObject<Source>();
+        var point = sourceGroup.UseRoomySpawnPoint(out var position, p => RoomAt(p, source, others), source.FootprintRadius + SourceGap);
         source.SceneObject.Transform.Position = position;
         source.AssignSpawnPoint(point);
+    }
+
+    /// <summary>How far a footprint may reach from <paramref name="at"/> before it touches another source's.</summary>
+    private static float RoomAt(System.Numerics.Vector3 at, Source placed, List<IObject> others)
+    {
+        var room = float.PositiveInfinity;
+        foreach (var other in others)
+        {
+            if (other == placed || other is not Source source) continue;
+            var apart = System.Numerics.Vector2.Distance(new(at.X, at.Z), new(source.Position.X, source.Position.Z));
+            room = MathF.Min(room, apart - source.FootprintRadius);
+        }
+        return room;
     }
 
     /// <summary>A free capsule point, or the group's first one; the egg drops from a little above it.</summary>

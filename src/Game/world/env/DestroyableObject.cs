@@ -35,6 +35,11 @@ public class DestroyableObject : Component, ILiveObject
     public SceneObject? sourceModel;
     public SelectableObject? selectableObject;
     public ParticleEmitter? interactionParticle;
+    /// <summary>How far it reaches across the ground from its middle; spawning keeps other sources out of it.</summary>
+    public float footprintRadius;
+
+    /// <summary>Raised on every hit, by the player or a settler, after the feedback above started: the model may add its own.</summary>
+    public event Action? Hit;
 
     private EventHandler<DestroyedArgs>? onDestroyed;
     private RoutineHandle? longInteractionRoutine;
@@ -146,6 +151,7 @@ public class DestroyableObject : Component, ILiveObject
         Root.SoundController.PlayOne(InteractionSound(abilityType));
         Root.VibrationsController.PlayObjectTapVibration();
         Punch(0.1f);
+        Hit?.Invoke();
     }
 
     /// <summary>One hit by a settler: no shake, no vibration, and at most one per frame.</summary>
@@ -159,6 +165,7 @@ public class DestroyableObject : Component, ILiveObject
         RestartLocalParticle();
         PlaySoundAtObject(InteractionSound(abilityType));
         Punch(0.2f);
+        Hit?.Invoke();
         if (IsActiveAndEnabled) StartRoutine(RearmCharacterHits());
     }
 

@@ -121,7 +121,7 @@ public sealed class Resource : IObject
         if (data == null) return;
         var at = ModelPosition;
         ResourceCollectingService.ResourceCollected(data.IDResourceType, data.CountToGive, collectorType == CollectorType.Player);
-        Game.CurrentGame.ParticleSystemPlayer?.PlayParticleAt(new ParticleArgs(ParticleType.RecourseAdd, null, at, Quaternion.Identity, (int)data.IDResourceType, true, false));
+        Game.CurrentGame.ParticleSystemPlayer?.PlayParticleAt(new ParticleArgs(ParticleType.RecourseAdd, null, at, Quaternion.Identity, (int)data.IDResourceType, true, false, data.CountToGive));
         GameEvents.RaiseTaskGoalUpdated(this, new TaskGoalUpdArgs(GoalType.CollectResources, (int)data.IDResourceType, data.CountToGive));
         ObjectsOnScene.Objects.ReturnObject(this);
         if (resourceScript != null) ObjectsOnScene.CollectableObjects.Remove(resourceScript);

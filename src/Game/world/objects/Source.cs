@@ -34,6 +34,8 @@ public sealed class Source : IObject
     public SpawnPoint? AssignedSpawnPoint => assignedSpawnPoint;
 
     public Vector3 Position => SceneObject.Transform.Position;
+    /// <summary>How far it reaches across the ground from <see cref="Position"/>.</summary>
+    public float FootprintRadius => sourceScript?.footprintRadius ?? 0f;
     public SourceType SourceType => data?.Type ?? SourceType.None;
     public RegionID Region => data?.IDRegion ?? RegionID.None;
     public AbilityType AbilityType => data?.interactionAbility ?? AbilityType.None;

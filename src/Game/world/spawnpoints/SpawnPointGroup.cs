@@ -17,6 +17,7 @@ public sealed class SpawnPointGroup : Component
 
     private readonly List<SpawnPoint> activeSpawnPoints = new();
     private readonly List<SpawnPoint> inactiveSpawnPoints = new();
+    private readonly List<int> roomy = new();
 
     public SpawnPointUsage usedFor;
     public RegionID regionAssigment;
@@ -63,6 +64,36 @@ public sealed class SpawnPointGroup : Component
         }
         position = point.Position;
         if (changeState) point.ChangeState(true);
+        return point;
+    }
+
+    /// <summary>
+    /// Takes a random free point among those with at least <paramref name="needed"/> of <paramref name="room"/>
+    /// around them, or the roomiest free point when none has that much, and marks it taken; without any
+    /// free point the position is the basic one.
+    /// </summary>
+    public SpawnPoint? UseRoomySpawnPoint(out Vector3 position, Func<Vector3, float> room, float needed)
+    {
+        roomy.Clear();
+        var roomiest = -1;
+        var most = float.NegativeInfinity;
+        for (var i = 0; i < activeSpawnPoints.Count; i++)
+        {
+            var space = room(activeSpawnPoints[i].Position);
+            if (space >= needed) roomy.Add(i);
+            if (space > most) (most, roomiest) = (space, i);
+        }
+        if (roomiest < 0)
+        {
+            position = BasicSpawnPosition;
+            return null;
+        }
+        var index = roomy.Count > 0 ? roomy[Runtime.Random.Next(roomy.Count)] : roomiest;
+        var point = activeSpawnPoints[index];
+        activeSpawnPoints.RemoveAt(index);
+        inactiveSpawnPoints.Add(point);
+        point.ChangeState(true);
+        position = point.Position;
         return point;
     }
 

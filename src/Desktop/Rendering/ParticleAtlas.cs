@@ -1,0 +1,135 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// One texture holding every picture particles are drawn with: a soft round puff, the glyphs of a
+/// caption such as "+3", and each resource icon, copied in the first time an emitter shows it. All
+/// particles then go through one texture, so the quad batch never breaks between emitters.
+/// </summary>
+internal sealed class ParticleAtlas : IDisposable
+{
+    private const int Size = 1024;
+    private const int Cell = 64;
+    /// <summary>Pictures keep this far from their cell's edge, so neighbours never bleed in when filtered.</summary>
+    private const int Padding = 2;
+    private const int Columns = Size / Cell;
+    private const string CaptionFont = "Fonts/Comfortaa-Bold.ttf";
+    private const string Glyphs = "+-0123456789";
+    private static readonly Raylib_cs.Color GlyphOutline = new(92, 52, 24, 255);
+
+    private readonly Dictionary<Picture, Rectangle> pictures = new();
+    private readonly Rectangle[] glyphs = new Rectangle[Glyphs.Length];
+    private Image image;
+    private Texture2D texture;
+    private int nextCell;
+    private bool changed;
+    private bool warnedFull;
+
+    public ParticleAtlas(string contentRoot)
+    {
+        image = Raylib.GenImageColor(Size, Size, Raylib_cs.Color.Blank);
+        SoftDot = Take();
+        var dot = Raylib.GenImageGradientRadial(Cell - 2 * Padding, Cell - 2 * Padding, 0.2f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        Paste(dot, SoftDot);
+        Raylib.UnloadImage(dot);
+        DrawGlyphs(Path.Combine(contentRoot, CaptionFont));
+        texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+    }
+
+    public uint TextureId => texture.Id;
+
+    /// <summary>The picture-less puff, in texture coordinates.</summary>
+    public Rectangle SoftDot { get; }
+
+    /// <summary>Where a picture lies in the atlas (texture coordinates), copying it in when it is new.</summary>
+    public Rectangle Of(Picture? picture)
+    {
+        if (picture == null) return SoftDot;
+        if (pictures.TryGetValue(picture, out var known)) return known;
+        var place = SoftDot;
+        if (nextCell >= Columns * Columns)
+        {
+            if (!warnedFull) Log.Warning($"the particle atlas is full; \"{picture.Path}\" and later pictures show as puffs");
+            warnedFull = true;
+        }
+        else if (File.Exists(picture.FullPath) && Raylib.LoadImage(picture.FullPath) is { Width: > 0 } icon)
+        {
+            place = Take();
+            Paste(icon, place);
+            Raylib.UnloadImage(icon);
+            changed = true;
+        }
+        else
+        {
+            Log.Warning($"particle picture \"{picture.Path}\" could not be read from {picture.FullPath}; showing a puff");
+        }
+        pictures[picture] = place;
+        return place;
+    }
+
+    /// <summary>The glyph of a caption character in texture coordinates, and how wide it is for its height; none for other characters.</summary>
+    public bool TryGlyph(char c, out Rectangle where, out float aspect)
+    {
+        var index = Glyphs.IndexOf(c);
+        where = index >= 0 ? glyphs[index] : default;
+        aspect = index >= 0 ? where.Width / where.Height : 0f;
+        return index >= 0;
+    }
+
+    /// <summary>Sends pictures copied in since the last frame to the card; call before drawing.</summary>
+    public unsafe void Upload()
+    {
+        if (!changed) return;
+        Raylib.UpdateTexture(texture, image.Data);
+        changed = false;
+    }
+
+    /// <summary>Each glyph in white with a warm brown outline, so a caption reads over grass and sand alike.</summary>
+    private void DrawGlyphs(string fontPath)
+    {
+        var font = File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, Cell, null, 0) : Raylib.GetFontDefault();
+        const int fontSize = Cell - 16;
+        const int outline = 3;
+        for (var i = 0; i < Glyphs.Length; i++)
+        {
+            var cell = Take();
+            var text = Glyphs[i].ToString();
+            var width = Raylib.MeasureTextEx(font, text, fontSize, 0).X;
+            var at = new Vector2(cell.X * Size + (Cell - width) / 2f, cell.Y * Size + (Cell - fontSize) / 2f);
+            for (var dx = -outline; dx <= outline; dx += outline)
+            for (var dy = -outline; dy <= outline; dy += outline)
+                if (dx != 0 || dy != 0) Raylib.ImageDrawTextEx(ref image, font, text, at + new Vector2(dx, dy), fontSize, 0, GlyphOutline);
+            Raylib.ImageDrawTextEx(ref image, font, text, at, fontSize, 0, Raylib_cs.Color.White);
+            // The glyph's own width with its outline, so digits sit close together.
+            var span = (width + 2 * outline) / Size;
+            glyphs[i] = new Rectangle(cell.X + (cell.Width - span) / 2f, cell.Y, span, cell.Height);
+        }
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+    }
+
+    /// <summary>The next free cell, inset by half a texel, in texture coordinates.</summary>
+    private Rectangle Take()
+    {
+        var (x, y) = (nextCell % Columns * Cell, nextCell / Columns * Cell);
+        nextCell++;
+        const float half = 0.5f;
+        return new Rectangle((x + half) / Size, (y + half) / Size, (Cell - 2 * half) / Size, (Cell - 2 * half) / Size);
+    }
+
+    private void Paste(Image picture, Rectangle cell)
+    {
+        var target = new Rectangle(MathF.Floor(cell.X * Size) + Padding, MathF.Floor(cell.Y * Size) + Padding, Cell - 2 * Padding, Cell - 2 * Padding);
+        Raylib.ImageDraw(ref image, picture, new Rectangle(0, 0, picture.Width, picture.Height), target, Raylib_cs.Color.White);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(texture);
+        Raylib.UnloadImage(image);
+    }
+}
