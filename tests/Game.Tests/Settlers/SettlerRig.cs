@@ -33,7 +33,7 @@ public sealed class SettlerRig : IDisposable
         foreach (var (type, speed) in Kinds)
         {
             var kind = new CitizenTypeSO { Type = type, RarityClass = DBClass.DBCitizenInfo.GetClassByType(type), skin = SettlerSkinTemplate.PathOf(type), preview = "Textures/Citizens/" + type, movementSpeed = speed, happinessBonus = 1.9f };
-            _ = new DBClass.DBCitizenInfo(kind, SettlerModel.Build(type).Torso);
+            Catalogue.Current.Add(new DBClass.DBCitizenInfo(kind, SettlerModel.Build(type).Torso));
         }
         Player.GetAbility(AbilityType.Chop)!.abilityObtained = true;
         SetFood(100);
