@@ -34,6 +34,8 @@ public sealed class HudRig : IDisposable
     }
 
     public HeadlessHost Host => boot.Host;
+    public string DataFolder => boot.DataFolder;
+    public string SaveFile => boot.SaveFile;
     public Model.StaticData.PlayerData Player => Core.Game.CurrentGame.PlayerData;
     public UIManager Manager => UIManager.Current!;
     public ResourcePanel Panel => Find<ResourcePanel>();
