@@ -10,7 +10,7 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     // With this seed a fresh island has a bundle of sticks at this pixel of the 1280x720 window.
     private const string Seed = "7";
-    private const int SticksX = 562, SticksY = 678;
+    private const int SticksX = 1036, SticksY = 518;
     private readonly VirtualDisplay display;
     private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-window-").FullName;
 
