@@ -27,8 +27,6 @@ public static class BootBench
             var frames = new Timings(60 * 60);
             while (!entry.Booted && entry.BootProblem == null && frames.Count < 60 * 60)
             {
-                // The save is read on another thread; give it the time a real frame would, outside the measured work.
-                if (!Game.CurrentGame.HasPlayerData) Thread.Sleep(1);
                 var start = Stopwatch.GetTimestamp();
                 host.StepFrame();
                 var frame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -44,7 +44,6 @@ public static class WorldBench
         }
         finally
         {
-            Game.CurrentGame.WaitForSaves();
             Directory.Delete(data, recursive: true);
         }
     }
@@ -55,10 +54,7 @@ public static class WorldBench
         GameApp.Install(runtime);
         using var renderer = new SceneRenderer();
         for (var i = 0; i < 1200 && runtime.Scenes.FindComponent<EntryPoint>() is not { Booted: true }; i++)
-        {
             runtime.RunFrame(FrameTime);
-            Thread.Sleep(1);
-        }
         if (runtime.Scenes.FindComponent<EntryPoint>() is not { Booted: true })
         {
             Console.WriteLine("world: the game did not boot");

@@ -18,9 +18,8 @@ public static class DesktopHost
 
     public static int Run(HostOptions options, RuntimeOptions runtimeOptions)
     {
-        if (!DisplayProbe.DisplayAnswers(Environment.GetEnvironmentVariable)) return NoDisplay();
-        using var window = GameWindow.TryOpen(options.Width, options.Height, TargetFps);
-        if (window == null) return NoDisplay();
+        using var window = OpenWindow(options.Width, options.Height);
+        if (window == null) return CannotOpenExitCode;
 
         using var audio = RaylibAudioBackend.Open();
         var runtime = new Runtime(runtimeOptions with { Audio = audio });
@@ -30,6 +29,8 @@ public static class DesktopHost
         using var input = new InputMapper();
         var lifecycle = new WindowLifecycle();
         var screenshots = new ScreenshotQueue(options.Screenshots);
+        var hostWindow = new DesktopWindow();
+        runtime.Platform.Window = hostWindow;
 
         var exitCode = FrameLoopGuard.Run(runtime.Platform, RunFrames, ConsoleLog.Error);
         screenshots.ReportUntaken();
@@ -64,6 +65,7 @@ public static class DesktopHost
                     Raylib.BeginDrawing();
                     renderer.Draw(runtime, window.Width, window.Height);
                     screenshots.TakeDue(runtime.Time.UnscaledTime);
+                    hostWindow.TakePending();
                     Raylib.EndDrawing();
                 }
                 if (options.QuitAfter is { } quitAfter && runtime.Time.UnscaledTime >= quitAfter) break;
@@ -72,9 +74,16 @@ public static class DesktopHost
         }
     }
 
-    private static int NoDisplay()
+    /// <summary>The exit code when there is no display, it has no OpenGL, or the window cannot be made on it.</summary>
+    public const int CannotOpenExitCode = 2;
+
+    /// <summary>The window, or null after saying why it cannot be made.</summary>
+    private static GameWindow? OpenWindow(int width, int height)
     {
-        ConsoleLog.Error(GameWindow.NoDisplayMessage);
-        return 2;
+        using var probe = DisplayProbe.Connect(Environment.GetEnvironmentVariable);
+        var problem = probe == null ? GameWindow.NoDisplayMessage : !probe.HasGlx ? GameWindow.NoOpenGlMessage : null;
+        var window = problem == null ? GameWindow.TryOpen(width, height, TargetFps) : null;
+        if (window == null) ConsoleLog.Error("Hearthvale: " + (problem ?? GameWindow.NoWindowMessage));
+        return window;
     }
 }

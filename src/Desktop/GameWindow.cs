@@ -7,6 +7,8 @@ public sealed class GameWindow : IDisposable
 {
     public const string Title = "Hearthvale";
     public const string NoDisplayMessage = "no display: set DISPLAY or run under xvfb-run";
+    public const string NoOpenGlMessage = "the display has no OpenGL (the GLX extension), which the window needs to draw; start the X server with GLX, or use --headless";
+    public const string NoWindowMessage = "the window could not be opened on this display; try another display, or use --headless";
 
     private GameWindow() { }
 

@@ -28,7 +28,11 @@ public static class Program
         var runtimeOptions = new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
-            Platform = new Platform { PersistentDataPath = dataDir, WallClock = () => DateTimeOffset.UtcNow },
+            // A headless run keeps to the game's own clock and does its background work at fixed points of its
+            // frames, so the same seed and flags give the same run; a window must not stall on the disk or the network.
+            Platform = options.Headless
+                ? new Platform { PersistentDataPath = dataDir }
+                : new Platform { PersistentDataPath = dataDir, WallClock = () => DateTimeOffset.UtcNow, BackgroundWork = new ThreadPoolWork(), RetryClock = TimeProvider.System },
         };
         return options.Headless ? HeadlessRunner.Run(options, runtimeOptions) : DesktopHost.Run(options, runtimeOptions);
     }

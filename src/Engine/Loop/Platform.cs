@@ -24,6 +24,21 @@ public sealed class Platform
 
     public DateTimeOffset ClockStart { get; init; } = new(2025, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
+    /// <summary>The host's window, set once it is open; none in headless runs.</summary>
+    public IHostWindow? Window { get; set; }
+
+    /// <summary>
+    /// Where background work runs: at the start of the next frame unless the host gives the thread pool,
+    /// which a window does so that a slow disk never stalls a frame.
+    /// </summary>
+    public BackgroundWork BackgroundWork { get; init; } = new NextFrameWork();
+
+    /// <summary>
+    /// The clock that timed retries (a save read, an upload) wait on: the host's, a test's fake one, or without
+    /// either the runtime's <see cref="FrameClock"/>.
+    /// </summary>
+    public TimeProvider? RetryClock { get; init; }
+
     /// <summary>Raised with true when the application is paused (minimised, focus lost) and false when resumed.</summary>
     public event Action<bool>? ApplicationPaused;
 

@@ -36,6 +36,7 @@ public sealed class Runtime
 {
     [ThreadStatic] private static Runtime? current;
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
+    private readonly FrameClock? frameClock;
     private double physicsAccumulator;
 
     public Runtime(RuntimeOptions? options = null)
@@ -44,6 +45,7 @@ public sealed class Runtime
         current = this;
         Time = new GameTime();
         Random = new Random(Options.Seed);
+        frameClock = Options.Platform.RetryClock == null ? new FrameClock(Options.Platform, Time) : null;
         Scenes = new SceneManager(this);
         Components = new ComponentRegistry(ReportFault);
         Routines = new RoutineRunner(Time, ReportFault);
@@ -73,6 +75,9 @@ public sealed class Runtime
     /// <summary>The wall clock: the host's, or the platform's start moment plus unscaled time.</summary>
     public DateTimeOffset UtcNow => Platform.WallClock?.Invoke() ?? Platform.ClockStart.AddSeconds(Time.UnscaledTime);
     public GameTime Time { get; }
+
+    /// <summary>What timed retries wait on: the platform's clock, else one that follows this runtime's frames.</summary>
+    public TimeProvider RetryClock => Platform.RetryClock ?? frameClock!;
     public Random Random { get; }
     public SceneManager Scenes { get; }
     public ComponentRegistry Components { get; }
@@ -123,13 +128,37 @@ public sealed class Runtime
     public void PostToMainThread(Action action) => mainThreadQueue.Enqueue(action);
 
     /// <summary>
-    /// One frame: queued main-thread work and scene loads, input, physics steps on the fixed clock, starts,
+    /// Runs <paramref name="work"/> as the platform runs background work and hands its result to
+    /// <paramref name="completed"/> on the main thread. Work that throws is reported as a fault there.
+    /// </summary>
+    public void RunInBackground<T>(Func<T> work, Action<T> completed)
+    {
+        Platform.BackgroundWork.Start(() =>
+        {
+            T result;
+            try
+            {
+                result = work();
+            }
+            catch (Exception e)
+            {
+                PostToMainThread(() => ReportFault("Background work", e));
+                return;
+            }
+            PostToMainThread(() => completed(result));
+        });
+    }
+
+    /// <summary>
+    /// One frame: background work due now (headless), queued main-thread work and scene loads, input, physics steps on the fixed clock, starts,
     /// frame work, routines, tweens, late frame work, end-of-frame routines. The host renders afterwards.
     /// </summary>
     public void RunFrame(float unscaledDelta)
     {
         current = this;
         Time.BeginFrame(unscaledDelta);
+        frameClock?.FireDue();
+        Platform.BackgroundWork.RunDue();
         while (mainThreadQueue.TryDequeue(out var action))
         {
             try

@@ -36,7 +36,7 @@ public sealed class Game
         // Starts reading the save at once; the boot waits for it through GameInit.
         saveService = new SaveAndLoadService();
         AnalyticsContext.Player = () => saveService.PlayerData;
-        analytics = LocalAnalytics.Install(Runtime.Current.Platform.PersistentDataPath, Utils.GetCurrentTimeInSeconds);
+        analytics = LocalAnalytics.Install(Runtime.Current, Utils.GetCurrentTimeInSeconds);
         CraftController = new CraftController();
         RegionsController = new RegionsController();
         TaskController = new TaskController();
@@ -127,7 +127,7 @@ public sealed class Game
     public VibrationsController VibrationsController { get; }
 
     /// <summary>Rewarded videos; the local provider has none to show.</summary>
-    public InnApps.IRewardedVideos RewardedVideos { get; set; } = new InnApps.NoRewardedVideos();
+    public UI.IRewardedVideos RewardedVideos { get; set; } = new UI.NoRewardedVideos();
 
     /// <summary>Made at the boot; none before.</summary>
     public ParticleSystemPlayer? ParticleSystemPlayer { get; set; }
@@ -168,9 +168,6 @@ public sealed class Game
 
     /// <summary>What went wrong writing the save, handed out once per run of failures; none while saves go well.</summary>
     public string? TakeSaveNotice() => saveService.TakeSaveNotice();
-
-    /// <summary>Blocks until every save asked for is on disk.</summary>
-    public void WaitForSaves() => saveService.WaitForWrites();
 
     /// <summary>The static data loading routine, waiting 0.1 s between two steps.</summary>
     public IEnumerator InitialiseStaticData()

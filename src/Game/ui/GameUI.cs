@@ -24,7 +24,11 @@ public static class GameUI
         var manager = windows.SceneObject.AddComponent<UIManager>();
         manager.WindowLayer = windows.Transform;
         UI_Helper.Build(hud.Transform, manager.Content);
-        Hud.Build(hud.Transform, manager, new NoRewardedVideos());
+        Hud.Build(hud.Transform, manager, Core.Game.CurrentGame.RewardedVideos);
+        Economy.EconomyScreens.Build(hud.Transform, manager);
+        var settings = manager.CreateWindow<ButtonSettings>("Settings");
+        settings.BuildGearButton(hud.Transform, manager.Content);
+        manager.SettingsWindow = settings;
 
         var top = Canvas.Create("TopPanelCanvas", scene, TopPanelOrder);
         manager.TopPanel = TopPanel.Build(top.Transform, manager.Content).SceneObject;
@@ -33,7 +37,9 @@ public static class GameUI
         var debug = Canvas.Create("DebugCanvas", scene, DebugOrder);
         DebugButtons.Build(debug.Transform, [hud.SceneObject, windows.SceneObject]);
         FpsCounter.Build(debug.Transform);
-        NoticeToast.Build(scene);
+        var keys = debug.SceneObject.AddComponent<DesktopKeys>();
+        keys.toast = NoticeToast.Build(scene);
+        keys.content = manager.Content;
         return manager;
     }
 }

@@ -12,6 +12,13 @@ public sealed class VirtualDisplay : IDisposable
     private readonly Process? server;
 
     public VirtualDisplay()
+        : this(waitUntilSteady: true)
+    {
+    }
+
+    /// <param name="waitUntilSteady">Connects a few times before handing the display out; a bare server gets no client but the game.</param>
+    /// <param name="serverArgs">More options for the server, such as "-extension", "GLX".</param>
+    private VirtualDisplay(bool waitUntilSteady, params string[] serverArgs)
     {
         var xvfb = FindProgram("Xvfb");
         if (xvfb == null)
@@ -20,8 +27,9 @@ public sealed class VirtualDisplay : IDisposable
             return;
         }
         // The server picks a free display itself and writes its number to the given descriptor. Without
-        // -noreset it resets each time its last client leaves, and a game started meanwhile cannot connect.
-        var info = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset"])
+        // -noreset it resets each time its last client leaves; a bare server keeps that, as xvfb-run's does.
+        string[] reset = waitUntilSteady ? ["-noreset"] : [];
+        var info = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", .. reset, .. serverArgs])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -34,6 +42,7 @@ public sealed class VirtualDisplay : IDisposable
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
         Name = ":" + number.Trim();
+        if (!waitUntilSteady) return;
         // Answering once is not always enough for the first window: wait until it answers steadily.
         var deadline = DateTime.UtcNow.AddSeconds(10);
         var answers = 0;
@@ -43,6 +52,9 @@ public sealed class VirtualDisplay : IDisposable
             Thread.Sleep(100);
         }
     }
+
+    /// <summary>A server no one else connects to, started with <paramref name="serverArgs"/>.</summary>
+    public static VirtualDisplay Bare(params string[] serverArgs) => new(waitUntilSteady: false, serverArgs);
 
     /// <summary>The DISPLAY value, or null when there is no Xvfb.</summary>
     public string? Name { get; }

@@ -80,22 +80,20 @@ public sealed class BootFailureTests
     [Fact]
     public void ASaveThatNeverFinishesReadingStopsTheBootWithAMessageInsteadOfWaitingForEver()
     {
-        using var rig = new BootRig();
-        // A named pipe with no writer: reading it blocks, as a stalled disk would.
-        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", rig.SaveFile)) mkfifo.WaitForExit();
-        try
-        {
-            rig.Install();
-            rig.RunUntil(() => rig.Entry!.BootProblem != null, maxSeconds: EntryPoint.SaveReadTimeoutSeconds + 5);
+        using var rig = new BootRig(background: new StalledWork());
+        rig.Install();
+        rig.RunUntil(() => rig.Entry!.BootProblem != null, maxSeconds: EntryPoint.SaveReadTimeoutSeconds + 5);
 
-            Assert.Contains("taking too long", rig.Entry!.BootProblem);
-            Assert.True(Engine.Time.UnscaledNow >= EntryPoint.SaveReadTimeoutSeconds);
-            Assert.False(Core.Game.CurrentGame.HasPlayerData);
-        }
-        finally
+        Assert.Contains("taking too long", rig.Entry!.BootProblem);
+        Assert.True(Engine.Time.UnscaledNow >= EntryPoint.SaveReadTimeoutSeconds);
+        Assert.False(Core.Game.CurrentGame.HasPlayerData);
+    }
+
+    /// <summary>Background work that never ends, as a read from a stalled disk.</summary>
+    private sealed class StalledWork : BackgroundWork
+    {
+        public override void Start(Action work)
         {
-            // Let the blocked read end so that its thread is not left behind.
-            File.WriteAllText(rig.SaveFile, "");
         }
     }
 }

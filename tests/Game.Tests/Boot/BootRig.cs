@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Core;
 using Engine;
 using Engine.Headless;
@@ -13,7 +12,8 @@ public sealed class BootRig : IDisposable
     public const float FrameTime = 0.05f;
     public const string NoTechnologies = "{\"$kind\":\"TechnologiesConfig\",\"allTechnologies\":[]}";
 
-    public BootRig(bool withTechnologies = true, string? saveText = null, string technologiesText = NoTechnologies)
+    /// <param name="background">Where the save is read and written; the next frame unless a test stalls it.</param>
+    public BootRig(bool withTechnologies = true, string? saveText = null, string technologiesText = NoTechnologies, BackgroundWork? background = null)
     {
         ContentRoot = Directory.CreateTempSubdirectory("hearthvale-content-").FullName;
         DataFolder = Directory.CreateTempSubdirectory("hearthvale-data-").FullName;
@@ -23,7 +23,7 @@ public sealed class BootRig : IDisposable
             File.WriteAllText(Path.Combine(ContentRoot, "Data", "Config", "TechnologiesConfig.json"), technologiesText);
         }
         if (saveText != null) File.WriteAllText(SaveFile, saveText);
-        Host = new HeadlessHost(new RuntimeOptions { Seed = 1, ContentRoot = ContentRoot, Platform = new Platform { PersistentDataPath = DataFolder } }, FrameTime);
+        Host = new HeadlessHost(new RuntimeOptions { Seed = 1, ContentRoot = ContentRoot, Platform = new Platform { PersistentDataPath = DataFolder, BackgroundWork = background ?? new NextFrameWork() } }, FrameTime);
         // These tests are about the boot's order; the catalogue's own loading is tested with its content.
         Core.Game.StaticDataStep = StaticData;
     }
@@ -37,25 +37,12 @@ public sealed class BootRig : IDisposable
 
     public void Install() => GameApp.Install(Host.Runtime);
 
-    /// <summary>
-    /// Steps frames until the condition holds; a little wall time passes between frames while the save is
-    /// still being read in the background, so the boot never outruns it.
-    /// </summary>
-    public void RunUntil(Func<bool> condition, double maxSeconds = 30)
-    {
-        var frames = (int)(maxSeconds / FrameTime);
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < frames && !condition(); i++)
-        {
-            Host.StepFrame();
-            if (Core.Game.Created?.HasPlayerData != true && clock.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(1);
-        }
-        Assert.True(condition(), "the condition did not hold in time");
-    }
+    /// <summary>Steps frames until the condition holds, at most <paramref name="maxSeconds"/> of game time.</summary>
+    public void RunUntil(Func<bool> condition, double maxSeconds = 30) =>
+        Assert.True(Host.RunUntil(condition, (int)(maxSeconds / FrameTime)), "the condition did not hold in time");
 
     public void Dispose()
     {
-        Core.Game.Created?.WaitForSaves();
         Directory.Delete(ContentRoot, recursive: true);
         Directory.Delete(DataFolder, recursive: true);
     }

@@ -8,7 +8,8 @@ public sealed class PauseAndQuitTests
 {
     private static PlayerData ReadSave(BootRig rig)
     {
-        Core.Game.CurrentGame.WaitForSaves();
+        // The write is background work, which a headless run does at the start of the next frame.
+        rig.Host.StepFrame();
         var data = new PlayerData();
         SaveLayout.Read(File.ReadAllText(rig.SaveFile), data);
         return data;
@@ -47,8 +48,7 @@ public sealed class PauseAndQuitTests
         Directory.CreateDirectory(rig.SaveFile);
 
         rig.Host.Runtime.Platform.SetPaused(true);
-        Core.Game.CurrentGame.WaitForSaves();
-        rig.Host.StepFrame();
+        rig.Host.StepFrames(2);
 
         var toast = rig.Host.Runtime.Scenes.FindComponent<UI.NoticeToast>()!;
         Assert.Contains("could not be saved", toast.Shown);

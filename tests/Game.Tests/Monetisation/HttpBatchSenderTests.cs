@@ -1,98 +1,144 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Analytics;
+using Engine;
+using Engine.Headless;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Game.Tests.Monetisation;
 
 public sealed class HttpBatchSenderTests : IDisposable
 {
-    private static readonly TimeSpan quickRetry = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan firstRetry = TimeSpan.FromSeconds(1);
     private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-upload-").FullName;
+    private readonly FakeTimeProvider clock = new();
+    private readonly HeadlessHost host;
+
+    public HttpBatchSenderTests() => host = new HeadlessHost(new RuntimeOptions { Seed = 1, Platform = new Platform { RetryClock = clock } });
 
     private string Outbox => Path.Combine(folder, "analytics-stats.outbox.jsonl");
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static void WaitFor(Func<bool> condition, string what)
+    private HttpBatchSender Sender(Uri endpoint, int maxUnsent = HttpBatchSender.MaxUnsent) => new(endpoint, Outbox, host.Runtime, firstRetry, maxUnsent);
+
+    /// <summary>Lets the retry delay pass on the fake clock, then the frames that post again and hand the outcome back.</summary>
+    private void Retry(TimeSpan delay)
     {
-        var clock = Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(10);
-        Assert.True(condition(), what);
+        clock.Advance(delay);
+        host.StepFrames(2);
     }
 
     private static List<string> EventNames(string body) =>
         JsonDocument.Parse(body).RootElement.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("event").GetString()!).ToList();
 
     [Fact]
-    public void Events_are_posted_in_order_and_leave_the_outbox()
+    public void Events_are_posted_in_order_and_leave_the_outbox_in_the_next_frame()
     {
         using var server = new LocalServer(LocalServer.FreePort());
-        using var sender = new HttpBatchSender(server.Url, Outbox, quickRetry);
+        using var sender = Sender(server.Url);
 
         sender.Enqueue("{\"event\":\"new_quest\"}");
         sender.Enqueue("{\"event\":\"new_tool\"}");
         sender.SendSoon();
+        host.StepFrame();
 
-        WaitFor(() => sender.UnsentCount == 0 && !server.Bodies.IsEmpty, "the events were not delivered");
+        Assert.Equal(0, sender.UnsentCount);
         Assert.Equal(["new_quest", "new_tool"], server.Bodies.SelectMany(EventNames));
-        // The worker rewrites the outbox just after the delivery is counted.
-        WaitFor(() => File.ReadAllText(Outbox) == "", "the delivered events were left in the outbox");
+        Assert.Equal("", File.ReadAllText(Outbox));
     }
 
     [Fact]
-    public void A_refused_batch_is_kept_and_posted_again()
+    public void A_refused_batch_is_kept_and_posted_again_after_a_doubling_delay()
     {
         using var server = new LocalServer(LocalServer.FreePort(), 500, 503);
-        using var sender = new HttpBatchSender(server.Url, Outbox, quickRetry);
+        using var sender = Sender(server.Url);
 
         sender.Enqueue("{\"event\":\"new_slot\"}");
         sender.SendSoon();
+        host.StepFrame();
+        Assert.Single(server.Bodies);
 
-        WaitFor(() => server.Bodies.Count == 3 && sender.UnsentCount == 0, "the batch was not retried until taken");
+        Retry(firstRetry);
+        Assert.Equal(2, server.Bodies.Count);
+        // The second wait is twice the first: one first delay more brings nothing.
+        Retry(firstRetry);
+        Assert.Equal(2, server.Bodies.Count);
+        Retry(firstRetry);
+
+        Assert.Equal(3, server.Bodies.Count);
+        Assert.Equal(0, sender.UnsentCount);
         Assert.All(server.Bodies, body => Assert.Equal(["new_slot"], EventNames(body)));
+    }
+
+    [Theory]
+    [InlineData(301)]
+    [InlineData(307)]
+    [InlineData(308)]
+    public void A_redirect_is_never_followed_but_kept_retried_and_logged_once(int status)
+    {
+        using var elsewhere = new LocalServer(LocalServer.FreePort());
+        using var server = new LocalServer(LocalServer.FreePort(), status, status) { RedirectTo = elsewhere.Url };
+        using var log = new LogCapture(host.Runtime);
+        using var sender = Sender(server.Url);
+
+        sender.Enqueue("{\"event\":\"new_location\"}");
+        sender.SendSoon();
+        host.StepFrame();
+
+        Assert.Equal(1, sender.UnsentCount);
+        Assert.Equal(["{\"event\":\"new_location\"}"], File.ReadAllLines(Outbox));
+        Retry(firstRetry);
+        Retry(2 * firstRetry);
+
+        Assert.Empty(elsewhere.Bodies);
+        Assert.Equal(3, server.Bodies.Count);
+        Assert.Equal(0, sender.UnsentCount);
+        Assert.Single(log.Warnings, line => line.Contains($"answered {status}") && line.Contains("redirect"));
     }
 
     [Fact]
     public void At_its_cap_the_outbox_keeps_the_newest_lines_in_memory_and_on_disk_and_delivers_them_later()
     {
         var port = LocalServer.FreePort();
-        using (var offline = new HttpBatchSender(new Uri($"http://127.0.0.1:{port}/events/"), Outbox, quickRetry, maxUnsent: 3))
+        using (var offline = Sender(new Uri($"http://127.0.0.1:{port}/events/"), maxUnsent: 3))
         {
             for (var i = 1; i <= 7; i++) offline.Enqueue($"{{\"event\":\"e{i}\"}}");
             Assert.Equal(3, offline.UnsentCount);
-            WaitFor(() => File.ReadAllLines(Outbox).Length == 3, "the worker did not trim the outbox to its cap");
+            offline.SendSoon();
+            host.StepFrame();
             Assert.Equal(["{\"event\":\"e5\"}", "{\"event\":\"e6\"}", "{\"event\":\"e7\"}"], File.ReadAllLines(Outbox));
         }
 
         using var server = new LocalServer(port);
-        using var restarted = new HttpBatchSender(server.Url, Outbox, quickRetry, maxUnsent: 3);
-        restarted.SendSoon();
+        using var restarted = Sender(server.Url, maxUnsent: 3);
+        host.StepFrame();
 
-        WaitFor(() => restarted.UnsentCount == 0 && !server.Bodies.IsEmpty, "the kept events were not delivered");
+        Assert.Equal(0, restarted.UnsentCount);
         Assert.Equal(["e5", "e6", "e7"], server.Bodies.SelectMany(EventNames));
-        WaitFor(() => File.ReadAllText(Outbox) == "", "the delivered events stayed in the outbox");
+        Assert.Equal("", File.ReadAllText(Outbox));
     }
 
     [Fact]
     public void Unsent_events_outlive_a_restart_and_a_cut_off_line()
     {
         var port = LocalServer.FreePort();
-        using (var offline = new HttpBatchSender(new Uri($"http://127.0.0.1:{port}/events/"), Outbox, quickRetry))
+        using (var offline = Sender(new Uri($"http://127.0.0.1:{port}/events/")))
         {
             offline.Enqueue("{\"event\":\"new_location\"}");
             offline.SendSoon();
-            Thread.Sleep(200);
+            host.StepFrame();
             Assert.Equal(1, offline.UnsentCount);
         }
         // The process died in the middle of appending a second line.
         File.AppendAllText(Outbox, "{\"event\":\"new_te");
 
         using var server = new LocalServer(port);
-        using var restarted = new HttpBatchSender(server.Url, Outbox, quickRetry);
+        using var restarted = Sender(server.Url);
         restarted.Enqueue("{\"event\":\"new_tool\"}");
         restarted.SendSoon();
+        host.StepFrames(2);
 
-        WaitFor(() => restarted.UnsentCount == 0 && !server.Bodies.IsEmpty, "the kept events were not delivered after the restart");
+        Assert.Equal(0, restarted.UnsentCount);
         Assert.Equal(["new_location", "new_tool"], server.Bodies.SelectMany(EventNames));
     }
 }

@@ -36,7 +36,8 @@ public sealed class LocalAnalyticsTests : IDisposable
     [Fact]
     public void Each_service_writes_one_json_line_per_event_into_the_data_folder()
     {
-        var (stats, attribution) = LocalAnalytics.Install(folder, () => 1_760_000_000);
+        var host = new Engine.Headless.HeadlessHost(new Engine.RuntimeOptions { Seed = 1, Platform = new Engine.Platform { PersistentDataPath = folder } });
+        var (stats, attribution) = LocalAnalytics.Install(host.Runtime, () => 1_760_000_000);
         using (stats)
         using (attribution)
         {

@@ -4,7 +4,10 @@ using System.Net.Sockets;
 
 namespace Game.Tests.Monetisation;
 
-/// <summary>An HTTP endpoint on 127.0.0.1 that answers each post with the next status of its script (then 200) and keeps the bodies.</summary>
+/// <summary>
+/// An HTTP endpoint on 127.0.0.1 that answers each post with the next status of its script (then 200) and keeps the
+/// bodies; a redirect status points at <see cref="RedirectTo"/>.
+/// </summary>
 public sealed class LocalServer : IDisposable
 {
     private readonly HttpListener listener = new();
@@ -21,6 +24,7 @@ public sealed class LocalServer : IDisposable
     }
 
     public Uri Url { get; }
+    public Uri? RedirectTo { get; init; }
     public ConcurrentQueue<string> Bodies { get; } = new();
 
     /// <summary>A port nothing listens on right now.</summary>
@@ -48,6 +52,7 @@ public sealed class LocalServer : IDisposable
             }
             using (var reader = new StreamReader(context.Request.InputStream)) Bodies.Enqueue(await reader.ReadToEndAsync());
             context.Response.StatusCode = statuses.TryDequeue(out var status) ? status : 200;
+            if (status is >= 300 and < 400 && RedirectTo != null) context.Response.RedirectLocation = RedirectTo.ToString();
             context.Response.Close();
         }
     }

@@ -16,7 +16,9 @@ public sealed class SaveAndLoadServiceTests : IDisposable
         Assert.False(service.DataSet);
         Assert.Null(service.PlayerData);
 
-        folder.WaitForData(service);
+        // Headless, the read runs at the start of the next frame and its result arrives in that frame.
+        folder.Host.StepFrame();
+        Assert.True(service.DataSet);
 
         Assert.Equal(1, service.PlayerData!.currentLevel);
         Assert.Null(service.TakeLoadNotice());
@@ -28,8 +30,7 @@ public sealed class SaveAndLoadServiceTests : IDisposable
     {
         var first = folder.Load();
         first.PlayerData!.GetResource(ResourceType.Stone)!.count = 12;
-        first.SavePlayerData();
-        first.WaitForWrites();
+        folder.Save(first);
 
         var second = folder.Load();
 
@@ -46,7 +47,7 @@ public sealed class SaveAndLoadServiceTests : IDisposable
             service.PlayerData!.currentLevel = level;
             service.SavePlayerData();
         }
-        service.WaitForWrites();
+        folder.Host.StepFrame();
 
         Assert.Equal(30, folder.Load().PlayerData!.currentLevel);
     }
@@ -54,8 +55,8 @@ public sealed class SaveAndLoadServiceTests : IDisposable
     [Fact]
     public void While_quitting_the_save_is_on_disk_when_the_call_returns()
     {
-        var service = folder.StartLoading(quitting: true);
-        folder.WaitForData(service);
+        var service = folder.Load();
+        folder.Host.Runtime.Platform.Quit();
 
         service.SavePlayerData();
 
@@ -79,10 +80,21 @@ public sealed class SaveAndLoadServiceTests : IDisposable
         Assert.Contains(Path.GetFileName(folder.BadFile), service.TakeLoadNotice());
         Assert.Null(service.TakeLoadNotice());
 
-        service.SavePlayerData();
-        service.WaitForWrites();
+        folder.Save(service);
         Assert.Equal(bad, File.ReadAllText(folder.BadFile));
         Assert.Equal(1, folder.Load().PlayerData!.currentLevel);
+    }
+
+    [Fact]
+    public void A_pipe_in_the_place_of_the_save_is_kept_aside_instead_of_blocking_the_read()
+    {
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", folder.SaveFile)) mkfifo.WaitForExit();
+
+        var service = folder.Load();
+
+        Assert.Equal(1, service.PlayerData!.currentLevel);
+        Assert.True(File.Exists(folder.BadFile));
+        Assert.NotNull(service.TakeLoadNotice());
     }
 
     [Theory]
@@ -93,9 +105,12 @@ public sealed class SaveAndLoadServiceTests : IDisposable
         File.WriteAllText(folder.SaveFile, "{\"currentLevel\":5}");
         // An exclusive handle makes every read fail with an IOException, as a sharing violation does.
         var holder = new FileStream(folder.SaveFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
-        if (releasedSoon) _ = Task.Delay(SaveAndLoadService.ReadRetryDelay * 1.5).ContinueWith(_ => holder.Dispose());
+        var service = folder.StartLoading();
+        folder.Host.StepFrame();
+        Assert.False(service.DataSet);
+        if (releasedSoon) holder.Dispose();
 
-        var service = folder.Load();
+        folder.WaitForData(service);
         holder.Dispose();
 
         if (releasedSoon)
@@ -120,8 +135,7 @@ public sealed class SaveAndLoadServiceTests : IDisposable
         Directory.CreateDirectory(folder.BadFile);
 
         var service = folder.Load();
-        service.SavePlayerData();
-        service.WaitForWrites();
+        folder.Save(service);
 
         Assert.Equal("{broken", File.ReadAllText(folder.SaveFile));
         Assert.Contains("will not be saved", service.TakeLoadNotice());
@@ -131,16 +145,13 @@ public sealed class SaveAndLoadServiceTests : IDisposable
     public void A_save_that_cannot_be_written_is_told_once_and_tried_again_at_the_next_save()
     {
         var service = folder.Load();
-        void SaveAndWait()
-        {
-            service.SavePlayerData();
-            service.WaitForWrites();
-        }
+        void SaveAndWait() => folder.Save(service);
         // A folder where the file goes: the write fails as it does on a full disk or a read-only folder.
         Directory.CreateDirectory(folder.SaveFile);
 
         SaveAndWait();
         Assert.Contains("could not be saved", service.TakeSaveNotice());
+        Assert.False(File.Exists(folder.SaveFile + ".tmp"), "the failed save left its temporary file");
         SaveAndWait();
         Assert.Null(service.TakeSaveNotice());
 
@@ -157,12 +168,26 @@ public sealed class SaveAndLoadServiceTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_save_keeps_the_mode_of_the_file_it_replaces()
+    {
+        var service = folder.Load();
+        folder.Save(service);
+        File.SetUnixFileMode(folder.SaveFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+
+        service.PlayerData!.currentLevel = 3;
+        folder.Save(service);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(folder.SaveFile));
+        Assert.Equal(3, folder.Load().PlayerData!.currentLevel);
+    }
+
+    [Fact]
     public void A_save_cut_off_before_its_rename_leaves_the_old_file_whole()
     {
         var service = folder.Load();
         service.PlayerData!.currentLevel = 5;
-        service.SavePlayerData();
-        service.WaitForWrites();
+        folder.Save(service);
         var good = File.ReadAllText(folder.SaveFile);
 
         // The process dies after writing the temporary file half way, before the rename.

@@ -1,11 +1,11 @@
-using System.Diagnostics;
 using Core.Services;
 using Engine;
 using Engine.Headless;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Game.Tests.Save;
 
-/// <summary>A fresh data folder per test, and a save service loaded from it on a headless runtime's main thread.</summary>
+/// <summary>A fresh data folder per test, and a save service loaded from it on a headless runtime with a fake retry clock.</summary>
 public sealed class SaveFolder : IDisposable
 {
     public const long Now = 1_760_000_000;
@@ -13,17 +13,18 @@ public sealed class SaveFolder : IDisposable
     public SaveFolder()
     {
         Path = Directory.CreateTempSubdirectory("hearthvale-save-").FullName;
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(new RuntimeOptions { Seed = 1, Platform = new Platform { RetryClock = Clock } });
     }
 
     public string Path { get; }
+    public FakeTimeProvider Clock { get; } = new();
     public HeadlessHost Host { get; }
     public string SaveFile => System.IO.Path.Combine(Path, JsonFile.FileName);
     public string BadFile => SaveFile + ".bad-" + Now;
 
-    public SaveAndLoadService StartLoading(bool quitting = false) => new(new JsonFile(Path), Host.Runtime.PostToMainThread, () => Now, () => quitting);
+    public SaveAndLoadService StartLoading() => new(new JsonFile(Path), Host.Runtime, () => Now);
 
-    /// <summary>Steps frames until the background read has completed on the main thread (bounded by wall time).</summary>
+    /// <summary>Steps frames until the read has completed on the main thread.</summary>
     public SaveAndLoadService Load()
     {
         var service = StartLoading();
@@ -31,15 +32,22 @@ public sealed class SaveFolder : IDisposable
         return service;
     }
 
+    /// <summary>Steps frames, letting each retry's delay pass on the fake clock, until the record is set.</summary>
     public void WaitForData(SaveAndLoadService service)
     {
-        var clock = Stopwatch.StartNew();
-        while (!service.DataSet && clock.Elapsed < TimeSpan.FromSeconds(10))
+        for (var frame = 0; frame < 2 * SaveAndLoadService.ReadAttempts && !service.DataSet; frame++)
         {
             Host.StepFrame();
-            Thread.Sleep(1);
+            Clock.Advance(SaveAndLoadService.ReadRetryDelay);
         }
         Assert.True(service.DataSet, "the save did not finish loading");
+    }
+
+    /// <summary>Asks for a save and lets the background write run, as the next frame does.</summary>
+    public void Save(SaveAndLoadService service)
+    {
+        service.SavePlayerData();
+        Host.StepFrame();
     }
 
     public void Dispose() => Directory.Delete(Path, recursive: true);

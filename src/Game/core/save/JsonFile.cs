@@ -12,12 +12,13 @@ public sealed class JsonFile
 
     public string FilePath { get; }
 
-    /// <summary>The whole file text, or none when there is no file. Read errors fail the task.</summary>
-    public async Task<string?> ReadFile()
+    /// <summary>The whole file text, or none when there is no file; runs as background work. Read errors throw.</summary>
+    public string? ReadFile()
     {
         if (!File.Exists(FilePath)) return null;
-        using var reader = new StreamReader(FilePath);
-        return await reader.ReadToEndAsync().ConfigureAwait(false);
+        // An empty file needs no read, and a pipe or device in the save's place, which shows as empty, would block it for ever.
+        if (new FileInfo(FilePath).Length == 0) return "";
+        return File.ReadAllText(FilePath);
     }
 
     /// <summary>Replaces the file atomically: a crash mid-write leaves the previous save whole.</summary>

@@ -7,40 +7,39 @@ namespace Core.Services;
 
 /// <summary>
 /// Owns the player's record: starts reading the save as soon as it is made, builds the record on the main
-/// thread, and writes it back on request. An unreadable save is moved aside as "playerData.json.bad-{unix time}"
+/// thread, and writes it back on request, all through the runtime's background work. An unreadable save is moved aside as "playerData.json.bad-{unix time}"
 /// and a new player starts; if it cannot be moved aside nothing is saved, so the old file is never overwritten.
 /// </summary>
 public sealed class SaveAndLoadService
 {
+    /// <summary>Reads of the save tried before a read error counts as a bad file.</summary>
+    public const int ReadAttempts = 5;
+
+    /// <summary>The pause between two reads of the save that failed.</summary>
+    public static readonly TimeSpan ReadRetryDelay = TimeSpan.FromMilliseconds(200);
+
     private readonly JsonFile file;
     private readonly SaveWriter writer;
-    private readonly Action<Action> postToMainThread;
+    private readonly Runtime runtime;
     private readonly Func<long> unixNow;
-    private readonly Func<bool> quitting;
+    private ITimer? readRetry;
     private bool saveBlocked;
     private string? loadNotice;
 
-    /// <summary>The save in the runtime's persistent data folder, completing on the runtime's main thread.</summary>
+    /// <summary>The save in the runtime's persistent data folder.</summary>
     public SaveAndLoadService()
-        : this(Runtime.Current)
+        : this(new JsonFile(Runtime.Current.Platform.PersistentDataPath), Runtime.Current, Utils.GetCurrentTimeInSeconds)
     {
     }
 
-    private SaveAndLoadService(Runtime runtime)
-        : this(new JsonFile(runtime.Platform.PersistentDataPath), runtime.PostToMainThread,
-            Utils.GetCurrentTimeInSeconds, () => runtime.Platform.QuitRequested)
-    {
-    }
-
+    /// <param name="runtime">Runs the reads and writes as its platform's background work; while it quits, saves are written before <see cref="SavePlayerData"/> returns.</param>
     /// <param name="unixNow">Stamps the name a bad save is kept under.</param>
-    /// <param name="quitting">While true, saves are written before <see cref="SavePlayerData"/> returns.</param>
-    public SaveAndLoadService(JsonFile file, Action<Action> postToMainThread, Func<long> unixNow, Func<bool> quitting)
+    public SaveAndLoadService(JsonFile file, Runtime runtime, Func<long> unixNow)
     {
         this.file = file;
-        writer = new SaveWriter(file);
-        this.postToMainThread = postToMainThread;
+        this.runtime = runtime;
+        writer = new SaveWriter(file, runtime);
         this.unixNow = unixNow;
-        this.quitting = quitting;
         LoadPlayerData();
     }
 
@@ -53,41 +52,35 @@ public sealed class SaveAndLoadService
     /// <summary>For the boot routine: resumes once the record is set.</summary>
     public WaitUntil WaitForData() => Wait.Until(() => DataSet);
 
-    /// <summary>Reads the file in the background; the record is built and set later, on the main thread.</summary>
-    public void LoadPlayerData() => _ = ReadInBackground();
+    /// <summary>Reads the file as background work; the record is built and set later, on the main thread.</summary>
+    public void LoadPlayerData() => ReadAttempt(1);
 
-    /// <summary>Reads of the save tried before a read error counts as a bad file.</summary>
-    public const int ReadAttempts = 5;
+    private void ReadAttempt(int attempt) => runtime.RunInBackground(ReadOnce, read => ReadDone(read, attempt));
 
-    /// <summary>The pause between two reads of the save that failed.</summary>
-    public static readonly TimeSpan ReadRetryDelay = TimeSpan.FromMilliseconds(200);
-
-    private async Task ReadInBackground()
+    private (string? Text, Exception? Failure) ReadOnce()
     {
-        string? text = null;
-        Exception? failure = null;
-        for (var attempt = 1; attempt <= ReadAttempts; attempt++)
+        try
         {
-            try
-            {
-                text = await Task.Run(file.ReadFile).ConfigureAwait(false);
-                failure = null;
-                break;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Another program (a backup, a virus scan) may hold the file a moment; that does not make it bad.
-                failure = e;
-                if (attempt < ReadAttempts) await Task.Delay(ReadRetryDelay).ConfigureAwait(false);
-            }
-            catch (Exception e)
-            {
-                // Whatever went wrong, the boot must hear back rather than wait for ever.
-                failure = e;
-                break;
-            }
+            return (file.ReadFile(), null);
         }
-        postToMainThread(() => Complete(text, failure));
+        catch (Exception e)
+        {
+            // Whatever went wrong, the boot must hear back rather than wait for ever.
+            return (null, e);
+        }
+    }
+
+    private void ReadDone((string? Text, Exception? Failure) read, int attempt)
+    {
+        readRetry?.Dispose();
+        readRetry = null;
+        // Another program (a backup, a virus scan) may hold the file a moment; that does not make it bad.
+        if (read.Failure is IOException or UnauthorizedAccessException && attempt < ReadAttempts)
+        {
+            readRetry = runtime.RetryClock.CreateTimer(_ => ReadAttempt(attempt + 1), null, ReadRetryDelay, Timeout.InfiniteTimeSpan);
+            return;
+        }
+        Complete(read.Text, read.Failure);
     }
 
     private void Complete(string? text, Exception? readFailure)
@@ -178,12 +171,9 @@ public sealed class SaveAndLoadService
             return;
         }
         var text = SaveLayout.Write(PlayerData);
-        if (quitting()) writer.WriteNow(text);
+        if (runtime.Platform.QuitRequested) writer.WriteNow(text);
         else writer.WriteInBackground(text);
     }
-
-    /// <summary>Blocks until every save asked for is on disk.</summary>
-    public void WaitForWrites() => writer.WaitForWrites();
 
     /// <summary>The message about a save that failed, handed out once for the screen; none while saves go well.</summary>
     public string? TakeSaveNotice() => writer.TakeFailureNotice();

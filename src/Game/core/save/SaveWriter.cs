@@ -3,98 +3,112 @@ using Engine;
 namespace Core.Services;
 
 /// <summary>
-/// Writes save texts off the main thread, one at a time and in order; when several wait, only the newest is
+/// Writes save texts as background work, one at a time and in order; when several wait, only the newest is
 /// written. The flushed, renamed write can take tens of milliseconds on a slow disk, which must not stall a frame.
 /// A write that fails is logged and leaves one notice for the player until a write succeeds again; every later
-/// save tries again.
+/// save tries again. Outcomes are handled on the main thread.
 /// </summary>
 public sealed class SaveWriter
 {
     private readonly JsonFile file;
+    private readonly Runtime runtime;
     private readonly object gate = new();
-    private string? pending;
+    // Held for the whole of a file write, so that the quit path's write waits for one in the background.
+    private readonly object fileGate = new();
+    private (long Number, string Text)? pending;
+    private long lastNumber;
+    private long writtenNumber;
     private bool draining;
     private bool failing;
     private string? failureNotice;
-    private Task running = Task.CompletedTask;
 
-    public SaveWriter(JsonFile file) => this.file = file;
+    public SaveWriter(JsonFile file, Runtime runtime)
+    {
+        this.file = file;
+        this.runtime = runtime;
+    }
 
     public void WriteInBackground(string text)
     {
         lock (gate)
         {
-            pending = text;
+            pending = (++lastNumber, text);
             if (draining) return;
             draining = true;
-            running = Task.Run(Drain);
         }
+        runtime.RunInBackground(Drain, Report);
     }
 
     /// <summary>Writes on the calling thread after any background write has ended; for the quit path, where the process ends next.</summary>
     public void WriteNow(string text)
     {
-        lock (gate) pending = null;
-        WaitForWrites();
-        Write(text);
-    }
-
-    /// <summary>Blocks until no write is running or waiting.</summary>
-    public void WaitForWrites()
-    {
-        Task current;
-        lock (gate) current = running;
-#pragma warning disable RS0030 // The quit path and tests need the write finished before they go on; no frame follows it.
-        current.Wait();
-#pragma warning restore RS0030
-    }
-
-    private void Drain()
-    {
-        while (true)
+        long number;
+        lock (gate)
         {
-            string? text;
-            lock (gate)
-            {
-                text = pending;
-                pending = null;
-                if (text == null)
-                {
-                    draining = false;
-                    return;
-                }
-            }
-            Write(text);
+            pending = null;
+            number = ++lastNumber;
         }
+        Report(WriteIfNewest(number, text));
     }
 
     /// <summary>What the player should hear about a save that failed, handed out once per run of failures; none otherwise.</summary>
     public string? TakeFailureNotice()
     {
-        lock (gate)
+        var notice = failureNotice;
+        failureNotice = null;
+        return notice;
+    }
+
+    /// <returns>The failure of the last write, or none when it succeeded.</returns>
+    private Exception? Drain()
+    {
+        Exception? outcome = null;
+        while (true)
         {
-            var notice = failureNotice;
-            failureNotice = null;
-            return notice;
+            (long Number, string Text) next;
+            lock (gate)
+            {
+                if (pending is not { } due)
+                {
+                    draining = false;
+                    return outcome;
+                }
+                next = due;
+                pending = null;
+            }
+            outcome = WriteIfNewest(next.Number, next.Text);
         }
     }
 
-    private void Write(string text)
+    /// <summary>An older text that lost the race to the quit path's write is not written after it.</summary>
+    private Exception? WriteIfNewest(long number, string text)
     {
-        try
+        lock (fileGate)
         {
-            file.WriteToFile(text);
-            lock (gate) failing = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The game could not be saved: {e.GetType().Name}: {e.Message}");
-            lock (gate)
+            if (number <= writtenNumber) return null;
+            try
             {
-                if (failing) return;
-                failing = true;
-                failureNotice = $"Your game could not be saved ({e.Message.TrimEnd('.')}). It will try again at the next save.";
+                file.WriteToFile(text);
+                writtenNumber = number;
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return e;
             }
         }
+    }
+
+    private void Report(Exception? failure)
+    {
+        if (failure == null)
+        {
+            failing = false;
+            return;
+        }
+        Log.Error($"The game could not be saved: {failure.GetType().Name}: {failure.Message}");
+        if (failing) return;
+        failing = true;
+        failureNotice = $"Your game could not be saved ({failure.Message.TrimEnd('.')}). It will try again at the next save.";
     }
 }

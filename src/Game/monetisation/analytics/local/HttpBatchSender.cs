@@ -6,10 +6,11 @@ using Engine;
 namespace Analytics;
 
 /// <summary>
-/// Posts event lines to an endpoint in batches, off the main thread. Every line waits in an outbox file until
-/// the endpoint has taken it (a 2xx answer), so events outlive failures and restarts; failed posts are retried
-/// with a doubling delay. The unsent lines are also kept in memory: the main thread only appends a line, and
-/// the worker rewrites the file without the lines that were sent or dropped at the cap.
+/// Posts event lines to an endpoint in batches, as the runtime's background work. Every line waits in an outbox
+/// file until the endpoint has taken it (a 2xx answer), so events outlive failures and restarts; failed posts are
+/// retried with a doubling delay on the platform's retry clock. A redirect is a failed post: it is never followed,
+/// so a batch cannot be carried to another host or over plain http. The outbox and the unsent lines are touched on
+/// the main thread only; the background work just posts a copy of them.
 /// </summary>
 public sealed class HttpBatchSender : IDisposable
 {
@@ -18,54 +19,47 @@ public sealed class HttpBatchSender : IDisposable
     /// <summary>The outbox keeps at most this many lines; beyond it the oldest go, so a dead endpoint cannot fill the disk.</summary>
     public const int MaxUnsent = 10_000;
 
-    private static readonly TimeSpan periodicAttempt = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan maxRetryDelay = TimeSpan.FromMinutes(2);
 
     private readonly Uri endpoint;
     private readonly string outboxPath;
+    private readonly Runtime runtime;
     private readonly TimeSpan firstRetryDelay;
-    private readonly HttpClient client = new() { Timeout = TimeSpan.FromSeconds(10) };
-    private readonly object gate = new();
-    private readonly SemaphoreSlim wake = new(0);
+    private readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = TimeSpan.FromSeconds(10) };
     private readonly CancellationTokenSource stopping = new();
-    private readonly Task worker;
     private readonly int maxUnsent;
     // Numbered so that a batch in flight is recognised after the cap has dropped lines ahead of it.
     private readonly Queue<(long Number, string Line)> unsent = new();
     private long nextNumber;
     private bool fileHasGoneLines;
+    private bool posting;
+    private bool sendAgain;
+    private TimeSpan retryDelay;
+    private ITimer? retry;
+    private string? failureLogged;
 
+    /// <param name="runtime">Runs the posts as background work and hands their outcome back on its main thread.</param>
     /// <param name="maxUnsent">The cap of the outbox; <see cref="MaxUnsent"/> unless a test needs a small one.</param>
-    public HttpBatchSender(Uri endpoint, string outboxPath, TimeSpan? firstRetryDelay = null, int maxUnsent = MaxUnsent)
+    public HttpBatchSender(Uri endpoint, string outboxPath, Runtime runtime, TimeSpan? firstRetryDelay = null, int maxUnsent = MaxUnsent)
     {
         this.endpoint = endpoint;
         this.outboxPath = outboxPath;
+        this.runtime = runtime;
         this.firstRetryDelay = firstRetryDelay ?? TimeSpan.FromSeconds(2);
+        retryDelay = this.firstRetryDelay;
         this.maxUnsent = maxUnsent;
-        lock (gate)
-        {
-            EndWithNewLine();
-            foreach (var line in ReadOutbox()) Keep(line);
-        }
-        worker = Task.Run(RunAsync);
+        EndWithNewLine();
+        foreach (var line in ReadOutbox()) Keep(line);
+        if (unsent.Count > 0) SendSoon();
     }
 
-    public int UnsentCount
-    {
-        get
-        {
-            lock (gate) return unsent.Count;
-        }
-    }
+    public int UnsentCount => unsent.Count;
 
     /// <summary>Keeps one event line (a JSON object) for sending.</summary>
     public void Enqueue(string line)
     {
-        lock (gate)
-        {
-            File.AppendAllText(outboxPath, line + "\n");
-            Keep(line);
-        }
+        File.AppendAllText(outboxPath, line + "\n");
+        Keep(line);
     }
 
     private void Keep(string line)
@@ -76,114 +70,106 @@ public sealed class HttpBatchSender : IDisposable
         fileHasGoneLines = true;
     }
 
-    /// <summary>Asks for a send attempt now rather than at the next periodic one.</summary>
+    /// <summary>Starts posting what is unsent, unless a post is already under way (then it goes on once that ends) or a retry waits.</summary>
     public void SendSoon()
     {
-        if (wake.CurrentCount == 0) wake.Release();
+        if (stopping.IsCancellationRequested) return;
+        if (posting)
+        {
+            sendAgain = true;
+            return;
+        }
+        if (unsent.Count == 0 || retry != null) return;
+        posting = true;
+        sendAgain = false;
+        var lines = unsent.ToList();
+        runtime.RunInBackground(() => PostAll(lines), Posted);
     }
 
-    private async Task RunAsync()
+    /// <summary>Posts the lines batch by batch until one is not taken.</summary>
+    /// <returns>The number of the last line taken (-1 for none) and why the rest was not, or none when all were.</returns>
+    private (long DeliveredUpTo, string? Failure) PostAll(List<(long Number, string Line)> lines)
     {
-        var delay = firstRetryDelay;
-        while (!stopping.IsCancellationRequested)
+        var deliveredUpTo = -1L;
+        for (var start = 0; start < lines.Count; start += BatchSize)
         {
-            try
-            {
-                var delivered = await SendPendingAsync();
-                CompactOutbox();
-                if (delivered)
-                {
-                    delay = firstRetryDelay;
-                    await wake.WaitAsync(periodicAttempt, stopping.Token);
-                }
-                else
-                {
-                    await Task.Delay(delay, stopping.Token);
-                    delay = delay * 2 < maxRetryDelay ? delay * 2 : maxRetryDelay;
-                }
-            }
-            catch (OperationCanceledException) when (stopping.IsCancellationRequested)
-            {
-                return;
-            }
-            catch (IOException e)
-            {
-                Log.Warning($"Analytics outbox {Path.GetFileName(outboxPath)} could not be used: {e.Message}");
-                await Task.Delay(delay, CancellationToken.None);
-            }
+            var batch = lines.GetRange(start, Math.Min(BatchSize, lines.Count - start));
+            if (Post(batch.Select(item => item.Line)) is { } failure) return (deliveredUpTo, failure);
+            deliveredUpTo = batch[^1].Number;
         }
+        return (deliveredUpTo, null);
     }
 
-    /// <summary>Sends batches until the outbox is empty; false at the first batch the endpoint did not take.</summary>
-    private async Task<bool> SendPendingAsync()
+    /// <returns>Why the endpoint did not take the batch, or none when it did.</returns>
+    private string? Post(IEnumerable<string> lines)
     {
-        while (true)
-        {
-            List<(long Number, string Line)> batch;
-            lock (gate) batch = unsent.Take(BatchSize).ToList();
-            if (batch.Count == 0) return true;
-            if (!await PostAsync(batch.Select(item => item.Line))) return false;
-            var last = batch[^1].Number;
-            lock (gate)
-            {
-                // The cap may have dropped some of the batch meanwhile; whatever is left of it leaves now.
-                while (unsent.Count > 0 && unsent.Peek().Number <= last) unsent.Dequeue();
-                fileHasGoneLines = true;
-            }
-            CompactOutbox();
-        }
-    }
-
-    /// <summary>
-    /// Rewrites the outbox with the lines still unsent. The file is written outside the lock, so an event
-    /// raised meanwhile is not held up; lines appended meanwhile are carried over before the new file replaces the old.
-    /// </summary>
-    private void CompactOutbox()
-    {
-        List<(long Number, string Line)> kept;
-        lock (gate)
-        {
-            if (!fileHasGoneLines) return;
-            fileHasGoneLines = false;
-            kept = unsent.ToList();
-        }
-        var writtenUpTo = kept.Count > 0 ? kept[^1].Number : -1;
+        using var body = new StringContent("{\"events\":[" + string.Join(",", lines) + "]}", Encoding.UTF8, "application/json");
+        using var request = new HttpRequestMessage(HttpMethod.Post, endpoint) { Content = body };
         try
         {
-            var temporary = AtomicFile.WriteTemporary(outboxPath, Encoding.UTF8.GetBytes(string.Concat(kept.Select(item => item.Line + "\n"))));
-            lock (gate)
-            {
-                var since = string.Concat(unsent.Where(item => item.Number > writtenUpTo).Select(item => item.Line + "\n"));
-                if (since.Length > 0) File.AppendAllText(temporary, since);
-                AtomicFile.Replace(temporary, outboxPath);
-            }
-        }
-        catch (IOException)
-        {
-            lock (gate) fileHasGoneLines = true;
-            throw;
-        }
-    }
-
-    private async Task<bool> PostAsync(IEnumerable<string> lines)
-    {
-        var batch = lines.ToList();
-        using var body = new StringContent("{\"events\":[" + string.Join(",", batch) + "]}", Encoding.UTF8, "application/json");
-        try
-        {
-            using var response = await client.PostAsync(endpoint, body, stopping.Token);
-            if (response.IsSuccessStatusCode) return true;
-            Log.Warning($"Analytics endpoint {endpoint.Host} answered {(int)response.StatusCode}; {batch.Count} events wait for the next try");
+            using var response = client.Send(request, stopping.Token);
+            var status = (int)response.StatusCode;
+            if (response.IsSuccessStatusCode) return null;
+            return status is >= 300 and < 400 ? $"answered {status}, a redirect, which is not followed" : $"answered {status}";
         }
         catch (HttpRequestException e)
         {
-            Log.Warning($"Analytics endpoint {endpoint.Host} could not be reached ({e.HttpRequestError}); events wait for the next try");
+            return $"could not be reached ({e.HttpRequestError})";
         }
         catch (TaskCanceledException) when (!stopping.IsCancellationRequested)
         {
-            Log.Warning($"Analytics endpoint {endpoint.Host} did not answer in time; events wait for the next try");
+            return "did not answer in time";
         }
-        return false;
+        catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
+        {
+            return "was left as the game quit";
+        }
+    }
+
+    private void Posted((long DeliveredUpTo, string? Failure) outcome)
+    {
+        posting = false;
+        while (unsent.Count > 0 && unsent.Peek().Number <= outcome.DeliveredUpTo)
+        {
+            unsent.Dequeue();
+            fileHasGoneLines = true;
+        }
+        CompactOutbox();
+        if (stopping.IsCancellationRequested) return;
+        if (outcome.Failure is { } failure)
+        {
+            // One line per kind of failure: a dead endpoint retried for hours must not flood the log.
+            if (failure != failureLogged) Log.Warning($"Analytics endpoint {endpoint.Host} {failure}; {unsent.Count} events wait in the outbox for the next try");
+            failureLogged = failure;
+            retry = runtime.RetryClock.CreateTimer(_ => runtime.PostToMainThread(RetryNow), null, retryDelay, Timeout.InfiniteTimeSpan);
+            retryDelay = retryDelay * 2 < maxRetryDelay ? retryDelay * 2 : maxRetryDelay;
+            return;
+        }
+        failureLogged = null;
+        retryDelay = firstRetryDelay;
+        if (sendAgain) SendSoon();
+    }
+
+    private void RetryNow()
+    {
+        retry?.Dispose();
+        retry = null;
+        SendSoon();
+    }
+
+    /// <summary>Rewrites the outbox with the lines still unsent, atomically, once some have left.</summary>
+    private void CompactOutbox()
+    {
+        if (!fileHasGoneLines) return;
+        try
+        {
+            AtomicFile.WriteAllText(outboxPath, string.Concat(unsent.Select(item => item.Line + "\n")));
+            fileHasGoneLines = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Analytics outbox {Path.GetFileName(outboxPath)} could not be rewritten: {e.Message}");
+        }
     }
 
     /// <summary>The outbox's lines that are whole JSON objects; a line cut off by a crash is left out.</summary>
@@ -219,20 +205,13 @@ public sealed class HttpBatchSender : IDisposable
         }
     }
 
+    /// <summary>Stops retrying and cuts a post in flight short; whatever was not taken stays in the outbox.</summary>
     public void Dispose()
     {
         stopping.Cancel();
-        try
-        {
-#pragma warning disable RS0030 // Disposed on the way out: give the cancelled worker a bounded moment to leave the outbox whole.
-            worker.Wait(TimeSpan.FromSeconds(2));
-#pragma warning restore RS0030
-        }
-        catch (AggregateException)
-        {
-            // The worker ends on cancellation; whatever it did not send stays in the outbox.
-        }
+        retry?.Dispose();
+        retry = null;
+        // A post still running on the thread pool fails on the disposed client and leaves its lines in the outbox.
         client.Dispose();
-        stopping.Dispose();
     }
 }
