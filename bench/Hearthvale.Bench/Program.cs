@@ -11,6 +11,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("newplayer", WorldBench.RunNewPlayer),
     ("ui", UiBench.Run),
     ("navigation", NavigationBench.Run),
+    ("settlers", SettlersBench.Run),
     ("frames", FrameBench.Run),
     ("sound", SoundBench.Run),
 };
