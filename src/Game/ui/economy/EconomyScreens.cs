@@ -20,6 +20,11 @@ public sealed class EconomyScreens : Component
     public BuildingInfoWindowUI? BuildingInfo { get; private set; }
     public CraftBuildingTooltip? Tooltip { get; private set; }
     public EconomyButtons? Buttons { get; private set; }
+    public TaskWindowUI? Tasks { get; private set; }
+    public CitizenSkillsWindowUI? Abilities { get; private set; }
+    public TechnologyOverviewUI? Technologies { get; private set; }
+    public TechnologyOfferWindowUI? TechnologyOffer { get; private set; }
+    public PopUpSkillWindowUI? AbilityPopUp { get; private set; }
 
     public static EconomyScreens Build(Transform hud, UIManager manager)
     {
@@ -28,21 +33,35 @@ public sealed class EconomyScreens : Component
         screens.CraftMenu = manager.CreateWindow<CraftMenuWindowUI>("CraftMenuWindow", mainTab: true);
         screens.BuildingInfo = manager.CreateWindow<BuildingInfoWindowUI>("BuildingInfoWindow");
         screens.Tooltip = manager.CreateWindow<CraftBuildingTooltip>("CraftBuildingTooltip");
+        screens.Abilities = manager.CreateWindow<CitizenSkillsWindowUI>("CitizenSkillsWindow", mainTab: true);
+        screens.Technologies = manager.CreateWindow<TechnologyOverviewUI>("TechnologyOverview", mainTab: true);
+        screens.TechnologyOffer = manager.CreateWindow<TechnologyOfferWindowUI>("TechnologyOfferWindow", closeException: true);
+        manager.TechnologyOfferWindow = screens.TechnologyOffer;
+        // The task panel and the pop-up stand beside the other windows: closing all leaves them be.
+        screens.Tasks = manager.CreateWindow<TaskWindowUI>("TaskWindow", closeException: true);
+        screens.AbilityPopUp = manager.CreateWindow<PopUpSkillWindowUI>("AbilityPopUp", register: false);
         screens.Buttons = EconomyButtons.Build(hud, manager.Content);
         screens.Buttons.CraftButton?.OnClick.AddListener(screens.ShowCraftMenu);
+        screens.Buttons.TaskButton?.OnClick.AddListener(() => screens.Tasks?.ChangeTaskWindowVisibility());
+        screens.Buttons.AbilitiesButton?.OnClick.AddListener(() => screens.Toggle(screens.Abilities));
+        screens.Buttons.TechnologiesButton?.OnClick.AddListener(() => screens.Toggle(screens.Technologies));
+        if (screens.Buttons.TaskButtonTransform is { } taskButton) screens.Tasks.AttachIndicators(taskButton);
         return screens;
     }
 
-    public void ShowCraftMenu()
+    public void ShowCraftMenu() => Toggle(CraftMenu);
+
+    /// <summary>Opens a main tab in place of the others, or closes it when it is open.</summary>
+    public void Toggle(WindowTemplate? window)
     {
-        if (CraftMenu == null || manager == null) return;
-        if (CraftMenu.IsOpen)
+        if (window == null || manager == null) return;
+        if (window.IsOpen)
         {
-            CraftMenu.Close(1);
+            window.Close(1);
             return;
         }
         Game.CurrentGame.SoundController.PlayOne(Model.StaticData.SoundType.ButtonTapRegular);
-        manager.OpenMainTab(CraftMenu);
+        manager.OpenMainTab(window);
     }
 
     public void ShowBuildingInfo(int buildingId)
