@@ -63,8 +63,9 @@ public sealed class CraftMenuWindowTests : IDisposable
             if (window.Length > 0)
             {
                 display.Xdotool("windowfocus", window);
-                // The island and its interface are up a few seconds after the window appears.
-                Thread.Sleep(7000);
+                // The island and its interface are up a few seconds after the window appears; until the boot's
+                // last step the loading screen takes every click, and the interface's start closes any window.
+                Thread.Sleep(10000);
                 return window;
             }
             Thread.Sleep(250);
