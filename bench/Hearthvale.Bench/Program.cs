@@ -10,6 +10,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("world", WorldBench.Run),
     ("ui", UiBench.Run),
     ("navigation", NavigationBench.Run),
+    ("settlers", SettlersBench.Run),
     ("frames", FrameBench.Run),
     ("sound", SoundBench.Run),
 };
