@@ -13,6 +13,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("settlers", SettlersBench.Run),
     ("frames", FrameBench.Run),
     ("sound", SoundBench.Run),
+    ("economy", EconomyBench.Run),
 };
 var known = benchmarks.Select(b => b.Name).ToHashSet();
 var unknown = args.Where(a => !known.Contains(a)).ToList();
