@@ -58,6 +58,13 @@ public sealed class PlayerCapsule
         capsule.spawnOnRegion = false;
     }
 
+    /// <summary>Moves every capsule of <paramref name="other"/>, a second record of this category, into this one.</summary>
+    public void TakeEntriesOf(PlayerCapsule other)
+    {
+        capsuleObjects.AddRange(other.capsuleObjects);
+        other.capsuleObjects.Clear();
+    }
+
     public int GetCapsulesSpawnCount(RegionID region)
     {
         var count = 0;
