@@ -67,7 +67,7 @@ public sealed partial class ContentValidator
             Text(DBClass.DBCitizenInfo.ClassTextKeyOf(citizenClass), "the settler classes");
         foreach (var goalType in content.Tasks.SelectMany(t => t.Goals).Select(g => g.GoalType).Distinct())
             Picture(content.Tasks.First(t => t.Goals.Any(g => g.GoalType == goalType)), "Goals", DBClass.DBTaskGoal.PreviewPathOf(goalType));
-        foreach (var tech in (content.Technologies?.allTechnologies ?? new()).Where(t => t != null))
+        foreach (var tech in (content.Technologies?.allTechnologies ?? []).Where(t => t != null))
         {
             Text(tech!.technologyName, tech.AssetPath);
             Picture(tech, "Preview", tech.Preview);
