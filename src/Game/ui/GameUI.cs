@@ -29,6 +29,13 @@ public static class GameUI
         var settings = manager.CreateWindow<ButtonSettings>("Settings");
         settings.BuildGearButton(hud.Transform, manager.Content);
         manager.SettingsWindow = settings;
+        manager.InfoPanel = manager.CreateWindow<InfoPanelUI>("InfoPanel", closeException: true);
+        manager.PopUpBuildingFinished = manager.CreateWindow<PopUpBuildingFinishedPanelUI>("PopUpBuildingFinished");
+        manager.PopUpBuilding = manager.CreateWindow<PopUpBuildingUI>("PopUpBuilding", closeException: true);
+        manager.DemoFinishWindow = manager.CreateWindow<PopUpDemoFinish>("DemoFinish", closeException: true);
+        manager.Inventory = manager.CreateWindow<InventoryWindow>("Inventory");
+        manager.TutorialPanel = manager.CreateWindow<TutorialPanelUI>("TutorialPanel", register: false, closeException: true);
+        manager.Marker = PointMarker.Build(hud.Transform, manager.Content);
 
         var top = Canvas.Create("TopPanelCanvas", scene, TopPanelOrder);
         manager.TopPanel = TopPanel.Build(top.Transform, manager.Content).SceneObject;
