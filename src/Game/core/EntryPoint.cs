@@ -116,6 +116,7 @@ public sealed class EntryPoint : Component
         // B3
         game.RefreshModule<Services.ResourceCollectingService>();
         game.RefreshModule<TechnologiesController>();
+        game.RefreshModule<Controllers.RegionsController>();
         game.RefreshModule<Controllers.PopulationController>();
         game.RefreshModule<Controllers.SoundController>();
         Game.InteractionState = GameInteractionState.Regular;

@@ -207,6 +207,7 @@ public sealed class Game
         if (type == typeof(TechnologiesController)) return TechnologiesController;
         if (type == typeof(AssetsProvider)) return AssetsProvider.Current;
         if (type == typeof(PopulationController)) return PopulationController;
+        if (type == typeof(RegionsController)) return RegionsController;
         if (type == typeof(CityController)) return City;
         if (type == typeof(SoundController)) return SoundController;
         if (type == typeof(ParticleSystemPlayer)) return ParticleSystemPlayer;

@@ -11,6 +11,7 @@ public static class GameUI
 {
     public const string MainCanvasTag = "MainCanvas";
     public const int HudOrder = 10;
+    public const int IndicatorOrder = 15;
     public const int WindowOrder = 20;
     public const int TopPanelOrder = 30;
     public const int TooltipOrder = 700;
@@ -25,6 +26,10 @@ public static class GameUI
         manager.WindowLayer = windows.Transform;
         UI_Helper.Build(hud.Transform, manager.Content);
         Hud.Build(hud.Transform, manager, new NoRewardedVideos());
+        Gameplay.Indicators.IndicatorsManager.Build(scene, IndicatorOrder);
+        manager.CreateWindow<Regions.RegionOpenWindowUI>("RegionOpenWindow");
+        manager.CreateWindow<Capsules.CapsulePreviewUI>("CapsulePreviewWindow");
+        manager.CreateWindow<Capsules.CapsuleOpeningUI>("CapsuleOpeningWindow", closeException: true);
 
         var top = Canvas.Create("TopPanelCanvas", scene, TopPanelOrder);
         manager.TopPanel = TopPanel.Build(top.Transform, manager.Content).SceneObject;
