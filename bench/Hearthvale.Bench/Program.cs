@@ -11,6 +11,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("ui", UiBench.Run),
     ("navigation", NavigationBench.Run),
     ("frames", FrameBench.Run),
+    ("sound", SoundBench.Run),
 };
 var known = benchmarks.Select(b => b.Name).ToHashSet();
 var unknown = args.Where(a => !known.Contains(a)).ToList();

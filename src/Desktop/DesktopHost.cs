@@ -29,6 +29,8 @@ public static class DesktopHost
         using var input = new InputMapper();
         var lifecycle = new WindowLifecycle();
         var screenshots = new ScreenshotQueue(options.Screenshots);
+        var hostWindow = new DesktopWindow();
+        runtime.Platform.Window = hostWindow;
 
         var exitCode = FrameLoopGuard.Run(runtime.Platform, RunFrames, ConsoleLog.Error);
         screenshots.ReportUntaken();
@@ -63,6 +65,7 @@ public static class DesktopHost
                     Raylib.BeginDrawing();
                     renderer.Draw(runtime, window.Width, window.Height);
                     screenshots.TakeDue(runtime.Time.UnscaledTime);
+                    hostWindow.TakePending();
                     Raylib.EndDrawing();
                 }
                 if (options.QuitAfter is { } quitAfter && runtime.Time.UnscaledTime >= quitAfter) break;

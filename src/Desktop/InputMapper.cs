@@ -29,6 +29,8 @@ public sealed class InputMapper : IDisposable
         (Key.F1, [KeyboardKey.F1]),
         (Key.F2, [KeyboardKey.F2]),
         (Key.F3, [KeyboardKey.F3]),
+        (Key.F11, [KeyboardKey.F11]),
+        (Key.F12, [KeyboardKey.F12]),
     ];
 
     private static readonly (PointerButton Button, MouseButton Source)[] Buttons =

@@ -9,7 +9,7 @@ public sealed class AudioClip
 {
     private readonly Func<float[]>? render;
     private float[]? samples;
-    private Task? preparing;
+    private volatile bool preparing;
     private IAudioBackend? loadedOn;
     private int backendClip;
 
@@ -31,21 +31,27 @@ public sealed class AudioClip
 
     public string Name { get; }
     public int SampleRate { get; }
-    public float[] Samples => Volatile.Read(ref samples) ?? (samples = Render());
+    /// <summary>The samples, rendered now if they are not yet made; a render running in the background is then simply outrun.</summary>
+    public float[] Samples => Volatile.Read(ref samples) ?? Keep(Render());
     public float Length => (float)Samples.Length / SampleRate;
 
     /// <summary>False only while a render started by <see cref="PrepareInBackground"/> is still running.</summary>
-    public bool IsReady => Volatile.Read(ref samples) != null || preparing == null;
+    public bool IsReady => Volatile.Read(ref samples) != null || !preparing;
 
     /// <summary>
-    /// Renders the clip off the main thread, for long clips that would stall a frame; until it is done
-    /// <see cref="IsReady"/> is false. The render must touch nothing but its own data.
+    /// Renders the clip as the platform runs background work (off the main thread on the desktop), for clips
+    /// that would stall a frame; until it is done <see cref="IsReady"/> is false. The render must touch nothing
+    /// but its own data.
     /// </summary>
-    public void PrepareInBackground()
+    public void PrepareInBackground(BackgroundWork work)
     {
-        if (Volatile.Read(ref samples) != null || preparing != null) return;
-        preparing = Task.Run(() => Volatile.Write(ref samples, Render()));
+        if (Volatile.Read(ref samples) != null || preparing) return;
+        preparing = true;
+        work.Start(() => Keep(Render()));
     }
+
+    // The first render to finish is kept, so the samples never change once anything has seen them.
+    private float[] Keep(float[] made) => Interlocked.CompareExchange(ref samples, made, null) ?? made;
 
     internal int IdOn(IAudioBackend backend)
     {

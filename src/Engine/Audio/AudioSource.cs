@@ -53,11 +53,8 @@ public sealed class AudioSource : Component
         mainVoice = Clip != null && !waitingForClip ? Start(Clip, 1f, Loop) : -1;
     }
 
-    /// <summary>Plays a clip on top of whatever this source is playing; never loops.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
-    {
-        if (clip.IsReady) Start(clip, volumeScale, loop: false);
-    }
+    /// <summary>Plays a clip on top of whatever this source is playing, at once, rendering it now if it must; never loops.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => Start(clip, volumeScale, loop: false);
 
     public void Stop()
     {

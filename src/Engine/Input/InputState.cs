@@ -25,6 +25,8 @@ public enum Key
     F1,
     F2,
     F3,
+    F11,
+    F12,
 }
 
 public enum PointerButton

@@ -24,6 +24,9 @@ public sealed class Platform
 
     public DateTimeOffset ClockStart { get; init; } = new(2025, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
+    /// <summary>The host's window, set once it is open; none in headless runs.</summary>
+    public IHostWindow? Window { get; set; }
+
     /// <summary>
     /// Where background work runs: at the start of the next frame unless the host gives the thread pool,
     /// which a window does so that a slow disk never stalls a frame.

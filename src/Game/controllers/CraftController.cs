@@ -1,3 +1,4 @@
+using Analytics;
 using Core.Services;
 using Gameplay.CraftSystem;
 using InnApps;
@@ -29,6 +30,56 @@ public sealed class CraftController
     }
 
     /// <summary>
+    /// Starts <paramref name="count"/> of a recipe for the main menu (holder id -1) or a building: a building
+    /// slot already crafting the same recipe takes the items on, else the first free slot gets the order.
+    /// False when no slot takes it or the stock does not cover it.
+    /// </summary>
+    public bool StartCraft(DBClass.DBCraft recipe, PlayerCraftHolder holder, int holderId, int count)
+    {
+        if (count < 1 || !CanAfford(recipe, count)) return false;
+        var slots = PlayerData.GetSlots(holder, holderId);
+        if (slots == null) return false;
+        var sound = Game.CurrentGame.SoundController;
+        if (holder == PlayerCraftHolder.Building && slots.Find(s => s.state == SlotState.Busy) is { } busy && busy.craftId == recipe.CraftId)
+        {
+            sound.PlayOne(SoundType.CraftResourcesStarted);
+            busy.AddToCraft(count);
+            return true;
+        }
+        var free = slots.Find(s => s.state == SlotState.Free);
+        if (free == null) return false;
+        if (holder == PlayerCraftHolder.MainCraftMenu)
+        {
+            StatsAnalyticSender.Send(StatsAnalyticEvents.NewBuildingStated, recipe.GetName());
+            sound.PlayOne(SoundType.BuildingStartCraft);
+        }
+        else
+        {
+            sound.PlayOne(SoundType.CraftResourcesStarted);
+            if (recipe.ResultType == ObjectType.Instrument) PlayerData.GetAbility((AbilityType)recipe.ResultID)?.CraftStarted();
+        }
+        free.SetCraft(recipe.CraftId, holder == PlayerCraftHolder.Building && recipe.ResultType is ObjectType.ResourceData or ObjectType.Capsule ? count : 1);
+        return true;
+    }
+
+    /// <summary>The stock covers <paramref name="count"/> of the recipe.</summary>
+    public bool CanAfford(DBClass.DBCraft recipe, int count)
+    {
+        foreach (var (resource, amount) in recipe.ResourcesRequired)
+            if ((PlayerData.GetResource(resource)?.count ?? -1) < (long)amount * count) return false;
+        return true;
+    }
+
+    /// <summary>The most of the recipe the stock covers; 0 when a required resource is missing.</summary>
+    public int MaxAffordable(DBClass.DBCraft recipe)
+    {
+        var most = int.MaxValue;
+        foreach (var (resource, amount) in recipe.ResourcesRequired)
+            if (amount > 0) most = Math.Min(most, Math.Max(0, PlayerData.GetResource(resource)?.count ?? 0) / amount);
+        return most == int.MaxValue ? 99 : most;
+    }
+
+    /// <summary>
     /// Unlocks a locked slot for its price in Premium, taken as shown before the holder grows by the next
     /// locked slot. False, and nothing changes, when the Premium does not cover it.
     /// </summary>
@@ -57,13 +108,11 @@ public sealed class CraftController
     {
         var videos = Game.CurrentGame.RewardedVideos;
         if (!slot.HasCurrentCraft || !videos.RewardedAdAvailable) return;
-        var recipe = slot.dbRef;
-        var reward = new RewardedAddReward(PlacementOf(recipe?.ResultType ?? ObjectType.None), recipe?.ResultType ?? ObjectType.None,
-            recipe?.ResultID ?? -1, slot.CraftCount);
-        videos.ShowRewarded(reward, () =>
+        var placement = PlacementOf(slot.dbRef?.ResultType ?? ObjectType.None);
+        videos.ShowRewarded(placement.ToString(), () =>
         {
             if (slot.HasCurrentCraft) slot.AdFinish();
-        });
+        }, null);
     }
 
     public static Placement PlacementOf(ObjectType result) => result switch

@@ -60,11 +60,13 @@ public sealed class SoundController : IModule
             }
             audioClips[sound.soundType] = sound;
         }
-        // The tune is by far the longest clip; with a device to hear it, it is made off the main thread while the boot goes on.
-        if (Runtime.Current.Audio.IsAvailable && ClipOf(SoundType.BackgroundMusic) is { } music) music.PrepareInBackground();
+        PrepareClips();
     }
 
     public bool HasSound(SoundType type) => audioClips.ContainsKey(type);
+
+    /// <summary>True once every clip of the table is made.</summary>
+    public bool ClipsReady => audioClips.Values.All(entry => bank.Get(entry.audioClip)?.IsReady != false);
 
     /// <summary>Plays on a scene source: 2 the background source, 1 and 3 the additional one, anything else the single one.</summary>
     public void PlaySound(SoundType type, int source)
@@ -150,7 +152,18 @@ public sealed class SoundController : IModule
     private bool MusicMuted => mutedForVideo || Settings is { MusicOn: false };
     private bool SoundsMuted => mutedForVideo || Settings is { SoundsOn: false };
 
-    private AudioClip? ClipOf(SoundType type) => audioClips.TryGetValue(type, out var entry) ? bank.Get(entry.audioClip) : null;
+    /// <summary>
+    /// With a device to hear them, the clips are made off the main thread while the boot goes on, the tune (by
+    /// far the longest) first, so no first play stalls a frame. Without one nothing is made at all.
+    /// </summary>
+    private void PrepareClips()
+    {
+        var runtime = Runtime.Current;
+        if (!runtime.Audio.IsAvailable) return;
+        var work = runtime.Platform.BackgroundWork;
+        if (audioClips.TryGetValue(SoundType.BackgroundMusic, out var music)) bank.Get(music.audioClip)?.PrepareInBackground(work);
+        foreach (var entry in audioClips.Values) bank.Get(entry.audioClip)?.PrepareInBackground(work);
+    }
 
     private void Load(AudioSource source, CustomSound entry)
     {

@@ -24,6 +24,8 @@ public sealed class TaskController : IModule
     }
 
     private readonly Queue<DBClass.DBTask> taskQueue = new();
+    /// <summary>The tasks of the scripted queue, given or still to give.</summary>
+    private readonly HashSet<int> scriptedTasks = new();
     private DBClass.DBTask? currentTaskInfo;
     private bool watchingCooldown;
 
@@ -57,17 +59,21 @@ public sealed class TaskController : IModule
     public void StartTaskController(IEnumerable<TaskSO> queue)
     {
         taskQueue.Clear();
+        scriptedTasks.Clear();
         var player = Game.CurrentGame.HasPlayerData ? Player : null;
         foreach (var asset in queue)
         {
             if (!DBClass.DBTask.TryGetTask(asset.ID, out var task) || player?.UniqueTaskFinished(task.ID) == true) continue;
-            task.IsInTaskQueue = true;
+            scriptedTasks.Add(task.ID);
             taskQueue.Enqueue(task);
         }
         if (player != null) GameStarted(player);
     }
 
     public void Refresh() { }
+
+    /// <summary>True for a task of the scripted queue.</summary>
+    public bool IsScripted(DBClass.DBTask task) => scriptedTasks.Contains(task.ID);
 
     /// <summary>The task window's get-reward button.</summary>
     public void FinishTask()
@@ -78,7 +84,7 @@ public sealed class TaskController : IModule
             return;
         }
         foreach (var (resource, count) in currentTaskInfo.Rewards) ResourceCollectingService.ResourceCollected(resource, count, byPlayer: true);
-        Player.ClearTask(currentTaskInfo.IsInTaskQueue);
+        Player.ClearTask(IsScripted(currentTaskInfo));
         currentTaskInfo = null;
         TaskGoalsFinished = false;
         StartCooldown();

@@ -127,7 +127,7 @@ public sealed class Game
     public VibrationsController VibrationsController { get; }
 
     /// <summary>Rewarded videos; the local provider has none to show.</summary>
-    public InnApps.IRewardedVideos RewardedVideos { get; set; } = new InnApps.NoRewardedVideos();
+    public UI.IRewardedVideos RewardedVideos { get; set; } = new UI.NoRewardedVideos();
 
     /// <summary>Made at the boot; none before.</summary>
     public ParticleSystemPlayer? ParticleSystemPlayer { get; set; }

@@ -25,7 +25,11 @@ public static class GameUI
         var manager = windows.SceneObject.AddComponent<UIManager>();
         manager.WindowLayer = windows.Transform;
         UI_Helper.Build(hud.Transform, manager.Content);
-        Hud.Build(hud.Transform, manager, new NoRewardedVideos());
+        Hud.Build(hud.Transform, manager, Core.Game.CurrentGame.RewardedVideos);
+        Economy.EconomyScreens.Build(hud.Transform, manager);
+        var settings = manager.CreateWindow<ButtonSettings>("Settings");
+        settings.BuildGearButton(hud.Transform, manager.Content);
+        manager.SettingsWindow = settings;
         Gameplay.Indicators.IndicatorsManager.Build(scene, IndicatorOrder);
         manager.CreateWindow<Regions.RegionOpenWindowUI>("RegionOpenWindow");
         manager.CreateWindow<Capsules.CapsulePreviewUI>("CapsulePreviewWindow");
@@ -38,7 +42,9 @@ public static class GameUI
         var debug = Canvas.Create("DebugCanvas", scene, DebugOrder);
         DebugButtons.Build(debug.Transform, [hud.SceneObject, windows.SceneObject]);
         FpsCounter.Build(debug.Transform);
-        NoticeToast.Build(scene);
+        var keys = debug.SceneObject.AddComponent<DesktopKeys>();
+        keys.toast = NoticeToast.Build(scene);
+        keys.content = manager.Content;
         return manager;
     }
 }

@@ -7,8 +7,8 @@ using Engine.UI;
 namespace UI;
 
 /// <summary>
-/// A card at the top of the screen that tells the player, for a few seconds, that the game could not be
-/// saved. While the loading screen is still up the notice goes there instead, where the boot's notices go.
+/// A card at the bottom of the screen that tells the player something for a few seconds: that the game could
+/// not be saved, that a screenshot was taken. While the loading screen is still up the notice goes there instead, where the boot's notices go.
 /// </summary>
 public sealed class NoticeToast : Component
 {
@@ -21,7 +21,7 @@ public sealed class NoticeToast : Component
     public static NoticeToast Build(Scene scene)
     {
         var canvas = Canvas.Create("NoticeCanvas", scene, sortOrder: 900);
-        var rect = UIRect.Create("NoticeCard", canvas.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(900, 110));
+        var rect = UIRect.Create("NoticeCard", canvas.Transform).Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(900, 110));
         var background = rect.SceneObject.AddComponent<Image>();
         background.Color = new Color(1f, 0.93f, 0.88f, 0.96f);
         background.CornerRadius = 24;
@@ -47,7 +47,8 @@ public sealed class NoticeToast : Component
         if (card is { ActiveSelf: true } && Engine.Time.UnscaledNow >= hideAt) card.SetActive(false);
     }
 
-    private void Show(string notice)
+    /// <summary>Shows <paramref name="notice"/> for a few seconds (on the loading screen while it is still up).</summary>
+    public void Show(string notice)
     {
         if (LoadingScreen.Instance is { Removing: false } screen)
         {

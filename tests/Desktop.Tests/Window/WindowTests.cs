@@ -5,7 +5,8 @@ using Model.DBData;
 namespace Desktop.Tests;
 
 /// <summary>The real game program in a real window on a private X server.</summary>
-public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
+[Collection(RealWindowCollection.Name)]
+public sealed class WindowTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     // With this seed a fresh island has a bundle of sticks at this pixel of the 1280x720 window.
@@ -43,6 +44,9 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         var clicked = Path.Combine(folder, "clicked.png");
         using var game = StartOnTheIsland(out var window, "--screenshot", clicked, "--at", "12");
 
+        // With nothing open Escape opens the settings; the second press closes them again.
+        Press(window, "Escape");
+        Thread.Sleep(1000);
         Press(window, "Escape");
         Thread.Sleep(1000);
         Assert.False(game.HasExited, "Escape closed the game\n" + game.Errors);

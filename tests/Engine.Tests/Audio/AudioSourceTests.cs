@@ -113,7 +113,7 @@ public class AudioSourceTests
         }, 44100);
         var source = Source(s => { s.Clip = clip; s.Loop = true; });
 
-        clip.PrepareInBackground();
+        clip.PrepareInBackground(new ThreadPoolWork());
         source.Play();
         host.StepFrame();
         Assert.Empty(audio.Playing);

@@ -44,8 +44,9 @@ public sealed class CatalogueBootTests
 
         var queue = Core.Game.CurrentGame.TaskController.TaskQueue;
         Assert.Equal([5, 3], queue.Select(t => t.ID));
-        Assert.All(queue, t => Assert.True(t.IsInTaskQueue));
-        Assert.False(DBClass.DBTask.GetTask(10).IsInTaskQueue);
+        var tasks = Core.Game.CurrentGame.TaskController;
+        Assert.All(queue, t => Assert.True(tasks.IsScripted(t)));
+        Assert.False(tasks.IsScripted(DBClass.DBTask.GetTask(10)));
         var generator = Core.Game.MarketGenerator;
         if (!withMarket)
         {

@@ -21,12 +21,12 @@ public sealed class SoundControllerTests : IDisposable
         rig.Sounds.SetAudioSources(rig.Single, rig.Background, rig.Additional, rig.OneShot);
         rig.Sounds.SetSounds(SoundRig.Table);
         rig.Sounds.PlaySound(SoundType.ButtonTapRegular, 0);
-        rig.Host.StepFrame();
+        rig.StepOnceTheClipsAreMade();
         Assert.Equal(0f, Volume(rig.Single));
         Assert.False(rig.Background.IsPlaying);
 
         GameEvents.RaiseGameInitialised(this, GameInitialisedQueueNumber.Sounds);
-        rig.StepUntilTheMusicPlays();
+        rig.StepOnceTheClipsAreMade();
 
         Assert.Equal(0.8f, Volume(rig.Single), 3);
         var music = rig.Audio.Of(rig.Background.Clip!).Single();

@@ -64,14 +64,14 @@ public sealed class SoundRig : IDisposable
         Sounds.SetAudioSources(Single, Background, Additional, OneShot);
         Sounds.SetSounds(table.Length > 0 ? table : Table);
         GameEvents.RaiseGameInitialised(this, GameInitialisedQueueNumber.Sounds);
-        StepUntilTheMusicPlays();
+        StepOnceTheClipsAreMade();
         return this;
     }
 
-    /// <summary>The tune is made off the main thread; this waits for it and steps the frame that starts it.</summary>
-    public void StepUntilTheMusicPlays()
+    /// <summary>The clips are made as background work; this steps until they are, then the frame that starts what waited for them.</summary>
+    public void StepOnceTheClipsAreMade()
     {
-        Assert.True(SpinWait.SpinUntil(() => Background.Clip?.IsReady != false, TimeSpan.FromSeconds(20)), "the music was never made");
+        Assert.True(Host.RunUntil(() => Sounds.ClipsReady, 10), "the clips were never made");
         Host.StepFrame();
     }
 

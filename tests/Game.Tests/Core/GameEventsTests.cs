@@ -95,7 +95,7 @@ public sealed class GameEventsTests
     [Fact]
     public void CraftStartedReadsTheSlotAndItsRecipeWhenAsked()
     {
-        new DBClass.DBCraft(ObjectType.Building, 108, (int)BuildingId.Campfire, new(), 0, 0, true, 1f, 1f, false, 1, false, null, false, null);
+        Catalogue.Current.Add(new DBClass.DBCraft(ObjectType.Building, 108, (int)BuildingId.Campfire, new(), 0, 0, true, 1f, 1f, false, 1, false, null, false, null));
         var slot = new Gameplay.CraftSystem.PlayerCraftSlotN(Gameplay.CraftSystem.PlayerCraftHolder.MainCraftMenu, Gameplay.CraftSystem.SlotState.Busy, -1);
         var args = new CraftStartedArgs(slot);
         Assert.Equal((ObjectType.None, -1), (args.CraftResultTYpe, args.CraftResultId));

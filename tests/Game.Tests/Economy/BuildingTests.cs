@@ -20,23 +20,23 @@ public sealed class BuildingTests : IDisposable
     public BuildingTests()
     {
         GameEvents.TaskGoalUpdated += (_, args) => goals.Add(args);
-        _ = new DBClass.Technology(1, 1, "Tech1", [], [], [], null);
-        _ = new DBClass.DBCapsule(CapsuleCategory.Tutorial, 1, "", null);
-        _ = new DBClass.DBCapsule(CapsuleCategory.Regular, 1, "", null);
-        _ = new DBClass.DBResourceData(ResourceType.WoodPlank, 77, 1, 1, 1, 1, DropTemplate.PathOf(ResourceType.WoodPlank));
+        Catalogue.Current.Add(new DBClass.Technology(1, 1, "Tech1", [], [], [], null));
+        Catalogue.Current.Add(new DBClass.DBCapsule(CapsuleCategory.Tutorial, 1, "", null));
+        Catalogue.Current.Add(new DBClass.DBCapsule(CapsuleCategory.Regular, 1, "", null));
+        Catalogue.Current.Add(new DBClass.DBResourceData(ResourceType.WoodPlank, 77, 1, 1, 1, 1, DropTemplate.PathOf(ResourceType.WoodPlank)));
         var hutCrafts = new List<DBClass.DBCraft>
         {
             EconomyRig.Recipe(TutorialCapsule, ObjectType.Capsule, (int)CapsuleCategory.Tutorial, 5, probability: 0f),
             EconomyRig.Recipe(HutCapsule, ObjectType.Capsule, (int)CapsuleCategory.Regular, 5),
         };
-        _ = new DBClass.DBBuilding(BuildingId.Hut, BuildingCraftType.Auto, "", 1, null, new() { [ResourceType.GoldCurrency] = 50 }, hutCrafts);
-        _ = new DBClass.DBBuilding(BuildingId.WoodenHouse, BuildingCraftType.Auto, "", 1, null, null, [hutCrafts[1]]);
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Hut, BuildingCraftType.Auto, "", 1, null, new() { [ResourceType.GoldCurrency] = 50 }, hutCrafts));
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.WoodenHouse, BuildingCraftType.Auto, "", 1, null, null, [hutCrafts[1]]));
         var benchCrafts = new List<DBClass.DBCraft>
         {
             EconomyRig.Recipe(Axe, ObjectType.Instrument, (int)AbilityType.Chop, 5),
             EconomyRig.Recipe(Plank, ObjectType.ResourceData, 77, 5),
         };
-        _ = new DBClass.DBBuilding(BuildingId.Workbench, BuildingCraftType.Manually, "", 1, null, null, benchCrafts);
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Workbench, BuildingCraftType.Manually, "", 1, null, null, benchCrafts));
         EconomyRig.Recipe(BuildHut, ObjectType.Building, (int)BuildingId.Hut, 10, fromMenu: true);
         EconomyRig.Recipe(BuildWorkbench, ObjectType.Building, (int)BuildingId.Workbench, 10, fromMenu: true);
         WorldTemplates.Register(rig.Host.Runtime.Templates);
@@ -168,7 +168,7 @@ public sealed class BuildingTests : IDisposable
     public void An_automatic_building_picks_by_weight_most_likely_first(float[] weights, double r, int expected)
     {
         var crafts = weights.Select((w, i) => EconomyRig.Recipe(600 + i, ObjectType.Capsule, (int)CapsuleCategory.Regular, 5, probability: w)).ToList();
-        _ = new DBClass.DBBuilding(BuildingId.Coop, BuildingCraftType.Auto, "", 0, null, null, crafts);
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Coop, BuildingCraftType.Auto, "", 0, null, null, crafts));
         var controller = new CraftControllerBld(BuildingCraftType.Auto, () => r);
         controller.SetCraftController(new BuildingLevelController(new BuildingLevelData { buildingId = BuildingId.Coop }));
 

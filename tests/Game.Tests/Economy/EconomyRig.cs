@@ -20,11 +20,12 @@ public sealed class EconomyRig : IDisposable
     private double jumped;
     private readonly string dataFolder = Directory.CreateTempSubdirectory("hearthvale-economy-").FullName;
 
-    public EconomyRig()
+    /// <param name="audio">The sound device; silent when none is given.</param>
+    public EconomyRig(Engine.Audio.IAudioBackend? audio = null)
     {
         HeadlessHost? host = null;
         var platform = new Platform { PersistentDataPath = dataFolder, WallClock = () => Start.AddSeconds(jumped + (host?.Runtime.Time.UnscaledTime ?? 0)) };
-        Host = host = new HeadlessHost(new RuntimeOptions { Seed = 3, Platform = platform }, FrameTime);
+        Host = host = new HeadlessHost(new RuntimeOptions { Seed = 3, Platform = platform, Audio = audio ?? new Engine.Audio.SilentAudioBackend() }, FrameTime);
         var game = Core.Game.CurrentGame;
         var clock = Stopwatch.StartNew();
         while (!game.HasPlayerData && clock.Elapsed < TimeSpan.FromSeconds(10))
@@ -52,7 +53,8 @@ public sealed class EconomyRig : IDisposable
     /// <summary>A recipe taking <paramref name="seconds"/> per item.</summary>
     public static DBClass.DBCraft Recipe(int id, ObjectType result, int resultId, int seconds, Dictionary<ResourceType, int>? cost = null,
         float probability = 1f, bool fromMenu = false, int techId = 0) =>
-        new(result, id, resultId, cost ?? new(), 0, techId, fromMenu, seconds / 60f, probability, false, 1, false, null, false, null);
+        Catalogue.Current.Add(new DBClass.DBCraft(result, id, resultId, cost ?? new(), 0, techId, fromMenu, seconds / 60f, probability, false, 1,
+            false, null, false, null));
 
     public void Dispose()
     {

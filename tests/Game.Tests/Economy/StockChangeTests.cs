@@ -34,8 +34,8 @@ public sealed class StockChangeTests : IDisposable
     [Fact]
     public void TheLevelUpComesOncePerLevelHoweverManyGainsPassTheRequirement()
     {
-        _ = new DBClass.DBLevel(1, 10);
-        _ = new DBClass.DBLevel(2, 20);
+        _ = Catalogue.Current.Add(new DBClass.DBLevel(1, 10));
+        _ = Catalogue.Current.Add(new DBClass.DBLevel(2, 20));
         var levelUps = new List<int>();
         GameEvents.LevelUp += (_, _) => levelUps.Add(rig.Player.currentLevel);
 

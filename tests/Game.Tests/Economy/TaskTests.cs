@@ -21,13 +21,14 @@ public sealed class TaskTests : IDisposable
 
     private static TaskController Controller => Core.Game.CurrentGame.TaskController;
 
-    private static DBClass.DBTask Task(int id, bool onceOnly, params DBClass.DBTaskGoal[] goals)
+    /// <summary>A task whose goals are numbered from 1, as the loader numbers them.</summary>
+    private static DBClass.DBTask Task(int id, bool onceOnly, params (GoalType Type, int ObjectId, int Count)[] goals)
     {
-        for (var i = 0; i < goals.Length; i++) goals[i].goalId = i + 1;
-        return new DBClass.DBTask(id, 0, TaskType.Daily, [.. goals], [(ResourceType.GoldCurrency, 30)], (ResourceType.Premium, 10), onceOnly);
+        var numbered = goals.Select((g, i) => new DBClass.DBTaskGoal(g.Type, g.ObjectId, g.Count) { goalId = i + 1 }).ToList();
+        return Catalogue.Current.Add(new DBClass.DBTask(id, 0, TaskType.Daily, numbered, [(ResourceType.GoldCurrency, 30)], (ResourceType.Premium, 10), onceOnly));
     }
 
-    private static DBClass.DBTaskGoal Goal(GoalType type, int objectId, int count) => new(type, objectId, count);
+    private static (GoalType, int, int) Goal(GoalType type, int objectId, int count) => (type, objectId, count);
 
     private static TaskSO Asset(int id) => new() { ID = id };
 

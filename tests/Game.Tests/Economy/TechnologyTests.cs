@@ -15,7 +15,7 @@ public sealed class TechnologyTests : IDisposable
     private static TechnologiesController Controller => Core.Game.CurrentGame.TechnologiesController;
 
     private static DBClass.Technology Tech(int id, int order, List<int>? requires = null, params DBClass.DBGameParameter[] changes) =>
-        new(id, order, "Tech" + id, requires ?? [], [], [.. changes], null);
+        Catalogue.Current.Add(new DBClass.Technology(id, order, "Tech" + id, requires ?? [], [], [.. changes], null));
 
     [Fact]
     public void The_offer_is_the_lowest_order_open_to_take_and_never_one_needing_an_unknown_technology()
@@ -73,8 +73,8 @@ public sealed class TechnologyTests : IDisposable
         new SceneObject("ui").AddComponent<UIManager>();
         Tech(1, 1);
         Tech(2, 2);
-        _ = new DBClass.DBLevel(1, 10);
-        _ = new DBClass.DBLevel(2, 20);
+        _ = Catalogue.Current.Add(new DBClass.DBLevel(1, 10));
+        _ = Catalogue.Current.Add(new DBClass.DBLevel(2, 20));
         var levelUps = 0;
         GameEvents.LevelUp += (_, _) => levelUps++;
 

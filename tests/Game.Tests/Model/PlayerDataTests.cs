@@ -13,7 +13,7 @@ public sealed class PlayerDataTests
     public PlayerDataTests() => _ = new HeadlessHost();
 
     private static DBClass.DBTask Task(int id, bool onceOnly, params DBClass.DBTaskGoal[] goals) =>
-        new(id, 0, TaskType.Daily, [.. goals], [], (ResourceType.Premium, 10), onceOnly);
+        Catalogue.Current.Add(new DBClass.DBTask(id, 0, TaskType.Daily, [.. goals], [], (ResourceType.Premium, 10), onceOnly));
 
     [Fact]
     public void A_new_player_has_one_entry_per_kind_with_the_home_region_open_and_first()
@@ -207,7 +207,7 @@ public sealed class PlayerDataTests
     [InlineData(100, 10, true, true)]
     public void Level_and_speed_up_are_measured_against_the_catalogue(int happiness, int premium, bool levelReached, bool canSpeedUp)
     {
-        _ = new DBClass.DBLevel(1, 100);
+        _ = Catalogue.Current.Add(new DBClass.DBLevel(1, 100));
         _ = Task(1, false);
         var player = new PlayerData();
         player.GetResource(ResourceType.Happiness)!.count = happiness;
@@ -220,7 +220,7 @@ public sealed class PlayerDataTests
     [Fact]
     public void Collecting_a_finished_item_takes_it_out_and_lowers_its_slots_count()
     {
-        _ = new DBClass.DBCraft(ObjectType.ResourceData, 7, 55, [], 0, 0, false, 1, 1, false, 1, false, null, false, null);
+        _ = Catalogue.Current.Add(new DBClass.DBCraft(ObjectType.ResourceData, 7, 55, [], 0, 0, false, 1, 1, false, 1, false, null, false, null));
         var building = new PlayerData().GetBuilding(BuildingId.Furnace)!;
         var slot = building.buildingCraftSlots[1];
         (slot.craftId, slot.finishedCraftCount) = (7, 2);

@@ -151,6 +151,7 @@ public sealed class SaveAndLoadServiceTests : IDisposable
 
         SaveAndWait();
         Assert.Contains("could not be saved", service.TakeSaveNotice());
+        Assert.False(File.Exists(folder.SaveFile + ".tmp"), "the failed save left its temporary file");
         SaveAndWait();
         Assert.Null(service.TakeSaveNotice());
 
@@ -164,6 +165,21 @@ public sealed class SaveAndLoadServiceTests : IDisposable
         Directory.CreateDirectory(folder.SaveFile);
         SaveAndWait();
         Assert.NotNull(service.TakeSaveNotice());
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_save_keeps_the_mode_of_the_file_it_replaces()
+    {
+        var service = folder.Load();
+        folder.Save(service);
+        File.SetUnixFileMode(folder.SaveFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+
+        service.PlayerData!.currentLevel = 3;
+        folder.Save(service);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(folder.SaveFile));
+        Assert.Equal(3, folder.Load().PlayerData!.currentLevel);
     }
 
     [Fact]

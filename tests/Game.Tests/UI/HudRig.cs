@@ -24,16 +24,18 @@ public sealed class HudRig : IDisposable
                      (ResourceType.Coal, ResourceGroup.Craftable),
                  })
         {
-            _ = new DBClass.DBResource(type, group, 0, group == ResourceGroup.System);
-            _ = new DBClass.DBResourceData(type, (int)type, 1, 1, 1, 1, "");
+            Catalogue.Current.Add(new DBClass.DBResource(type, group, 0, group == ResourceGroup.System));
+            Catalogue.Current.Add(new DBClass.DBResourceData(type, (int)type, 1, 1, 1, 1, ""));
         }
-        _ = new DBClass.DBLevel(1, 15);
-        _ = new DBClass.DBLevel(2, 80);
+        Catalogue.Current.Add(new DBClass.DBLevel(1, 15));
+        Catalogue.Current.Add(new DBClass.DBLevel(2, 80));
         boot.Install();
         boot.RunUntil(() => boot.Entry!.Booted);
     }
 
     public HeadlessHost Host => boot.Host;
+    public string DataFolder => boot.DataFolder;
+    public string SaveFile => boot.SaveFile;
     public Model.StaticData.PlayerData Player => Core.Game.CurrentGame.PlayerData;
     public UIManager Manager => UIManager.Current!;
     public ResourcePanel Panel => Find<ResourcePanel>();

@@ -132,7 +132,7 @@ public sealed class HudTests
     public void ALockedSourceShowsTheTechnologyItNeedsAboveItInCapitalsForItsTime()
     {
         using var rig = new HudRig();
-        _ = new DBClass.Technology(4, 4, "Masonry", [], [], [], null);
+        Catalogue.Current.Add(new DBClass.Technology(4, 4, "Masonry", [], [], [], null));
         var helper = rig.Find<UI_Helper>();
         var source = new Vector3(10, 0, 20);
 

@@ -11,7 +11,7 @@ public sealed class CapsuleEggTests
     public void EggsFromThePlayersRecordLieAtCapsulePointsAndATapPutsOneInTheirHands()
     {
         using var rig = new WorldRig();
-        _ = new DBClass.DBCapsule(CapsuleCategory.Regular, 1, global::Prefabs.CapsuleTemplate.PathOf(CapsuleCategory.Regular), null);
+        _ = Catalogue.Current.Add(new DBClass.DBCapsule(CapsuleCategory.Regular, 1, global::Prefabs.CapsuleTemplate.PathOf(CapsuleCategory.Regular), null));
         WorldRig.City(1);
         var record = rig.Player.GetCapsule(CapsuleCategory.Regular)!;
         record.AddNewCapsule(RegionID.CityRegion, spawn: true);

@@ -140,7 +140,7 @@ public sealed class CollectingTests
     public void ReachingTheLevelsHappinessRaisesALevelUp()
     {
         using var rig = new WorldRig();
-        _ = new DBClass.DBLevel(1, 10);
+        _ = Catalogue.Current.Add(new DBClass.DBLevel(1, 10));
         var levelUps = 0;
         GameEvents.LevelUp += (_, _) => levelUps++;
 

@@ -52,8 +52,8 @@ public sealed class RegistryTests
     public void GainsShareIdleEffectsAndTapsRestartTheOneBurst()
     {
         using var rig = new WorldRig();
-        _ = new DBClass.DBResource(ResourceType.Wood, ResourceGroup.None, 0, false);
-        _ = new DBClass.DBResource(ResourceType.Gold, ResourceGroup.None, 33, false);
+        Catalogue.Current.Add(new DBClass.DBResource(ResourceType.Wood, ResourceGroup.None, 0, false));
+        Catalogue.Current.Add(new DBClass.DBResource(ResourceType.Gold, ResourceGroup.None, 33, false));
         var player = Core.Game.CurrentGame.ParticleSystemPlayer!;
         var gain = new ParticleArgs(ParticleType.RecourseAdd, null, Vector3.Zero, Quaternion.Identity, (int)ResourceType.Wood, true, false);
 
@@ -81,7 +81,7 @@ public sealed class RegistryTests
     public void AGainShowsItsCountBesideTheIconAndAReusedEffectForgetsAnOldCount()
     {
         using var rig = new WorldRig();
-        _ = new DBClass.DBResource(ResourceType.Wood, ResourceGroup.None, 0, false);
+        Catalogue.Current.Add(new DBClass.DBResource(ResourceType.Wood, ResourceGroup.None, 0, false));
         var player = Core.Game.CurrentGame.ParticleSystemPlayer!;
         var gain = new ParticleArgs(ParticleType.RecourseAdd, null, Vector3.Zero, Quaternion.Identity, (int)ResourceType.Wood, false, true, 3);
 

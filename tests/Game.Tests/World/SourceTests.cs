@@ -143,7 +143,7 @@ public sealed class SourceTests
     {
         using var rig = new WorldRig();
         var closed = WorldRig.Source(SourceType.Rock, 3, minCount: 0, isAnimal: false, techId: 9, WorldRig.Drop(ResourceType.Stone, 2));
-        _ = new DBClass.Technology(9, 1, "Stone work", [], [], [], null);
+        _ = Catalogue.Current.Add(new DBClass.Technology(9, 1, "Stone work", [], [], [], null));
         var errors = new List<ErrorArgs>();
         GameEvents.ShowErrorWorld += (_, e) => errors.Add(e);
         var holder = Level.IslandScene.FindRegion(RegionID.CityRegion)!.Transform;

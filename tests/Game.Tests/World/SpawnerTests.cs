@@ -55,8 +55,8 @@ public sealed class SpawnerTests
     {
         using var rig = new WorldRig();
         var rock = WorldRig.Source(SourceType.Rock, 4, WorldRig.Drop(ResourceType.Stone, 2));
-        var broken = new DBClass.DBSource(SourceType.Tree, RegionID.CityRegion, AbilityType.Chop, BuildingId.None, 0, 1,
-            "Prefabs/Sources/NoSuchTree", false, false, 0, 4, [WorldRig.Drop(ResourceType.Wood, 1)]);
+        var broken = Catalogue.Current.Add(new DBClass.DBSource(SourceType.Tree, RegionID.CityRegion, AbilityType.Chop, BuildingId.None, 0, 1,
+            "Prefabs/Sources/NoSuchTree", false, false, 0, 4, [WorldRig.Drop(ResourceType.Wood, 1)]));
         WorldRig.City(6, rock, broken);
         var spawner = rig.CitySpawner();
         var errors = new List<string>();

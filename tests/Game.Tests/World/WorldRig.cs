@@ -49,20 +49,19 @@ public sealed class WorldRig : IDisposable
     public Model.StaticData.PlayerData Player => Core.Game.CurrentGame.PlayerData;
 
     public static DBClass.DBResourceData Drop(ResourceType type, int id, float chance = 1f, int min = 2, int max = 2, int count = 1) =>
-        new(type, id, count, chance, min, max, DropTemplate.PathOf(type));
+        Catalogue.Current.Add(new DBClass.DBResourceData(type, id, count, chance, min, max, DropTemplate.PathOf(type)));
 
     public static DBClass.DBSource Source(SourceType type, int hits, params DBClass.DBResourceData[] drops) =>
         Source(type, hits, minCount: 0, isAnimal: false, techId: 0, drops);
 
     public static DBClass.DBSource Source(SourceType type, int hits, int minCount, bool isAnimal, int techId, params DBClass.DBResourceData[] drops) =>
-        new(type, RegionID.CityRegion, AbilityType.Chop, BuildingId.None, techId, 1, SourceTemplate.PathOf(type), false, isAnimal, minCount, hits, [.. drops]);
+        Catalogue.Current.Add(new DBClass.DBSource(type, RegionID.CityRegion, AbilityType.Chop, BuildingId.None, techId, 1, SourceTemplate.PathOf(type),
+            false, isAnimal, minCount, hits, [.. drops]));
 
     /// <summary>The city's record with the given kinds, cool-downs of 1 to 2 s.</summary>
     public static DBClass.DBRegion City(int maxObjects, params DBClass.DBSource[] sources)
     {
-        var region = new DBClass.DBRegion(RegionID.CityRegion, maxObjects, 1f, 2f, 0, null, null);
-        region.RegionsSourceObjects.AddRange(sources);
-        return region;
+        return Catalogue.Current.Add(new DBClass.DBRegion(RegionID.CityRegion, maxObjects, 1f, 2f, 0, null, null, [.. sources]));
     }
 
     /// <summary>The city's spawner, initialised from the catalogue.</summary>

@@ -4,6 +4,7 @@ using Engine.Assets;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Routines;
+using Model;
 using Model.DBData;
 using Model.StaticData;
 using Utilities;
@@ -47,6 +48,10 @@ public sealed class StaticDataLoader
     public bool Finished { get; private set; }
 
     private static AssetsProvider Assets => AssetsProvider.Current;
+
+    private static Catalogue Catalogue => Catalogue.Current;
+
+    private static int TechnologyOf(IDBObject asset) => Catalogue.TechnologyOpening(asset);
 
     /// <summary>The loading routine; <paramref name="stepWait"/> is the wait between two steps (0.1 s when not given).</summary>
     public IEnumerator Run(WaitInstruction? stepWait = null)
@@ -104,11 +109,8 @@ public sealed class StaticDataLoader
             var requires = tech.require.Where(r => r != null).Select(r => r.technologyID).ToList();
             var changes = tech.toChangeValues.Select(ToParameter).ToList();
             var opens = tech.toOpen.Where(o => o != null).Select(o => new DBClass.Technology.TechnologyOpen(o.ObjectType, o.ObjectId)).ToList();
-            new DBClass.Technology(tech.technologyID, tech.orderNumber, Utils.gLang(tech.technologyName), requires, opens, changes,
-                AssetsProvider.Current.LoadSprite(tech.Preview));
-            // A later technology listing the same asset takes it over.
-            foreach (var opened in tech.toOpen)
-                if (opened != null) opened.TechId = tech.technologyID;
+            Catalogue.Add(new DBClass.Technology(tech.technologyID, tech.orderNumber, Utils.gLang(tech.technologyName), requires, opens, changes,
+                AssetsProvider.Current.LoadSprite(tech.Preview)));
         }
     }
 
@@ -122,7 +124,7 @@ public sealed class StaticDataLoader
     private void LoadResources()
     {
         foreach (var type in Assets.LoadAllAssets<ResourceTypeSO>(GameConfig.PathToResourcesTypes))
-            new DBResource(type.resourceType, type.resourceGroup, type.TechId, type.HideFromPanel);
+            Catalogue.Add(new DBResource(type.resourceType, type.resourceGroup, TechnologyOf(type), type.HideFromPanel));
         RegisterDrops(GameConfig.PathToResources);
     }
 
@@ -132,14 +134,14 @@ public sealed class StaticDataLoader
     {
         foreach (var drop in Assets.LoadAllAssets<ResourceSO>(folder))
             if (drop.active)
-                new DBResourceData(drop.resourceType, drop.id, drop.countToGive, drop.chanceToDrop, drop.minSpawn, drop.maxSpawn, drop.resourceTemplate);
+                Catalogue.Add(new DBResourceData(drop.resourceType, drop.id, drop.countToGive, drop.chanceToDrop, drop.minSpawn, drop.maxSpawn, drop.resourceTemplate));
     }
 
     private void LoadLevels()
     {
         var config = Assets.LoadAsset<LevelsConfig>(GameConfig.PathToLevelsConfig);
         if (config == null) return;
-        foreach (var level in config.levels) new DBLevel(level.levelNumber, level.requiredToNextLevel);
+        foreach (var level in config.levels) Catalogue.Add(new DBLevel(level.levelNumber, level.requiredToNextLevel));
         DBLevel.CalculatePrefixSum();
     }
 
@@ -160,9 +162,9 @@ public sealed class StaticDataLoader
                 throw new ContentException(new ContentProblem(file, "ResourcesRequired", $"{cost.resourceType} is named twice"));
         var result = recipe.CraftResult
             ?? throw new ContentException(new ContentProblem(file, "CraftResult", "the recipe names no craftable result"));
-        return new DBCraft(result.ObjectType, recipe.craftRecipeID, result.ObjectId, requirements, recipe.showRank, recipe.TechId, fromMenu,
-            recipe.timeToCraftInMinutes, recipe.probability, recipe.ignoreAnyPriority, recipe.countToGive, recipe.overrideName, recipe.nameKey,
-            recipe.overridePreview, AssetsProvider.Current.LoadSprite(recipe.Preview));
+        return Catalogue.Add(new DBCraft(result.ObjectType, recipe.craftRecipeID, result.ObjectId, requirements, recipe.showRank, TechnologyOf(recipe),
+            fromMenu, recipe.timeToCraftInMinutes, recipe.probability, recipe.ignoreAnyPriority, recipe.countToGive, recipe.overrideName,
+            recipe.nameKey, recipe.overridePreview, AssetsProvider.Current.LoadSprite(recipe.Preview)));
     }
 
     private void LoadRegions()
@@ -170,8 +172,6 @@ public sealed class StaticDataLoader
         foreach (var region in Assets.LoadAllAssets<RegionSO>(GameConfig.PathToRegions))
         {
             if (!region.active) continue;
-            var record = new DBRegion(region.regionId, region.maxObjectCount, region.minColDownSec, region.maxColDownSec, region.price,
-                region.rewardsAfterRegionOpen, region.eggsAfterRegionOpen);
             var sources = new List<DBSource>();
             foreach (var source in region.objects)
             {
@@ -179,11 +179,12 @@ public sealed class StaticDataLoader
                 var drops = new List<DBResourceData>();
                 foreach (var drop in source.resources)
                     if (drop != null && DBResourceData.TryGetResourceData(drop.id, out var data)) drops.Add(data);
-                sources.Add(new DBSource(source.sourceObjectType, source.region, source.sourceCategory, source.connectedBuilding, source.TechId,
-                    source.priority, source.sourceTemplate, source.showIfTechClosed, source.isAnimal, source.minCountOnMap,
-                    source.hitCountToDestroy, drops));
+                sources.Add(Catalogue.Add(new DBSource(source.sourceObjectType, source.region, source.sourceCategory, source.connectedBuilding,
+                    TechnologyOf(source), source.priority, source.sourceTemplate, source.showIfTechClosed, source.isAnimal, source.minCountOnMap,
+                    source.hitCountToDestroy, drops)));
             }
-            record.RegionsSourceObjects = sources;
+            Catalogue.Add(new DBRegion(region.regionId, region.maxObjectCount, region.minColDownSec, region.maxColDownSec, region.price,
+                region.rewardsAfterRegionOpen, region.eggsAfterRegionOpen, sources));
         }
     }
 
@@ -194,15 +195,15 @@ public sealed class StaticDataLoader
             var crafts = new List<DBCraft>();
             foreach (var recipe in building.craftableThroughThisBuilding)
                 if (recipe != null) crafts.Add(DBCraft.GetCraft(recipe.craftRecipeID) ?? CreateCraft(recipe, false));
-            new DBBuilding(building.Building, building.BuildingCraftType, building.Preview, building.TechId, new List<BuildingId>(building.requireBuilds),
-                new Dictionary<ResourceType, int>(building.GivesAfterBuilding), crafts);
+            Catalogue.Add(new DBBuilding(building.Building, building.BuildingCraftType, building.Preview, TechnologyOf(building),
+                new List<BuildingId>(building.requireBuilds), new Dictionary<ResourceType, int>(building.GivesAfterBuilding), crafts));
         }
     }
 
     private void LoadAbilities()
     {
         foreach (var ability in Assets.LoadAllAssets<AbilitySO>(GameConfig.PathToAbilities))
-            if (ability.enabled) new DBAbility(ability);
+            if (ability.enabled) Catalogue.Add(new DBAbility(ability, TechnologyOf(ability)));
     }
 
     private void LoadCitizenKinds()
@@ -218,7 +219,7 @@ public sealed class StaticDataLoader
                     Log.Warning("Skin mesh renderer error with type " + kind.Type);
                     continue;
                 }
-                new DBCitizenInfo(kind, mesh);
+                Catalogue.Add(new DBCitizenInfo(kind, mesh));
             }
         }
     }
@@ -252,13 +253,13 @@ public sealed class StaticDataLoader
                 goals.Add(new DBTaskGoal(goal.GoalType, goal.GoalObj?.ObjectId ?? 0, goal.Count) { goalId = goals.Count + 1 });
             }
             var rewards = task.Rewards.Select(r => (r.resourceType, r.count)).ToList();
-            new DBTask(task.ID, task.TechId, task.TaskType, goals, rewards, (task.speedUpPriceNative.resourceType, task.speedUpPriceNative.count),
-                task.OnceOnly);
+            Catalogue.Add(new DBTask(task.ID, TechnologyOf(task), task.TaskType, goals, rewards,
+                (task.speedUpPriceNative.resourceType, task.speedUpPriceNative.count), task.OnceOnly));
         }
         foreach (var capsule in Assets.LoadAllAssets<CapsuleConfigSO>(GameConfig.PathToEggs))
         {
             var layout = capsule.capsule;
-            new DBCapsule(layout.category, layout.citizenInCapsule, layout.template, new List<DBCapsule.CapsuleCitizenDrop>(layout.capsuleDrop));
+            Catalogue.Add(new DBCapsule(layout.category, layout.citizenInCapsule, layout.template, new List<DBCapsule.CapsuleCitizenDrop>(layout.capsuleDrop)));
         }
     }
 

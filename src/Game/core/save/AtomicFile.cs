@@ -14,20 +14,56 @@ public static class AtomicFile
         Replace(temporary, path);
     }
 
-    /// <summary>Writes and flushes the temporary file beside <paramref name="path"/> and returns its path.</summary>
+    /// <summary>
+    /// Writes and flushes the temporary file beside <paramref name="path"/>, with the mode of the file it is to
+    /// replace (a save the player made private stays private), and returns its path. A write that fails deletes
+    /// its temporary file, which on a full disk would otherwise hold the last free space.
+    /// </summary>
     internal static string WriteTemporary(string path, byte[] bytes)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
         var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            if (!OperatingSystem.IsWindows() && File.Exists(path)) File.SetUnixFileMode(temporary, File.GetUnixFileMode(path));
+        }
+        catch
+        {
+            DeleteQuietly(temporary);
+            throw;
         }
         return temporary;
     }
 
     /// <summary>The rename is atomic within one folder, which is why the temporary file lives beside the target.</summary>
-    internal static void Replace(string temporary, string path) => File.Move(temporary, path, overwrite: true);
+    internal static void Replace(string temporary, string path)
+    {
+        try
+        {
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            DeleteQuietly(temporary);
+            throw;
+        }
+    }
+
+    private static void DeleteQuietly(string temporary)
+    {
+        try
+        {
+            File.Delete(temporary);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The failure being reported is the write's; a temporary file that will not go is replaced by the next save.
+        }
+    }
 }

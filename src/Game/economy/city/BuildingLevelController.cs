@@ -236,16 +236,27 @@ public sealed class BuildingLevelController
         plBld.RemoveNonCollectedResourceByObjId(plBld.GetNonCollectedResources().objId);
     }
 
-    public void PlayBuildingSound() => PlayAtLook(SoundType.BuildingCrafting);
+    public void PlayBuildingSound()
+    {
+        StopSound();
+        soundReference = PlayAtLook(SoundType.BuildingCrafting);
+    }
 
+    // The spawn sound is short and goes back to its pool by itself; keeping it would lose hold of the looping work sound.
     public void PlaySpawnSound() => PlayAtLook(SoundType.BuildingCraftingInner);
 
-    public void StopSound() => soundReference = null;
-
-    private void PlayAtLook(SoundType type)
+    /// <summary>Stops the looping work sound, which would otherwise play on for ever.</summary>
+    public void StopSound()
     {
-        if (CurrentLook is not { } look) return;
-        soundReference = Game.CurrentGame.SoundController.PlaySoundAt(look.Transform, type);
-        if (soundReference != null) soundReference.LocalPosition = soundPosition;
+        Game.CurrentGame.SoundController.DespawnSound(soundReference);
+        soundReference = null;
+    }
+
+    private Transform? PlayAtLook(SoundType type)
+    {
+        if (CurrentLook is not { } look) return null;
+        var sound = Game.CurrentGame.SoundController.PlaySoundAt(look.Transform, type);
+        if (sound != null) sound.LocalPosition = soundPosition;
+        return sound;
     }
 }

@@ -14,7 +14,6 @@ public sealed class AbilitySO : DataAsset, ITechnologyRequires
     public string toolPreview = "";
     public bool enabled = true;
 
-    [JsonIgnore] public int TechId { get; set; }
     [JsonIgnore] public ObjectType ObjectType => ObjectType.Ability;
     [JsonIgnore] public int ObjectId => (int)abilityType;
 }

@@ -19,7 +19,6 @@ public sealed class BuildingSO : DataAsset, ITechnologyRequires, ICraftable, ITa
     /// <summary>Picture path.</summary>
     public string Preview = "";
 
-    [JsonIgnore] public int TechId { get; set; }
     [JsonIgnore] public ObjectType ObjectType => ObjectType.Building;
     [JsonIgnore] public int ObjectId => (int)Building;
 }

@@ -31,7 +31,6 @@ public sealed class CraftRecipeSO : DataAsset, ITechnologyRequires
     public float probability = 1;
     public int countToGive = 1;
 
-    [JsonIgnore] public int TechId { get; set; }
     [JsonIgnore] public ObjectType ObjectType => ObjectType.CraftRecipe;
     [JsonIgnore] public int ObjectId => craftRecipeID;
 }

@@ -10,7 +10,6 @@ public sealed class InstrumentSO : DataAsset, ITechnologyRequires, ICraftable, I
 {
     public AbilityType abilityType;
 
-    [JsonIgnore] public int TechId { get; set; }
     [JsonIgnore] public ObjectType ObjectType => ObjectType.Instrument;
     [JsonIgnore] public int ObjectId => (int)abilityType;
 }

@@ -21,7 +21,6 @@ public sealed class ResourceSO : DataAsset, ITechnologyRequires, ICraftable, ITa
     public int minSpawn = 1;
     public int maxSpawn = 1;
 
-    [JsonIgnore] public int TechId { get; set; }
     [JsonIgnore] public ObjectType ObjectType => ObjectType.ResourceData;
     [JsonIgnore] public int ObjectId => id;
 }

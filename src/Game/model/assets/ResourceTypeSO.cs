@@ -13,7 +13,6 @@ public sealed class ResourceTypeSO : DataAsset, ITechnologyRequires, ITaskGoal
     /// <summary>Not shown in the resource panel.</summary>
     public bool HideFromPanel;
 
-    [JsonIgnore] public int TechId { get; set; }
     [JsonIgnore] public ObjectType ObjectType => ObjectType.Resource;
     [JsonIgnore] public int ObjectId => (int)resourceType;
 }

@@ -27,7 +27,6 @@ public sealed class SourceSO : DataAsset, ITechnologyRequires, ITaskGoal
     public int hitCountToDestroy;
     public int minCountOnMap = 1;
 
-    [JsonIgnore] public int TechId { get; set; }
     [JsonIgnore] public ObjectType ObjectType => ObjectType.Source;
     [JsonIgnore] public int ObjectId => (int)sourceObjectType;
 }

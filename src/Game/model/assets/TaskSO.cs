@@ -16,7 +16,6 @@ public sealed class TaskSO : DataAsset, ITechnologyRequires
     /// <summary>Once finished it is never given again.</summary>
     public bool OnceOnly;
 
-    [JsonIgnore] public int TechId { get; set; }
     [JsonIgnore] public ObjectType ObjectType => ObjectType.Task;
     [JsonIgnore] public int ObjectId => ID;
 

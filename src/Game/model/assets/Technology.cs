@@ -15,7 +15,7 @@ public sealed class Technology : DataAsset
     public string Preview = "";
     /// <summary>Paths of the technologies that must be open first.</summary>
     public List<Technology> require = new();
-    /// <summary>Paths of the assets it opens; the loader writes its identifier into each.</summary>
+    /// <summary>Paths of the assets it opens.</summary>
     public List<ITechnologyRequires> toOpen = new();
     public List<TechnologyToChangeValue> toChangeValues = new();
 }

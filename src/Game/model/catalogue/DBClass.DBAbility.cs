@@ -24,12 +24,11 @@ public static partial class DBClass
         public readonly Picture? Preview;
         public readonly Picture? ToolPreview;
 
-        public DBAbility(AbilitySO asset) : base(asset.TechId)
+        public DBAbility(AbilitySO asset, int techId) : base(techId)
         {
             Type = asset.abilityType;
             Preview = AssetsProvider.Current.LoadSprite(asset.preview);
             ToolPreview = AssetsProvider.Current.LoadSprite(asset.toolPreview);
-            Table.TryAdd(Type, this);
         }
 
         public string Name => Utils.gLang(NameKeyOf(Type));

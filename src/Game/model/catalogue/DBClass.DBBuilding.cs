@@ -36,7 +36,6 @@ public static partial class DBClass
             GivesAfterBuildSuccess = gives ?? new();
             CraftableThroughThisBuild = crafts ?? new();
             BuildName = Utils.gLang(TextKeyOf(id));
-            Table.TryAdd(id, this);
         }
 
         public Picture? Preview => AssetsProvider.Current.LoadSprite(previewPath);

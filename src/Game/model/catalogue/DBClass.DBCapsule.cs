@@ -30,7 +30,6 @@ public static partial class DBClass
             this.template = template;
             capsuleDrop = (drops ?? new()).OrderByDescending(d => d.probability).ToList();
             CapsuleName = Utils.gLang(TextKeyOf(category));
-            Table.TryAdd(category, this);
         }
 
         /// <summary>The category's picture, or the Regular one when it has none.</summary>

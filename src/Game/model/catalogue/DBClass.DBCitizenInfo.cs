@@ -28,7 +28,6 @@ public static partial class DBClass
             ResourceSpawnModifier = asset.resourcesBones;
             MovementSpeedModifier = asset.movementSpeed;
             HappinessGenerationModifier = asset.happinessBonus;
-            if (Table.TryAdd(Citizen, this)) availableCitizents.Add(this);
         }
 
         /// <summary>The name of the kind's preview picture.</summary>

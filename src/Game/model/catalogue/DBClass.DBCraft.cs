@@ -48,8 +48,6 @@ public static partial class DBClass
             CountToGive = count;
             name = overrideName && nameKey != null ? Utils.gLang(nameKey) : null;
             preview = overridePreview ? picture : null;
-            if (!AllCrafts.Contains(this)) AllCrafts.Add(this);
-            if (AccessFromMenu && !CraftFromMenu.Contains(this)) CraftFromMenu.Add(this);
         }
 
         public static DBCraft? GetCraft(int id) => AllCrafts.Find(c => c.CraftId == id);

@@ -17,7 +17,6 @@ public static partial class DBClass
         {
             ID = id;
             PointsToPass = pointsToPass;
-            Table.TryAdd(id, this);
         }
 
         /// <summary>The Happiness needed to reach the last level.</summary>

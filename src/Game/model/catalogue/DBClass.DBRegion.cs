@@ -19,14 +19,15 @@ public static partial class DBClass
         public readonly float MaxSpawnColdown;
         /// <summary>Soft currency.</summary>
         public readonly int PriceToOpen;
-        /// <summary>Filled by the loader after construction.</summary>
-        public List<DBSource> RegionsSourceObjects = new();
+        /// <summary>The source kinds its spawner places.</summary>
+        public readonly List<DBSource> RegionsSourceObjects;
         public readonly List<OpeningRewardResource> RewardAfterOpen;
         public readonly List<OpeningRewardEggs> EggsAfterOpen;
 
         public DBRegion(RegionID id, int maxObjects, float minCooldown, float maxCooldown, int price,
-            List<OpeningRewardResource>? rewards, List<OpeningRewardEggs>? eggs)
+            List<OpeningRewardResource>? rewards, List<OpeningRewardEggs>? eggs, List<DBSource> sources)
         {
+            RegionsSourceObjects = sources;
             ID = id;
             MaxObjectCount = maxObjects;
             MinSpawnColdown = minCooldown;
@@ -34,7 +35,6 @@ public static partial class DBClass
             PriceToOpen = price;
             RewardAfterOpen = rewards ?? new();
             EggsAfterOpen = eggs ?? new();
-            Table.TryAdd(id, this);
         }
 
         public string RegionName => Utils.gLang(TextKeyOf(ID));

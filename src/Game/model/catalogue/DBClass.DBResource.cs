@@ -24,7 +24,6 @@ public static partial class DBClass
             ID = id;
             IDGroup = group;
             HideResourceFromPanel = hideFromPanel;
-            Table.TryAdd(id, this);
         }
 
         public string ResName => Utils.gLang(TextKeyOf(ID));

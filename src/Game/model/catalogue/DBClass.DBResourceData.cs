@@ -27,7 +27,6 @@ public static partial class DBClass
             SpawnMin = min;
             SpawnMax = max;
             Template = template;
-            Table.TryAdd(id, this);
         }
 
         public static IReadOnlyList<DBResourceData> All => Table.Values;

@@ -42,7 +42,6 @@ public static partial class DBClass
             MinCountSpawn = minCount;
             HitCountToDestroy = hitCount;
             Resources = drops;
-            Table.TryAdd(type, this);
         }
 
         public string SourceName => Utils.gLang(TextKeyOf(Type));

@@ -12,20 +12,16 @@ public static partial class DBClass
     {
         internal static OrderedDictionary<int, DBTask> Table => Catalogue.Current.Tasks;
 
-        /// <summary>The price of finishing the current cool-down at once; every task constructor overwrites it.</summary>
-        public static (ResourceType resourceType, int count) speedUpPrice
-        {
-            get => Catalogue.Current.SpeedUpPrice;
-            private set => Catalogue.Current.SpeedUpPrice = value;
-        }
+        /// <summary>The price of finishing the current cool-down at once; every task added to the catalogue overwrites it.</summary>
+        public static (ResourceType resourceType, int count) speedUpPrice => Catalogue.Current.SpeedUpPrice;
 
         public readonly int ID;
         public readonly TaskType TaskPeriod;
         public readonly List<DBTaskGoal> Goals;
         public readonly List<(ResourceType resourceType, int count)> Rewards;
         public readonly bool OnceOnly;
-        /// <summary>Set by the task controller for the tasks of its fixed queue.</summary>
-        public bool IsInTaskQueue;
+        /// <summary>The speed-up price this task names.</summary>
+        public readonly (ResourceType resourceType, int count) SpeedUpPrice;
 
         public DBTask(int id, int techId, TaskType period, List<DBTaskGoal> goals, List<(ResourceType, int)> rewards,
             (ResourceType, int) speedUp, bool onceOnly) : base(techId)
@@ -35,8 +31,7 @@ public static partial class DBClass
             Goals = goals;
             Rewards = rewards;
             OnceOnly = onceOnly;
-            speedUpPrice = speedUp;
-            Table.TryAdd(id, this);
+            SpeedUpPrice = speedUp;
         }
 
         /// <summary>The picture of its first goal's type, or none without goals.</summary>
@@ -63,7 +58,7 @@ public static partial class DBClass
     public sealed class DBTaskGoal
     {
         /// <summary>Matches the player's goal record; the loader numbers a task's goals from 1.</summary>
-        public int goalId;
+        public int goalId { get; init; }
         public readonly int Count;
         /// <summary>The goal's object identifier, read in the enumeration its goal type names.</summary>
         public readonly int TaskObjId;

@@ -30,7 +30,6 @@ public static partial class DBClass
             Opens = opens;
             Changes = changes;
             Preview = preview;
-            Table.TryAdd(id, this);
         }
 
         public static int TechCount => Table.Count;

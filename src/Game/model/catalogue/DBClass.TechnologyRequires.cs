@@ -6,7 +6,7 @@ public static partial class DBClass
     public abstract class TechnologyRequires
     {
         /// <summary>The technology that opens the record; 0 or less means none is needed.</summary>
-        public int IDTech;
+        public readonly int IDTech;
 
         protected TechnologyRequires(int techId) => IDTech = techId;
 

@@ -110,10 +110,10 @@ public sealed class BuildingUI : Component
         var videos = Game.CurrentGame.RewardedVideos;
         if (level == null || !videos.RewardedAdAvailable) return;
         var shown = level;
-        videos.ShowRewarded(RewardedAddReward.Plain(Placement.building_craft_on_map_complete), () =>
+        videos.ShowRewarded(nameof(Placement.building_craft_on_map_complete), () =>
         {
             while (shown.CraftInfo.ActiveCrafts.Count > 0) shown.CraftInfo.ActiveCrafts[0].AdFinish();
-        });
+        }, null);
     }
 
     protected override void LateFrame()

@@ -24,6 +24,13 @@ public sealed class UiContent
         return Readable(key);
     }
 
+    /// <summary>The text of <paramref name="key"/> with <paramref name="value"/> in its "{0}"; a stand-in text still names the value.</summary>
+    public string Format(string key, string value)
+    {
+        var text = Text(key);
+        return text.Contains("{0}", StringComparison.Ordinal) ? text.Replace("{0}", value, StringComparison.Ordinal) : text + ": " + value;
+    }
+
     /// <summary>The picture at <paramref name="path"/>, or the placeholder tile with one log line.</summary>
     public Picture? Picture(string path) => Picture(AssetsProvider.Current.LoadSprite(path), path);
 

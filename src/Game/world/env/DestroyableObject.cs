@@ -2,14 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Core;
 using Core.Controllers;
-using Core.Services;
 using Engine;
-using Engine.Mathematics;
 using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Routines;
-using Engine.Tweens;
 using Gameplay.Interactions;
 using Model;
 using Model.DBData;
@@ -18,73 +15,68 @@ using Model.StaticData;
 namespace Gameplay.Env;
 
 /// <summary>
-/// The scene side of a source: hit points, the player's taps and holds, settlers' hits, the feedback of
-/// every hit (flash, particles, sound, punch, shake) and the report of its destruction.
+/// The scene side of a source: it holds its catalogue record and its <see cref="SourceHitPoints"/>, takes the
+/// player's hits through <see cref="HoldToHit"/> and settlers' hits, answers each through
+/// <see cref="HitFeedback"/> and reports its destruction.
 /// Set <see cref="sourceModel"/> and <see cref="selectableObject"/> in the template.
 /// </summary>
 public class DestroyableObject : Component, ILiveObject
 {
-    /// <summary>Seconds between the hits of a held finger.</summary>
-    public const float HoldHitInterval = 0.3f;
-
-    /// <summary>Where the destruction and settler-hit sounds play, from the object.</summary>
-    protected static readonly Vector3 soundPosition = new(0, 50, -40);
-
-    private static readonly Color RefusalColor = new(1, 0, 0);
-
     public SceneObject? sourceModel;
     public SelectableObject? selectableObject;
     public ParticleEmitter? interactionParticle;
     /// <summary>How far it reaches across the ground from its middle; spawning keeps other sources out of it.</summary>
     public float footprintRadius;
 
-    /// <summary>Raised on every hit, by the player or a settler, after the feedback above started: the model may add its own.</summary>
+    /// <summary>Raised on every hit, by the player or a settler, after the feedback started: the model may add its own.</summary>
     public event Action? Hit;
 
+    private readonly SourceHitPoints hitPoints = new();
+    private readonly HoldToHit finger;
+    private HitFeedback? feedback;
     private EventHandler<DestroyedArgs>? onDestroyed;
-    private RoutineHandle? longInteractionRoutine;
-    private RoutineHandle? NoInteractionColorRoutine;
-    private Material? material;
+    private RoutineHandle? refusalRoutine;
     private Collider? objCollider;
-    /// <summary>The input service subscribed to, so that the same one is left.</summary>
-    private InputService? subscribedInput;
-    private float currentHp;
-    private int techToInteract;
-    private AbilityType abilityType;
     private bool isActive = true;
-    private bool longInteraction;
     private bool noPlayerInteraction;
-    private bool selected;
     private bool exception;
+
+    public DestroyableObject() => finger = new HoldToHit(this);
 
     /// <summary>The spawner has placed it.</summary>
     public bool spawnPointSet;
 
+    /// <summary>Its catalogue record, from the last <see cref="SetUp"/>.</summary>
+    public DBClass.DBSource? Record { get; private set; }
+
     /// <summary>A settler may hit it now.</summary>
     public bool InteractableForCharacter { get; private set; } = true;
 
-    public float Hp => currentHp;
+    public float Hp => hitPoints.Current;
     public bool IsSubscribed => isActive;
-    public bool Selected => selected;
-    public Material? SharedMaterial => material;
+    public bool Selected => finger.Selected;
+    public Material? SharedMaterial => feedback?.Material;
+
+    /// <summary>The player's finger may act on it at all.</summary>
+    public bool TakesPlayerInput => !noPlayerInteraction;
 
     private static Game Root => Game.CurrentGame;
 
-    private bool InteractionPossible =>
-        techToInteract < 0 || exception || !DBClass.Technology.TryGetTechnology(techToInteract, out var technology) || technology.IsOpen();
+    private int TechnologyToInteract => Record?.IDTech ?? 0;
 
-    public void SetUp(float hp, int techId, AbilityType ability)
-    {
-        currentHp = hp;
-        techToInteract = techId;
-        abilityType = ability;
-        selected = false;
-    }
+    private AbilityType Ability => Record?.interactionAbility ?? AbilityType.None;
 
-    public void SetAsException(float hpOverride)
+    /// <summary>Its technology is open, it needs none, or it is exempt.</summary>
+    public bool InteractionPossible =>
+        exception || !DBClass.Technology.TryGetTechnology(TechnologyToInteract, out var technology) || technology.IsOpen();
+
+    /// <summary>Starts a life as <paramref name="record"/>: full hit points, or the fixed few of an exempt source.</summary>
+    public void SetUp(DBClass.DBSource record, bool isException)
     {
-        exception = true;
-        currentHp = hpOverride;
+        Record = record;
+        exception = isException;
+        hitPoints.Reset(record, isException);
+        finger.Drop();
     }
 
     public void SetEvent(EventHandler<DestroyedArgs> handler) => onDestroyed = handler;
@@ -99,37 +91,21 @@ public class DestroyableObject : Component, ILiveObject
 
     public void SubscribeToEvents()
     {
-        UnsubscribeFromEvents();
         isActive = true;
-        subscribedInput = Root.InputService;
-        if (subscribedInput != null) subscribedInput.OnFingerIsUp += DeselectObj;
-        if (selectableObject == null) return;
-        selectableObject.OnDeselected += DeselectObj;
-        selectableObject.OnSelected += SelectedObj;
+        finger.Subscribe(selectableObject, Root.InputService);
     }
 
     public void UnsubscribeFromEvents()
     {
         isActive = false;
-        if (subscribedInput != null) subscribedInput.OnFingerIsUp -= DeselectObj;
-        subscribedInput = null;
-        if (selectableObject == null) return;
-        selectableObject.OnDeselected -= DeselectObj;
-        selectableObject.OnSelected -= SelectedObj;
+        finger.Unsubscribe();
     }
 
-    /// <summary>Takes the collider and makes every mesh part of the model share one material, so one flash colours it all.</summary>
+    /// <summary>Takes the collider and the model's feedback once the template's parts are in place.</summary>
     public virtual void SetVariables()
     {
         objCollider = selectableObject?.GetComponent<Collider>();
-        if (sourceModel == null) return;
-        foreach (var child in sourceModel.Transform.Children)
-        {
-            var renderer = child.SceneObject.GetComponent<MeshRenderer>();
-            if (renderer == null) continue;
-            material ??= renderer.Material;
-            renderer.Material = material;
-        }
+        feedback = new HitFeedback(SceneObject, sourceModel, interactionParticle);
     }
 
     public virtual void Refresh()
@@ -145,12 +121,12 @@ public class DestroyableObject : Component, ILiveObject
     {
         if (!isActive) return;
         GetDamage(GameConfig.PlayerDamage, true);
-        FlashEmission();
+        feedback?.Flash();
         if (sourceModel != null) Root.ParticleSystemPlayer?.PlayInteractionParticle(sourceModel.Transform.Position);
-        RestartLocalParticle();
-        Root.SoundController.PlayOne(InteractionSound(abilityType));
+        feedback?.RestartParticle();
+        Root.SoundController.PlayOne(InteractionSound(Ability));
         Root.VibrationsController.PlayObjectTapVibration();
-        Punch(0.1f);
+        feedback?.Punch(0.1f);
         Hit?.Invoke();
     }
 
@@ -159,21 +135,20 @@ public class DestroyableObject : Component, ILiveObject
     {
         if (!isActive || !InteractableForCharacter) return;
         InteractableForCharacter = false;
-        currentHp -= GameConfig.PlayerDamage;
-        if (currentHp <= 0) SourceObjectDestroyed();
-        FlashEmission();
-        RestartLocalParticle();
-        PlaySoundAtObject(InteractionSound(abilityType));
-        Punch(0.2f);
+        if (hitPoints.Take(GameConfig.PlayerDamage)) SourceObjectDestroyed();
+        feedback?.Flash();
+        feedback?.RestartParticle();
+        feedback?.PlaySound(InteractionSound(Ability));
+        feedback?.Punch(0.2f);
         Hit?.Invoke();
         if (IsActiveAndEnabled) StartRoutine(RearmCharacterHits());
     }
 
     public virtual void GetDamage(float damage, bool shakeCamera)
     {
-        currentHp -= damage;
+        var destroyed = hitPoints.Take(damage);
         var camera = Root.CameraController;
-        if (currentHp <= 0)
+        if (destroyed)
         {
             if (shakeCamera) camera?.ShakeCamera(0.2f, 1f);
             SourceObjectDestroyed();
@@ -181,76 +156,31 @@ public class DestroyableObject : Component, ILiveObject
         else if (shakeCamera) camera?.ShakeCamera(0.1f, 0.2f);
     }
 
-    protected override void Frame()
+    /// <summary>The finger came down on it: a hit, or the refusal when its technology is closed.</summary>
+    internal void Pressed()
     {
-        var service = Root.InputService;
-        if (service == null || noPlayerInteraction || !selected || !service.IsFingerOld) return;
-        if (longInteractionRoutine is { IsRunning: true }) return;
-        longInteractionRoutine = StartRoutine(HoldInteraction(service));
+        StopRoutine(refusalRoutine);
+        feedback?.ClearTint();
+        if (InteractionPossible) Interact();
+        else Refuse();
     }
+
+    internal void SetCameraState(CameraMovementState state)
+    {
+        if (Root.CameraController != null) Root.CameraController.CurrentMovementState = state;
+    }
+
+    protected override void Frame() => finger.Update();
 
     protected override void OnDestroyed() => UnsubscribeFromEvents();
 
-    private void SelectedObj()
-    {
-        if (noPlayerInteraction || Root.InteractionWithEnvObjectDisabled) return;
-        StopRoutine(NoInteractionColorRoutine);
-        StopRoutine(longInteractionRoutine);
-        longInteraction = false;
-        selected = true;
-        ResetColors();
-        if (InteractionPossible) Interact();
-        else NoInteraction();
-    }
-
-    private void DeselectObj()
-    {
-        if (!selected || !isActive || noPlayerInteraction) return;
-        selected = false;
-        SetCameraState(CameraMovementState.FreeMovement);
-        longInteractionRoutine = null;
-    }
-
-    private IEnumerator HoldInteraction(InputService service)
-    {
-        longInteraction = true;
-        yield return Wait.Until(() => SelectableObject.Tap);
-        if (!InteractionPossible) yield break;
-        SetCameraState(CameraMovementState.NoMovement);
-        while (service.IsFingerDown && isActive)
-        {
-            yield return Wait.Seconds(HoldHitInterval);
-            Interact();
-            yield return Wait.Until(() => SelectableObject.Tap);
-        }
-    }
-
-    private void NoInteraction()
+    private void Refuse()
     {
         var at = sourceModel?.Transform.Position ?? Transform.Position;
-        GameEvents.RaiseShowErrorWorld(this, new ErrorArgs(ErrorType.TechnologyRequire, at, techToInteract));
+        GameEvents.RaiseShowErrorWorld(this, new ErrorArgs(ErrorType.TechnologyRequire, at, TechnologyToInteract));
         Root.CameraController?.ShakeCamera(0.2f, 1f);
-        NoInteractionColorRoutine = StartRoutine(RefusalFlash(0.1f));
+        if (feedback != null) refusalRoutine = StartRoutine(feedback.RefusalFlash(0.1f));
     }
-
-    private IEnumerator RefusalFlash(float duration)
-    {
-        if (material == null) yield break;
-        for (var elapsed = 0f; elapsed < duration; elapsed += Runtime.Time.DeltaTime)
-        {
-            TintTowardsRefusal(elapsed / duration);
-            yield return null;
-        }
-        for (var elapsed = 0f; elapsed < duration; elapsed += Runtime.Time.DeltaTime)
-        {
-            TintTowardsRefusal(1f - elapsed / duration);
-            yield return null;
-        }
-        ResetColors();
-    }
-
-    private void TintTowardsRefusal(float amount) =>
-        SetColors(Color.Lerp(Color.White, RefusalColor, amount), Color.Lerp(Color.Black, RefusalColor, amount));
 
     private void SourceObjectDestroyed()
     {
@@ -259,9 +189,10 @@ public class DestroyableObject : Component, ILiveObject
             SetCameraState(CameraMovementState.FreeMovement);
             Root.VibrationsController.PlayObjectDestroyedVibration();
         }
-        PlaySoundAtObject(DestroySound(abilityType));
-        selected = false;
-        onDestroyed?.Invoke(this, new DestroyedArgs(longInteraction, !noPlayerInteraction, 0));
+        feedback?.PlaySound(DestroySound(Ability));
+        var held = finger.Held;
+        finger.Drop();
+        onDestroyed?.Invoke(this, new DestroyedArgs(held, !noPlayerInteraction, 0));
     }
 
     private IEnumerator RearmCharacterHits()
@@ -269,49 +200,6 @@ public class DestroyableObject : Component, ILiveObject
         yield return null;
         yield return Wait.Seconds(0.02);
         InteractableForCharacter = true;
-    }
-
-    private void FlashEmission()
-    {
-        if (material == null) return;
-        material.KillTweens();
-        var link = SceneObject;
-        material.TweenColor(Color.White, 0.04f, Material.EmissionColorProperty).SetLink(link)
-            .OnComplete(() => material.TweenColor(Color.Black, 0.02f, Material.EmissionColorProperty).SetLink(link));
-    }
-
-    private void Punch(float amount)
-    {
-        if (sourceModel == null) return;
-        sourceModel.Transform.CompleteTweens();
-        sourceModel.Transform.TweenPunchScale(new Vector3(amount), 0.3f, 10);
-    }
-
-    private void RestartLocalParticle()
-    {
-        if (interactionParticle == null) return;
-        interactionParticle.Stop(clear: true);
-        interactionParticle.Play();
-    }
-
-    private void PlaySoundAtObject(SoundType sound)
-    {
-        var played = Root.SoundController.PlaySoundAt(Transform, sound);
-        if (played != null) played.Position = Transform.Position + soundPosition;
-    }
-
-    private void SetCameraState(CameraMovementState state)
-    {
-        if (Root.CameraController != null) Root.CameraController.CurrentMovementState = state;
-    }
-
-    private void ResetColors() => SetColors(Color.White, Color.Black);
-
-    private void SetColors(Color baseColor, Color emission)
-    {
-        if (material == null) return;
-        material.BaseColor = baseColor;
-        material.EmissionColor = emission;
     }
 
     public static SoundType InteractionSound(AbilityType ability) => ability switch

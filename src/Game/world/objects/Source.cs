@@ -76,12 +76,11 @@ public sealed class Source : IObject
         }
         sourceScript.Enabled = true;
         sourceScript.Refresh();
-        sourceScript.SetUp(GameConfig.PlayerRegularDamage * data.HitCountToDestroy, data.IDTech, data.interactionAbility);
+        sourceScript.SetUp(data, isException);
         sourceScript.SubscribeToEvents();
         sourceScript.ShowVisible(true);
         HasCharacterAssigned = false;
         active = true;
-        if (isException) sourceScript.SetAsException(GameConfig.PlayerRegularDamage * 3);
     }
 
     public void Hide()

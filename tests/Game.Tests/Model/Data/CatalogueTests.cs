@@ -30,7 +30,7 @@ public sealed class CatalogueTests : IDisposable
     [InlineData(1f, CitizenClass.Rare)]
     public void CapsuleDropsAreOrderedByChanceAndDrawnAlongTheirRunningSum(float r, CitizenClass expected)
     {
-        var capsule = new DBCapsule(CapsuleCategory.Regular, 1, "", [Drop(CitizenClass.Rare, 0.2f), Drop(CitizenClass.Regular, 0.8f)]);
+        var capsule = Catalogue.Current.Add(new DBCapsule(CapsuleCategory.Regular, 1, "", [Drop(CitizenClass.Rare, 0.2f), Drop(CitizenClass.Regular, 0.8f)]));
 
         Assert.Equal([CitizenClass.Regular, CitizenClass.Rare], capsule.capsuleDrop.Select(d => d.citizenClass));
         Assert.Equal(expected, capsule.GetCitizenClassForDraw(r));
@@ -39,7 +39,7 @@ public sealed class CatalogueTests : IDisposable
     [Fact]
     public void ADrawPastEveryChanceFallsBackToRegular()
     {
-        var capsule = new DBCapsule(CapsuleCategory.Deluxe, 1, "", [Drop(CitizenClass.Epic, 0.3f), Drop(CitizenClass.Exclusive, 0.3f)]);
+        var capsule = Catalogue.Current.Add(new DBCapsule(CapsuleCategory.Deluxe, 1, "", [Drop(CitizenClass.Epic, 0.3f), Drop(CitizenClass.Exclusive, 0.3f)]));
 
         Assert.Equal(CitizenClass.Exclusive, capsule.GetCitizenClassForDraw(0.6f));
         Assert.Equal(CitizenClass.Regular, capsule.GetCitizenClassForDraw(0.61f));
@@ -48,9 +48,9 @@ public sealed class CatalogueTests : IDisposable
     [Fact]
     public void LevelPrefixSumsCountTheHappinessToReachEachLevel()
     {
-        new DBLevel(1, 10);
-        new DBLevel(2, 20);
-        new DBLevel(3, 30);
+        Catalogue.Current.Add(new DBLevel(1, 10));
+        Catalogue.Current.Add(new DBLevel(2, 20));
+        Catalogue.Current.Add(new DBLevel(3, 30));
 
         DBLevel.CalculatePrefixSum();
 
@@ -64,10 +64,10 @@ public sealed class CatalogueTests : IDisposable
     {
         var progress = new Progress();
         DBClass.Progress = progress;
-        var zero = new DBClass.Technology(0, 0, "", [], [], [], null);
-        var first = new DBClass.Technology(1, 2, "", [], [], [], null);
-        var second = new DBClass.Technology(2, 1, "", [1], [], [], null);
-        var orphan = new DBClass.Technology(3, 1, "", [99], [], [], null);
+        var zero = Catalogue.Current.Add(new DBClass.Technology(0, 0, "", [], [], [], null));
+        var first = Catalogue.Current.Add(new DBClass.Technology(1, 2, "", [], [], [], null));
+        var second = Catalogue.Current.Add(new DBClass.Technology(2, 1, "", [1], [], [], null));
+        var orphan = Catalogue.Current.Add(new DBClass.Technology(3, 1, "", [99], [], [], null));
         progress.OpenTechnologies.UnionWith([0, 1]);
 
         Assert.False(zero.IsOpen());
@@ -84,11 +84,11 @@ public sealed class CatalogueTests : IDisposable
     {
         var progress = new Progress();
         DBClass.Progress = progress;
-        new DBClass.Technology(5, 1, "", [], [], [], null);
-        var free = new DBResource(ResourceType.Wood, ResourceGroup.Regular, 0, false);
-        var gated = new DBResource(ResourceType.Stone, ResourceGroup.Regular, 5, false);
-        var unknown = new DBResource(ResourceType.Clay, ResourceGroup.Regular, 6, false);
-        var shown = new DBSource(SourceType.Rock, RegionID.CityRegion, AbilityType.Mine, BuildingId.None, 6, 0, "", true, false, 1, 1, []);
+        Catalogue.Current.Add(new DBClass.Technology(5, 1, "", [], [], [], null));
+        var free = Catalogue.Current.Add(new DBResource(ResourceType.Wood, ResourceGroup.Regular, 0, false));
+        var gated = Catalogue.Current.Add(new DBResource(ResourceType.Stone, ResourceGroup.Regular, 5, false));
+        var unknown = Catalogue.Current.Add(new DBResource(ResourceType.Clay, ResourceGroup.Regular, 6, false));
+        var shown = Catalogue.Current.Add(new DBSource(SourceType.Rock, RegionID.CityRegion, AbilityType.Mine, BuildingId.None, 6, 0, "", true, false, 1, 1, []));
 
         Assert.Equal((true, false, false, true), (free.IsRequiredTechnologyOpen(), gated.IsRequiredTechnologyOpen(), unknown.IsRequiredTechnologyOpen(), shown.IsRequiredTechnologyOpen()));
         progress.OpenTechnologies.Add(5);
@@ -100,12 +100,12 @@ public sealed class CatalogueTests : IDisposable
     {
         content.Write("Localization/en.json", """{ "UI/Capsule/CategoryRegular": "Egg", "Buildings/buildingHut": "Hut", "Crafts/Special": "Special" }""");
         content.Host.Runtime.Localization.SetLanguage("en");
-        new DBCapsule(CapsuleCategory.Regular, 1, "", []);
-        new DBBuilding(BuildingId.Hut, BuildingCraftType.Manually, "", 0, null, null, null);
+        Catalogue.Current.Add(new DBCapsule(CapsuleCategory.Regular, 1, "", []));
+        Catalogue.Current.Add(new DBBuilding(BuildingId.Hut, BuildingCraftType.Manually, "", 0, null, null, null));
 
-        var capsule = new DBCraft(ObjectType.Capsule, 1, (int)CapsuleCategory.Regular, new(), 0, 0, true, 1, 1, false, 1, false, "Crafts/Special", false, null);
-        var named = new DBCraft(ObjectType.Building, 2, (int)BuildingId.Hut, new(), 0, 0, true, 1, 1, false, 1, true, "Crafts/Special", false, null);
-        var missing = new DBCraft(ObjectType.Instrument, 3, (int)AbilityType.Chop, new(), 0, 0, false, 1, 1, false, 1, false, "", false, null);
+        var capsule = Catalogue.Current.Add(new DBCraft(ObjectType.Capsule, 1, (int)CapsuleCategory.Regular, new(), 0, 0, true, 1, 1, false, 1, false, "Crafts/Special", false, null));
+        var named = Catalogue.Current.Add(new DBCraft(ObjectType.Building, 2, (int)BuildingId.Hut, new(), 0, 0, true, 1, 1, false, 1, true, "Crafts/Special", false, null));
+        var missing = Catalogue.Current.Add(new DBCraft(ObjectType.Instrument, 3, (int)AbilityType.Chop, new(), 0, 0, false, 1, 1, false, 1, false, "", false, null));
 
         Assert.Equal(("Egg", "Special", ""), (capsule.GetName(), named.GetName(), missing.GetName()));
         Assert.Equal([capsule, named], DBCraft.GetAll());
@@ -121,9 +121,9 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal(CitizenType.None, DBCitizenInfo.GetRandomSkinByClass(CitizenClass.Rare));
         Assert.Null(DBCapsule.DefineRandomCitizenType(CapsuleCategory.Regular));
 
-        new DBTask(1, 0, TaskType.Regular, [], [], (ResourceType.Premium, 1), true);
-        new DBTask(2, 7, TaskType.Regular, [], [], (ResourceType.Premium, 1), false);
-        new DBTask(3, 0, TaskType.Regular, [], [], (ResourceType.Premium, 1), false);
+        Catalogue.Current.Add(new DBTask(1, 0, TaskType.Regular, [], [], (ResourceType.Premium, 1), true));
+        Catalogue.Current.Add(new DBTask(2, 7, TaskType.Regular, [], [], (ResourceType.Premium, 1), false));
+        Catalogue.Current.Add(new DBTask(3, 0, TaskType.Regular, [], [], (ResourceType.Premium, 1), false));
         progress.FinishedTasks.Add(1);
 
         Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal(3, DBTask.GetRandomTask()!.ID));
@@ -135,12 +135,12 @@ public sealed class CatalogueTests : IDisposable
         var progress = new Progress();
         DBClass.Progress = progress;
         progress.Built.UnionWith([BuildingId.None, BuildingId.Workbench]);
-        var chop = new DBAbility(new Model.StaticData.AbilitySO { abilityType = AbilityType.Chop });
-        var dig = new DBAbility(new Model.StaticData.AbilitySO { abilityType = AbilityType.Dig });
+        var chop = Catalogue.Current.Add(new DBAbility(new Model.StaticData.AbilitySO { abilityType = AbilityType.Chop }, 0));
+        var dig = Catalogue.Current.Add(new DBAbility(new Model.StaticData.AbilitySO { abilityType = AbilityType.Dig }, 0));
 
         Assert.Equal((true, false), (chop.RequiredBuildFinished(), dig.RequiredBuildFinished()));
         Assert.Equal(("Axe", "Shovel"), (chop.GetToolEngToolName(), dig.GetToolEngToolName()));
-        Assert.Throws<InvalidOperationException>(() => new DBAbility(new Model.StaticData.AbilitySO { abilityType = AbilityType.None }).GetToolEngToolName());
+        Assert.Throws<InvalidOperationException>(() => Catalogue.Current.Add(new DBAbility(new Model.StaticData.AbilitySO { abilityType = AbilityType.None }, 0)).GetToolEngToolName());
     }
 
     [Fact]

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Core;
+using Engine;
+using Engine.Mathematics;
+using Engine.UI;
+using Gameplay.CraftSystem;
+using Model.DBData;
+using Utilities;
+using Image = Engine.UI.Image;
+
+namespace UI.Economy;
+
+/// <summary>
+/// One recipe as a card: its picture and name, the time it takes, what it costs against the stock, a count
+/// for resources, and the craft button. A closed card (technology or buildings missing) says what it waits for.
+/// </summary>
+public sealed class CraftObjectUI : Component
+{
+    public const float Width = 300, Height = 430;
+
+    private readonly List<Text> costLines = new();
+    private Text? nameText, timeText, lockText, countText;
+    private Image? preview;
+    private Button? craftButton, minus, plus;
+    private UIRect? costHolder;
+    private SceneObject? countZone;
+    private int count = 1;
+    private bool closed;
+    private Action? afterCraft;
+
+    public DBClass.DBCraft? dbCraftRecipe { get; private set; }
+    public PlayerCraftHolder Holder { get; private set; }
+    public int holderId { get; private set; } = -1;
+    public bool CraftEnabled => craftButton?.Interactable == true;
+    public int Count => count;
+
+    public static CraftObjectUI Build(Transform parent, UiContent content)
+    {
+        var rect = UIRect.Create("Recipe", parent).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(Width, Height), new Vector2(0, 1));
+        UiBuild.Panel(rect, UiPalette.PanelInset, radius: 24);
+        var card = rect.SceneObject.AddComponent<CraftObjectUI>();
+        card.nameText = UiBuild.Label(UIRect.Create("Name", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(Width - 24, 44), new Vector2(0.5f, 1)), "", UiBuild.SmallSize + 2);
+        card.preview = UiBuild.Icon(UIRect.Create("Preview", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(120, 120), new Vector2(0.5f, 1)), null);
+        card.timeText = UiBuild.Label(UIRect.Create("Time", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -186), new Vector2(Width - 24, 34), new Vector2(0.5f, 1)), "", UiBuild.SmallSize, UiPalette.TextSoft);
+        card.costHolder = UIRect.Create("Cost", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -224), new Vector2(Width - 30, 100), new Vector2(0.5f, 1));
+        var zone = UIRect.Create("Count", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(Width - 40, 50), new Vector2(0.5f, 0));
+        card.countZone = zone.SceneObject;
+        card.minus = UiBuild.TextButton(UIRect.Create("Minus", zone.Transform).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(60, 48)), "-", UiPalette.Info, UiPalette.InfoEdge);
+        card.plus = UiBuild.TextButton(UIRect.Create("Plus", zone.Transform).Place(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(60, 48)), "+", UiPalette.Info, UiPalette.InfoEdge);
+        card.countText = UiBuild.Label(UIRect.Create("Value", zone.Transform).Stretch(70, 0, 70, 0), "1");
+        card.minus.OnClick.AddListener(() => card.ChangeCount(-1));
+        card.plus.OnClick.AddListener(() => card.ChangeCount(1));
+        card.craftButton = UiBuild.TextButton(UIRect.Create("Craft", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(Width - 40, 64), new Vector2(0.5f, 0)),
+            content.Text("UI/Craft/Build"), UiPalette.Action, UiPalette.ActionEdge);
+        card.craftButton.OnClick.AddListener(card.Press);
+        card.lockText = UiBuild.Label(UIRect.Create("Lock", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(Width - 30, 96), new Vector2(0.5f, 0)), "", UiBuild.SmallSize - 4, UiPalette.TextSoft);
+        card.lockText.Wrap = true;
+        return card;
+    }
+
+    /// <summary>Fills the card for the main menu (holder id -1) or a building; <paramref name="isClosed"/> marks a recipe not yet available.</summary>
+    public void SetData(DBClass.DBCraft recipe, PlayerCraftHolder holder, int id, bool isClosed, string? waitsFor, Action? afterCraft)
+    {
+        var content = UIManager.Current?.Content ?? new UiContent();
+        dbCraftRecipe = recipe;
+        Holder = holder;
+        holderId = id;
+        closed = isClosed;
+        this.afterCraft = afterCraft;
+        count = 1;
+        if (nameText != null) nameText.Value = recipe.GetName();
+        if (preview != null)
+        {
+            preview.Picture = content.Picture(recipe.GetPreview(), recipe.GetName());
+            preview.Color = closed ? new Color(0.55f, 0.55f, 0.55f, 0.8f) : Color.White;
+        }
+        var craftLabel = craftButton?.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>();
+        if (craftLabel != null) craftLabel.Value = content.Text(recipe.ResultType == ObjectType.Building ? "UI/Craft/Build" : "UI/Craft/Craft");
+        if (lockText != null) lockText.Value = closed ? waitsFor ?? "" : "";
+        lockText?.SceneObject.SetActive(closed);
+        craftButton?.SceneObject.SetActive(!closed);
+        countZone?.SetActive(!closed && recipe.ResultType is ObjectType.ResourceData);
+        BuildCostLines(recipe);
+        Refresh();
+    }
+
+    /// <summary>Redraws the stock against the cost and the button's state.</summary>
+    public void Refresh()
+    {
+        if (dbCraftRecipe is not { } recipe) return;
+        var game = Game.CurrentGame;
+        var player = game.PlayerData;
+        var i = 0;
+        foreach (var (resource, amount) in recipe.ResourcesRequired)
+        {
+            if (i >= costLines.Count) break;
+            var held = player.GetResource(resource)?.count ?? 0;
+            var need = amount * Math.Max(1, count);
+            var name = DBClass.DBResource.GetResource(resource)?.ResName ?? resource.ToString();
+            costLines[i].Value = $"{name}  {Utils.ToShortString(held)}/{Utils.ToShortString(need)}";
+            costLines[i].Color = held >= need ? UiPalette.Gain : UiPalette.Loss;
+            i++;
+        }
+        if (countText != null) countText.Value = count.ToString(System.Globalization.CultureInfo.CurrentCulture);
+        if (timeText != null) timeText.Value = Utils.GetTextIcon(SpriteSheetIcons.Clock) + " " + Utils.FormatTime(Utils.GetTimeInSecond(recipe.timeToCraftInMinutes) * count);
+        if (craftButton == null) return;
+        craftButton.Interactable = !closed && count > 0 && game.CraftController.CanAfford(recipe, count) && HasRoom(player, recipe);
+        if (craftButton.TargetGraphic is Image image) image.Color = craftButton.Interactable ? UiPalette.Action : UiPalette.Off;
+    }
+
+    /// <summary>The craft button's press: the craft controller starts it, then the windows close.</summary>
+    public void Press()
+    {
+        if (dbCraftRecipe is not { } recipe || closed) return;
+        if (CraftEnabled) Game.CurrentGame.CraftController.StartCraft(recipe, Holder, holderId, count);
+        afterCraft?.Invoke();
+    }
+
+    private void ChangeCount(int by)
+    {
+        if (dbCraftRecipe is not { } recipe) return;
+        var most = Math.Max(1, Game.CurrentGame.CraftController.MaxAffordable(recipe));
+        count = Math.Clamp(count + by, 1, most);
+        Refresh();
+    }
+
+    private bool HasRoom(Model.StaticData.PlayerData player, DBClass.DBCraft recipe)
+    {
+        var slots = player.GetSlots(Holder, holderId);
+        if (slots == null) return false;
+        if (slots.Exists(s => s.state == SlotState.Free)) return true;
+        return Holder == PlayerCraftHolder.Building && slots.Find(s => s.state == SlotState.Busy)?.craftId == recipe.CraftId;
+    }
+
+    private void BuildCostLines(DBClass.DBCraft recipe)
+    {
+        if (costHolder == null) return;
+        while (costLines.Count < recipe.ResourcesRequired.Count)
+        {
+            var line = UIRect.Create("Line", costHolder.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -costLines.Count * 34), new Vector2(costHolder.Size.X, 32), new Vector2(0.5f, 1));
+            costLines.Add(UiBuild.Label(line, "", UiBuild.SmallSize - 2));
+        }
+        for (var i = 0; i < costLines.Count; i++) costLines[i].SceneObject.SetActive(i < recipe.ResourcesRequired.Count);
+    }
+}

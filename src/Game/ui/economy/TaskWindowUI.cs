@@ -1,0 +1,306 @@
+using System.Numerics;
+using Core;
+using Core.Controllers;
+using Core.Timers;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Model.DBData;
+using Model.StaticData;
+using Utilities;
+using Image = Engine.UI.Image;
+
+namespace UI.Economy;
+
+/// <summary>
+/// The small task panel by the task button: the running task with its goal and progress, the finished task
+/// with its reward button (it cannot be hidden until the reward is taken), or, between tasks, the time to
+/// the next one with a speed-up button. A badge on the task button tells the state at a glance.
+/// </summary>
+public sealed class TaskWindowUI : WindowTemplate
+{
+    private View? running, done, countdown;
+    private Image? taskIndicator, taskDoneIndicator;
+    private Button? speedUp;
+    private Text? speedUpText, countdownTitle;
+    private EventHandler<TaskUpdatedArgs>? updated;
+    private EventHandler<TaskGoalUpdArgs>? goalUpdated;
+    private EventHandler<TickEventArgs>? ticked;
+    private bool inProgress, finished, taskInfoSet;
+
+    public bool Finished => finished;
+    public bool InProgress => inProgress;
+    public string Title => running?.Title?.Value ?? "";
+    public string Progress => (finished ? done : running)?.Current?.Value + (finished ? done : running)?.Goal?.Value;
+    public bool CountdownShown => countdown?.Root.ActiveSelf == true;
+    public bool SpeedUpEnabled => speedUp?.Interactable == true;
+    public bool DoneBadgeShown => taskDoneIndicator?.SceneObject.ActiveSelf == true;
+    public bool TaskBadgeShown => taskIndicator?.SceneObject.ActiveSelf == true;
+
+    /// <summary>Puts the state badges on the task button.</summary>
+    public void AttachIndicators(Transform taskButton)
+    {
+        taskIndicator = Badge(taskButton, UiPalette.Info, "!");
+        taskDoneIndicator = Badge(taskButton, UiPalette.Action, "✓");
+        RefreshIndicator();
+    }
+
+    protected override void Build()
+    {
+        var content = UIManager.Current?.Content ?? new UiContent();
+        affectTopPanel = false;
+        var panel = UIRect.Create("Panel", Transform).Place(Vector2.Zero, new Vector2(28, 200), new Vector2(560, 250), Vector2.Zero);
+        UiBuild.Panel(panel).PointerTarget = true;
+        running = NewView(panel, content, "Running", UiPalette.Info, UiPalette.InfoEdge, content.Text("UI/Task/InProgress"));
+        running.Button!.Interactable = false;
+        done = NewView(panel, content, "Done", UiPalette.Action, UiPalette.ActionEdge, "");
+        done.Button!.OnClick.AddListener(OnButtonGetReward);
+        countdown = new View { Root = UIRect.Create("Countdown", panel.Transform).Stretch().SceneObject };
+        countdownTitle = UiBuild.Label(UIRect.Create("Title", countdown.Root.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(500, 50), new Vector2(0.5f, 1)), "", UiBuild.BodySize);
+        UiBuild.Label(UIRect.Create("Text", countdown.Root.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(500, 44), new Vector2(0.5f, 1)), content.Text("UI/Task/NextTask"), UiBuild.SmallSize, UiPalette.TextSoft);
+        speedUp = UiBuild.TextButton(UIRect.Create("SpeedUp", countdown.Root.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(300, 70), new Vector2(0.5f, 0)), "", UiPalette.Accent, UiPalette.AccentEdge);
+        speedUpText = speedUp.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>();
+        speedUp.OnClick.AddListener(OnButtonImmediate);
+        updated = OnTaskUpdated;
+        goalUpdated = (_, _) => RefreshCollected();
+        GameEvents.TaskUpdated += updated;
+        GameEvents.TaskGoalUpdated += goalUpdated;
+    }
+
+    protected override void OnDestroyed()
+    {
+        GameEvents.TaskUpdated -= updated;
+        GameEvents.TaskGoalUpdated -= goalUpdated;
+        StopTicking();
+        base.OnDestroyed();
+    }
+
+    /// <summary>The task button: shows or hides the panel; a finished task's panel stays up.</summary>
+    public void ChangeTaskWindowVisibility()
+    {
+        if (IsOpen) HideTaskView();
+        else
+        {
+            if (!inProgress && !finished && !CountdownShown) ShowNoTask();
+            Show();
+            RefreshIndicator();
+        }
+    }
+
+    public void HideTaskView()
+    {
+        if (finished) return;
+        Close(1);
+        RefreshIndicator();
+    }
+
+    public void OnButtonGetReward()
+    {
+        Game.CurrentGame.SoundController.PlayOne(SoundType.TaskReward);
+        finished = false;
+        ChangeTaskWindowVisibility();
+        Game.CurrentGame.TaskController.FinishTask();
+    }
+
+    public void OnButtonImmediate()
+    {
+        finished = false;
+        ChangeTaskWindowVisibility();
+        Game.CurrentGame.TaskController.SpeedUpTask();
+    }
+
+    protected override void InnerOpen()
+    {
+        base.InnerOpen();
+        RefreshIndicator();
+    }
+
+    protected override void InnerClose()
+    {
+        base.InnerClose();
+        RefreshIndicator();
+    }
+
+    protected override void OnCloseAction() { }
+
+    private void OnTaskUpdated(object? sender, TaskUpdatedArgs args)
+    {
+        switch (args.Status)
+        {
+            case TaskController.TaskStatus.Started or TaskController.TaskStatus.Continue:
+                inProgress = true;
+                finished = false;
+                if (!taskInfoSet)
+                {
+                    SetTaskInfo();
+                    SetActiveTaskTooltip();
+                    RefreshIndicator();
+                }
+                RefreshCollected();
+                break;
+            case TaskController.TaskStatus.Finished:
+                if (!taskInfoSet) SetTaskInfo();
+                inProgress = false;
+                finished = true;
+                taskInfoSet = false;
+                Show(done);
+                if (!IsOpen) ForceOpen();
+                RefreshIndicator();
+                break;
+            case TaskController.TaskStatus.None:
+                if (!Game.CurrentGame.PlayerData.tutorialCompleted) return;
+                inProgress = false;
+                finished = false;
+                taskInfoSet = false;
+                RefreshIndicator();
+                SetTaskInfoColdown();
+                break;
+        }
+    }
+
+    private void SetTaskInfo()
+    {
+        var task = Game.CurrentGame.PlayerData.currentTask;
+        if (task == null || !DBClass.DBTask.TryGetTask(task.taskID, out var record)) return;
+        var content = UIManager.Current?.Content ?? new UiContent();
+        if (record.Rewards.Count > 0)
+        {
+            var (resource, count) = record.Rewards[0];
+            var icon = Utils.GetTextIcon(resource == ResourceType.GoldCurrency ? SpriteSheetIcons.GoldCurrency : SpriteSheetIcons.PremiumCurrency);
+            if (running?.ButtonText != null) running.ButtonText.Value = icon + " +" + Utils.ToShortString(count);
+            if (done?.ButtonText != null) done.ButtonText.Value = content.Text("UI/Task/GetReward") + "  " + icon + " +" + Utils.ToShortString(count);
+        }
+        if (record.Goals.Count == 0)
+        {
+            Log.Warning("TASK GOALS NOT FOUND");
+            return;
+        }
+        var goal = record.Goals[0];
+        var (picture, goalText) = GoalLook(goal);
+        foreach (var view in new[] { running, done })
+        {
+            if (view == null) continue;
+            if (view.GoalIcon != null) view.GoalIcon.Picture = content.Picture(picture, goal.TaskPurpose.ToString());
+            if (view.Goal != null) view.Goal.Value = goalText;
+        }
+        if (running?.Title != null) running.Title.Value = content.Text("UI/Task/" + goal.TaskPurpose) + ":";
+        if (done?.Title != null) done.Title.Value = content.Text("UI/Info/TaskCompleted");
+        taskInfoSet = true;
+        RefreshCollected();
+    }
+
+    private static (Picture? Picture, string Text) GoalLook(DBClass.DBTaskGoal goal) => goal.TaskPurpose switch
+    {
+        GoalType.CollectResources or GoalType.CraftResources => (DBClass.DBResource.GetResource(ResourceOf(goal))?.Preview, "/" + Utils.ToShortString(goal.Count)),
+        GoalType.CraftBuilding => (DBClass.DBBuilding.TryGetBuilding((BuildingId)goal.TaskObjId, out var b) ? b.Preview : null, ""),
+        GoalType.CraftInstrument => (DBClass.DBAbility.TryGetAbility((AbilityType)goal.TaskObjId, out var a) ? a.ToolPreview : null, ""),
+        GoalType.DestroySource => (DBClass.DBSource.GetSource(goal.TaskObjId)?.Preview, "/" + Utils.ToShortString(goal.Count)),
+        _ => (null, "/" + Utils.ToShortString(goal.Count)),
+    };
+
+    // A craft goal names a resource drop; the picture is its resource's.
+    private static ResourceType ResourceOf(DBClass.DBTaskGoal goal) =>
+        goal.TaskPurpose == GoalType.CraftResources && DBClass.DBResourceData.TryGetResourceData(goal.TaskObjId, out var data) ? data.IDResourceType : (ResourceType)goal.TaskObjId;
+
+    private void RefreshCollected()
+    {
+        var task = Game.CurrentGame.PlayerData.currentTask;
+        if (task == null || task.goals.Count == 0 || !DBClass.DBTask.TryGetTask(task.taskID, out var record) || record.Goals.Count == 0) return;
+        var goal = record.Goals[0];
+        var text = goal.TaskPurpose switch
+        {
+            GoalType.CraftBuilding => DBClass.DBBuilding.TryGetBuilding((BuildingId)goal.TaskObjId, out var b) ? b.BuildName : "",
+            GoalType.CraftInstrument => DBClass.DBAbility.TryGetAbility((AbilityType)goal.TaskObjId, out var a) ? a.InstrumentName : "",
+            _ => Utils.ToShortString(task.goals[0].CurrentProgress),
+        };
+        if (running?.Current != null) running.Current.Value = text;
+        if (done?.Current != null) done.Current.Value = text;
+    }
+
+    // Before the first task the panel says so rather than showing an empty goal.
+    private void ShowNoTask()
+    {
+        var content = UIManager.Current?.Content ?? new UiContent();
+        Show(running);
+        if (running == null) return;
+        if (running.Title != null) running.Title.Value = content.Text("UI/Task/NoTask");
+        if (running.Current != null) running.Current.Value = "";
+        if (running.Goal != null) running.Goal.Value = "";
+        if (running.ButtonText != null) running.ButtonText.Value = content.Text("UI/Task/InProgress");
+        if (running.GoalIcon != null) running.GoalIcon.Picture = null;
+    }
+
+    private void SetActiveTaskTooltip()
+    {
+        Show(running);
+        StopTicking();
+    }
+
+    private void SetTaskInfoColdown()
+    {
+        Show(countdown);
+        if (ticked != null) return;
+        ticked = (_, _) => Tick();
+        TickSystem.Tick += ticked;
+        Tick();
+    }
+
+    private void StopTicking()
+    {
+        if (ticked == null) return;
+        TickSystem.Tick -= ticked;
+        ticked = null;
+    }
+
+    private void Tick()
+    {
+        var player = Game.CurrentGame.PlayerData;
+        var price = DBClass.DBTask.speedUpPrice;
+        if (speedUp != null) speedUp.Interactable = player.CanSpeedUpTask && player.tutorialCompleted;
+        if (speedUpText != null) speedUpText.Value = Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + " " + price.count;
+        var left = Math.Max(0, player.coldownBetweenTasks - Utils.GetCurrentTimeInSeconds());
+        if (countdownTitle != null) countdownTitle.Value = Utils.GetTextIcon(SpriteSheetIcons.Clock) + " " + Utils.FormatTime(left);
+    }
+
+    private void RefreshIndicator()
+    {
+        taskIndicator?.SceneObject.SetActive(!finished && inProgress && !IsOpen);
+        taskDoneIndicator?.SceneObject.SetActive(finished);
+    }
+
+    private void Show(View? view)
+    {
+        foreach (var v in new[] { running, done, countdown }) v?.Root.SetActive(v == view);
+    }
+
+    private static View NewView(UIRect panel, UiContent content, string name, Engine.Mathematics.Color color, Engine.Mathematics.Color edge, string button)
+    {
+        var root = UIRect.Create(name, panel.Transform).Stretch();
+        var view = new View { Root = root.SceneObject };
+        view.GoalIcon = UiBuild.Icon(UIRect.Create("Goal", root.Transform).Place(new Vector2(0, 1), new Vector2(24, -70), new Vector2(90, 90), new Vector2(0, 1)), null);
+        view.Title = UiBuild.Label(UIRect.Create("Title", root.Transform).Place(new Vector2(0, 1), new Vector2(24, -16), new Vector2(510, 50), new Vector2(0, 1)), "", UiBuild.BodySize, horizontal: HorizontalAlignment.Left);
+        view.Current = UiBuild.Label(UIRect.Create("Current", root.Transform).Place(new Vector2(0, 1), new Vector2(130, -86), new Vector2(200, 56), new Vector2(0, 1)), "", UiBuild.TitleSize * 0.8f, horizontal: HorizontalAlignment.Right);
+        view.Goal = UiBuild.Label(UIRect.Create("GoalText", root.Transform).Place(new Vector2(0, 1), new Vector2(334, -86), new Vector2(200, 56), new Vector2(0, 1)), "", UiBuild.TitleSize * 0.8f, UiPalette.TextSoft, HorizontalAlignment.Left);
+        view.Button = UiBuild.TextButton(UIRect.Create("Button", root.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(400, 66), new Vector2(0.5f, 0)), button, color, edge);
+        view.ButtonText = view.Button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>();
+        return view;
+    }
+
+    private static Image Badge(Transform button, Engine.Mathematics.Color color, string mark)
+    {
+        var badge = UIRect.Create("TaskBadge" + mark, button).Place(Vector2.One, new Vector2(6, 6), new Vector2(40, 40), Vector2.One);
+        var image = UiBuild.Panel(badge, color, radius: 20, edge: Engine.Mathematics.Color.White);
+        UiBuild.Label(UIRect.Create("Mark", badge.Transform).Stretch(), mark, 28, UiPalette.TextOnDark);
+        badge.SceneObject.SetActive(false);
+        return image;
+    }
+
+    /// <summary>One of the panel's three views.</summary>
+    private sealed class View
+    {
+        public SceneObject Root = null!;
+        public Text? Title, Current, Goal, ButtonText;
+        public Image? GoalIcon;
+        public Button? Button;
+    }
+}

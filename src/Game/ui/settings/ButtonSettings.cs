@@ -1,0 +1,137 @@
+using System.Numerics;
+using System.Reflection;
+using Core;
+using Engine;
+using Engine.Tweens;
+using Engine.UI;
+using Model.StaticData;
+
+namespace UI;
+
+/// <summary>
+/// The settings panel behind the HUD's gear button (and Escape when no window is open): music, sounds and
+/// vibrations kept in the player's record, full screen (also F11), a quit button that saves, and the game's
+/// version. The desktop has no vibration, so that switch is shown greyed with a tip saying why.
+/// </summary>
+public sealed class ButtonSettings : WindowTemplate
+{
+    public const float FadeSeconds = 0.2f;
+
+    public Button? settingsButton;
+    public ToggleSwitch? music, sounds, vibrations, fullscreen;
+    public Button? quitButton;
+    public Text? versionText;
+    private FadeGroup? fade;
+
+    /// <summary>The game's version as the settings show it, such as "0.1.0".</summary>
+    public static string GameVersion => typeof(ButtonSettings).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+
+    protected override void Build()
+    {
+        affectTopPanel = false;
+        var content = UIManager.Current?.Content ?? new UiContent();
+        fade = SceneObject.AddComponent<FadeGroup>();
+        UiBuild.Backdrop(Transform);
+        var card = UiBuild.Card(Transform, new Vector2(820, 800), content.Text("UI/Settings/Title"), out _);
+        closeButton = UiBuild.CloseButton(card, content);
+
+        var on = content.Text("UI/Settings/On");
+        var off = content.Text("UI/Settings/Off");
+        music = Row(card, 0, "Textures/UI/Hud/Music", content.Text("UI/Settings/Music"), on, off, content);
+        sounds = Row(card, 1, "Textures/UI/Hud/Sounds", content.Text("UI/Settings/Sounds"), on, off, content);
+        vibrations = Row(card, 2, "Textures/UI/Hud/Vibrations", content.Text("UI/Settings/Vibrations"), on, off, content);
+        fullscreen = Row(card, 3, "Textures/UI/Hud/Fullscreen", content.Text("UI/Settings/Fullscreen"), on, off, content);
+
+        music.button!.OnClick.AddListener(() => Flip(music, s => s.SetMusic(!s.MusicOn)));
+        sounds.button!.OnClick.AddListener(() => Flip(sounds, s => s.SetSounds(!s.SoundsOn)));
+        vibrations.button!.OnClick.AddListener(() => Flip(vibrations, s => s.SetVibrations(!s.VibrationsOn)));
+        fullscreen.button!.OnClick.AddListener(ToggleFullscreen);
+        if (!Runtime.Platform.HapticsSupported) vibrations.SceneObject.AddComponent<HoverTip>().text = content.Text("UI/Settings/VibrationsUnavailable");
+
+        var quit = UIRect.Create("Quit", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(420, 96), new Vector2(0.5f, 0));
+        quitButton = UiBuild.TextButton(quit, content.Text("UI/Settings/SaveAndQuit"), UiPalette.Danger, UiPalette.DangerEdge);
+        quitButton.OnClick.AddListener(() => Runtime.Platform.Quit());
+        versionText = UiBuild.Label(UIRect.Create("Version", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(600, 50), new Vector2(0.5f, 0)),
+            content.Text("UI/Settings/Version") + " " + GameVersion, UiBuild.SmallSize, UiPalette.TextSoft, style: FontStyle.Regular);
+    }
+
+    /// <summary>Makes the gear button on the HUD that opens and closes this panel.</summary>
+    public Button BuildGearButton(Transform hud, UiContent content)
+    {
+        var rect = UIRect.Create("SettingsButton", hud).Place(Vector2.One, new Vector2(-Hud.Margin, -Hud.Margin + 6), new Vector2(100, 100), Vector2.One);
+        settingsButton = UiBuild.IconButton(rect, content.Picture("Textures/UI/Hud/Settings"), UiPalette.Panel, UiPalette.Edge, inset: 16);
+        rect.SceneObject.AddComponent<HoverTip>().text = content.Text("UI/Settings/Title");
+        settingsButton.OnClick.AddListener(Toggle);
+        return settingsButton;
+    }
+
+    public override void GameInitialised(object? sender, GameInitialisedQueueNumber stage) => Refresh();
+
+    public void Toggle()
+    {
+        Game.Created?.SoundController.PlayOne(SoundType.ButtonTapRegular);
+        if (IsOpen) ForceClose();
+        else Show();
+    }
+
+    /// <summary>Shows every switch as the player's record and the window have it.</summary>
+    public void Refresh()
+    {
+        var settings = Settings;
+        music?.SetOn(settings?.MusicOn ?? true);
+        sounds?.SetOn(settings?.SoundsOn ?? true);
+        var haptics = Runtime.Platform.HapticsSupported;
+        vibrations?.SetOn(haptics && (settings?.VibrationsOn ?? true));
+        if (vibrations?.button != null) vibrations.button.Interactable = haptics;
+        fullscreen?.SetOn(Runtime.Platform.Window?.Fullscreen == true);
+        if (fullscreen?.button != null) fullscreen.button.Interactable = Runtime.Platform.Window != null;
+    }
+
+    protected override void InnerOpen()
+    {
+        Refresh();
+        base.InnerOpen();
+        if (fade == null) return;
+        fade.Alpha = 0;
+        fade.TweenAlpha(1, FadeSeconds).SetEase(Ease.InSine).SetUpdate(true);
+    }
+
+    protected override void InnerClose()
+    {
+        if (fade != null)
+        {
+            Runtime.Tweens.Kill(fade);
+            fade.Alpha = 0;
+        }
+        base.InnerClose();
+    }
+
+    private static PlayerSettings? Settings => Game.Created is { HasPlayerData: true } game ? game.PlayerData.playerSettings : null;
+
+    private void Flip(ToggleSwitch toggle, Action<PlayerSettings> change)
+    {
+        if (!IsOpen || toggle.button is { Interactable: false } || Settings is not { } settings) return;
+        Game.Created?.SoundController.PlayOne(SoundType.ButtonTapRegular);
+        change(settings);
+        Refresh();
+        toggle.SetOn(toggle.IsOn, animate: true);
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!IsOpen) return;
+        Game.Created?.SoundController.PlayOne(SoundType.ButtonTapRegular);
+        DesktopKeys.ToggleFullscreen(Runtime.Platform);
+        fullscreen?.SetOn(Runtime.Platform.Window?.Fullscreen == true, animate: true);
+    }
+
+    private static ToggleSwitch Row(UIRect card, int index, string icon, string label, string on, string off, UiContent content)
+    {
+        var row = UIRect.Create("Row" + index, card.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -110 - index * 120), new Vector2(700, 104), new Vector2(0.5f, 1));
+        UiBuild.Panel(row, UiPalette.PanelInset, radius: 30, edge: UiPalette.PanelInset).ShadowColor = Engine.Mathematics.Color.Clear;
+        UiBuild.Icon(UIRect.Create("Icon", row.Transform).Place(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(64), new Vector2(0, 0.5f)), content.Picture(icon));
+        UiBuild.Label(UIRect.Create("Label", row.Transform).Stretch(left: 104, right: 190), label, UiBuild.BodySize, UiPalette.Text, HorizontalAlignment.Left);
+        var toggle = ToggleSwitch.Build(UIRect.Create("Switch", row.Transform).Place(new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(ToggleSwitch.Width, ToggleSwitch.Height), new Vector2(1, 0.5f)), on, off);
+        return toggle;
+    }
+}

@@ -1,0 +1,147 @@
+namespace Desktop.Tests;
+
+/// <summary>The HUD and the settings panel in the real window, checked pixel by pixel.</summary>
+[Collection(RealWindowCollection.Name)]
+public sealed class InterfaceWindowTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    // The panels' cream, as drawn (the palette's panel colour).
+    private static readonly (int R, int G, int B) Cream = (253, 245, 228);
+    private readonly VirtualDisplay display;
+    private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-ui-").FullName;
+
+    public InterfaceWindowTests(VirtualDisplay display) => this.display = display;
+
+    [SkippableTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    public void TheHudSitsInsideTheWindowAtEverySize(int width, int height)
+    {
+        display.SkipWhenMissing();
+        var shot = Path.Combine(folder, $"hud-{width}.png");
+        using var game = GameProcess.Start(display.Name, "--window", $"{width}x{height}", "--data-dir", Path.Combine(folder, "data"),
+            "--seed", "3", "--screenshot", shot, "--at", "6", "--quit-after", "7");
+        var exitCode = game.WaitForExit(Patience);
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{game.Output}{game.Errors}");
+
+        var scale = MathF.Min(width / 1920f, height / 1080f);
+        Pixels(shot, picture =>
+        {
+            Assert.Equal((width, height), (picture.Width, picture.Height));
+            // The number side of each of the four counters, the far end of the happiness bar and the gear button.
+            for (var i = 0; i < 4; i++) AssertCream(picture, (24 + i * 196 + 160) * scale, 68 * scale, $"counter {i}");
+            AssertCream(picture, width - (24 + 128 + 100) * scale, 30 * scale, "happiness bar");
+            AssertCream(picture, width - (24 + 100 - 10) * scale, 68 * scale, "settings button");
+        });
+    }
+
+    [SkippableFact]
+    public void EscapeOpensTheSettingsAndClosesThemAgainAndF12SavesAScreenshot()
+    {
+        display.SkipWhenMissing();
+        Skip.IfNot(display.HasXdotool, "SKIPPED: pressing keys needs xdotool");
+        var data = Path.Combine(folder, "data");
+        using var game = GameProcess.Start(display.Name, "--data-dir", data);
+        var window = WaitForWindow(game);
+
+        Press(window, "Escape");
+        var open = Screenshot(window, game, data, 1);
+        Press(window, "Escape");
+        var closed = Screenshot(window, game, data, 2);
+        Press(window, "ctrl+q");
+        Assert.Equal(0, game.WaitForExit(Patience));
+
+        // Inside the settings card, left of its rows.
+        var (x, y) = (640 - 375 * 720 / 1080f, 360f);
+        Pixels(open, picture => AssertCream(picture, x, y, "the settings card"));
+        Pixels(closed, picture => Assert.False(IsCream(picture, x, y), "the settings card is still shown after the second Escape"));
+        Assert.Contains("screenshot saved: " + closed, game.Output + game.Errors);
+    }
+
+    private string Screenshot(string window, GameProcess game, string data, int count)
+    {
+        // Long enough for the panel's short fade on a slow software renderer.
+        Thread.Sleep(2000);
+        Press(window, "F12");
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        var folder = Path.Combine(data, "screenshots");
+        while (DateTime.UtcNow < deadline)
+        {
+            var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.png").Order().ToArray() : [];
+            if (files.Length >= count)
+            {
+                Thread.Sleep(300);
+                return files[count - 1];
+            }
+            Assert.False(game.HasExited, "the game stopped\n" + game.Errors);
+            Thread.Sleep(200);
+        }
+        Assert.Fail("F12 saved no screenshot\n" + game.Output + game.Errors);
+        return "";
+    }
+
+    private static void Pixels(string path, Action<Raylib_cs.Image> check)
+    {
+        var image = Raylib_cs.Raylib.LoadImage(path);
+        try
+        {
+            Assert.True(image.Width > 0, $"the screenshot {path} could not be read");
+            check(image);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    private static bool IsCream(Raylib_cs.Image image, float x, float y)
+    {
+        var c = Raylib_cs.Raylib.GetImageColor(image, (int)x, (int)y);
+        return Math.Abs(c.R - Cream.R) <= 8 && Math.Abs(c.G - Cream.G) <= 9 && Math.Abs(c.B - Cream.B) <= 12;
+    }
+
+    private static void AssertCream(Raylib_cs.Image image, float x, float y, string what)
+    {
+        var c = Raylib_cs.Raylib.GetImageColor(image, (int)x, (int)y);
+        Assert.True(IsCream(image, x, y), $"{what}: expected the panel's cream at ({(int)x}, {(int)y}), found ({c.R}, {c.G}, {c.B})");
+    }
+
+    private string WaitForWindow(GameProcess game)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < deadline)
+        {
+            Assert.False(game.HasExited, "the game stopped early\n" + game.Errors);
+            var window = display.Xdotool("search", "--onlyvisible", "--name", "^Hearthvale$").Split('\n')[0];
+            if (window.Length > 0 && TryFocus(window))
+            {
+                // The island is up a few seconds after the window appears.
+                Thread.Sleep(6000);
+                return window;
+            }
+            Thread.Sleep(250);
+        }
+        Assert.Fail("the window never appeared");
+        return "";
+    }
+
+    private bool TryFocus(string window)
+    {
+        display.Xdotool("windowfocus", window);
+        return display.Xdotool("getwindowfocus") == window;
+    }
+
+    private void Press(string window, string keys)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!TryFocus(window) && DateTime.UtcNow < deadline) Thread.Sleep(100);
+        display.Xdotool("key", keys);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+}
