@@ -65,6 +65,14 @@ public sealed class NavigationWorld
         return cell >= 0 && grid.Walkable(cell, AllAreas) ? grid.Area[cell] : -1;
     }
 
+    /// <summary>The area painted under a point, carved or not (the ground an obstacle stands on), or -1 off every surface.</summary>
+    public int PaintedAreaAt(Vector3 point)
+    {
+        if (!EnsureBuilt()) return -1;
+        var cell = grid!.CellAt(point);
+        return cell >= 0 && grid.Area[cell] != NavGrid.NoArea ? grid.Area[cell] : -1;
+    }
+
     /// <summary>Paints every surface, carves every obstacle and joins every link again before the next use.</summary>
     public void Rebuild() => dirty = true;
 

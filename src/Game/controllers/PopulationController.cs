@@ -235,6 +235,18 @@ public sealed class PopulationController : IService
         }
     }
 
+    /// <summary>The navigation areas of the regions the player has opened: settlers walk those and no others.</summary>
+    public static int WalkableAreas()
+    {
+        var game = Game.CurrentGame;
+        if (!game.HasPlayerData) return 0;
+        var navigation = Runtime.Current.Navigation;
+        var mask = 0;
+        foreach (var region in game.PlayerData.regions)
+            if (region.isOpen) mask |= navigation.AreaMask(region.regionID.ToString());
+        return mask;
+    }
+
     public SettlerController? GetSettler() => populationList.Count > 0 ? populationList[0] : null;
 
     public void ForceAllToSleep()

@@ -2,6 +2,7 @@ using Analytics;
 using Core.Services;
 using Core.Timers;
 using Engine;
+using Engine.Assets;
 using Model.DBData;
 using Model.StaticData;
 using Utilities;
@@ -29,7 +30,11 @@ public sealed class TaskController : IModule
     private DBClass.DBTask? currentTaskInfo;
     private bool watchingCooldown;
 
-    public TaskController() => GameEvents.TaskGoalUpdated += TaskGoalUpdated;
+    public TaskController()
+    {
+        GameEvents.TaskGoalUpdated += TaskGoalUpdated;
+        GameEvents.GameInitialised += GameInitialised;
+    }
 
     /// <summary>Raised when a cooldown between two tasks starts.</summary>
     public event Action? TaskColdownStarted;
@@ -71,6 +76,23 @@ public sealed class TaskController : IModule
     }
 
     public void Refresh() { }
+
+    /// <summary>At the first initialisation step the scripted queue is read from the task configuration and the controller starts.</summary>
+    private void GameInitialised(object? sender, GameInitialisedQueueNumber number)
+    {
+        if (number != GameInitialisedQueueNumber.Market) return;
+        TaskConfig? tasks = null;
+        try
+        {
+            tasks = AssetsProvider.Current.LoadAsset<TaskConfig>(GameConfig.PathToTasksConfig);
+            if (tasks == null) Log.Warning($"The task configuration {GameConfig.PathToTasksConfig} is missing: no scripted tasks are given");
+        }
+        catch (AssetException e)
+        {
+            Log.Error($"The task configuration cannot be read, so no scripted tasks are given: {e.Message}");
+        }
+        StartTaskController(tasks?.queue ?? []);
+    }
 
     /// <summary>True for a task of the scripted queue.</summary>
     public bool IsScripted(DBClass.DBTask task) => scriptedTasks.Contains(task.ID);

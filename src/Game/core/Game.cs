@@ -3,7 +3,6 @@ using Analytics;
 using Core.Controllers;
 using Core.Services;
 using Engine;
-using Engine.Assets;
 using Engine.Input;
 using Engine.Routines;
 using Markets;
@@ -37,6 +36,7 @@ public sealed class Game
         saveService = new SaveAndLoadService();
         AnalyticsContext.Player = () => saveService.PlayerData;
         analytics = LocalAnalytics.Install(Runtime.Current, Utils.GetCurrentTimeInSeconds);
+        Market = new MarketController();
         CraftController = new CraftController();
         RegionsController = new RegionsController();
         TaskController = new TaskController();
@@ -44,7 +44,6 @@ public sealed class Game
         PopulationController = new PopulationController();
         VibrationsController = new VibrationsController();
         TechnologiesController = new TechnologiesController();
-        GameEvents.GameInitialised += GameInitialised;
         GameEvents.GameExit += GameExit;
         City = new CityController();
     }
@@ -67,11 +66,7 @@ public sealed class Game
     }
 
     /// <summary>The market's delivery generator: made at the first initialisation step; none without delivery settings and tiers.</summary>
-    public static MarketGenerator? MarketGenerator
-    {
-        get => Context.MarketGenerator;
-        private set => Context.MarketGenerator = value;
-    }
+    public static MarketGenerator? MarketGenerator => CurrentGame.Market.Generator;
 
     /// <summary>True while the drop magnet pulls drops in.</summary>
     public static bool MagnetIsOn
@@ -117,6 +112,7 @@ public sealed class Game
     /// <summary>The camera; made at boot right after the input service.</summary>
     public CameraController? CameraController { get; private set; }
 
+    public MarketController Market { get; }
     public TaskController TaskController { get; }
     public TechnologiesController TechnologiesController { get; }
     public RegionsController RegionsController { get; }
@@ -213,37 +209,6 @@ public sealed class Game
         if (type == typeof(ParticleSystemPlayer)) return ParticleSystemPlayer;
         if (type == typeof(ResourceCollectingService)) return CollectingService;
         return null;
-    }
-
-    /// <summary>At the first initialisation step: the market's generator, then the task controller with the scripted queue.</summary>
-    private void GameInitialised(object? sender, GameInitialisedQueueNumber number)
-    {
-        if (number != GameInitialisedQueueNumber.Market) return;
-        var assets = AssetsProvider.Current;
-        MarketGenerator = null;
-        try
-        {
-            var configs = assets.LoadAllAssets<GeneratorConfig>(GameConfig.PathToMarketGenerationModelConfig);
-            var tiers = assets.LoadAllAssets<TierSo>(GameConfig.PathToMarketGenerationModelConfig);
-            if (configs.Count > 0 && tiers.Count > 0) MarketGenerator = new MarketGenerator(configs[0], tiers);
-            else Log.Warning($"No delivery settings or tiers under {GameConfig.PathToMarketGenerationModelConfig}: the market brings no deliveries");
-        }
-        catch (AssetException e)
-        {
-            Log.Error($"The market's delivery settings cannot be read, so the market brings no deliveries: {e.Message}");
-        }
-
-        TaskConfig? tasks = null;
-        try
-        {
-            tasks = assets.LoadAsset<TaskConfig>(GameConfig.PathToTasksConfig);
-            if (tasks == null) Log.Warning($"The task configuration {GameConfig.PathToTasksConfig} is missing: no scripted tasks are given");
-        }
-        catch (AssetException e)
-        {
-            Log.Error($"The task configuration cannot be read, so no scripted tasks are given: {e.Message}");
-        }
-        TaskController.StartTaskController(tasks?.queue ?? []);
     }
 
     private void GameExit(object? sender, EventArgs args) => Save();

@@ -5,7 +5,6 @@ using Engine;
 using Engine.Particles;
 using Gameplay;
 using Gameplay.SpawnPoints;
-using Markets;
 using Model.DBData;
 using Model.StaticData;
 
@@ -26,7 +25,6 @@ public sealed class GameContext
     internal IStaticDataStep? StaticDataStep;
     internal GameInteractionState InteractionState;
     internal GameInteractionState SavedInteractionState;
-    internal MarketGenerator? MarketGenerator;
     internal bool MagnetIsOn;
     internal bool SettlerDrag;
     internal bool CameraFixed;

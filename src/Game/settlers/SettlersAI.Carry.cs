@@ -73,7 +73,7 @@ public sealed partial class SettlersAI
                 yield break;
             }
             if (!beingDragged && carryStarted) yield break;
-            if (!carryStarted && stSelection is { selected: true } && input.IsFingerOld && settlerActiveStatus == SettlerStatus.Active)
+            if (!carryStarted && stSelection is { selected: true } && input.IsFingerOld)
             {
                 carryStarted = true;
                 OnDragStart();
@@ -111,8 +111,13 @@ public sealed partial class SettlersAI
         carryOffset = MouseWorldPos(out var start) ? Transform.Position - start : Vector3.Zero;
         while (InputService.TouchHold())
         {
+            if (Runtime.Input.WentDown(Key.Escape))
+            {
+                CancelCarry();
+                yield break;
+            }
             if (MouseWorldPos(out var p)) Transform.Position = new Vector3(p.X + carryOffset.X, carryHeight, p.Z + carryOffset.Z);
-            DetectRegionUnderSettler(Transform.Position);
+            DetectRegionUnderSettler(settlerModel?.Transform.Position ?? Transform.Position);
             stVisualController?.PlayPlacementParticle(detectedRegion != RegionID.None);
             yield return null;
         }

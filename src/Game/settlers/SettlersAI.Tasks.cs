@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Core;
 using Engine;
+using Engine.Navigation;
 using Engine.Routines;
 using Model;
 using Model.DBData;
@@ -32,6 +33,7 @@ public sealed partial class SettlersAI
     public void GetNewTask()
     {
         if (!canReceiveTasks || tasksDisabled || beingDragged || angry || currentTask != null) return;
+        RefreshWalkableAreas();
         var source = FindClosestSourceToSettler();
         if (source == null) return;
         GiveNewTask(new stTask(source, ST_TaskGoal.DestroySource, ST_TaskPriority.NoPriority));
@@ -58,12 +60,18 @@ public sealed partial class SettlersAI
         stVisualController?.HideAllInstruments();
     }
 
-    /// <summary>The nearest live source whose ability the player has and that nobody else reserved; the earlier one on a tie.</summary>
+    /// <summary>
+    /// The nearest live source whose ability the player has and that nobody else reserved; the earlier one on
+    /// a tie. Sources standing on ground the settler may not walk (a closed region) are passed over: the
+    /// nearest would otherwise be picked and given up again every round while reachable work waits.
+    /// </summary>
     public Source? FindClosestSourceToSettler()
     {
         Source? best = null;
         var bestDistance = float.PositiveInfinity;
         var from = AgentPosition;
+        var mask = settlerAgent?.AreaMask ?? NavigationWorld.AllAreas;
+        var navigation = Runtime.Navigation;
         var live = ObjectsOnScene.Objects.InUse;
         for (var i = 0; i < live.Count; i++)
         {
@@ -71,6 +79,8 @@ public sealed partial class SettlersAI
             if (source.HasCharacterAssigned && source.SettlerId != Id) continue;
             var distance = Vector3.DistanceSquared(from, source.Position);
             if (distance >= bestDistance) continue;
+            var area = navigation.PaintedAreaAt(source.Position);
+            if (area >= 0 && (mask & (1 << area)) == 0) continue;
             bestDistance = distance;
             best = source;
         }

@@ -97,6 +97,7 @@ public sealed partial class SettlersAI : Component
     public void DefineSettlerBehavior()
     {
         if (beingDragged || !initialised) return;
+        RefreshWalkableAreas();
         if (settlerActiveStatus == SettlerStatus.Active)
         {
             if (settlerActiveTimer is { IsPlaying: false }) settlerActiveTimer.Play();
@@ -134,6 +135,12 @@ public sealed partial class SettlersAI : Component
         }
         if (initialised) GameEvents.SourceDestroyed -= OnSourceDestroyed;
         (settlerActiveTimer as IDisposable)?.Dispose();
+    }
+
+    /// <summary>Settlers walk the ground of every region the player has opened, and no other.</summary>
+    private void RefreshWalkableAreas()
+    {
+        if (settlerAgent != null) settlerAgent.AreaMask = Core.Controllers.PopulationController.WalkableAreas();
     }
 
     private Vector3 AgentPosition => settlerAgent?.Transform.Position ?? Transform.Position;

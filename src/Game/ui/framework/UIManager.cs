@@ -190,7 +190,8 @@ public sealed class UIManager : Singleton<UIManager>
 
     protected override void Frame()
     {
-        if (Runtime.Input.WentDown(Key.Escape)) BackKey();
+        // While a settler is carried, Escape puts it back instead.
+        if (Runtime.Input.WentDown(Key.Escape) && !Game.SettlerDrag) BackKey();
     }
 
     /// <summary>

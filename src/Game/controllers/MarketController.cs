@@ -1,0 +1,33 @@
+using Engine;
+using Engine.Assets;
+using Markets;
+using Model.StaticData;
+
+namespace Core.Controllers;
+
+/// <summary>The market's owner: at the first initialisation step it makes the delivery generator from its settings and tiers.</summary>
+public sealed class MarketController
+{
+    public MarketController() => GameEvents.GameInitialised += GameInitialised;
+
+    /// <summary>The delivery generator; none before the first initialisation step or without delivery settings and tiers.</summary>
+    public MarketGenerator? Generator { get; private set; }
+
+    private void GameInitialised(object? sender, GameInitialisedQueueNumber number)
+    {
+        if (number != GameInitialisedQueueNumber.Market) return;
+        Generator = null;
+        var assets = AssetsProvider.Current;
+        try
+        {
+            var configs = assets.LoadAllAssets<GeneratorConfig>(GameConfig.PathToMarketGenerationModelConfig);
+            var tiers = assets.LoadAllAssets<TierSo>(GameConfig.PathToMarketGenerationModelConfig);
+            if (configs.Count > 0 && tiers.Count > 0) Generator = new MarketGenerator(configs[0], tiers);
+            else Log.Warning($"No delivery settings or tiers under {GameConfig.PathToMarketGenerationModelConfig}: the market brings no deliveries");
+        }
+        catch (AssetException e)
+        {
+            Log.Error($"The market's delivery settings cannot be read, so the market brings no deliveries: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Core;
+using Engine;
+using Engine.Navigation;
+using Gameplay;
+using Gameplay.Settlers;
+using Game.Tests.World;
+using Model;
+using Model.DBData;
+using static Gameplay.Settlers.SettlersStates;
+
+namespace Game.Tests.Settlers;
+
+[Collection("Settlers")]
+public sealed class WorkTests
+{
+    private static Source OneTree(SettlerRig rig, int hits = 3)
+    {
+        WorldRig.City(1, WorldRig.Source(SourceType.Tree, hits, WorldRig.Drop(ResourceType.Wood, 1, min: 2, max: 2)));
+        rig.World.CitySpawner().StartSpawn();
+        rig.Host.StepFrame();
+        return Assert.Single(rig.World.LiveSources());
+    }
+
+    [Fact]
+    public void TheSettlerThatFellsASourceGetsItsDropsFirstAndReservedWhileOthersLetThemGo()
+    {
+        using var rig = new SettlerRig();
+        var tree = OneTree(rig);
+        var worker = rig.Settler(CitizenType.RegularMan1, tree.Position + new Vector3(4, 0, 0));
+        var other = rig.Settler(CitizenType.RareWoman1, tree.Position + new Vector3(-6, 0, 3));
+        worker.AssignTask();
+        rig.Host.StepFrames(3);
+        other.AssignTask();
+        Assert.Same(tree, worker.AI!.currentTask?.TaskObject);
+        Assert.Null(other.AI!.currentTask);
+
+        List<stTask>? workerQueue = null, otherQueue = null;
+        GameEvents.SourceDestroyed += (_, _) => (workerQueue, otherQueue) = ([.. worker.AI.settlerTasks], [.. other.AI.settlerTasks]);
+        Assert.True(rig.RunUntil(() => !tree.Active, 30), "the tree was not felled");
+
+        Assert.Equal(2, workerQueue!.Count);
+        Assert.All(workerQueue, t => Assert.Equal((ST_TaskGoal.CollectResource, ST_TaskPriority.HighPriority, true, worker.SettlerId),
+            (t.Goal, t.priority, t.TaskObject.HasCharacterAssigned, t.TaskObject.SettlerId)));
+        Assert.Equal(workerQueue.Select(t => t.TaskObject), otherQueue!.Select(t => t.TaskObject));
+        rig.Host.StepFrames(2);
+        Assert.Empty(other.AI.settlerTasks);
+
+        Assert.True(rig.RunUntil(() => rig.Player.GetResource(ResourceType.Wood)?.count == 2, 30), "the worker did not bring the wood home");
+        Assert.True(rig.RunUntil(() => worker.AI.NoMoreTasks, 5));
+        Assert.True(worker.AI.clickable);
+    }
+
+    [Theory]
+    [InlineData(true, BehaviourActions.Angry)]
+    [InlineData(false, BehaviourActions.ExecuteTask)]
+    public void ASettlerWhoseSourceThePlayerTakesStampsAngrilyAndThenGoesBackToItsDay(bool byPlayer, BehaviourActions expected)
+    {
+        using var rig = new SettlerRig();
+        var tree = OneTree(rig, hits: 50);
+        var worker = rig.Settler(CitizenType.EpicMan1, tree.Position + new Vector3(4, 0, 0));
+        worker.AssignTask();
+        Assert.True(rig.RunUntil(() => worker.AI!.currentBehaviour == BehaviourActions.ExecuteTask && worker.AI.lastTaskObject == tree, 5));
+
+        GameEvents.RaiseSourceDestroyed(rig, new SourceDestroyedArgs(byPlayer, tree, []));
+        rig.Host.StepFrames(2);
+        Assert.Equal(expected, worker.AI!.currentBehaviour);
+        if (!byPlayer) return;
+        Assert.True(worker.AI.angry);
+        Assert.False(tree.HasCharacterAssigned);
+        rig.World.Tap(worker.modelSelection!);
+        Assert.True(worker.AI.jumpFinished, "an angry settler took a tap");
+        Assert.True(rig.RunUntil(() => !worker.AI.angry, 5));
+        Assert.True(worker.AI.clickable);
+        Assert.NotEqual(BehaviourActions.Angry, worker.AI.currentBehaviour);
+    }
+
+    [Fact]
+    public void AnUnreachableSourceIsGivenUpCleanlyAndOneInAClosedRegionIsNeverChosen()
+    {
+        using var rig = new SettlerRig();
+        var tree = OneTree(rig, hits: 50);
+        // Walls all round the tree, with room inside: the ground next to it cannot be reached.
+        foreach (var (offset, size) in new[] { (new Vector3(0, 0, 5), new Vector2(12, 1)), (new Vector3(0, 0, -5), new Vector2(12, 1)), (new Vector3(5, 0, 0), new Vector2(1, 12)), (new Vector3(-5, 0, 0), new Vector2(1, 12)) })
+        {
+            var wall = new SceneObject("wall");
+            wall.Transform.Position = tree.Position + offset;
+            wall.AddComponent(new NavObstacle { Shape = NavObstacleShape.Box, Size = size });
+        }
+        var settler = rig.Settler(CitizenType.RegularMan1, tree.Position + new Vector3(9, 0, 0));
+        settler.AssignTask();
+        rig.Host.StepSeconds(1);
+        Assert.Null(settler.AI!.currentTask);
+        Assert.False(tree.HasCharacterAssigned);
+        Assert.Equal(BehaviourActions.IdleWandering, settler.AI.currentBehaviour);
+
+        // Moved into the closed forest, right next to a settler at the city's edge, it is passed over.
+        var forestEdge = new Vector3(0, 0, 30);
+        tree.SceneObject.Transform.Position = forestEdge + new Vector3(0, 0, 10);
+        settler.AI.stMovement!.PlaceAt(forestEdge, Quaternion.Identity);
+        Assert.Null(settler.AI.FindClosestSourceToSettler());
+    }
+
+    [Fact]
+    public void TheQueueDropsGoneAndOthersItemsAndKeepsItsOrderAmongEqualPriorities()
+    {
+        using var rig = new SettlerRig();
+        var settler = rig.Settler(CitizenType.RegularMan1, new Vector3(0, 0, -4));
+        var ai = settler.AI!;
+        FakeObject a = new(), b = new(), c = new(), d = new(), gone = new() { Active = false }, taken = new();
+        taken.AssignSettler(settler.SettlerId + 1, CitizenType.RareWoman1);
+        foreach (var (obj, priority) in new[] { (a, ST_TaskPriority.NoPriority), (b, ST_TaskPriority.HighPriority), (gone, ST_TaskPriority.HighPriority),
+            (c, ST_TaskPriority.NoPriority), (taken, ST_TaskPriority.HighPriority), (d, ST_TaskPriority.HighPriority), (a, ST_TaskPriority.NoPriority) })
+            ai.GiveNewTask(new stTask(obj, ST_TaskGoal.DestroySource, priority));
+        ai.RefreshTasks();
+        Assert.Equal<IObject>([b, d, a, c], ai.settlerTasks.Select(t => t.TaskObject).ToList());
+    }
+
+    /// <summary>A world object that is only what the queue looks at.</summary>
+    private sealed class FakeObject : IObject
+    {
+        public SceneObject SceneObject => throw new NotSupportedException();
+        public Vector3 Position => Vector3.Zero;
+        public bool Active { get; init; } = true;
+        public bool HasCharacterAssigned { get; private set; }
+        public int SettlerId { get; private set; } = -1;
+        public bool InteractionCompleted => !Active;
+        public void Create(string template, Transform? parent, Vector3 position, Quaternion rotation) { }
+        public void Hide() { }
+        public void Interact() { }
+        public void DisableForPlayer() { }
+        public void EnableForPlayer() { }
+        public void AssignSettler(int settlerID, CitizenType citizenType) => (HasCharacterAssigned, SettlerId) = (true, settlerID);
+        public void RemoveAssigment() => (HasCharacterAssigned, SettlerId) = (false, -1);
+    }
+}
