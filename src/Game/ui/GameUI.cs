@@ -33,6 +33,7 @@ public static class GameUI
         Gameplay.Indicators.IndicatorsManager.Build(scene, IndicatorOrder);
         manager.CreateWindow<Regions.RegionOpenWindowUI>("RegionOpenWindow");
         manager.CreateWindow<Capsules.CapsulePreviewUI>("CapsulePreviewWindow");
+        manager.CreateWindow<People.PeopleView>("PeopleView", mainTab: true).BuildOpenButton(hud.Transform);
         manager.CreateWindow<Capsules.CapsuleOpeningUI>("CapsuleOpeningWindow", closeException: true);
 
         var top = Canvas.Create("TopPanelCanvas", scene, TopPanelOrder);

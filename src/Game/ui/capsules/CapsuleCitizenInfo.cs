@@ -63,7 +63,14 @@ public sealed class CapsuleCitizenInfo : Component
             valuesTexts[i].Value = text;
             valuesTexts[i].Color = color;
         }
-        if (citizenName != null) citizenName.Value = info.Name;
+        if (citizenName != null) citizenName.Value = DisplayName(info);
+    }
+
+    /// <summary>The kind's given name, or its picture's name where no text names it.</summary>
+    public static string DisplayName(DBClass.DBCitizenInfo info)
+    {
+        var name = Utilities.Utils.gLang("Citizens/" + info.Citizen);
+        return name.StartsWith('$') ? info.Name : name;
     }
 
     /// <summary>"+25%" in yellow for a modifier more than 5 % above the ordinary; the normal text in white otherwise.</summary>

@@ -27,6 +27,8 @@ public sealed class CapsuleOpeningUI : WindowTemplate
     public const float CrackSeconds = 0.7f;
     public const float JumpSeconds = 0.6f;
     private const int BurstPieces = 16;
+    /// <summary>How far above the screen's middle the egg and the settler stand.</summary>
+    private const float Middle = 150;
 
     private FadeGroup? blackout;
     private Text? header;
@@ -62,27 +64,27 @@ public sealed class CapsuleOpeningUI : WindowTemplate
         dim.PointerTarget = true;
         blackout = dark.SceneObject.AddComponent<FadeGroup>();
 
-        header = UiBuild.Label(UIRect.Create("Header", dark.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(1200, 90), new Vector2(0.5f, 1)),
+        header = UiBuild.Label(UIRect.Create("Header", dark.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(1200, 90), new Vector2(0.5f, 1)),
             Content.Text(HeaderKey), UiBuild.TitleSize * 1.2f, UiPalette.TextOnDark);
         header.ShadowColor = UiPalette.Shadow;
 
-        flash = UIRect.Create("Flash", dark.Transform).Place(new Vector2(0.5f), new Vector2(0, 120), new Vector2(10, 10));
+        flash = UIRect.Create("Flash", dark.Transform).Place(new Vector2(0.5f), new Vector2(0, Middle), new Vector2(10, 10));
         flashImage = flash.SceneObject.AddComponent<Image>();
         flashImage.CornerRadius = 400;
         for (var i = 0; i < BurstPieces; i++)
         {
             var angle = i * MathF.Tau / BurstPieces;
-            var piece = UIRect.Create("Burst" + i, dark.Transform).Place(new Vector2(0.5f), new Vector2(0, 120), new Vector2(i % 2 == 0 ? 44 : 30));
+            var piece = UIRect.Create("Burst" + i, dark.Transform).Place(new Vector2(0.5f), new Vector2(0, Middle), new Vector2(i % 2 == 0 ? 44 : 30));
             var image = piece.SceneObject.AddComponent<Image>();
             image.CornerRadius = 22;
             burst.Add((piece, image, new Vector2(MathF.Cos(angle), MathF.Sin(angle))));
         }
-        egg = UIRect.Create("Egg", dark.Transform).Place(new Vector2(0.5f), new Vector2(0, 120), new Vector2(300, 300));
+        egg = UIRect.Create("Egg", dark.Transform).Place(new Vector2(0.5f), new Vector2(0, Middle), new Vector2(300, 300));
         eggImage = UiBuild.Icon(egg, null);
-        settler = UIRect.Create("Settler", dark.Transform).Place(new Vector2(0.5f), new Vector2(0, 120), new Vector2(320, 320));
+        settler = UIRect.Create("Settler", dark.Transform).Place(new Vector2(0.5f), new Vector2(0, Middle), new Vector2(320, 320));
         settlerImage = UiBuild.Icon(settler, null);
 
-        info = CapsuleCitizenInfo.Build(dark.Transform, new Vector2(0.5f), new Vector2(0, -240), Content);
+        info = CapsuleCitizenInfo.Build(dark.Transform, new Vector2(0.5f), new Vector2(0, -170), Content);
         infoFade = info.SceneObject.AddComponent<FadeGroup>();
 
         obtain = UiBuild.TextButton(UIRect.Create("Obtain", dark.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(380, 104), new Vector2(0.5f, 0)),
@@ -131,7 +133,7 @@ public sealed class CapsuleOpeningUI : WindowTemplate
         if (flashImage != null) flashImage.Color = color with { A = 0 };
         foreach (var piece in burst) piece.Image.Color = color with { A = 0 };
         info?.Rebuild(citizen.Citizen);
-        if (header != null) header.Value = category == null ? citizen.Name : Content.Text(HeaderKey);
+        if (header != null) header.Value = category == null ? CapsuleCitizenInfo.DisplayName(citizen) : Content.Text(HeaderKey);
     }
 
     private IEnumerator Opening()
@@ -154,7 +156,7 @@ public sealed class CapsuleOpeningUI : WindowTemplate
         // Idle: a slow rock from side to side.
         for (var t = 0f; t < WobbleSeconds && !skipped; t += Engine.Time.UnscaledDeltaTime)
         {
-            egg.AnchoredPosition = new Vector2(MathF.Sin(t * 9f) * 14f, 120 + MathF.Abs(MathF.Sin(t * 4.5f)) * 12f);
+            egg.AnchoredPosition = new Vector2(MathF.Sin(t * 9f) * 14f, Middle + MathF.Abs(MathF.Sin(t * 4.5f)) * 12f);
             yield return null;
         }
         // Single: the lock gives, the egg shakes harder and swells.
@@ -162,7 +164,7 @@ public sealed class CapsuleOpeningUI : WindowTemplate
         for (var t = 0f; t < CrackSeconds && !skipped; t += Engine.Time.UnscaledDeltaTime)
         {
             var k = t / CrackSeconds;
-            egg.AnchoredPosition = new Vector2(MathF.Sin(t * 40f) * (8f + 18f * k), 120);
+            egg.AnchoredPosition = new Vector2(MathF.Sin(t * 40f) * (8f + 18f * k), Middle);
             egg.SizeDelta = new Vector2(300 * (1f + 0.18f * k), 300 * (1f - 0.08f * k));
             yield return null;
         }
@@ -195,13 +197,13 @@ public sealed class CapsuleOpeningUI : WindowTemplate
         }
         foreach (var (rect, image, direction) in burst)
         {
-            rect.AnchoredPosition = new Vector2(0, 120) + direction * (60 + 420 * MathF.Sqrt(k));
+            rect.AnchoredPosition = new Vector2(0, Middle) + direction * (60 + 420 * MathF.Sqrt(k));
             image.Color = image.Color with { A = fade };
         }
         if (settler == null) return;
         var size = 320 * MathF.Min(1.1f, k * 2.2f);
         settler.SizeDelta = new Vector2(MathF.Max(1, size));
-        settler.AnchoredPosition = new Vector2(0, 120 + MathF.Sin(k * MathF.PI) * 140);
+        settler.AnchoredPosition = new Vector2(0, Middle + MathF.Sin(k * MathF.PI) * 140);
     }
 
     private void Settle(bool shownAtOnce)
@@ -213,7 +215,7 @@ public sealed class CapsuleOpeningUI : WindowTemplate
         if (settler != null)
         {
             settler.SizeDelta = new Vector2(320);
-            settler.AnchoredPosition = new Vector2(0, 120);
+            settler.AnchoredPosition = new Vector2(0, Middle);
         }
         skip?.SceneObject.SetActive(false);
         obtain?.SceneObject.SetActive(true);
@@ -231,7 +233,7 @@ public sealed class CapsuleOpeningUI : WindowTemplate
         if (egg != null)
         {
             egg.SizeDelta = new Vector2(300);
-            egg.AnchoredPosition = new Vector2(0, 120);
+            egg.AnchoredPosition = new Vector2(0, Middle);
         }
         base.InnerClose();
     }
