@@ -8,8 +8,8 @@ namespace Desktop.Audio;
 /// </summary>
 internal sealed class LoopStream : IDisposable
 {
-    /// <summary>Frames per chunk fed: about a tenth of a second, which rides out a slow frame or two.</summary>
-    public const int ChunkFrames = 4096;
+    /// <summary>Frames per chunk fed: about a fifth of a second, which rides out the slow frame of a window opening for the first time.</summary>
+    public const int ChunkFrames = 8192;
 
     private readonly float[] samples;
     private readonly float[] chunk = new float[ChunkFrames];

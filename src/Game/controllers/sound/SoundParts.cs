@@ -92,7 +92,8 @@ internal static class SoundParts
             c.Add(new Tone(Waveform.Noise, 1, length / grains)
             {
                 Envelope = new Envelope(0.012f, 0.05f, 0.2f, length / grains),
-                Filter = FilterMode.BandPass, Cutoff = 2600f + 700f * (i % 3), EndCutoff = 3800f, Resonance = 1.2f,
+                // Low-passed rather than band-passed: the hiss above the leaves' band is what makes noise sound harsh.
+                Filter = FilterMode.LowPass, Cutoff = 2400f + 600f * (i % 3), EndCutoff = 3200f, Resonance = 1.1f,
                 Volume = volume * (i % 2 == 0 ? 1f : 0.7f),
             }, at + offset);
         }
@@ -103,7 +104,7 @@ internal static class SoundParts
         c.Add(new Tone(Waveform.Noise, 1, length * 0.6f)
         {
             Envelope = new Envelope(length * 0.4f, length, 0.5f, length * 0.4f),
-            Filter = FilterMode.BandPass, Cutoff = from, EndCutoff = to, Resonance = 1.8f, Volume = volume,
+            Filter = FilterMode.LowPass, Cutoff = from, EndCutoff = to, Resonance = 2.2f, Volume = volume,
         }, at);
 
     /// <summary>A toy-like horn note: a soft square through a closing low-pass filter.</summary>

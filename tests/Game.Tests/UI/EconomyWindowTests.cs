@@ -1,0 +1,104 @@
+using Core;
+using Core.Controllers;
+using Gameplay.CraftSystem;
+using Model.DBData;
+using Model.StaticData;
+using UI.Economy;
+
+namespace Game.Tests.Interface;
+
+/// <summary>The craft menu, the research windows and the task panel on the booted island.</summary>
+public sealed class EconomyWindowTests : IDisposable
+{
+    private const int BuildCampfire = 108, BuildHut = 103, BuildForge = 110;
+    private readonly HudRig rig = new();
+
+    public EconomyWindowTests()
+    {
+        DBClass.Progress = new PlayerCatalogueProgress(() => Core.Game.CurrentGame.PlayerData);
+        Catalogue.Current.Add(new DBClass.Technology(1, 1, "Settling", [], [new(ObjectType.Building, (int)BuildingId.Campfire)], [], null));
+        Catalogue.Current.Add(new DBClass.Technology(2, 2, "Smithing", [1], [], [], null));
+        Catalogue.Current.Add(new DBClass.Technology(3, 3, "Mining", [2], [], [], null));
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Campfire, BuildingCraftType.Manually, "", 1, null, null, null));
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Hut, BuildingCraftType.Auto, "", 1, [BuildingId.Campfire], null, null));
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Forge, BuildingCraftType.Manually, "", 2, null, null, null));
+        Menu(BuildCampfire, BuildingId.Campfire, 0);
+        Menu(BuildHut, BuildingId.Hut, 0);
+        Menu(BuildForge, BuildingId.Forge, 2);
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    private static void Menu(int id, BuildingId building, int techId) =>
+        Catalogue.Current.Add(new DBClass.DBCraft(ObjectType.Building, id, (int)building, new() { [ResourceType.Sticks] = 3 }, 0, techId, true, 0.5f, 1, false, 1, false, null, false, null));
+
+    private EconomyScreens Screens => rig.Manager.SceneObject.GetComponent<EconomyScreens>()!;
+
+    [Fact]
+    public void The_menu_lists_what_can_still_be_built_open_cards_first_and_starts_a_building_from_its_card()
+    {
+        HudRig.Collect(ResourceType.Sticks, 5);
+        Screens.ShowCraftMenu();
+        var menu = Screens.CraftMenu!;
+        var cards = menu.ShownCards;
+
+        Assert.Equal([BuildCampfire, BuildHut, BuildForge], cards.Select(c => c.dbCraftRecipe!.CraftId));
+        Assert.Equal([true, false, false], cards.Select(c => c.CraftEnabled));
+        Assert.Equal([SlotState.Free, SlotState.Lock], menu.SlotViews.Where(v => v.CurrentSlot != null).Select(v => v.CurrentSlot!.state));
+
+        cards[0].Press();
+
+        Assert.False(menu.IsOpen);
+        Assert.Equal((BuildCampfire, SlotState.Busy), (rig.Player.MainMenuSlots[0].craftId, rig.Player.MainMenuSlots[0].state));
+        Assert.Equal(2, rig.Player.GetResource(ResourceType.Sticks)!.count);
+        rig.Player.GetBuilding(BuildingId.Campfire)!.buildingState = PlayerBuilding.State.BusyBuilding;
+        Screens.ShowCraftMenu();
+        Assert.DoesNotContain(menu.ShownCards, c => c.dbCraftRecipe!.CraftId == BuildCampfire);
+        Assert.All(menu.ShownCards, c => Assert.False(c.CraftEnabled));
+    }
+
+    [Fact]
+    public void The_overview_marks_the_next_technology_and_the_offer_takes_it_or_stays_closed_without_one()
+    {
+        Core.Game.CurrentGame.TechnologiesController.OpenTechnology(1);
+        var overview = Screens.Technologies!;
+        overview.Show();
+        var cards = overview.Cards.Take(3).ToList();
+        Assert.Equal([TechnologyObjectUI.c1, TechnologyObjectUI.c2], cards.Skip(1).Select(c => c.BorderColor));
+        var (access, givesAccess) = (rig.Manager.Content.Text(TechnologyObjectUI.AccessTo), rig.Manager.Content.Text(TechnologyObjectUI.GivesAccessTo));
+        Assert.Equal([access, givesAccess, givesAccess], cards.Select(c => c.Label));
+        Assert.Equal(1, cards[0].ItemCount);
+
+        rig.Player.technologySelectedAfterLevelUp = false;
+        Screens.TechnologyOffer!.ForceOpen();
+        Assert.Equal(2, Screens.TechnologyOffer.currentNewTech);
+        Screens.TechnologyOffer.OnButtonObtain();
+        Assert.Equal([1, 2], rig.Player.openTechs);
+        Assert.Equal(2, rig.Player.currentLevel);
+
+        Core.Game.CurrentGame.TechnologiesController.OpenTechnology(3);
+        Screens.TechnologyOffer.ForceOpen();
+        Assert.False(Screens.TechnologyOffer.IsOpen);
+    }
+
+    [Fact]
+    public void The_task_panel_follows_a_building_task_to_its_reward()
+    {
+        var goal = new DBClass.DBTaskGoal(GoalType.CraftBuilding, (int)BuildingId.Campfire, 1) { goalId = 1 };
+        Catalogue.Current.Add(new DBClass.DBTask(9, 0, TaskType.Daily, [goal], [(ResourceType.GoldCurrency, 40)], (ResourceType.Premium, 10), false));
+        var tasks = Screens.Tasks!;
+
+        Core.Game.CurrentGame.TaskController.GiveSpecificTask(9);
+        tasks.ChangeTaskWindowVisibility();
+        Assert.Equal((rig.Manager.Content.Text("UI/Task/CraftBuilding") + ":", DBClass.DBBuilding.GetBuilding(BuildingId.Campfire).BuildName), (tasks.Title, tasks.Progress));
+        GameEvents.RaiseTaskGoalUpdated(null, new TaskGoalUpdArgs(GoalType.CraftBuilding, (int)BuildingId.Campfire, 1));
+        Assert.True(tasks.Finished && tasks.DoneBadgeShown && tasks.IsOpen);
+        tasks.ChangeTaskWindowVisibility();
+        Assert.True(tasks.IsOpen, "a finished task's panel stays until its reward is taken");
+
+        tasks.OnButtonGetReward();
+
+        Assert.Equal((40, false, false), (rig.Player.GetResource(ResourceType.GoldCurrency)!.count, tasks.IsOpen, tasks.DoneBadgeShown));
+        Assert.Null(rig.Player.currentTask);
+    }
+}
