@@ -12,6 +12,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("navigation", NavigationBench.Run),
     ("frames", FrameBench.Run),
     ("sound", SoundBench.Run),
+    ("population", PopulationBench.Run),
 };
 var known = benchmarks.Select(b => b.Name).ToHashSet();
 var unknown = args.Where(a => !known.Contains(a)).ToList();
