@@ -10,8 +10,10 @@ var benchmarks = new (string Name, Action Run)[]
     ("world", WorldBench.Run),
     ("ui", UiBench.Run),
     ("navigation", NavigationBench.Run),
+    ("settlers", SettlersBench.Run),
     ("frames", FrameBench.Run),
     ("sound", SoundBench.Run),
+    ("economy", EconomyBench.Run),
     ("population", PopulationBench.Run),
 };
 var known = benchmarks.Select(b => b.Name).ToHashSet();

@@ -18,6 +18,7 @@ public sealed class Timings
     public double Median => Percentile(0.50);
     public double P95 => Percentile(0.95);
     public double P99 => Percentile(0.99);
+    public double Mean => samples.Count == 0 ? throw new InvalidOperationException("nothing was measured") : samples.Average();
 
     public void Add(double milliseconds)
     {

@@ -62,6 +62,8 @@ public sealed class Runtime
         Layers = new LayerTable();
         Services = new RuntimeServices();
         Gestures.OverUI = UI.IsPointerOverUI;
+        // The first hook: agents move before the frame's work looks at where they stand.
+        BeforeFrame += () => Navigation.Update(Time.DeltaTime);
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime runs on this thread");
@@ -173,14 +175,6 @@ public sealed class Runtime
         Scenes.ProcessPending();
         Gestures.Update();
         RunHooks(beforeFrame, "A hook before the frame");
-        try
-        {
-            Navigation.Update(Time.DeltaTime);
-        }
-        catch (Exception e)
-        {
-            ReportFault("Navigation", e);
-        }
 
         physicsAccumulator += Time.DeltaTime;
         Time.InPhysicsStep = true;

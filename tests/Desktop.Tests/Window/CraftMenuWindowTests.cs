@@ -25,11 +25,13 @@ public sealed class CraftMenuWindowTests : IDisposable
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "playerData.json"), $$"""{"resources":[{"resourceType":{{(int)ResourceType.Sticks}},"count":10}]}""");
-        using var game = GameProcess.Start(display.Name, "--data-dir", data, "--seed", "5");
+        var ready = Path.Combine(folder, "ready.png");
+        using var game = GameProcess.Start(display.Name, "--data-dir", data, "--seed", "5", "--screenshot", ready, "--at", "8");
         var window = WaitForWindow(game);
+        WaitForOutput(game, "screenshot saved: " + ready);
 
         Click(window, CraftButtonX, CraftButtonY);
-        Thread.Sleep(1500);
+        Thread.Sleep(2500);
         Click(window, FirstCardBuildX, FirstCardBuildY);
         Thread.Sleep(1000);
         display.Xdotool("key", "--window", window, "ctrl+q");
@@ -63,14 +65,21 @@ public sealed class CraftMenuWindowTests : IDisposable
             if (window.Length > 0)
             {
                 display.Xdotool("windowfocus", window);
-                // The island and its interface are up a few seconds after the window appears.
-                Thread.Sleep(7000);
                 return window;
             }
             Thread.Sleep(250);
         }
         Assert.Fail("the window never appeared");
         return "";
+    }
+
+    /// <summary>Waits until the game prints <paramref name="line"/>: a screenshot taken at a moment of its own time, once the island is up.</summary>
+    private static void WaitForOutput(GameProcess game, string line)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!game.Output.Contains(line, StringComparison.Ordinal) && !game.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(100);
+        Assert.True(game.Output.Contains(line, StringComparison.Ordinal), $"the game never printed \"{line}\"\n{game.Output}{game.Errors}");
+        Thread.Sleep(500);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

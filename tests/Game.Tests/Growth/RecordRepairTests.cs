@@ -48,14 +48,14 @@ public sealed class RecordRepairTests
         Assert.Equal(1, player.GetCapsule(CapsuleCategory.Improved)!.PlayerCapsuleCount);
         Assert.Equal(2, player.GetCapsule(CapsuleCategory.Regular)!.PlayerCapsuleCount);
 
-        var repairs = rig.Log.Warnings.Where(w => w.StartsWith("Save repaired") || w.Contains("does not know")).ToList();
-        Assert.Single(repairs, w => w.Contains("settler id 5"));
-        Assert.Single(repairs, w => w.Contains("777"));
-        Assert.Single(repairs, w => w.Contains("region 55"));
-        Assert.Single(repairs, w => w.Contains("999"));
-        Assert.Single(repairs, w => w.Contains("Forest had a second record"));
-        Assert.Single(repairs, w => w.Contains("31337"));
-        Assert.Single(repairs, w => w.Contains("Improved capsules had a second record"));
-        Assert.Single(repairs, w => w.Contains("Regular capsule(s) lay in a region"));
+        var repairs = rig.Log.Warnings.Where(w => w.StartsWith("Save repaired", StringComparison.Ordinal) || w.Contains("does not know", StringComparison.Ordinal)).ToList();
+        Assert.Single(repairs, w => w.Contains("settler id 5", StringComparison.Ordinal));
+        Assert.Single(repairs, w => w.Contains("777", StringComparison.Ordinal));
+        Assert.Single(repairs, w => w.Contains("region 55", StringComparison.Ordinal));
+        Assert.Single(repairs, w => w.Contains("999", StringComparison.Ordinal));
+        Assert.Single(repairs, w => w.Contains("Forest had a second record", StringComparison.Ordinal));
+        Assert.Single(repairs, w => w.Contains("31337", StringComparison.Ordinal));
+        Assert.Single(repairs, w => w.Contains("Improved capsules had a second record", StringComparison.Ordinal));
+        Assert.Single(repairs, w => w.Contains("Regular capsule(s) lay in a region", StringComparison.Ordinal));
     }
 }

@@ -37,6 +37,8 @@ public sealed class BuildingUI : Component
     private Image? resultIcon;
     private Button? getReward;
     private Action? resultAction;
+    private long shownSeconds = -1;
+    private int shownPrice = -1, shownItems = -1;
 
     public bool ResultShown => resultPanel?.ActiveSelf == true;
     public bool CraftShown => craftPanel?.ActiveSelf == true;
@@ -148,12 +150,14 @@ public sealed class BuildingUI : Component
         var first = slots[0];
         var span = now + first.GetSumTime() - first.StartTime;
         if (progressFill != null) progressFill.FillAmount = span <= 0 ? 1f : (float)(now - first.StartTime) / span;
-        if (timeText != null) timeText.Value = Utils.FormatTime(remaining);
         var items = 0;
         foreach (var slot in slots) items += slot.CraftCount;
-        if (countText != null) countText.Value = items > 1 ? "x" + items : "";
         var price = level.CraftInfo.SpeedUpPrice;
-        if (immediateLabel != null) immediateLabel.Value = Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + price;
+        // The texts change once a second at most; only then are new strings made.
+        if (remaining != shownSeconds && timeText != null) timeText.Value = Utils.FormatTime(remaining);
+        if (items != shownItems && countText != null) countText.Value = items > 1 ? "x" + items : "";
+        if (price != shownPrice && immediateLabel != null) immediateLabel.Value = Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + price;
+        (shownSeconds, shownItems, shownPrice) = (remaining, items, price);
         if (immediateFinish != null) immediateFinish.Interactable = Premium > price;
         if (watchAdd != null) watchAdd.Interactable = Game.CurrentGame.RewardedVideos.RewardedAdAvailable;
     }

@@ -12,7 +12,7 @@ public static class SiteModels
     public static Mesh Plot(float radius)
     {
         var b = new MeshBuilder();
-        var half = radius * 0.62f;
+        var half = radius * 0.45f;
         b.AddBox(new Vector3(0, 0.05f, 0), new Vector3(half * 2, 0.1f, half * 2), BuildingKit.Soil);
         foreach (var x in new[] { -half, half })
             foreach (var z in new[] { -half, half }) b.AddPost(new Vector3(x, 0, z), 0.12f, 1f, ModelKit.LightWood, Quaternion.Identity, 4);
@@ -29,7 +29,7 @@ public static class SiteModels
     public static Mesh Scaffold(float radius, float height)
     {
         var b = new MeshBuilder();
-        var half = radius * 0.62f;
+        var half = radius * 0.5f;
         b.AddBox(new Vector3(0, 0.05f, 0), new Vector3(half * 2.2f, 0.1f, half * 2.2f), BuildingKit.Soil);
         foreach (var x in new[] { -half, half })
             foreach (var z in new[] { -half, half }) b.AddPost(new Vector3(x, 0, z), 0.16f, height, ModelKit.LightWood, Quaternion.Identity, 4);
