@@ -89,6 +89,8 @@ public sealed class CapsuleStore : Component
     {
         var player = Game.CurrentGame.PlayerData;
         var opening = UIManager.Current?.GetWindow<CapsuleOpeningUI>();
+        // A second press while the first egg hatches must neither hatch nor buy another.
+        if (opening is { IsOpen: true }) return;
         var held = player.GetCapsule(category)?.PlayerCapsuleCount ?? 0;
         if (held > 0)
         {

@@ -36,7 +36,8 @@ public sealed class PeopleCollectionStore : Component
     {
         GameEvents.CitizenUpdated -= OnCitizenUpdated;
         GameEvents.CitizenUpdated += OnCitizenUpdated;
-        if (!filling && cards.Count == 0) StartRoutine(Fill());
+        // The collection's tab may be hidden while it fills, so the filling runs beside it rather than on it.
+        if (!filling && cards.Count == 0) Runtime.Routines.Start(Fill(), this);
     }
 
     protected override void OnDestroyed() => GameEvents.CitizenUpdated -= OnCitizenUpdated;
@@ -46,7 +47,7 @@ public sealed class PeopleCollectionStore : Component
         filling = true;
         foreach (var info in DBClass.DBCitizenInfo.availableCitizents)
         {
-            if (content == null) break;
+            if (content == null || IsDestroyed) break;
             var card = CitizenCardUI.Build(content.Transform, info, Present);
             cards[info.Citizen] = card;
             RefreshCard(info.Citizen);
