@@ -30,23 +30,13 @@ public sealed class CityController : IModule
     public event Action<CapsuleCategory>? CapsuleCollected;
 
     /// <summary>
-    /// Finds the city's ground and drops building records of identities the game no longer has. The hut's site
-    /// always stands in the city, so the settlers are told their homes stand before the buildings initialise.
+    /// Finds the city's ground. The hut's site always stands in the city, so the settlers are told their homes
+    /// stand before the buildings initialise.
     /// </summary>
     public void Refresh()
     {
         Game.PeopleBuildingSet = true;
         cityWalkSurface = RegionSurface.City;
-        if (!Game.CurrentGame.HasPlayerData) return;
-        var buildings = Game.CurrentGame.PlayerData.buildings;
-        var seen = new HashSet<BuildingId>();
-        for (var i = buildings.Count - 1; i >= 0; i--)
-        {
-            var id = buildings[i]?.buildingId ?? BuildingId.None;
-            if (id != BuildingId.None && Enum.IsDefined(id) && seen.Add(id)) continue;
-            Log.Warning($"Save repaired: the building record {(int)id} names no building of the island and is dropped");
-            buildings.RemoveAt(i);
-        }
     }
 
     /// <summary>The walkable grid follows the buildings' obstacles by itself; nothing to redo here.</summary>

@@ -129,7 +129,6 @@ public sealed class CraftController
     private void OnGameInitialised(object? sender, GameInitialisedQueueNumber number)
     {
         if (!Game.CurrentGame.HasPlayerData) return;
-        if (number == GameInitialisedQueueNumber.Market) CraftSlotRepair.Repair(PlayerData, Utils.GetCurrentTimeInSeconds());
-        else if (number == GameInitialisedQueueNumber.Other) ResumeMainMenuSlots();
+        if (number == GameInitialisedQueueNumber.Other) ResumeMainMenuSlots();
     }
 }

@@ -38,45 +38,6 @@ public sealed class PopulationController : IService
     {
         populationList.Clear();
         populationHolder = null;
-        if (Game.CurrentGame.HasPlayerData) RepairCitizens(Game.CurrentGame.PlayerData);
-    }
-
-    /// <summary>
-    /// Mends the settler records a save may bring: missing ones are dropped, a settler outside the island's regions
-    /// goes home to the city, and an id out of range or held twice is replaced by a fresh one.
-    /// </summary>
-    internal static void RepairCitizens(PlayerData player)
-    {
-        var citizens = player.playerCitizens;
-        citizens.RemoveAll(c => c == null);
-        foreach (var id in citizens.Select(c => c.id))
-            if (id is >= 1 and <= PlayerCitizen.MaxId && !player.playerCitizenIds.Contains(id)) player.playerCitizenIds.Add(id);
-        var seen = new HashSet<int>();
-        for (var i = 0; i < citizens.Count; i++)
-        {
-            var citizen = citizens[i];
-            if (citizen.currentRegion == RegionID.None || !Enum.IsDefined(citizen.currentRegion))
-            {
-                Log.Warning($"Save repaired: settler {citizen.id} stood in region {(int)citizen.currentRegion}, which the island does not have; it goes home to the city");
-                citizen.currentRegion = RegionID.CityRegion;
-            }
-            if (citizen.id is >= 1 and <= PlayerCitizen.MaxId && seen.Add(citizen.id)) continue;
-            var old = citizen.id;
-            citizens.RemoveAt(i);
-            if (player.AddCitizen(citizen))
-            {
-                // AddCitizen appended it; put it back where it stood.
-                citizens.RemoveAt(citizens.Count - 1);
-                citizens.Insert(i, citizen);
-                seen.Add(citizen.id);
-                Log.Warning($"Save repaired: settler id {old} was out of range or held twice; the {citizen.citizenType} now has id {citizen.id}");
-            }
-            else
-            {
-                Log.Warning($"Save repaired: settler id {old} was out of range or held twice and no id is left; the {citizen.citizenType} is dropped");
-                i--;
-            }
-        }
     }
 
     /// <summary>Places every settler of the player's record whose kind the catalogue knows.</summary>

@@ -12,7 +12,7 @@ namespace Core.Controllers;
 /// The island's regions and their opening: it knows every region object and sign, and when a region opens it
 /// hands out the region's rewards and eggs and lets the region start spawning.
 /// </summary>
-public sealed class RegionsController : IModule
+public sealed class RegionsController
 {
     private readonly List<RegionSceneObject> regions = new();
     private readonly List<RegionOpener> regionOpeners = new();
@@ -24,15 +24,6 @@ public sealed class RegionsController : IModule
 
     public IReadOnlyList<RegionSceneObject> Regions => regions;
     public IReadOnlyList<RegionOpener> RegionOpeners => regionOpeners;
-
-    /// <summary>Mends the region and capsule records a save may bring.</summary>
-    public void Refresh()
-    {
-        if (!Game.CurrentGame.HasPlayerData) return;
-        var player = Game.CurrentGame.PlayerData;
-        RegionRecordRepair.RepairRegions(player);
-        RegionRecordRepair.RepairCapsules(player);
-    }
 
     public void AddOrRemoveEnv(RegionSceneObject? region, bool add)
     {

@@ -137,7 +137,6 @@ public sealed class TaskController : IModule
 
     private void GameStarted(PlayerData player)
     {
-        RepairCurrentTask(player);
         var cooldown = player.coldownBetweenTasks;
         if (cooldown != 0 && cooldown < Now && player.canReceiveTasks && !HasTask)
         {
@@ -147,15 +146,6 @@ public sealed class TaskController : IModule
         }
         RefreshLinkToTask(invokeUpdate: true, sendAnalytics: false);
         if (!HasTask && player.canReceiveTasks && cooldown != 0) WatchCooldown();
-    }
-
-    // A saved task the catalogue no longer has is dropped, and the next one comes as after a cooldown.
-    private static void RepairCurrentTask(PlayerData player)
-    {
-        if (player.currentTask is not { taskID: not 0 } task || DBClass.DBTask.TryGetTask(task.taskID, out _)) return;
-        Log.Warning($"Save repaired: the current task {task.taskID} no longer exists; a new task follows");
-        player.currentTask = null;
-        player.coldownBetweenTasks = Now;
     }
 
     private void RefreshLinkToTask(bool invokeUpdate, bool sendAnalytics)

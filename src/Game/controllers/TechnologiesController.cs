@@ -107,19 +107,6 @@ public sealed class TechnologiesController : IModule
             if (GetTechnology(id) is { Changes.Count: > 0 } record) CheckTechnologyValuesChanges(record);
     }
 
-    /// <summary>Drops open technologies the catalogue no longer has, then sets the multipliers from the rest.</summary>
-    public void Refresh()
-    {
-        if (Game.CurrentGame.HasPlayerData && DBClass.Technology.TechCount > 0)
-        {
-            var open = Game.CurrentGame.PlayerData.openTechs;
-            var unknown = open.Where(id => GetTechnology(id) == null).Distinct().ToList();
-            if (unknown.Count > 0)
-            {
-                Log.Warning($"Save repaired: the open technologies {string.Join(", ", unknown)} no longer exist and are dropped");
-                open.RemoveAll(unknown.Contains);
-            }
-        }
-        CheckTechnologiesMultipliers();
-    }
+    /// <summary>Sets the multipliers from the open technologies; the save's repair has dropped those the catalogue lacks.</summary>
+    public void Refresh() => CheckTechnologiesMultipliers();
 }

@@ -78,6 +78,7 @@ public sealed class EntryPoint : Component
             Stop("Your saved game is taking too long to read. Close the game and start it again; the save is left as it is.");
             yield break;
         }
+        game.RepairLoadedRecord();
         if (game.TakeLoadNotice() is { } notice)
         {
             Log.Warning(notice);
@@ -116,7 +117,6 @@ public sealed class EntryPoint : Component
         // B3
         game.RefreshModule<Services.ResourceCollectingService>();
         game.RefreshModule<TechnologiesController>();
-        game.RefreshModule<Controllers.RegionsController>();
         game.RefreshModule<Controllers.PopulationController>();
         game.RefreshModule<Controllers.SoundController>();
         Game.InteractionState = GameInteractionState.Regular;

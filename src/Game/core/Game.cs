@@ -152,6 +152,9 @@ public sealed class Game
     /// <summary>Writes the player's record.</summary>
     public void Save() => saveService.SavePlayerData();
 
+    /// <summary>Mends the loaded record against the catalogue, once it is loaded; a save that needed it is kept aside as it was.</summary>
+    public void RepairLoadedRecord() => saveService.RepairLoadedRecord();
+
     /// <summary>What went wrong loading the save, handed out once; none when it loaded well.</summary>
     public string? TakeLoadNotice() => saveService.TakeLoadNotice();
 
@@ -203,7 +206,6 @@ public sealed class Game
         if (type == typeof(TechnologiesController)) return TechnologiesController;
         if (type == typeof(AssetsProvider)) return AssetsProvider.Current;
         if (type == typeof(PopulationController)) return PopulationController;
-        if (type == typeof(RegionsController)) return RegionsController;
         if (type == typeof(CityController)) return City;
         if (type == typeof(SoundController)) return SoundController;
         if (type == typeof(ParticleSystemPlayer)) return ParticleSystemPlayer;

@@ -38,27 +38,27 @@ public static class SettlerEffects
             case ParticleInteractionType.Sleep:
                 // Slow bubbles drifting up from the head, one after another.
                 holder.Transform.LocalPosition = new Vector3(0.3f, 1.2f, -0.2f);
-                Shape(e, count: 3, life: (1.6f, 2.2f), speed: (0.6f, 0.9f), size: (0.3f, 0.5f), spread: 15f, gravity: -0.3f);
+                Shape(e, count: 3, life: (1.6f, 2.2f), speed: (0.6f, 0.9f), size: (0.45f, 0.65f), spread: 15f, gravity: -0.3f);
                 e.EndSizeFactor = 1.8f;
                 e.Bursts.Clear();
                 for (var i = 0; i < 3; i++) e.Bursts.Add(new ParticleBurst(i * 0.5f, 1));
                 e.Duration = 1.6f;
-                Tint(e, new Color(0.75f, 0.88f, 1f));
+                Tint(e, new Color(0.85f, 0.94f, 1f));
                 break;
             case ParticleInteractionType.Affection:
                 Shape(e, count: 6, life: (0.7f, 1f), speed: (2f, 3f), size: (0.4f, 0.6f), spread: 40f, gravity: -0.8f);
                 Tint(e, new Color(1f, 0.4f, 0.55f));
                 break;
             default:
-                // A ring of light round the feet while carried: green over an open region, red elsewhere.
-                holder.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
+                // A ring of light on the ground under a carried settler: green over an open region, red elsewhere.
+                holder.Transform.LocalPosition = new Vector3(0, 0.15f, 0);
                 e.Looping = true;
                 e.Duration = 0.5f;
-                e.Rate = 24f;
-                e.ShapeRadius = 1.1f;
-                e.Lifetime = new ValueRange(0.5f, 0.7f);
-                e.Speed = new ValueRange(0.6f, 1f);
-                e.Size = new ValueRange(0.35f, 0.5f);
+                e.Rate = 60f;
+                e.ShapeRadius = 1.3f;
+                e.Lifetime = new ValueRange(0.5f, 0.8f);
+                e.Speed = new ValueRange(1f, 1.6f);
+                e.Size = new ValueRange(0.5f, 0.75f);
                 e.SpreadAngle = 5f;
                 Tint(e, type == ParticleInteractionType.PlacementApproved ? Approved : Denied);
                 break;

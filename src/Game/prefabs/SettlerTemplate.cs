@@ -82,7 +82,9 @@ public static class SettlerTemplate
         root.AddComponent<SettlerAnimatorController>();
         var particles = new List<ParticleVisual>();
         foreach (var type in Enum.GetValues<ParticleInteractionType>())
-            if (type != ParticleInteractionType.None) particles.Add(SettlerEffects.Burst(model.Transform, type));
+            if (type != ParticleInteractionType.None)
+                // The placement markers stay on the ground while the model is lifted; the rest go with the model.
+                particles.Add(SettlerEffects.Burst(type >= ParticleInteractionType.PlacementApproved ? root.Transform : model.Transform, type));
         var auras = new List<CitizenVisualEffect>();
         foreach (var kind in Enum.GetValues<CitizenType>())
             if (SettlerEffects.AuraOf(kind) is { } aura) auras.Add(aura);

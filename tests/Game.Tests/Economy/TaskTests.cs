@@ -115,6 +115,7 @@ public sealed class TaskTests : IDisposable
         Task(1, false, Goal(GoalType.CollectResources, (int)ResourceType.Wood, 1));
         rig.Player.currentTask = new PlayerTask(404, TaskType.Daily, []);
 
+        Core.Services.SaveRepair.Repair(rig.Player, rig.Now);
         Controller.StartTaskController([]);
         rig.Host.StepSeconds(1.5);
 

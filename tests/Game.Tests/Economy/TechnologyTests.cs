@@ -46,6 +46,7 @@ public sealed class TechnologyTests : IDisposable
         var warnings = new List<string>();
         rig.Host.Runtime.LogSink = (level, message) => { if (level == LogLevel.Warning) warnings.Add(message); };
 
+        Core.Services.SaveRepair.Repair(rig.Player, rig.Now);
         Controller.Refresh();
 
         Assert.Equal(1.25f, GameConfig.RESOURCE_MULTIPLIER[ResourceType.Wood], 4);

@@ -68,6 +68,8 @@ public sealed class SaveAndLoadServiceTests : IDisposable
     [InlineData("{\"technologySelectedAfterLevelUp\":true,\"canGenerateHa")]
     [InlineData("\u0000\u0001binary")]
     [InlineData("{\"currentLevel\":[]}")]
+    [InlineData("{\"playerData\":{\"currentLevel\":5,\"resources\":[]}}")]
+    [InlineData("{}")]
     public void A_bad_file_is_kept_aside_a_new_player_starts_and_the_player_is_told_once(string bad)
     {
         File.WriteAllText(folder.SaveFile, bad);
@@ -83,6 +85,65 @@ public sealed class SaveAndLoadServiceTests : IDisposable
         folder.Save(service);
         Assert.Equal(bad, File.ReadAllText(folder.BadFile));
         Assert.Equal(1, folder.Load().PlayerData!.currentLevel);
+    }
+
+    [Theory]
+    [InlineData("{\"currentLevel\":3,\"Resources\":[{\"resourceType\":2,\"count\":40}]}", 40)]
+    [InlineData("{\"currentLevel\":3,\"rdsources\":[{\"resourceType\":2,\"count\":40}]}", 0)]
+    [InlineData("{\"currentLevel\":3,\"resources\":[{\"resourceType\":2,\"count\":40}],\"Resources\":[]}", 40)]
+    public void A_save_with_members_in_another_case_or_garbled_is_kept_aside_before_it_is_saved_over(string partly, int stone)
+    {
+        File.WriteAllText(folder.SaveFile, partly);
+
+        var service = folder.Load();
+        folder.Save(service);
+
+        Assert.Equal((3, stone), (service.PlayerData!.currentLevel, service.PlayerData.GetResource(ResourceType.Stone)!.count));
+        Assert.Equal(partly, File.ReadAllText(folder.BeforeRepairFile));
+        Assert.Contains(Path.GetFileName(folder.BeforeRepairFile), service.TakeLoadNotice());
+        Assert.Equal(3, folder.Load().PlayerData!.currentLevel);
+    }
+
+    [Fact]
+    public void A_save_that_needs_repair_is_kept_aside_once_and_a_sound_one_is_written_back_as_it_was()
+    {
+        var first = folder.Load();
+        first.PlayerData!.currentLevel = -3;
+        first.PlayerData.GetResource(ResourceType.Stone)!.count = 12;
+        folder.Save(first);
+        var broken = File.ReadAllBytes(folder.SaveFile);
+
+        var second = folder.Load();
+        Assert.Equal(1, second.RepairLoadedRecord());
+        folder.Save(second);
+
+        Assert.Equal(broken, File.ReadAllBytes(folder.BeforeRepairFile));
+        Assert.Equal((1, 12), (second.PlayerData!.currentLevel, second.PlayerData.GetResource(ResourceType.Stone)!.count));
+        File.Delete(folder.BeforeRepairFile);
+        var sound = File.ReadAllBytes(folder.SaveFile);
+
+        var third = folder.Load();
+        Assert.Equal(0, third.RepairLoadedRecord());
+        folder.Save(third);
+
+        Assert.Equal(sound, File.ReadAllBytes(folder.SaveFile));
+        Assert.Equal([JsonFile.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+        Assert.Null(third.TakeLoadNotice());
+    }
+
+    [Fact]
+    public void A_save_needing_repair_that_cannot_be_kept_aside_is_never_saved_over()
+    {
+        const string broken = "{\"currentLevel\":-3}";
+        File.WriteAllText(folder.SaveFile, broken);
+        Directory.CreateDirectory(folder.BeforeRepairFile);
+
+        var service = folder.Load();
+        service.RepairLoadedRecord();
+        folder.Save(service);
+
+        Assert.Equal(broken, File.ReadAllText(folder.SaveFile));
+        Assert.Contains("will not be saved", service.TakeLoadNotice());
     }
 
     [Fact]

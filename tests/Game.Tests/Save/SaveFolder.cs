@@ -21,6 +21,7 @@ public sealed class SaveFolder : IDisposable
     public HeadlessHost Host { get; }
     public string SaveFile => System.IO.Path.Combine(Path, JsonFile.FileName);
     public string BadFile => SaveFile + ".bad-" + Now;
+    public string BeforeRepairFile => SaveFile + ".before-repair-" + Now;
 
     public SaveAndLoadService StartLoading() => new(new JsonFile(Path), Host.Runtime, () => Now);
 

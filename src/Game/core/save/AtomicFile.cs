@@ -41,7 +41,10 @@ public static class AtomicFile
         return temporary;
     }
 
-    /// <summary>The rename is atomic within one folder, which is why the temporary file lives beside the target.</summary>
+    /// <summary>
+    /// The rename is atomic within one folder, which is why the temporary file lives beside the target; the folder
+    /// is flushed after it, or a power cut could bring back the old entry.
+    /// </summary>
     internal static void Replace(string temporary, string path)
     {
         try
@@ -53,6 +56,8 @@ public static class AtomicFile
             DeleteQuietly(temporary);
             throw;
         }
+        // The new file is whole either way; an unflushed folder only widens the window in which a power cut loses it.
+        FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
     private static void DeleteQuietly(string temporary)

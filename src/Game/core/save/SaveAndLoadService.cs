@@ -8,7 +8,9 @@ namespace Core.Services;
 /// <summary>
 /// Owns the player's record: starts reading the save as soon as it is made, builds the record on the main
 /// thread, and writes it back on request, all through the runtime's background work. An unreadable save is moved aside as "playerData.json.bad-{unix time}"
-/// and a new player starts; if it cannot be moved aside nothing is saved, so the old file is never overwritten.
+/// and a new player starts; a save that loads only in part, or needs repair, is first copied aside as
+/// "playerData.json.before-repair-{unix time}". If a bad or mended save cannot be kept aside nothing is saved, so
+/// the old file is never overwritten.
 /// </summary>
 public sealed class SaveAndLoadService
 {
@@ -25,6 +27,9 @@ public sealed class SaveAndLoadService
     private ITimer? readRetry;
     private bool saveBlocked;
     private string? loadNotice;
+    // The file as read, until the loaded record has been repaired: the copy kept aside is made from it, whatever a save did meanwhile.
+    private byte[]? original;
+    private bool originalKept;
 
     /// <summary>The save in the runtime's persistent data folder.</summary>
     public SaveAndLoadService()
@@ -57,7 +62,7 @@ public sealed class SaveAndLoadService
 
     private void ReadAttempt(int attempt) => runtime.RunInBackground(ReadOnce, read => ReadDone(read, attempt));
 
-    private (string? Text, Exception? Failure) ReadOnce()
+    private (byte[]? Bytes, Exception? Failure) ReadOnce()
     {
         try
         {
@@ -70,7 +75,7 @@ public sealed class SaveAndLoadService
         }
     }
 
-    private void ReadDone((string? Text, Exception? Failure) read, int attempt)
+    private void ReadDone((byte[]? Bytes, Exception? Failure) read, int attempt)
     {
         readRetry?.Dispose();
         readRetry = null;
@@ -80,20 +85,27 @@ public sealed class SaveAndLoadService
             readRetry = runtime.RetryClock.CreateTimer(_ => ReadAttempt(attempt + 1), null, ReadRetryDelay, Timeout.InfiniteTimeSpan);
             return;
         }
-        Complete(read.Text, read.Failure);
+        Complete(read.Bytes, read.Failure);
     }
 
-    private void Complete(string? text, Exception? readFailure)
+    private void Complete(byte[]? bytes, Exception? readFailure)
     {
         PlayerData data;
         if (readFailure != null) data = Recover($"it could not be read ({readFailure.GetType().Name})");
-        else if (text == null) data = new PlayerData();
+        else if (bytes == null) data = new PlayerData();
         else
         {
             try
             {
                 data = new PlayerData();
-                SaveLayout.Read(text, data);
+                var report = SaveLayout.Read(JsonFile.Text(bytes), data);
+                original = bytes;
+                // Kept aside at once: the record as loaded has already lost these members, and the next save writes it.
+                if (!report.IsClean)
+                {
+                    LogLeftOut(report);
+                    KeepOriginal();
+                }
             }
             catch (InvalidDataException e)
             {
@@ -102,6 +114,54 @@ public sealed class SaveAndLoadService
         }
         PlayerData = data;
         DataSet = true;
+    }
+
+    private static void LogLeftOut(SaveReadReport report)
+    {
+        foreach (var member in report.Dropped) Log.Warning($"Save repaired: {member} is no member of the record; it is left out");
+        foreach (var member in report.Recased) Log.Warning($"Save repaired: {member} was read in another case");
+    }
+
+    /// <summary>
+    /// Puts the loaded record within the rules of the game and the catalogue, so call it once the catalogue is
+    /// loaded; a save that needed repair is first kept aside as it was. A new player needs none.
+    /// </summary>
+    /// <returns>How many things were mended.</returns>
+    public int RepairLoadedRecord()
+    {
+        if (original == null || PlayerData == null) return 0;
+        var repairs = SaveRepair.Repair(PlayerData, unixNow());
+        if (repairs > 0) KeepOriginal();
+        original = null;
+        return repairs;
+    }
+
+    /// <summary>Writes the file as it was read beside it, once per load; when that fails, nothing is saved over the original.</summary>
+    private void KeepOriginal()
+    {
+        if (originalKept || original == null) return;
+        originalKept = true;
+        var kept = FreeName("before-repair");
+        try
+        {
+            using (var copy = new FileStream(kept, FileMode.CreateNew, FileAccess.Write)) copy.Write(original);
+            Log.Warning($"The save {JsonFile.FileName} needs repair; the file as it was is kept as {Path.GetFileName(kept)}");
+            loadNotice = $"Parts of your saved game could not be used and were mended. The save as it was is kept as {Path.GetFileName(kept)}.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            saveBlocked = true;
+            Log.Error($"The save {JsonFile.FileName} needed repair but could not be kept aside ({e.Message}); this session will not be saved over it");
+            loadNotice = "Parts of your saved game could not be used. They could not be kept aside, so this game will not be saved and the old save stays as it is.";
+        }
+    }
+
+    /// <summary>"playerData.json.{kind}-{unix time}", with a number after it when that name is taken.</summary>
+    private string FreeName(string kind)
+    {
+        var name = $"{file.FilePath}.{kind}-{unixNow()}";
+        for (var n = 1; File.Exists(name); n++) name = $"{file.FilePath}.{kind}-{unixNow()}-{n}";
+        return name;
     }
 
     private PlayerData Recover(string reason)
@@ -125,8 +185,7 @@ public sealed class SaveAndLoadService
     /// <returns>The path the bad file was kept at, or none when it could be neither moved nor copied.</returns>
     private string? KeepBadFile()
     {
-        var kept = $"{file.FilePath}.bad-{unixNow()}";
-        for (var n = 1; File.Exists(kept); n++) kept = $"{file.FilePath}.bad-{unixNow()}-{n}";
+        var kept = FreeName("bad");
         try
         {
             File.Move(file.FilePath, kept);

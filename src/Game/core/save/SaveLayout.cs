@@ -11,8 +11,9 @@ namespace Core.Services;
 /// The save file's JSON layout. A record's members are its stored fields in declaration order: public
 /// instance fields unless marked [NonSerialized], plus non-public ones marked [Stored]; delegates never.
 /// Enumerations are integers. A sub-record that holds none is written as a blank record (members at zero,
-/// empty arrays). Reading overlays the members present onto an existing record, ignoring unknown ones,
-/// and fails with <see cref="InvalidDataException"/> on any member of the wrong type.
+/// empty arrays). Reading overlays the members present onto an existing record, matching a name in another
+/// case when no member has the exact one, reports the members it could not place, and fails with
+/// <see cref="InvalidDataException"/> on any member of the wrong type or when no member of the record is found.
 /// </summary>
 public static class SaveLayout
 {
@@ -27,7 +28,8 @@ public static class SaveLayout
     }
 
     /// <summary>Overlays the JSON object in <paramref name="text"/> onto <paramref name="record"/>.</summary>
-    public static void Read(string text, object record)
+    /// <returns>The members left out or read under another name.</returns>
+    public static SaveReadReport Read(string text, object record)
     {
         JsonDocument document;
         try
@@ -42,7 +44,11 @@ public static class SaveLayout
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new InvalidDataException($"expected one JSON object, found {document.RootElement.ValueKind}");
-            Overlay(record, document.RootElement, "");
+            var report = new SaveReadReport();
+            // A record nested one level down, or keys all garbled, would otherwise load as a new player and be saved over.
+            if (Overlay(record, document.RootElement, "", report) == 0)
+                throw new InvalidDataException("no member of a player's record was found in it");
+            return report;
         }
     }
 
@@ -85,26 +91,42 @@ public static class SaveLayout
         else throw new NotSupportedException($"The save cannot store {field.DeclaringType?.Name}.{field.Name} of type {type.Name}");
     }
 
-    private static void Overlay(object record, JsonElement json, string path)
+    /// <returns>How many members were read into fields.</returns>
+    private static int Overlay(object record, JsonElement json, string path, SaveReadReport report)
     {
         var fields = StoredFields(record.GetType());
+        var read = 0;
         foreach (var member in json.EnumerateObject())
         {
-            var field = Find(fields, member.Name);
-            if (field == null) continue;
             var memberPath = path.Length == 0 ? member.Name : path + "." + member.Name;
-            field.SetValue(record, ReadValue(field.FieldType, member.Value, field.GetValue(record), memberPath));
+            var field = Find(fields, member.Name, json);
+            if (field == null)
+            {
+                report.Dropped.Add(memberPath);
+                continue;
+            }
+            if (field.Name != member.Name) report.Recased.Add($"{memberPath} as {field.Name}");
+            field.SetValue(record, ReadValue(field.FieldType, member.Value, field.GetValue(record), memberPath, report));
+            read++;
         }
+        return read;
     }
 
-    private static FieldInfo? Find(IReadOnlyList<FieldInfo> fields, string name)
+    /// <summary>The field named exactly; else the one field named alike in another case, unless the object also has its exact name.</summary>
+    private static FieldInfo? Find(IReadOnlyList<FieldInfo> fields, string name, JsonElement json)
     {
+        FieldInfo? alike = null;
         foreach (var field in fields)
+        {
             if (field.Name == name) return field;
-        return null;
+            if (!string.Equals(field.Name, name, StringComparison.OrdinalIgnoreCase)) continue;
+            if (alike != null) return null;
+            alike = field;
+        }
+        return alike == null || json.TryGetProperty(alike.Name, out _) ? null : alike;
     }
 
-    private static object ReadValue(Type type, JsonElement json, object? existing, string path)
+    private static object ReadValue(Type type, JsonElement json, object? existing, string path, SaveReadReport report)
     {
         if (type == typeof(bool))
         {
@@ -131,14 +153,14 @@ public static class SaveLayout
             var list = (IList)Activator.CreateInstance(type)!;
             var index = 0;
             foreach (var item in json.EnumerateArray())
-                list.Add(ReadValue(elementType, item, null, $"{path}[{index++}]"));
+                list.Add(ReadValue(elementType, item, null, $"{path}[{index++}]", report));
             return list;
         }
         if (IsRecord(type))
         {
             if (json.ValueKind != JsonValueKind.Object) throw WrongType(path, "an object", json);
             var record = existing ?? Blank(type);
-            Overlay(record, json, path);
+            Overlay(record, json, path, report);
             return record;
         }
         throw new NotSupportedException($"The save cannot read {path} of type {type.Name}");

@@ -8,36 +8,53 @@ namespace Gameplay.CraftSystem;
 /// <summary>
 /// Puts the craft slots of a loaded record back into shapes the slots can run: at most four per holder,
 /// owned by their holder, a known state, a known recipe behind every order, and item times that could
-/// have come from this clock. Each repair writes one log line naming the slot; nothing throws.
+/// have come from this clock. Each repair writes one log line naming the slot; nothing throws. Part of the
+/// repair of a loaded save.
 /// </summary>
 public static class CraftSlotRepair
 {
-    public static void Repair(PlayerData player, long now)
+    /// <returns>How many slots or holders were mended.</returns>
+    public static int Repair(PlayerData player, long now)
     {
-        RepairHolder(player.MainMenuSlots, PlayerCraftHolder.MainCraftMenu, -1, "main craft menu", now);
+        var repairs = RepairHolder(player.MainMenuSlots, PlayerCraftHolder.MainCraftMenu, -1, "main craft menu", now);
         foreach (var building in player.buildings)
-            RepairHolder(building.buildingCraftSlots, PlayerCraftHolder.Building, (int)building.buildingId, building.buildingId.ToString(), now);
+            repairs += RepairHolder(building.buildingCraftSlots, PlayerCraftHolder.Building, (int)building.buildingId, building.buildingId.ToString(), now);
+        return repairs;
     }
 
-    private static void RepairHolder(List<PlayerCraftSlotN> slots, PlayerCraftHolder holder, int holderId, string name, long now)
+    private static int RepairHolder(List<PlayerCraftSlotN> slots, PlayerCraftHolder holder, int holderId, string name, long now)
     {
-        slots.RemoveAll(slot => slot == null);
+        var repairs = slots.RemoveAll(slot => slot == null);
         if (slots.Count > GameConfig.MaxCraftSlotCountPossible)
         {
+            repairs++;
             Log.Warning($"Save repaired: the {name} had {slots.Count} craft slots, the last {slots.Count - GameConfig.MaxCraftSlotCountPossible} dropped");
             slots.RemoveRange(GameConfig.MaxCraftSlotCountPossible, slots.Count - GameConfig.MaxCraftSlotCountPossible);
         }
         for (var i = 0; i < slots.Count; i++)
         {
             var slot = slots[i];
-            slot.holder = holder;
-            slot.holderId = holderId;
+            if (slot.holder != holder || slot.holderId != holderId)
+            {
+                repairs++;
+                Log.Warning($"Save repaired: craft slot {i + 1} of the {name} named the holder {(int)slot.holder} {slot.holderId}; it is its own again");
+                slot.holder = holder;
+                slot.holderId = holderId;
+            }
+            if (slot.finishedCraftCount < 0)
+            {
+                repairs++;
+                Log.Warning($"Save repaired: craft slot {i + 1} of the {name} had {slot.finishedCraftCount} finished crafts; it has 0");
+                slot.finishedCraftCount = 0;
+            }
             if (Problem(slot, now) is { } problem)
             {
+                repairs++;
                 Log.Warning($"Save repaired: craft slot {i + 1} of the {name} {problem}");
                 Fix(slot, now);
             }
         }
+        return repairs;
     }
 
     private static string? Problem(PlayerCraftSlotN slot, long now)

@@ -58,10 +58,10 @@ public sealed class PlayerCapsule
         capsule.spawnOnRegion = false;
     }
 
-    /// <summary>Moves every capsule of <paramref name="other"/> (a second record of this category) into this one.</summary>
+    /// <summary>Moves every capsule of <paramref name="other"/>, a second record of this category, into this one.</summary>
     public void TakeEntriesOf(PlayerCapsule other)
     {
-        capsuleObjects.AddRange(other.capsuleObjects.Where(c => c != null));
+        capsuleObjects.AddRange(other.capsuleObjects);
         other.capsuleObjects.Clear();
     }
 

@@ -1,0 +1,13 @@
+namespace Core.Services;
+
+/// <summary>What reading a save left out or read under another name; empty for a file the game wrote itself.</summary>
+public sealed class SaveReadReport
+{
+    /// <summary>Paths of members the record has no field for, which the record therefore loses.</summary>
+    public List<string> Dropped { get; } = [];
+
+    /// <summary>Members read into a field whose name differs only in case, as "path as field".</summary>
+    public List<string> Recased { get; } = [];
+
+    public bool IsClean => Dropped.Count == 0 && Recased.Count == 0;
+}

@@ -1,0 +1,129 @@
+using Engine;
+using Gameplay.CraftSystem;
+using Model.DBData;
+using Model.StaticData;
+
+namespace Core.Services;
+
+/// <summary>
+/// Puts a loaded record back within the rules of the game and the catalogue: counts, levels and times
+/// clamped to their ranges, entries whose ids name nothing dropped, second entries of one id dropped
+/// (capsules joined into the first), the home region open. Each repair writes one log line naming the
+/// member and its value; a sound record is left exactly as it was.
+/// </summary>
+public sealed partial class SaveRepair
+{
+    private readonly PlayerData player;
+    private readonly long now;
+
+    private SaveRepair(PlayerData player, long now)
+    {
+        this.player = player;
+        this.now = now;
+    }
+
+    /// <summary>How many things were mended.</summary>
+    public int Count { get; private set; }
+
+    /// <param name="now">Unix seconds: the start of a task cool-down and of craft orders that must run again.</param>
+    /// <returns>How many things were mended; 0 for a sound record.</returns>
+    public static int Repair(PlayerData player, long now)
+    {
+        var repair = new SaveRepair(player, now);
+        repair.Run();
+        return repair.Count;
+    }
+
+    private void Run()
+    {
+        RepairProgress();
+        RepairResources();
+        RepairBuildings();
+        RepairAbilities();
+        RepairRegions();
+        RepairCapsules();
+        RepairSettlers();
+        RepairTechnologies();
+        RepairTask();
+        DropRepeats(player.tutorialSteps, "tutorialSteps");
+        DropRepeats(player.playerTasksUnique, "playerTasksUnique");
+        player.Refresh();
+        Count += CraftSlotRepair.Repair(player, now);
+    }
+
+    private void RepairProgress()
+    {
+        player.currentLevel = Clamped("currentLevel", player.currentLevel, 1, MaxLevel);
+        player.currentTutorialStep = Clamped("currentTutorialStep", player.currentTutorialStep, 1, int.MaxValue);
+        player.coldownBetweenTasks = NotNegative("coldownBetweenTasks", player.coldownBetweenTasks);
+        player.LastTimeOnExit = NotNegative("LastTimeOnExit", player.LastTimeOnExit);
+        player.marketBatch.NextBatchTime = NotNegative("marketBatch.nextBatchTime", player.marketBatch.NextBatchTime);
+        var counters = player.analyticsPlayerData;
+        counters.slotsBought = Clamped("analyticsPlayerData.slotsBought", counters.slotsBought, 0, int.MaxValue);
+        counters.totalQuestCount = Clamped("analyticsPlayerData.totalQuestCount", counters.totalQuestCount, 0, int.MaxValue);
+    }
+
+    // Without levels in the catalogue (a bare test rig) there is no top to clamp to.
+    private static int MaxLevel => DBClass.DBLevel.GetAll() is { Count: > 0 } levels ? levels.Max(level => level.ID) : int.MaxValue;
+
+    private void RepairTechnologies()
+    {
+        // An empty catalogue would drop every open technology; it means the content is missing, not the technologies.
+        if (DBClass.Technology.TechCount > 0)
+            DropWhere(player.openTechs, "openTechs", id => !DBClass.Technology.TryGetTechnology(id, out _), "names no technology");
+        DropRepeats(player.openTechs, "openTechs");
+    }
+
+    private void RepairTask()
+    {
+        if (player.currentTask is not { } task) return;
+        if (task.taskID != 0 && !DBClass.DBTask.TryGetTask(task.taskID, out _))
+        {
+            // The next task comes as after a cool-down.
+            Note("currentTask.taskID", task.taskID, "no task has it; the task is dropped and a new one follows");
+            player.currentTask = null;
+            player.coldownBetweenTasks = now;
+            return;
+        }
+        task.goals.RemoveAll(goal => goal == null);
+        for (var i = 0; i < task.goals.Count; i++)
+            task.goals[i].CurrentProgress = Clamped($"currentTask.goals[{i}].CurrentProgress", task.goals[i].CurrentProgress, 0, int.MaxValue);
+    }
+
+    private int Clamped(string member, int value, int min, int max)
+    {
+        var clamped = Math.Clamp(value, min, max);
+        if (clamped != value) Note(member, value, $"it is {clamped}");
+        return clamped;
+    }
+
+    private long NotNegative(string member, long value)
+    {
+        if (value >= 0) return value;
+        Note(member, value, "it is 0");
+        return 0;
+    }
+
+    private void DropRepeats(List<int> ids, string member)
+    {
+        var seen = new HashSet<int>();
+        DropWhere(ids, member, id => !seen.Add(id), "is listed twice; the second is dropped");
+    }
+
+    private void DropWhere(List<int> ids, string member, Func<int, bool> broken, string outcome)
+    {
+        var index = 0;
+        for (var i = 0; i < ids.Count; i++, index++)
+        {
+            if (!broken(ids[i])) continue;
+            Note($"{member}[{index}]", ids[i], outcome);
+            ids.RemoveAt(i--);
+        }
+    }
+
+    private void Note(string member, object? value, string outcome)
+    {
+        Count++;
+        Log.Warning($"Save repaired: {member} was {value ?? "missing"}; {outcome}");
+    }
+}
