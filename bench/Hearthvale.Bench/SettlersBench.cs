@@ -21,7 +21,6 @@ public static class SettlersBench
     private static readonly int[] Counts = [0, 30, 60, 120];
     private const int WarmUpFrames = 600;
     private const int MeasuredFrames = 900;
-    private const float FrameTime = 1f / 60f;
 
     public static void Run()
     {
@@ -34,34 +33,27 @@ public static class SettlersBench
         var baseline = 0.0;
         foreach (var count in Counts)
         {
-            var data = Directory.CreateTempSubdirectory("hearthvale-bench-").FullName;
-            try
+            BootedIsland.WithDataFolder(data =>
             {
                 var step = Measure(window, data, count, baseline);
                 if (count == 0) baseline = step;
-            }
-            finally
-            {
-                Directory.Delete(data, recursive: true);
-            }
+            });
         }
     }
 
     /// <summary>Runs one island with <paramref name="count"/> settlers; returns the median game step.</summary>
     private static double Measure(GameWindow window, string data, int count, double baseline)
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 7, Platform = new Platform { PersistentDataPath = data } });
-        GameApp.Install(runtime);
-        using var renderer = new SceneRenderer();
-        for (var i = 0; i < 1200 && runtime.Scenes.FindComponent<EntryPoint>() is not { Booted: true }; i++)
-            runtime.RunFrame(FrameTime);
-        if (runtime.Scenes.FindComponent<EntryPoint>() is not { Booted: true })
+        var runtime = BootedIsland.Boot(data);
+        if (runtime == null)
         {
             Console.WriteLine("settlers: the game did not boot");
             return 0;
         }
+        using var renderer = new SceneRenderer();
         var game = Game.CurrentGame;
-        OpenEverything(game.PlayerData);
+        BootedIsland.OpenEverything();
+        FeedEverybody(game.PlayerData);
         PlaceSettlers(game, count);
 
         var navigationEnd = 0L;
@@ -74,7 +66,7 @@ public static class SettlersBench
         {
             var start = Stopwatch.GetTimestamp();
             if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
-            runtime.RunFrame(FrameTime);
+            runtime.RunFrame(BootedIsland.FrameTime);
             var stepped = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             Raylib.BeginDrawing();
             renderer.Draw(runtime, window.Width, window.Height);
@@ -91,14 +83,10 @@ public static class SettlersBench
         return step.Median;
     }
 
-    /// <summary>Every region open, every ability obtained, food for everybody, every technology open.</summary>
-    private static void OpenEverything(PlayerData player)
+    /// <summary>Every ability obtained and food for everybody.</summary>
+    private static void FeedEverybody(PlayerData player)
     {
-        foreach (var technology in DBClass.Technology.GetAll())
-            if (!player.openTechs.Contains(technology.ID)) player.openTechs.Add(technology.ID);
         foreach (var ability in player.abilities) ability.abilityObtained = true;
-        foreach (var region in player.regions) region.isOpen = true;
-        foreach (var region in Runtime.Current.Scenes.FindComponents<RegionSceneObject>()) region.RegionOpen();
         var food = player.GetResource(ResourceType.FoodSupplies);
         if (food == null) player.resources.Add(new PlayerResource(ResourceType.FoodSupplies, 100000));
         else food.count = 100000;

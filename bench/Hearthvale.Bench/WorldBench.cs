@@ -22,7 +22,7 @@ public static class WorldBench
     private const int DropsInFlight = 300;
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 600;
-    private const float FrameTime = 1f / 60f;
+    private const float FrameTime = BootedIsland.FrameTime;
 
     public static void Run()
     {
@@ -32,31 +32,20 @@ public static class WorldBench
             Console.WriteLine("world: skipped, no display (run under xvfb-run)");
             return;
         }
-        var data = Directory.CreateTempSubdirectory("hearthvale-bench-").FullName;
-        try
-        {
-            Measure(window, data);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        BootedIsland.WithDataFolder(data => Measure(window, data));
     }
 
     private static void Measure(GameWindow window, string data)
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = 7, Platform = new Platform { PersistentDataPath = data } });
-        GameApp.Install(runtime);
-        using var renderer = new SceneRenderer();
-        for (var i = 0; i < 1200 && runtime.Scenes.FindComponent<EntryPoint>() is not { Booted: true }; i++)
-            runtime.RunFrame(FrameTime);
-        if (runtime.Scenes.FindComponent<EntryPoint>() is not { Booted: true })
+        var runtime = BootedIsland.Boot(data);
+        if (runtime == null)
         {
             Console.WriteLine("world: the game did not boot");
             return;
         }
+        using var renderer = new SceneRenderer();
 
-        OpenEverything();
+        BootedIsland.OpenEverything();
         var regions = runtime.Scenes.FindComponents<RegionSceneObject>();
         for (var i = 0; i < 120; i++) runtime.RunFrame(FrameTime);
         var random = new Random(3);
@@ -94,16 +83,6 @@ public static class WorldBench
             $"world: {ObjectsOnScene.Objects.GetListOfObject<Source>().Count} sources, {flying} drops, {window.Width}x{window.Height}, " +
             $"{triangles / MeasuredFrames / 1000}k triangles drawn a frame: frame {total.Summary()} ({1000 / total.Median:F0} fps); " +
             $"game step {update.Summary()}; drawing {draw.Summary()}; stock of wood {Game.CurrentGame.PlayerData.GetResource(ResourceType.Wood)?.count}");
-    }
-
-    /// <summary>Every technology open and every building built, so every kind of source may stand.</summary>
-    private static void OpenEverything()
-    {
-        var player = Game.CurrentGame.PlayerData;
-        foreach (var technology in DBClass.Technology.GetAll())
-            if (!player.openTechs.Contains(technology.ID)) player.openTechs.Add(technology.ID);
-        foreach (var building in player.buildings) building.isBuild = true;
-        foreach (var region in Runtime.Current.Scenes.FindComponents<RegionSceneObject>()) region.RegionOpen();
     }
 
     /// <summary>Drops that came to rest are collected, and as many are thrown again out of random sources.</summary>

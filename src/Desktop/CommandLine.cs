@@ -22,7 +22,8 @@ public static class CommandLine
 
         in the window: click or tap to gather, hold to pull drops in; drag, right drag, arrows or WASD move
         the camera; the wheel, + and - zoom; Escape goes back; Ctrl+Q or closing the window quits (saving first)
-        exit codes: 0 done, 1 a screenshot failed, 2 a bad flag or no display, 3 the game failed (after saving)
+        exit codes: 0 done, 1 a screenshot failed, 2 a bad flag or no display, 3 the game failed (after saving),
+        4 the game could not start (broken content; the message says which file)
         """;
 
     public const string UsageHint = "run with --help for the list of flags";

@@ -70,7 +70,7 @@ public static class DesktopHost
                 }
                 if (options.QuitAfter is { } quitAfter && runtime.Time.UnscaledTime >= quitAfter) break;
             }
-            return 0;
+            return Core.GameApp.BootProblem != null ? FrameLoopGuard.CannotStartExitCode : 0;
         }
     }
 

@@ -11,6 +11,9 @@ public static class FrameLoopGuard
 {
     public const int FailedExitCode = 3;
 
+    /// <summary>The exit code when the game could not start, most often because its content is broken.</summary>
+    public const int CannotStartExitCode = 4;
+
     /// <summary>Returns the loop's exit code, or <see cref="FailedExitCode"/> when the loop or the quit path threw.</summary>
     public static int Run(Platform platform, Func<int> loop, Action<string> tell)
     {

@@ -4,7 +4,7 @@ using Engine.Headless;
 
 namespace Desktop;
 
-/// <summary>Runs the game with no window through the headless host's fixed frame time.</summary>
+/// <summary>Runs the game with no window through the headless host's fixed frame time; a game that cannot start ends the run at once.</summary>
 public static class HeadlessRunner
 {
     public static int Run(HostOptions options, RuntimeOptions runtimeOptions)
@@ -26,6 +26,8 @@ public static class HeadlessRunner
                 if (options.QuitAfter is { } quitAfter && runtime.Time.UnscaledTime >= quitAfter) break;
                 host.StepFrame();
                 frames++;
+                // Nobody sees the loading screen's message here; the log has it, and scripts see the exit code.
+                if (Core.GameApp.BootProblem != null) return FrameLoopGuard.CannotStartExitCode;
                 // With no end time the run is a live game, so it keeps to the wall clock instead of spinning.
                 if (options.QuitAfter == null)
                 {

@@ -11,6 +11,9 @@ public static class GameApp
     /// <summary>The game scene with the island.</summary>
     public const int GameSceneIndex = 1;
 
+    /// <summary>Why the boot of the current runtime's game stopped (broken content, most often), or none.</summary>
+    public static string? BootProblem => GameContext.Current.BootProblem;
+
     public static void Install(Runtime runtime)
     {
         Game.StaticDataStep ??= new CatalogueLoadingStep();

@@ -11,11 +11,12 @@ namespace Desktop.Rendering;
 internal sealed class UiTextures : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> byFile = new(StringComparer.Ordinal);
+    private Texture2D? placeholder;
 
-    /// <summary>The picture's texture, or none when it cannot be read (logged once).</summary>
+    /// <summary>The picture's texture; a soft grey checker for one that cannot be read (logged once).</summary>
     public Texture2D? Get(Picture picture)
     {
-        if (byFile.TryGetValue(picture.FullPath, out var known)) return known;
+        if (byFile.TryGetValue(picture.FullPath, out var known)) return known ?? placeholder;
         Texture2D? texture = null;
         var loaded = File.Exists(picture.FullPath) ? Raylib.LoadTexture(picture.FullPath) : default;
         if (loaded.Id != 0)
@@ -26,9 +27,19 @@ internal sealed class UiTextures : IDisposable
         }
         else
         {
-            Log.Warning($"picture \"{picture.Path}\" could not be read from {picture.FullPath}; leaving it out of the UI");
+            Log.Warning($"picture \"{picture.Path}\" could not be read from {picture.FullPath}; showing a placeholder");
+            placeholder ??= MakePlaceholder();
         }
         byFile[picture.FullPath] = texture;
+        return texture ?? placeholder;
+    }
+
+    // Quiet greys, so a missing icon reads as a gap in the content rather than as something to tap.
+    private static Texture2D MakePlaceholder()
+    {
+        var image = Raylib.GenImageChecked(32, 32, 8, 8, new Color(214, 208, 198, 255), new Color(190, 184, 174, 255));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         return texture;
     }
 
@@ -37,5 +48,7 @@ internal sealed class UiTextures : IDisposable
         foreach (var texture in byFile.Values)
             if (texture is { } t) Raylib.UnloadTexture(t);
         byFile.Clear();
+        if (placeholder is { } p) Raylib.UnloadTexture(p);
+        placeholder = null;
     }
 }

@@ -31,13 +31,22 @@ internal sealed class AssetReferences
             var type = property.PropertyType;
             if (IsReference(type))
                 property.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(SingleConverter<>).MakeGenericType(type), this)!;
-            else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsReference(type.GetGenericArguments()[0]))
-                property.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(ListConverter<>).MakeGenericType(type.GetGenericArguments()[0]), this)!;
+            else if (IsListOfReferences(type, out var item))
+                property.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(ListConverter<,>).MakeGenericType(type, item), this)!;
         }
     }
 
     private static bool IsReference(Type type) =>
         typeof(DataAsset).IsAssignableFrom(type) || (type.IsInterface && AssetKinds.IsImplementedByAnAsset(type));
+
+    /// <summary>A list, or a read-only view of one, whose items name assets.</summary>
+    private static bool IsListOfReferences(Type type, out Type item)
+    {
+        item = type.IsGenericType ? type.GetGenericArguments()[0] : typeof(object);
+        if (!type.IsGenericType) return false;
+        var definition = type.GetGenericTypeDefinition();
+        return (definition == typeof(List<>) || definition == typeof(IReadOnlyList<>)) && IsReference(item);
+    }
 
     private T? ReadOne<T>(ref Utf8JsonReader reader) where T : class
     {
@@ -62,19 +71,20 @@ internal sealed class AssetReferences
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => WriteOne(writer, value);
     }
 
-    private sealed class ListConverter<T>(AssetReferences references) : JsonConverter<List<T>> where T : class
+    /// <summary>Reads a list of asset paths into a <see cref="List{T}"/>, handed out as <typeparamref name="TList"/>.</summary>
+    private sealed class ListConverter<TList, T>(AssetReferences references) : JsonConverter<TList> where TList : class, IEnumerable<T> where T : class
     {
-        public override List<T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        public override TList? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             if (reader.TokenType == JsonTokenType.Null) return null;
             if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException($"expected a list of {typeof(T).Name} asset paths");
             var list = new List<T>();
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
                 list.Add(references.ReadOne<T>(ref reader)!);
-            return list;
+            return (TList)(object)list;
         }
 
-        public override void Write(Utf8JsonWriter writer, List<T> value, JsonSerializerOptions options)
+        public override void Write(Utf8JsonWriter writer, TList value, JsonSerializerOptions options)
         {
             writer.WriteStartArray();
             foreach (var item in value) WriteOne(writer, item);

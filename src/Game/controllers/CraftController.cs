@@ -15,6 +15,11 @@ namespace Core.Controllers;
 /// </summary>
 public sealed class CraftController
 {
+    /// <summary>Time away after which the game says what the crafts did meanwhile.</summary>
+    public const long AwayReportAfterSeconds = 60;
+
+    private readonly List<OfflineCraft> offlineCrafts = new();
+
     public CraftController()
     {
         GameEvents.GameInitialised += OnGameInitialised;
@@ -22,11 +27,35 @@ public sealed class CraftController
 
     public PlayerData PlayerData => Game.CurrentGame.PlayerData;
 
+    /// <summary>The orders that finished or went on while the game was closed, since the last start.</summary>
+    public IReadOnlyList<OfflineCraft> OfflineCrafts => offlineCrafts;
+
+    /// <summary>Seconds since the last pause, 0 when there was none or the clock went back.</summary>
+    public long SecondsAway
+    {
+        get
+        {
+            var exit = PlayerData.LastTimeOnExit;
+            var now = Utils.GetCurrentTimeInSeconds();
+            return exit > 0 && exit <= now ? now - exit : 0;
+        }
+    }
+
     /// <summary>Restarts every busy main-menu slot with the offline catch-up.</summary>
     public void ResumeMainMenuSlots()
     {
         foreach (var slot in PlayerData.MainMenuSlots.ToArray())
-            if (slot.state == SlotState.Busy) slot.StartCraft(updTime: true);
+            if (slot.state == SlotState.Busy) Resume(slot);
+    }
+
+    /// <summary>Restarts a busy slot with the offline catch-up and remembers what the time away did to it.</summary>
+    public void Resume(PlayerCraftSlotN slot)
+    {
+        var name = slot.dbRef?.GetName() ?? "";
+        var before = slot.CraftCount;
+        slot.StartCraft(updTime: true);
+        var left = slot.state == SlotState.Busy ? slot.CraftCount : 0;
+        if (SecondsAway > AwayReportAfterSeconds && name.Length > 0) offlineCrafts.Add(new OfflineCraft(name, before - left, left));
     }
 
     /// <summary>

@@ -51,7 +51,7 @@ public sealed class TechnologiesController : IModule
     public DBClass.Technology? GetTechnology(int id) => DBClass.Technology.TryGetTechnology(id, out var record) ? record : null;
 
     /// <summary>The authoring list, or none without the configuration.</summary>
-    public List<Technology?>? GetAllTechnologies() => Configuration?.allTechnologies;
+    public IReadOnlyList<Technology?>? GetAllTechnologies() => Configuration?.allTechnologies;
 
     /// <summary>Opens the technology with <paramref name="id"/>; an unknown id does nothing.</summary>
     public void OpenTechnology(int id)

@@ -35,7 +35,11 @@ public sealed class EntryPoint : Component
     public bool Booted { get; private set; }
 
     /// <summary>Why the boot stopped, or none.</summary>
-    public string? BootProblem { get; private set; }
+    public string? BootProblem
+    {
+        get => GameContext.Current.BootProblem;
+        private set => GameContext.Current.BootProblem = value;
+    }
 
     protected override void Wake()
     {

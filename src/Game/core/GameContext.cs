@@ -30,6 +30,7 @@ public sealed class GameContext
     internal bool CameraFixed;
     internal bool PeopleBuildingSet;
     internal bool CheatsOn;
+    internal string? BootProblem;
 
     internal readonly GameEventBus Events = new();
     internal Catalogue Catalogue = new();

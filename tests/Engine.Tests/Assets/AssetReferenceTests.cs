@@ -14,13 +14,14 @@ public sealed class AssetReferenceTests : IDisposable
         content
             .Write("Data/Res/Wood.json", """{ "$kind": "FixtureResource", "Title": "Wood" }""")
             .Write("Data/Res/Stone.json", """{ "$kind": "FixtureResource", "Title": "Stone" }""")
-            .Write("Data/Src/Tree.json", """{ "$kind": "FixtureSource", "Drop": "Data/Res/Wood", "Drops": ["Data/Res/Wood", "/Data/Res/Stone"], "Next": null }""");
+            .Write("Data/Src/Tree.json", """{ "$kind": "FixtureSource", "Drop": "Data/Res/Wood", "Drops": ["Data/Res/Wood", "/Data/Res/Stone"], "Spares": ["Data/Res/Stone"], "Next": null }""");
         var store = new AssetStore(content.Root);
 
         var tree = store.Load<FixtureSource>("Data/Src/Tree")!;
 
         Assert.Same(store.Load<FixtureResource>("Data/Res/Wood"), tree.Drop);
         Assert.Equal(["Wood", "Stone"], tree.Drops.Select(d => d.Title));
+        Assert.Same(store.Load<FixtureResource>("Data/Res/Stone"), Assert.Single(tree.Spares));
         Assert.Null(tree.Next);
     }
 

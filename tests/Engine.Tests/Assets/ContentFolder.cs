@@ -35,5 +35,7 @@ public sealed class FixtureSource : DataAsset
 {
     public FixtureResource? Drop;
     public List<FixtureResource> Drops = new();
+    /// <summary>A read-only view, filled once when the file is read.</summary>
+    public IReadOnlyList<FixtureResource> Spares { get; init; } = [];
     public FixtureSource? Next;
 }

@@ -143,6 +143,29 @@ public sealed class CraftSlotTests : IDisposable
     }
 
     [Fact]
+    public void Resuming_after_more_than_a_minute_away_remembers_what_each_order_did()
+    {
+        Catalogue.Current.Add(new DBClass.DBResource(ResourceType.WoodPlank, ResourceGroup.Craftable, 0, false));
+        Catalogue.Current.Add(new DBClass.DBResource(ResourceType.Coal, ResourceGroup.Craftable, 0, false));
+        Catalogue.Current.Add(new DBClass.DBResourceData(ResourceType.WoodPlank, 5, 1, 1, 1, 1, ""));
+        Catalogue.Current.Add(new DBClass.DBResourceData(ResourceType.Coal, 6, 1, 1, 1, 1, ""));
+        EconomyRig.Recipe(1, ObjectType.ResourceData, 5, 30);
+        EconomyRig.Recipe(2, ObjectType.ResourceData, 6, 30);
+        var second = rig.Player.GetBuilding(BuildingId.Workbench)!.buildingCraftSlots[0];
+        MainSlot.SetCraft(1, 40);
+        second.SetCraft(2, 1);
+        rig.Player.LastTimeOnExit = rig.Now;
+        rig.Jump(3600);
+        var crafts = Core.Game.CurrentGame.CraftController;
+
+        crafts.Resume(MainSlot);
+        crafts.Resume(second);
+
+        // An hour away counts 720 s: 23 items of 30 s are done, the 24th ends just now and waits for the next tick.
+        Assert.Equal([(23, 17), (1, 0)], crafts.OfflineCrafts.Select(c => (c.Finished, c.Left)));
+    }
+
+    [Fact]
     public void Unlocking_a_main_menu_slot_costs_fifty_a_slot_and_adds_the_next_locked_one_up_to_four()
     {
         var controller = Core.Game.CurrentGame.CraftController;

@@ -142,7 +142,7 @@ public sealed partial class ContentValidator
         var sources = regions.SelectMany(r => r.objects).Where(s => s != null).ToList();
         foreach (var type in TutorialSources.Where(t => !sources.Any(s => s.sourceObjectType == t && s.resources.Any(d => d is { active: true }))))
             report.Errors.Add(new ContentProblem(GameConfig.PathToRegions, "objects", $"no region holds the tutorial's source {type} with a drop kind to give"));
-        var technologies = content.Technologies?.allTechnologies ?? new();
+        var technologies = content.Technologies?.allTechnologies ?? [];
         if (!technologies.Any(t => t?.technologyID == FirstTechnologyId))
             report.Errors.Add(new ContentProblem(GameConfig.PathToTechnologiesConfig + ".json", "allTechnologies", $"the first technology ({FirstTechnologyId}) is missing"));
         foreach (var id in TutorialTaskIds)

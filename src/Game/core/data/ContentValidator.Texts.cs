@@ -13,6 +13,7 @@ public sealed partial class ContentValidator
 
     private void CheckTextsAndPictures(Content content)
     {
+        DecodeEveryPicture();
         var textsFile = $"Localization/{texts.Language}.json";
         void Text(string key, string usedBy)
         {
@@ -67,7 +68,7 @@ public sealed partial class ContentValidator
             Text(DBClass.DBCitizenInfo.ClassTextKeyOf(citizenClass), "the settler classes");
         foreach (var goalType in content.Tasks.SelectMany(t => t.Goals).Select(g => g.GoalType).Distinct())
             Picture(content.Tasks.First(t => t.Goals.Any(g => g.GoalType == goalType)), "Goals", DBClass.DBTaskGoal.PreviewPathOf(goalType));
-        foreach (var tech in (content.Technologies?.allTechnologies ?? new()).Where(t => t != null))
+        foreach (var tech in (content.Technologies?.allTechnologies ?? []).Where(t => t != null))
         {
             Text(tech!.technologyName, tech.AssetPath);
             Picture(tech, "Preview", tech.Preview);
@@ -100,5 +101,17 @@ public sealed partial class ContentValidator
             Warn(content.Sounds, "sounds", $"{sound.soundType} names the clip \"{sound.audioClip}\", which the sound generator does not make");
         foreach (var type in Enum.GetValues<SoundType>().Where(t => t != SoundType.None))
             if (!content.Sounds.sounds.Any(s => s.soundType == type)) Warn(content.Sounds, "sounds", $"no entry for the sound {type}");
+    }
+
+    /// <summary>A picture that exists but cannot be decoded would show as a blank; the host draws a placeholder, and this says which file.</summary>
+    private void DecodeEveryPicture()
+    {
+        if (!Directory.Exists(store.ContentRoot)) return;
+        foreach (var file in Directory.EnumerateFiles(store.ContentRoot, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            if (PngCheck.Problem(file) is not { } problem) continue;
+            var shown = Path.GetRelativePath(store.ContentRoot, file).Replace('\\', '/');
+            Warn(shown, "", $"the picture cannot be decoded ({problem}); a placeholder is shown instead");
+        }
     }
 }

@@ -44,7 +44,7 @@ public sealed partial class ContentValidator
         {
             ResourceTypes = LoadAll<ResourceTypeSO>(GameConfig.PathToResourcesTypes),
             Drops = LoadAll<ResourceSO>(GameConfig.PathToResources),
-            Levels = Load<LevelsConfig>(GameConfig.PathToLevelsConfig),
+            Levels = Load<LevelsConfig>(GameConfig.PathToLevelsConfig, warnIfMissing: true),
             CraftConfig = Load<CraftConfig>(GameConfig.PathToCraftConfig),
             Regions = LoadAll<RegionSO>(GameConfig.PathToRegions),
             Buildings = LoadAll<BuildingSO>(GameConfig.PathToBuildings),
@@ -53,12 +53,10 @@ public sealed partial class ContentValidator
             Tasks = LoadAll<TaskSO>(GameConfig.PathToTasks),
             Capsules = LoadAll<CapsuleConfigSO>(GameConfig.PathToEggs),
             Sounds = LoadSounds(),
-            TaskQueue = Load<TaskConfig>(GameConfig.PathToTasksConfig),
+            TaskQueue = Load<TaskConfig>(GameConfig.PathToTasksConfig, warnIfMissing: true),
             Technologies = technologies ?? Load<TechnologiesConfig>(GameConfig.PathToTechnologiesConfig),
         };
         LoadAll<RouletteSetting>(GameConfig.PathToRouletteSettings);
-        WarnIfMissing(content.Levels, GameConfig.PathToLevelsConfig);
-        WarnIfMissing(content.TaskQueue, GameConfig.PathToTasksConfig);
 
         CheckResources(content);
         CheckLevels(content.Levels);
@@ -154,11 +152,6 @@ public sealed partial class ContentValidator
         }
     }
 
-    private void WarnIfMissing(DataAsset? asset, string path)
-    {
-        if (asset == null) Warn(path + ".json", "", "the asset is missing");
-    }
-
     private void CheckResourceType(DataAsset asset, string field, ResourceType type)
     {
         if (!resourceTypes.Contains(type)) Error(asset, field, $"{type} has no resource type asset");
@@ -174,9 +167,15 @@ public sealed partial class ContentValidator
         }
     }
 
-    private T? Load<T>(string path) where T : DataAsset
+    /// <summary>The asset at the path, or none; a file that cannot be read is reported as its error only, never also as missing.</summary>
+    private T? Load<T>(string path, bool warnIfMissing = false) where T : DataAsset
     {
-        try { return store.Load<T>(path); }
+        try
+        {
+            var asset = store.Load<T>(path);
+            if (asset == null && warnIfMissing) Warn(path + ".json", "", "the asset is missing");
+            return asset;
+        }
         catch (AssetException e)
         {
             report.Errors.Add(ContentProblem.From(e));

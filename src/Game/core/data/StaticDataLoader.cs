@@ -184,7 +184,7 @@ public sealed class StaticDataLoader
                     source.hitCountToDestroy, drops)));
             }
             Catalogue.Add(new DBRegion(region.regionId, region.maxObjectCount, region.minColDownSec, region.maxColDownSec, region.price,
-                region.rewardsAfterRegionOpen, region.eggsAfterRegionOpen, sources));
+                [.. region.rewardsAfterRegionOpen], [.. region.eggsAfterRegionOpen], sources));
         }
     }
 
@@ -269,6 +269,6 @@ public sealed class StaticDataLoader
         SoundsConfig? config;
         try { config = Assets.LoadAsset<SoundsConfig>(GameConfig.PathToSounds); }
         catch (AssetException) { return; }
-        if (config != null) setSounds?.Invoke(config.sounds);
+        if (config != null) setSounds?.Invoke([.. config.sounds]);
     }
 }

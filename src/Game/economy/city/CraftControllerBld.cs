@@ -57,7 +57,7 @@ public sealed class CraftControllerBld
             if (slot.state == SlotState.Busy)
             {
                 AssignNewCraft(slot);
-                slot.StartCraft(updTime: true);
+                Game.CurrentGame.CraftController.Resume(slot);
             }
         level.CheckNonCollectedResources();
         if (Auto) StartAutoCraft();

@@ -7,7 +7,7 @@ namespace Markets;
 public sealed class GeneratorConfig : DataAsset
 {
     /// <summary>Seconds between two deliveries.</summary>
-    public long interval = 1;
+    public long interval { get; init; } = 1;
     /// <summary>Kept with the delivery settings; the generation does not read it.</summary>
-    public float levelMultiplier = 2;
+    public float levelMultiplier { get; init; } = 2;
 }

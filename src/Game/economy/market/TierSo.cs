@@ -7,12 +7,12 @@ namespace Markets;
 public sealed class TierSo : DataAsset
 {
     /// <summary>The tier's number; buy offers of the same tier are its candidates.</summary>
-    public int tierValue;
+    public int tierValue { get; init; }
     /// <summary>Percent chance that the tier takes part in a delivery.</summary>
-    public float probability;
-    public int maxItemsCount = 1;
-    public int minItemsCount = 1;
+    public float probability { get; init; }
+    public int maxItemsCount { get; init; } = 1;
+    public int minItemsCount { get; init; } = 1;
     /// <summary>Quantity of each resource the tier adds.</summary>
-    public int maxCount = 1;
-    public int minCount = 1;
+    public int maxCount { get; init; } = 1;
+    public int minCount { get; init; } = 1;
 }

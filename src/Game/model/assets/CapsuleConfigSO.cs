@@ -8,7 +8,7 @@ namespace Model.StaticData;
 /// <summary>A capsule category as authored; the loader builds the catalogue's capsule record from it.</summary>
 public sealed class CapsuleConfigSO : DataAsset, ICraftable
 {
-    public CapsuleLayout capsule = new();
+    public CapsuleLayout capsule { get; init; } = new();
 
     [JsonIgnore] public ObjectType ObjectType => ObjectType.Capsule;
     [JsonIgnore] public int ObjectId => (int)capsule.category;
@@ -19,12 +19,12 @@ public sealed class CapsuleConfigSO : DataAsset, ICraftable
     /// </summary>
     public sealed class CapsuleLayout
     {
-        public CapsuleCategory category;
+        public CapsuleCategory category { get; init; }
         /// <summary>Settlers per capsule.</summary>
-        public int citizenInCapsule = 1;
+        public int citizenInCapsule { get; init; } = 1;
         /// <summary>Template path of the capsule's world object.</summary>
-        public string template = "";
+        public string template { get; init; } = "";
         /// <summary>Rarity classes and their chances; the catalogue orders them highest first.</summary>
-        public List<DBClass.DBCapsule.CapsuleCitizenDrop> capsuleDrop = new();
+        public IReadOnlyList<DBClass.DBCapsule.CapsuleCitizenDrop> capsuleDrop { get; init; } = [];
     }
 }

@@ -6,5 +6,5 @@ namespace Model.StaticData;
 /// <summary>The recipes of the main craft menu.</summary>
 public sealed class CraftConfig : DataAsset
 {
-    public List<CraftRecipeSO> allCraftable = new();
+    public IReadOnlyList<CraftRecipeSO> allCraftable { get; init; } = [];
 }

@@ -7,15 +7,15 @@ namespace Model.StaticData;
 /// <summary>An offer paid with a resource or a video: soft-currency shop and market lines.</summary>
 public sealed class ExchangeConfig : DataAsset, IExchangeConfig
 {
-    public string itemName = "";
+    public string itemName { get; init; } = "";
     /// <summary>Picture path.</summary>
-    public string preview = "";
-    public int tier;
-    public ExchangeType exchangeType;
-    public ExchangeItem<string> exchangeResult = new() { Value = "" };
-    public ExchangeItem<string> exchangePrice = new() { Value = "" };
-    public bool showPromo;
-    public float promoCoefficient;
+    public string preview { get; init; } = "";
+    public int tier { get; init; }
+    public ExchangeType exchangeType { get; init; }
+    public ExchangeItem<string> exchangeResult { get; init; } = new() { Value = "" };
+    public ExchangeItem<string> exchangePrice { get; init; } = new() { Value = "" };
+    public bool showPromo { get; init; }
+    public float promoCoefficient { get; init; }
 
     [JsonIgnore] public string Preview => preview;
     [JsonIgnore] public ExchangeItem<string> ResultItem => exchangeResult;

@@ -5,6 +5,6 @@ namespace Model.StaticData;
 /// <summary>A resource and its amount in an offer: the amount as text, or the store product for real-money prices.</summary>
 public sealed class ExchangeItem<T>
 {
-    public ResourceType Key;
-    public T Value = default!;
+    public ResourceType Key { get; init; }
+    public T Value { get; init; } = default!;
 }

@@ -8,14 +8,15 @@ namespace Model.StaticData;
 public sealed class HardExchangeConfig : DataAsset, IExchangeConfig, IJsonOnDeserialized
 {
     /// <summary>Picture path.</summary>
-    public string preview = "";
-    public ExchangeType exchangeType;
+    public string preview { get; init; } = "";
+    public ExchangeType exchangeType { get; init; }
     /// <summary>The store product's identifier.</summary>
-    public string productName = "";
-    public ExchangeItem<string> offerItem = new() { Value = "" };
-    public ExchangeItem<InAppPriceItem> priceItem = new() { Value = new InAppPriceItem() };
-    public bool showPromo;
-    public float promoCoefficient;
+    public string productName { get; init; } = "";
+    public ExchangeItem<string> offerItem { get; init; } = new() { Value = "" };
+    /// <summary>Read from the file, then named after <see cref="productName"/> once the file is read.</summary>
+    [JsonInclude] public ExchangeItem<InAppPriceItem> priceItem { get; private set; } = new() { Value = new InAppPriceItem() };
+    public bool showPromo { get; init; }
+    public float promoCoefficient { get; init; }
 
     [JsonIgnore] public string Preview => preview;
     [JsonIgnore] public ExchangeItem<string> ResultItem => offerItem;
@@ -28,5 +29,6 @@ public sealed class HardExchangeConfig : DataAsset, IExchangeConfig, IJsonOnDese
     [JsonIgnore] public int Tier => 0;
 
     // The price names the product this offer sells; it is not written twice in the file.
-    void IJsonOnDeserialized.OnDeserialized() => priceItem.Value.productName = productName;
+    void IJsonOnDeserialized.OnDeserialized() =>
+        priceItem = new ExchangeItem<InAppPriceItem> { Key = priceItem.Key, Value = new InAppPriceItem { productName = productName, productType = priceItem.Value.productType } };
 }

@@ -12,8 +12,8 @@ public sealed class InAppPriceItem
         set => GameContext.Current.PriceText = value;
     }
 
-    public string productName = "";
-    public ProductType productType;
+    public string productName { get; init; } = "";
+    public ProductType productType { get; init; }
 
     /// <summary>The store's price, or the product's name while no store has answered.</summary>
     public override string ToString() => PriceText?.Invoke(productName) ?? productName;

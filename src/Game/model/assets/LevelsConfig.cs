@@ -6,5 +6,5 @@ namespace Model.StaticData;
 /// <summary>Every player level, in order.</summary>
 public sealed class LevelsConfig : DataAsset
 {
-    public List<Level> levels = new();
+    public IReadOnlyList<Level> levels { get; init; } = [];
 }

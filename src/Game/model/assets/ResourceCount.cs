@@ -5,6 +5,6 @@ namespace Model.StaticData;
 /// <summary>An amount of one resource type: a cost, a reward or a price.</summary>
 public sealed class ResourceCount
 {
-    public ResourceType resourceType;
-    public int count;
+    public ResourceType resourceType { get; init; }
+    public int count { get; init; }
 }

@@ -3,6 +3,6 @@ namespace Model.StaticData;
 /// <summary>A group of wheel prizes won together with one chance.</summary>
 public sealed class RouletteProbabilityCase
 {
-    public float probability;
-    public List<RouletteItem> rouletteItems = new();
+    public float probability { get; init; }
+    public IReadOnlyList<RouletteItem> rouletteItems { get; init; } = [];
 }

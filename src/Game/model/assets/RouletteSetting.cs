@@ -7,8 +7,8 @@ namespace Model.StaticData;
 public sealed class RouletteSetting : DataAsset
 {
     /// <summary>Items on the strip.</summary>
-    public int itemCount;
+    public int itemCount { get; init; }
     /// <summary>Items beyond the stop position at the end of the strip.</summary>
-    public int extremalItemOffset;
-    public List<RouletteProbabilityCase> rouletteProbabilityCases = new();
+    public int extremalItemOffset { get; init; }
+    public IReadOnlyList<RouletteProbabilityCase> rouletteProbabilityCases { get; init; } = [];
 }

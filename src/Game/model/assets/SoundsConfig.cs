@@ -6,5 +6,5 @@ namespace Model.StaticData;
 /// <summary>The sound table; the first entry of a type wins.</summary>
 public sealed class SoundsConfig : DataAsset
 {
-    public List<CustomSound> sounds = new();
+    public IReadOnlyList<CustomSound> sounds { get; init; } = [];
 }

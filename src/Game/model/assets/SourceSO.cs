@@ -8,24 +8,24 @@ namespace Model.StaticData;
 /// <summary>A kind of resource source: where it stands, what works it and what it drops.</summary>
 public sealed class SourceSO : DataAsset, ITechnologyRequires, ITaskGoal
 {
-    public RegionID region;
-    public SourceType sourceObjectType;
+    public RegionID region { get; init; }
+    public SourceType sourceObjectType { get; init; }
     /// <summary>The ability a settler needs to work it.</summary>
-    public AbilityType sourceCategory;
+    public AbilityType sourceCategory { get; init; }
     /// <summary>A building that must be built before settlers work it; None for none.</summary>
-    public BuildingId connectedBuilding;
+    public BuildingId connectedBuilding { get; init; }
     /// <summary>Higher first when the spawner orders a region's kinds.</summary>
-    public int priority;
+    public int priority { get; init; }
     /// <summary>Template path of the source's world object.</summary>
-    public string sourceTemplate = "";
+    public string sourceTemplate { get; init; } = "";
     /// <summary>Paths of the drop kinds it gives.</summary>
-    public List<ResourceSO> resources = new();
-    public bool showIfTechClosed;
-    public bool isAnimal;
-    public bool active = true;
+    public IReadOnlyList<ResourceSO> resources { get; init; } = [];
+    public bool showIfTechClosed { get; init; }
+    public bool isAnimal { get; init; }
+    public bool active { get; init; } = true;
     /// <summary>Player taps of regular damage it takes.</summary>
-    public int hitCountToDestroy;
-    public int minCountOnMap = 1;
+    public int hitCountToDestroy { get; init; }
+    public int minCountOnMap { get; init; } = 1;
 
     [JsonIgnore] public ObjectType ObjectType => ObjectType.Source;
     [JsonIgnore] public int ObjectId => (int)sourceObjectType;

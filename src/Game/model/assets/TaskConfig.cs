@@ -6,5 +6,5 @@ namespace Model.StaticData;
 /// <summary>The fixed sequence of tasks given before random ones.</summary>
 public sealed class TaskConfig : DataAsset
 {
-    public List<TaskSO> queue = new();
+    public IReadOnlyList<TaskSO> queue { get; init; } = [];
 }

@@ -6,16 +6,16 @@ namespace Model.StaticData;
 /// <summary>A technology as authored: its prerequisites, what it opens and what values it changes.</summary>
 public sealed class Technology : DataAsset
 {
-    public int technologyID;
-    public int orderNumber;
-    public bool isEnabled = true;
+    public int technologyID { get; init; }
+    public int orderNumber { get; init; }
+    public bool isEnabled { get; init; } = true;
     /// <summary>Text key of its name.</summary>
-    public string technologyName = "";
+    public string technologyName { get; init; } = "";
     /// <summary>Picture path.</summary>
-    public string Preview = "";
+    public string Preview { get; init; } = "";
     /// <summary>Paths of the technologies that must be open first.</summary>
-    public List<Technology> require = new();
+    public IReadOnlyList<Technology> require { get; init; } = [];
     /// <summary>Paths of the assets it opens.</summary>
-    public List<ITechnologyRequires> toOpen = new();
-    public List<TechnologyToChangeValue> toChangeValues = new();
+    public IReadOnlyList<ITechnologyRequires> toOpen { get; init; } = [];
+    public IReadOnlyList<TechnologyToChangeValue> toChangeValues { get; init; } = [];
 }

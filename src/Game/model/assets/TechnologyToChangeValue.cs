@@ -6,9 +6,9 @@ namespace Model.StaticData;
 public sealed class TechnologyToChangeValue
 {
     /// <summary>Resource or Building; anything else changes nothing.</summary>
-    public ObjectType objectType;
-    public ResourceType resourceType;
-    public BuildingId buildingType;
-    public BuildingParameter buildingParameter;
-    public float percentToAdd;
+    public ObjectType objectType { get; init; }
+    public ResourceType resourceType { get; init; }
+    public BuildingId buildingType { get; init; }
+    public BuildingParameter buildingParameter { get; init; }
+    public float percentToAdd { get; init; }
 }

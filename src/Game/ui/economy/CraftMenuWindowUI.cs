@@ -1,6 +1,4 @@
-using System.Numerics;
 using Core;
-using Engine.UI;
 using Gameplay.CraftSystem;
 using Model.DBData;
 using Model.StaticData;
@@ -11,30 +9,12 @@ namespace UI.Economy;
 /// The craft menu: a card for every building the player can still construct, open ones first, and the
 /// main menu's craft slots below. It refills after every finished craft while it is open.
 /// </summary>
-public sealed class CraftMenuWindowUI : WindowTemplate
+public sealed class CraftMenuWindowUI : RecipeSlotsWindow
 {
-    private static readonly Vector2 CardSize = new(CraftObjectUI.Width, CraftObjectUI.Height);
-    private static readonly Vector2 SlotSize = new(InnerCraftSlotView.Width, InnerCraftSlotView.Height);
-
-    private readonly List<CraftObjectUI> cards = new();
-    private readonly List<InnerCraftSlotView> slotViews = new();
-    private UIRect? cardsContent, slotsHolder;
-    private EventHandler<CraftFinishedArgs>? finished;
-    private EventHandler<ResourceCollectedArgs>? collected;
-
-    public IReadOnlyList<CraftObjectUI> ShownCards => cards.FindAll(c => c.SceneObject.ActiveSelf);
-    public IReadOnlyList<InnerCraftSlotView> SlotViews => slotViews;
-
     protected override void Build()
     {
         var content = UIManager.Current?.Content ?? new UiContent();
-        var card = EconomyWindowShell.Card(this, new Vector2(1580, 820), content.Text("UI/Craft/Title"), out _);
-        cardsContent = EconomyWindowShell.Scroller(card.Transform, new Vector2(0, 1), new Vector2(40, -70), new Vector2(1500, CardSize.Y + 10), horizontal: true);
-        UiBuild.Label(UIRect.Create("SlotsTitle", card.Transform).Place(new Vector2(0, 0), new Vector2(40, 196), new Vector2(600, 44), Vector2.Zero),
-            content.Text("UI/Craft/Slots"), UiBuild.BodySize, horizontal: HorizontalAlignment.Left);
-        slotsHolder = UIRect.Create("Slots", card.Transform).Place(new Vector2(0, 0), new Vector2(40, 190), new Vector2(1500, SlotSize.Y), new Vector2(0, 1));
-        for (var i = 0; i < GameConfig.MaxCraftSlotCountPossible; i++) slotViews.Add(InnerCraftSlotView.Build(slotsHolder.Transform, content));
-        foreach (var view in slotViews) view.ResetSlot();
+        BuildBody(EconomyWindowShell.Card(this, WindowSize, content.Text("UI/Craft/Title"), out _), content);
     }
 
     /// <summary>The recipes of the menu in display order: exempt ones by priority, then open before closed, higher priority first.</summary>
@@ -80,63 +60,18 @@ public sealed class CraftMenuWindowUI : WindowTemplate
 
     protected override void InnerOpen()
     {
-        finished = (_, _) => Fill();
-        collected = (_, _) => RefreshCards();
-        GameEvents.CraftFinished += finished;
-        GameEvents.ResourceCollect += collected;
         Fill();
         base.InnerOpen();
     }
 
-    protected override void InnerClose()
-    {
-        GameEvents.CraftFinished -= finished;
-        GameEvents.ResourceCollect -= collected;
-        foreach (var view in slotViews) view.ResetSlot();
-        base.InnerClose();
-    }
+    protected override List<PlayerCraftSlotN>? HolderSlots() => Game.CurrentGame.PlayerData.MainMenuSlots;
 
-    protected override void OnCloseAction()
-    {
-        base.OnCloseAction();
-        UIManager.Current?.CloseAll(this);
-    }
+    protected override void OnCraftFinished() => Fill();
 
     private void Fill()
     {
-        if (cardsContent == null) return;
-        var content = UIManager.Current?.Content ?? new UiContent();
-        var recipes = MenuRecipes();
-        while (cards.Count < recipes.Count) cards.Add(CraftObjectUI.Build(cardsContent.Transform, content));
-        for (var i = 0; i < cards.Count; i++)
-        {
-            var shown = i < recipes.Count;
-            cards[i].SceneObject.SetActive(shown);
-            if (!shown) continue;
-            var open = IsAvailable(recipes[i], out var waitsFor);
-            cards[i].SetData(recipes[i], PlayerCraftHolder.MainCraftMenu, -1, !open, waitsFor, () => UIManager.Current?.CloseAll());
-        }
-        EconomyWindowShell.Lay(cardsContent, CardSize, 20, Math.Max(1, recipes.Count));
+        FillCards(MenuRecipes(), PlayerCraftHolder.MainCraftMenu, -1, recipe => IsAvailable(recipe, out var waitsFor) ? null : waitsFor);
         FillSlots();
-    }
-
-    private void FillSlots()
-    {
-        var slots = Game.CurrentGame.PlayerData.MainMenuSlots;
-        slots.Sort(PlayerCraftSlotN.Sort);
-        for (var i = 0; i < slotViews.Count; i++)
-        {
-            if (i < slots.Count) slotViews[i].Initialise(slots[i], FillSlots);
-            else slotViews[i].ResetSlot();
-        }
-        if (slotsHolder != null) EconomyWindowShell.Lay(slotsHolder, SlotSize, 26, GameConfig.MaxCraftSlotCountPossible);
-        RefreshCards();
-    }
-
-    private void RefreshCards()
-    {
-        foreach (var card in cards)
-            if (card.SceneObject.ActiveSelf) card.Refresh();
     }
 
     private static bool BuiltOrBuilding(DBClass.DBCraft recipe)

@@ -25,6 +25,7 @@ public sealed class EconomyScreens : Component
     public TechnologyOverviewUI? Technologies { get; private set; }
     public TechnologyOfferWindowUI? TechnologyOffer { get; private set; }
     public PopUpSkillWindowUI? AbilityPopUp { get; private set; }
+    public AwayReportWindowUI? AwayReport { get; private set; }
 
     public static EconomyScreens Build(Transform hud, UIManager manager)
     {
@@ -40,6 +41,7 @@ public sealed class EconomyScreens : Component
         // The task panel and the pop-up stand beside the other windows: closing all leaves them be.
         screens.Tasks = manager.CreateWindow<TaskWindowUI>("TaskWindow", closeException: true);
         screens.AbilityPopUp = manager.CreateWindow<PopUpSkillWindowUI>("AbilityPopUp", register: false);
+        screens.AwayReport = manager.CreateWindow<AwayReportWindowUI>("AwayReport");
         screens.Buttons = EconomyButtons.Build(hud, manager.Content);
         screens.Buttons.CraftButton?.OnClick.AddListener(screens.ShowCraftMenu);
         screens.Buttons.TaskButton?.OnClick.AddListener(() => screens.Tasks?.ChangeTaskWindowVisibility());

@@ -93,12 +93,14 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Equal(6, errors.Count);
     }
 
+    // A 2x2 picture.
+    private const string TinyPng = "iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAYAAABytg0kAAAAEUlEQVR4nGP4z8DwH4RBCAwBRcwH+conGc8AAAAASUVORK5CYII=";
+
     [Fact]
     public void MissingTextsAndPicturesAreWarningsNamingTheKeyOrPath()
     {
-        content
-            .Write("Localization/en.json", """{ "Resources/resourceWood": "Wood" }""")
-            .Write("Textures/itemIcons/resources/resourceWood.png", "png");
+        content.Write("Localization/en.json", """{ "Resources/resourceWood": "Wood" }""");
+        WritePicture("Textures/itemIcons/resources/resourceWood.png", Convert.FromBase64String(TinyPng));
         content.Host.Runtime.Localization.SetLanguage("en");
 
         var report = Check();
@@ -109,6 +111,41 @@ public sealed class ContentValidatorTests : IDisposable
         Assert.Contains(warnings, w => w.Contains("\"Textures/itemIcons/resources/resourceStone\""));
         Assert.Contains(warnings, w => w.StartsWith("Localization/en.json: UI/Tutorial/TutStep16:", StringComparison.Ordinal));
         Assert.DoesNotContain(warnings, w => w.Contains("resourceWood"));
+    }
+
+    [Fact]
+    public void APictureThatCannotBeDecodedIsAWarningNamingTheFile()
+    {
+        var cut = Convert.FromBase64String(TinyPng)[..^20];
+        WritePicture("Textures/itemIcons/resources/resourceStone.png", cut);
+        WritePicture("Textures/stray/notes.png", "png"u8.ToArray());
+
+        var report = Check();
+
+        Assert.Empty(report.Errors);
+        var undecoded = report.Warnings.Where(w => w.Message.Contains("cannot be decoded", StringComparison.Ordinal)).Select(w => w.File);
+        Assert.Equal(["Textures/itemIcons/resources/resourceStone.png", "Textures/stray/notes.png"], undecoded);
+        Assert.DoesNotContain(report.Warnings, w => w.Message.Contains("no picture \"Textures/itemIcons/resources/resourceStone\"", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("\u0000\u0001\u0002binary\u00ff")]
+    [InlineData("[1, 2, 3]")]
+    public void AConfigurationThatIsNotAnObjectIsOneErrorAndNeverAlsoMissing(string text)
+    {
+        content.Write("Data/Config/LevelsConfig.json", text);
+
+        var report = Check();
+
+        Assert.Single(report.Errors, e => e.File == "Data/Config/LevelsConfig.json");
+        Assert.DoesNotContain(report.Warnings, w => w.File == "Data/Config/LevelsConfig.json");
+    }
+
+    private void WritePicture(string path, byte[] bytes)
+    {
+        var file = Path.Combine(content.Root, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
     }
 
     [Fact]

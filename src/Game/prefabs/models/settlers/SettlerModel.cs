@@ -9,7 +9,7 @@ namespace Prefabs.Models;
 /// <summary>
 /// A chunky low-poly person, 3.2 tall with a head a third of that, built per kind: clothes, hair and skin
 /// in the kind's colours, and the rarer the class the fancier: a belt and a hat for the rare, a cape,
-/// shoulder pads and a hood for the epic, a gold crown and gold trim for the exclusive.
+/// shoulder pads and a hood for the epic, a gold crown, gold belt and golden cape for the exclusive.
 /// Parts pivot where they join (hips, shoulders, neck) so that the clips can swing them.
 /// </summary>
 public static class SettlerModel
@@ -48,7 +48,7 @@ public static class SettlerModel
         return new SettlerLook(
             Torso(citizenClass, cloth, woman).Build(name + "Body"),
             Head(citizenClass, skin, hair, cloth, woman, index).Build(name + "Head"),
-            Arm(cloth, skin, citizenClass).Build(name + "Arm"),
+            Arm(cloth, skin).Build(name + "Arm"),
             Leg(woman ? cloth * 0.8f : Trousers, citizenClass).Build(name + "Leg"));
     }
 
@@ -72,11 +72,11 @@ public static class SettlerModel
     {
         // A skirt flares out below the hips; a tunic stays straight.
         Vector2 hem = woman ? new(0.52f, -0.25f) : new(0.40f, -0.1f);
-        var b = new MeshBuilder().Add(MeshBuilder.Lathe([hem, new(0.47f, 0.3f), new(0.44f, 0.8f), new(0.3f, 1.1f), new(0.12f, 1.2f)], 7), Vector3.Zero, cloth);
+        var b = new MeshBuilder().Add(MeshBuilder.Lathe([hem, new(0.47f, 0.3f), new(0.44f, 0.8f), new(0.3f, 1.1f), new(0.12f, 1.2f)], 6), Vector3.Zero, cloth);
         if (citizenClass >= CitizenClass.Rare)
         {
             var belt = citizenClass == CitizenClass.Exclusive ? Gold : ModelKit.Bark;
-            b.Add(MeshBuilder.Lathe([new(0.49f, 0.24f), new(0.49f, 0.38f)], 7), Vector3.Zero, belt);
+            b.Add(MeshBuilder.Lathe([new(0.49f, 0.24f), new(0.49f, 0.38f)], 6), Vector3.Zero, belt);
             b.AddBead(new Vector3(0, 0.31f, 0.5f), new Vector3(0.09f, 0.09f, 0.05f), Gold);
         }
         if (citizenClass >= CitizenClass.Epic)
@@ -86,8 +86,8 @@ public static class SettlerModel
             b.Quad(new Vector3(-0.42f, 1.05f, -0.36f), new Vector3(0.42f, 1.05f, -0.36f), new Vector3(0.58f, -0.2f, -0.58f), new Vector3(-0.58f, -0.2f, -0.58f), cape);
             b.Quad(new Vector3(0.42f, 1.05f, -0.37f), new Vector3(-0.42f, 1.05f, -0.37f), new Vector3(-0.58f, -0.2f, -0.59f), new Vector3(0.58f, -0.2f, -0.59f), cape * 0.85f);
             var pad = citizenClass == CitizenClass.Exclusive ? Gold : cloth * 1.15f;
-            b.AddBead(new Vector3(-0.45f, 0.98f, 0), new Vector3(0.2f, 0.12f, 0.2f), pad, 5);
-            b.AddBead(new Vector3(0.45f, 0.98f, 0), new Vector3(0.2f, 0.12f, 0.2f), pad, 5);
+            b.AddBead(new Vector3(-0.45f, 0.98f, 0), new Vector3(0.2f, 0.12f, 0.2f), pad);
+            b.AddBead(new Vector3(0.45f, 0.98f, 0), new Vector3(0.2f, 0.12f, 0.2f), pad);
         }
         return b;
     }
@@ -120,8 +120,8 @@ public static class SettlerModel
                 break;
             case CitizenClass.Exclusive:
                 // A gold crown with gem points.
-                b.Add(MeshBuilder.Lathe([new(0.4f, 0.95f), new(0.42f, 1.12f)], 8), Vector3.Zero, Gold);
-                foreach (var p in ModelKit.Ring(5, 0.38f, 1.1f, 90f)) b.Add(ModelKit.Gem(0.09f, 0.26f, 4), p, Gold * 1.05f);
+                b.Add(MeshBuilder.Lathe([new(0.4f, 0.95f), new(0.42f, 1.12f)], 6), Vector3.Zero, Gold);
+                foreach (var p in ModelKit.Ring(4, 0.38f, 1.1f, 90f)) b.Add(ModelKit.Gem(0.1f, 0.28f, 4), p, Gold * 1.05f);
                 b.AddBead(new Vector3(0, 1.04f, 0.42f), new Vector3(0.07f, 0.07f, 0.04f), new Color(0.9f, 0.2f, 0.3f));
                 break;
             default:
@@ -133,14 +133,9 @@ public static class SettlerModel
     }
 
     /// <summary>An arm hanging from the shoulder's pivot: a sleeve and a round hand.</summary>
-    private static MeshBuilder Arm(Color cloth, Color skin, CitizenClass citizenClass)
-    {
-        var b = new MeshBuilder()
-            .AddStem(new Vector3(0, -ArmLength + 0.1f, 0), 0.13f, ArmLength - 0.05f, cloth, Quaternion.Identity, 4, 0.16f)
-            .AddBead(new Vector3(0, -ArmLength, 0), new Vector3(0.16f, 0.16f, 0.16f), skin, 5);
-        if (citizenClass == CitizenClass.Exclusive) b.Add(MeshBuilder.Lathe([new(0.17f, -0.56f), new(0.17f, -0.48f)], 5), Vector3.Zero, Gold);
-        return b;
-    }
+    private static MeshBuilder Arm(Color cloth, Color skin) => new MeshBuilder()
+        .AddStem(new Vector3(0, -ArmLength + 0.1f, 0), 0.13f, ArmLength - 0.05f, cloth, Quaternion.Identity, 4, 0.16f)
+        .AddBead(new Vector3(0, -ArmLength, 0), new Vector3(0.16f, 0.16f, 0.16f), skin, 5);
 
     /// <summary>A leg hanging from the hip's pivot to the ground, with a shoe.</summary>
     private static MeshBuilder Leg(Color trousers, CitizenClass citizenClass)

@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Numerics;
+using Core;
+using Engine.UI;
+using Utilities;
+
+namespace UI.Economy;
+
+/// <summary>
+/// "While you were away": after more than a minute closed, a card lists the crafts that finished or went on
+/// meanwhile, with one button to close it.
+/// </summary>
+public sealed class AwayReportWindowUI : WindowTemplate
+{
+    private const int MostLines = 8;
+
+    private Text? away, lines;
+
+    public string Lines => lines?.Value ?? "";
+
+    protected override void Build()
+    {
+        var content = UIManager.Current?.Content ?? new UiContent();
+        var card = EconomyWindowShell.Card(this, new Vector2(1000, 640), content.Text("UI/Away/Title"), out _);
+        away = UiBuild.Label(UIRect.Create("Away", card.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(900, 50), new Vector2(0.5f, 1)), "", UiBuild.BodySize, UiPalette.TextSoft);
+        lines = UiBuild.Label(UIRect.Create("Lines", card.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(880, 340), new Vector2(0.5f, 1)), "", UiBuild.BodySize - 2);
+        lines.Wrap = true;
+        lines.Vertical = VerticalAlignment.Top;
+        var ok = UiBuild.TextButton(UIRect.Create("Close", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(380, 90), new Vector2(0.5f, 0)),
+            content.Text("UI/Away/Close"), UiPalette.Action, UiPalette.ActionEdge);
+        ok.OnClick.AddListener(ForceClose);
+    }
+
+    /// <summary>At the last step of the start, once everything has caught up: shows the card when there is something to tell.</summary>
+    public override void GameInitialised(object? sender, GameInitialisedQueueNumber stage)
+    {
+        if (stage != GameInitialisedQueueNumber.Sounds || !Game.CurrentGame.HasPlayerData) return;
+        var crafts = Game.CurrentGame.CraftController;
+        if (crafts.OfflineCrafts.Count == 0 || crafts.SecondsAway <= Core.Controllers.CraftController.AwayReportAfterSeconds) return;
+        var content = UIManager.Current?.Content ?? new UiContent();
+        if (away != null) away.Value = content.Text("UI/Away/YouWereAway") + " " + Utils.FormatTime(crafts.SecondsAway);
+        var text = new System.Text.StringBuilder();
+        foreach (var craft in crafts.OfflineCrafts.Take(MostLines))
+        {
+            var what = craft.Left == 0 ? content.Text("UI/Away/Finished")
+                : craft.Finished > 0 ? string.Format(CultureInfo.CurrentCulture, "{0} {1}, {2} {3}", craft.Finished, content.Text("UI/Away/Done"), craft.Left, content.Text("UI/Away/ToGo"))
+                : content.Text("UI/Away/WentOn");
+            text.Append(craft.Name).Append(" - ").Append(what).Append('\n');
+        }
+        if (lines != null) lines.Value = text.ToString().TrimEnd('\n');
+        ForceOpen();
+    }
+}
