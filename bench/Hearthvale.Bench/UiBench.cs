@@ -6,6 +6,7 @@ using Engine.Headless;
 using Engine.Input;
 using Engine.Mathematics;
 using Engine.UI;
+using Model.DBData;
 
 namespace Bench;
 

@@ -30,6 +30,13 @@ public static class GameUI
         var settings = manager.CreateWindow<ButtonSettings>("Settings");
         settings.BuildGearButton(hud.Transform, manager.Content);
         manager.SettingsWindow = settings;
+        manager.InfoPanel = manager.CreateWindow<InfoPanelUI>("InfoPanel", closeException: true);
+        manager.PopUpBuildingFinished = manager.CreateWindow<PopUpBuildingFinishedPanelUI>("PopUpBuildingFinished");
+        manager.PopUpBuilding = manager.CreateWindow<PopUpBuildingUI>("PopUpBuilding", closeException: true);
+        manager.DemoFinishWindow = manager.CreateWindow<PopUpDemoFinish>("DemoFinish", closeException: true);
+        manager.Inventory = manager.CreateWindow<InventoryWindow>("Inventory");
+        manager.TutorialPanel = manager.CreateWindow<TutorialPanelUI>("TutorialPanel", register: false, closeException: true);
+        manager.Marker = PointMarker.Build(hud.Transform, manager.Content);
         Gameplay.Indicators.IndicatorsManager.Build(scene, IndicatorOrder);
         manager.CreateWindow<Regions.RegionOpenWindowUI>("RegionOpenWindow");
         manager.CreateWindow<Capsules.CapsulePreviewUI>("CapsulePreviewWindow");

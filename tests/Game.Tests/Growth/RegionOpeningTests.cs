@@ -56,9 +56,9 @@ public sealed class RegionOpeningTests
 
     [Theory]
     [InlineData(RegionID.Forest, 999, false, RegionRefusal.NotEnoughGold, "You need 1 more coins")]
-    [InlineData(RegionID.Forest, 5000, true, RegionRefusal.TutorialNotCompleted, "Finish the first steps before you explore further.")]
-    [InlineData(RegionID.Desert, 99999, false, RegionRefusal.ComingSoon, "Coming soon")]
-    public void ARegionThePlayerCannotOpenStaysShutAndTheWindowSaysWhy(RegionID region, int gold, bool tutorialRunning, RegionRefusal expected, string reason)
+    [InlineData(RegionID.Forest, 5000, true, RegionRefusal.TutorialNotCompleted, null)]
+    [InlineData(RegionID.Desert, 99999, false, RegionRefusal.ComingSoon, null)]
+    public void ARegionThePlayerCannotOpenStaysShutAndSaysWhy(RegionID region, int gold, bool tutorialRunning, RegionRefusal expected, string? windowReason)
     {
         using var rig = new GrowthRig(player =>
         {
@@ -68,11 +68,19 @@ public sealed class RegionOpeningTests
         var window = UIManager.Current!.GetWindow<RegionOpenWindowUI>()!;
         rig.Game.RegionsController.RaiseSignTapped(rig.Game.RegionsController.RegionOpeners.Single(o => o.regionID == region));
 
-        Assert.True(window.IsOpen);
-        Assert.False(window.UnlockEnabled);
-        Assert.Equal(reason, window.Status);
-        Assert.DoesNotContain("$", window.Title + window.Status + window.PriceText);
-        window.OnUnlockButton();
+        if (windowReason == null)
+        {
+            Assert.False(window.IsOpen);
+            Assert.True(UIManager.Current.InfoPanel!.IsOpen);
+        }
+        else
+        {
+            Assert.True(window.IsOpen);
+            Assert.False(window.UnlockEnabled);
+            Assert.Equal(windowReason, window.Status);
+            Assert.DoesNotContain("$", window.Title + window.Status + window.PriceText);
+            window.OnUnlockButton();
+        }
         Assert.False(rig.Game.RegionsController.TryUnlock(region, out var refusal));
         Assert.Equal(expected, refusal);
         Assert.Equal(gold, rig.Count(ResourceType.GoldCurrency));

@@ -23,7 +23,7 @@ public sealed class DebugButtons : Component
 
     public static DebugButtons Build(Transform canvas, IReadOnlyList<SceneObject> hideable)
     {
-        var root = UIRect.Create("DebugButtons", canvas).Place(Vector2.Zero, new Vector2(24, 24), new Vector2(460, 80));
+        var root = UIRect.Create("DebugButtons", canvas).Place(new Vector2(1, 0), new Vector2(-24, 100), new Vector2(460, 80));
         var aids = root.SceneObject.AddComponent<DebugButtons>();
         aids.hideable = hideable;
         aids.fade = root.SceneObject.AddComponent<FadeGroup>();

@@ -20,7 +20,7 @@ public sealed class FpsCounter : Component
     public static FpsCounter Build(Transform canvas)
     {
         var counter = canvas.SceneObject.AddComponent<FpsCounter>();
-        var rect = UIRect.Create("Fps", canvas).Place(new Vector2(0, 0), new Vector2(24, 120), new Vector2(170, 56));
+        var rect = UIRect.Create("Fps", canvas).Place(new Vector2(1, 0), new Vector2(-24, 24), new Vector2(170, 56));
         UiBuild.Panel(rect, UiPalette.Panel, radius: 20);
         counter.text = UiBuild.Label(UIRect.Create("Text", rect.Transform).Stretch(8, 4, 8, 4), "", UiBuild.SmallSize);
         counter.shown = rect.SceneObject;

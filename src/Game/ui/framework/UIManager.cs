@@ -59,6 +59,20 @@ public sealed class UIManager : Singleton<UIManager>
 
     public WindowTemplate? DemoFinishWindow { get; set; }
 
+    public InfoPanelUI? InfoPanel { get; set; }
+
+    /// <summary>The tutorial's overlay; in neither registry, so closing all windows leaves it alone.</summary>
+    public TutorialPanelUI? TutorialPanel { get; set; }
+
+    public PopUpBuildingFinishedPanelUI? PopUpBuildingFinished { get; set; }
+
+    public PopUpBuildingUI? PopUpBuilding { get; set; }
+
+    public InventoryWindow? Inventory { get; set; }
+
+    /// <summary>The arrow at the screen's edge that points to a place in the world.</summary>
+    public PointMarker? Marker { get; set; }
+
     /// <summary>True once the interface has started, at the initialisation stage Other.</summary>
     public bool Initialised => initialised;
 
@@ -160,6 +174,34 @@ public sealed class UIManager : Singleton<UIManager>
         action();
     }
 
+    /// <summary>Shows the information panel for a case; without a callback its button just closes it.</summary>
+    public void ShowInfoPanel(InfoCase infoCase, Action? callback = null)
+    {
+        if (!RebuildInfoPanel(infoCase, callback)) return;
+        if (!initialised) Log.Info($"The information panel ({infoCase}) was asked for before the interface started; it opens anyway");
+        InfoPanel!.ForceOpen();
+    }
+
+    /// <summary>The same panel, opened once no registered window is open.</summary>
+    public void ShowInfoPanelWithDelay(InfoCase infoCase, Action? callback = null)
+    {
+        if (RebuildInfoPanel(infoCase, callback)) StartRoutine(ShowWindowWithDelay(InfoPanel!, DelayedShowPeriod));
+    }
+
+    public void ShowPopUpInfo(PopUpBuildingFinishedPanelUI.PopUpCase popUpCase, int key)
+    {
+        if (PopUpBuildingFinished == null) return;
+        Game.Created?.SoundController.PlayOne(SoundType.InfoPopUp);
+        PopUpBuildingFinished.ShowPopUpPanel(popUpCase, key);
+    }
+
+    public void ShowPopUpBuilding(int buildingKey)
+    {
+        if (PopUpBuilding == null) return;
+        Game.Created?.SoundController.PlayOne(SoundType.InfoPopUp);
+        PopUpBuilding.Rebuild(buildingKey);
+    }
+
     public void ShowTechnologyOfferWindow()
     {
         var game = Game.CurrentGame;
@@ -212,6 +254,15 @@ public sealed class UIManager : Singleton<UIManager>
             }
         }
         if (!found && !HasAnyOpenWindows()) SettingsWindow?.Show();
+    }
+
+    private bool RebuildInfoPanel(InfoCase infoCase, Action? callback)
+    {
+        if (InfoPanel == null) return false;
+        var panel = InfoPanel;
+        Game.Created?.SoundController.PlayOne(SoundType.InfoPopUp);
+        panel.Rebuild(infoCase, callback ?? panel.ForceClose, false, "", "");
+        return true;
     }
 
     private IEnumerator OfferTechnology(WindowTemplate window)

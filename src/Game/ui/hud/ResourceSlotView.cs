@@ -27,6 +27,8 @@ public sealed class ResourceSlotView : Component
         view.preview = UiBuild.Icon(UIRect.Create("Picture", rect.Transform).Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(46), new Vector2(0, 0.5f)), null);
         view.resourceCount = UiBuild.Label(UIRect.Create("Count", rect.Transform).Stretch(left: 60, right: 10), "", 32, UiPalette.Text, HorizontalAlignment.Left);
         view.resourceName = rect.SceneObject.AddComponent<HoverTip>();
+        // A slot opens the inventory with everything the player holds.
+        rect.SceneObject.AddComponent<Button>().OnClick.AddListener(() => UIManager.Current?.ShowWindow(UIManager.Current.Inventory));
         return view;
     }
 

@@ -16,11 +16,12 @@ public sealed class TopPanel : Component
 
     public static TopPanel Build(Transform canvas, UiContent content)
     {
-        var rect = UIRect.Create("TopPanel", canvas).Place(new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(500, 92), new Vector2(0.5f, 1));
+        // Exactly over the HUD's own coin and gem counters, which the open window's dim layer covers.
+        var rect = UIRect.Create("TopPanel", canvas).Place(new Vector2(0, 1), new Vector2(Hud.Margin, -Hud.Margin), new Vector2(Hud.CounterWidth * 2 + Hud.CounterGap, Hud.CounterHeight), new Vector2(0, 1));
         var panel = rect.SceneObject.AddComponent<TopPanel>();
         panel.content = content;
-        panel.coins = PreviewObjectUI.Counter(UIRect.Create("Coins", rect.Transform).Place(Vector2.Zero, Vector2.Zero, new Vector2(240, 92)));
-        panel.gems = PreviewObjectUI.Counter(UIRect.Create("Gems", rect.Transform).Place(new Vector2(1, 0), Vector2.Zero, new Vector2(240, 92)));
+        panel.coins = PreviewObjectUI.Counter(UIRect.Create("Coins", rect.Transform).Place(Vector2.Zero, Vector2.Zero, new Vector2(Hud.CounterWidth, Hud.CounterHeight)));
+        panel.gems = PreviewObjectUI.Counter(UIRect.Create("Gems", rect.Transform).Place(Vector2.Zero, new Vector2(Hud.CounterWidth + Hud.CounterGap, 0), new Vector2(Hud.CounterWidth, Hud.CounterHeight)));
         return panel;
     }
 

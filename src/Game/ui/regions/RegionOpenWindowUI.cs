@@ -97,9 +97,18 @@ public sealed class RegionOpenWindowUI : WindowTemplate
         return (tile.SceneObject, icon, label);
     }
 
-    /// <summary>Fills the window for the region and shows it; a region the catalogue does not know shows nothing.</summary>
+    /// <summary>
+    /// The sign's tap: the desert and every region before the first steps are done say why in the info panel;
+    /// other regions show this window. A region the catalogue does not know shows nothing.
+    /// </summary>
     public void ShowFor(RegionID regionID)
     {
+        var refusal = Game.CurrentGame.RegionsController.RefusalFor(regionID);
+        if (refusal is RegionRefusal.ComingSoon or RegionRefusal.TutorialNotCompleted && UIManager.Current?.InfoPanel != null)
+        {
+            UIManager.Current.ShowInfoPanel(refusal == RegionRefusal.ComingSoon ? InfoCase.ComingSoon : InfoCase.CompleteTutorialRequired);
+            return;
+        }
         if (!Rebuild(regionID)) return;
         Game.CurrentGame.SoundController.PlayOne(SoundType.ButtonTapRegular);
         UIManager.Current?.ShowWindow(this);

@@ -1,0 +1,316 @@
+using System.Collections;
+using System.Numerics;
+using Core;
+using Engine;
+using Engine.Mathematics;
+using Engine.Routines;
+using Engine.Tweens;
+using Engine.UI;
+using Model.DBData;
+using Utilities;
+using Image = Engine.UI.Image;
+
+namespace UI;
+
+/// <summary>
+/// The tutorial's overlay: a message block typed out letter by letter, a pointing hand, a focus overlay
+/// (the screen dimmed around a clear window), the active zone under the hand, a blocker that swallows
+/// touches while the message is typed, a continue button and two resource counters. The tutorial drives
+/// it; its presses come back through <see cref="WindowTemplate.ButtonPress"/> as <see cref="BlockerIndex"/>,
+/// <see cref="ActiveZoneIndex"/> and <see cref="ContinueIndex"/>.
+/// </summary>
+public sealed class TutorialPanelUI : WindowTemplate
+{
+    public const int BlockerIndex = 4, ActiveZoneIndex = 5, ContinueIndex = 6;
+    public const float BlockReleaseDelay = 0.2f;
+    public const float FocusGlideSeconds = 1.5f, FocusSmoothTime = 0.2f;
+    public static readonly Vector2 FocusWindowSize = new(300, 300);
+
+    public UIRect? tutorialHand, tutorialBlock, focusTransform, activeZoneRect;
+    public SceneObject? tutorialInfo, activeZone, visibleButton, blockOtherUI, count1, count2;
+    public Text? tutorialText, coun1tText, coun2tText;
+    public FadeGroup? focusFadeGroup;
+    public string tutorialMessage = "";
+    public float focusFade = 0.75f;
+    public bool BlockActive { get; private set; }
+
+    private readonly UIRect[] shade = new UIRect[4];
+    private RoutineHandle? animationRoutine, focusRoutine, blocUIRoutine;
+    private Tween? focusTween;
+    private bool handAnimating, handTaps;
+    private double handClock;
+
+    public event Action? messageCompleted;
+
+    /// <summary>The hand's animation now: "Tap", "Down", or none while it is hidden or still.</summary>
+    public string? HandAnimation => handAnimating && tutorialHand is { SceneObject.ActiveSelf: true } ? handTaps ? "Tap" : "Down" : null;
+
+    protected override void Build()
+    {
+        var content = UIManager.Current?.Content ?? new UiContent();
+        SetAsCloseException();
+        affectTopPanel = false;
+
+        // The focus overlay: four dim panes around a clear window.
+        var focus = UIRect.Create("Focus", Transform).Stretch();
+        focusFadeGroup = focus.SceneObject.AddComponent<FadeGroup>();
+        focusFadeGroup.Alpha = focusFade;
+        for (var i = 0; i < shade.Length; i++)
+        {
+            shade[i] = UIRect.Create("Shade" + i, focus.Transform);
+            var pane = shade[i].SceneObject.AddComponent<Image>();
+            pane.Color = new Color(0.05f, 0.04f, 0.08f, 1f);
+            pane.PointerTarget = true;
+        }
+        focusTransform = UIRect.Create("FocusWindow", focus.Transform).Place(new Vector2(0.5f), Vector2.Zero, FocusWindowSize);
+        var ring = focusTransform.SceneObject.AddComponent<Image>();
+        ring.Color = Color.Clear;
+        ring.OutlineWidth = 6;
+        ring.OutlineColor = UiPalette.Accent;
+        ring.CornerRadius = 40;
+
+        activeZoneRect = UIRect.Create("ActiveZone", focusTransform.Transform).Place(new Vector2(0.5f), Vector2.Zero, TutorialPlacements.ActiveZone(ActiveZoneSize.TA_Regular));
+        activeZone = activeZoneRect.SceneObject;
+        Pressable(activeZone, ActiveZoneIndex);
+
+        var blocker = UIRect.Create("Blocker", Transform).Stretch();
+        blockOtherUI = blocker.SceneObject;
+        Pressable(blockOtherUI, BlockerIndex);
+
+        tutorialBlock = UIRect.Create("Message", Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -188), new Vector2(980, 250), new Vector2(0.5f, 1));
+        tutorialInfo = tutorialBlock.SceneObject;
+        UiBuild.Panel(tutorialBlock).PointerTarget = true;
+        UiBuild.Icon(UIRect.Create("Guide", tutorialBlock.Transform).Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(150), new Vector2(0, 0.5f)), content.Picture("Textures/UI/Tooltips/Beard"));
+        tutorialText = UiBuild.Label(UIRect.Create("Text", tutorialBlock.Transform).Stretch(196, 26, 34, 26), "", UiBuild.BodySize, UiPalette.Text, HorizontalAlignment.Left, FontStyle.Regular);
+        tutorialText.Wrap = true;
+        tutorialText.Vertical = VerticalAlignment.Top;
+
+        var next = UIRect.Create("Continue", tutorialBlock.Transform).Place(new Vector2(1, 0), new Vector2(-24, -40), new Vector2(280, 84), new Vector2(1, 0.5f));
+        visibleButton = next.SceneObject;
+        UiBuild.TextButton(next, content.Text("UI/Tutorial/Continue"), UiPalette.Action, UiPalette.ActionEdge).OnClick.AddListener(() => ButtonPress(ContinueIndex));
+
+        count1 = Counter("Count1", new Vector2(0, -470), out coun1tText);
+        count2 = Counter("Count2", new Vector2(0, -470), out coun2tText);
+
+        tutorialHand = UIRect.Create("Hand", Transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(140, 140), new Vector2(0.3f, 0.9f));
+        UiBuild.Icon(tutorialHand, content.Picture("Textures/UI/Hud/Hand"));
+
+        tutorialHand.SceneObject.SetActive(false);
+        count2.SetActive(false);
+        count1.SetActive(false);
+        visibleButton.SetActive(false);
+        SetBlockUIEnabledImmediately(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        StopAllRoutines();
+        base.OnDestroyed();
+    }
+
+    public void SetMessage(string text)
+    {
+        StopRoutine(animationRoutine);
+        tutorialMessage = text;
+        if (tutorialText == null) return;
+        animationRoutine = StartRoutine(Utils.AnimateText(tutorialText, text, _ =>
+        {
+            animationRoutine = null;
+            UpdateTutorialTextView();
+            SetBlockUIEnabled(false, false);
+        }));
+    }
+
+    public void UpdateTutorialTextView()
+    {
+        if (tutorialText != null) tutorialText.Value = tutorialMessage;
+        messageCompleted?.Invoke();
+    }
+
+    public void SkipTextAnim()
+    {
+        StopRoutine(animationRoutine);
+        animationRoutine = null;
+        UpdateTutorialTextView();
+        SetBlockUIEnabled(false, true);
+    }
+
+    /// <summary>Puts the blocker up, or takes it down now or after <see cref="BlockReleaseDelay"/>.</summary>
+    public void SetBlockUIEnabled(bool status, bool delayed)
+    {
+        StopRoutine(blocUIRoutine);
+        blocUIRoutine = null;
+        if (status)
+        {
+            blockOtherUI?.SetActive(true);
+            activeZone?.SetActive(false);
+            BlockActive = true;
+        }
+        else if (delayed) blocUIRoutine = StartRoutine(ReleaseLater());
+        else Release();
+    }
+
+    public void SetBlockUIEnabledImmediately(bool status)
+    {
+        blockOtherUI?.SetActive(status);
+        activeZone?.SetActive(!status);
+    }
+
+    public void SetHandActive(bool status, bool tap)
+    {
+        tutorialHand?.SceneObject.SetActive(status);
+        handAnimating = status;
+        handTaps = tap;
+        handClock = 0;
+    }
+
+    public void SetFocusEnabled(bool status) => focusFadeGroup?.SceneObject.SetActive(status);
+
+    /// <summary>Shows or hides the focus overlay with a fade; <paramref name="reset"/> starts the fade from fully clear (showing) or from the shown opacity (hiding).</summary>
+    public void SetFocusEnabled(bool status, float fadeTime, bool reset)
+    {
+        if (focusFadeGroup == null) return;
+        focusTween?.Kill();
+        focusFadeGroup.SceneObject.SetActive(true);
+        if (reset) focusFadeGroup.Alpha = status ? 0 : focusFade;
+        focusTween = focusFadeGroup.TweenAlpha(status ? focusFade : 0, fadeTime).SetUpdate(true);
+        if (!status) focusTween.OnComplete(() => focusFadeGroup.SceneObject.SetActive(false));
+    }
+
+    public void SetBlocksRaycast(bool status)
+    {
+        if (focusFadeGroup != null) focusFadeGroup.BlocksPointer = status;
+    }
+
+    public void SetBlockInfoEnabled(bool status) => tutorialInfo?.SetActive(status);
+
+    public void SetVisibleButtonEnabled(bool status) => visibleButton?.SetActive(status);
+
+    public void SetActiveZoneEnabled(bool status) => activeZone?.SetActive(status);
+
+    public void SetCountVisible(bool status, bool single) => (single ? count1 : count2)?.SetActive(status);
+
+    public void UpdateCount()
+    {
+        var player = Game.Created is { HasPlayerData: true } game ? game.PlayerData : null;
+        if (coun1tText != null) coun1tText.Value = (player?.GetResource(ResourceType.Sticks)?.count ?? 0) + "/10";
+        if (coun2tText != null) coun2tText.Value = (player?.GetResource(ResourceType.Leaves)?.count ?? 0) + "/10";
+    }
+
+    public void SetTutorialBlockPosition(TutorialInfoPosition position)
+    {
+        if (tutorialBlock == null || TutorialPlacements.Block(position) is not { } place) return;
+        Pin(tutorialBlock, place.Anchor, place.Offset);
+    }
+
+    public void PlaceHandAt(TutorialHandPosition position)
+    {
+        if (tutorialHand == null || TutorialPlacements.Hand(position) is not { } place) return;
+        Pin(tutorialHand, place.Anchor, place.Offset);
+        tutorialHand.Transform.LocalRotation = MathUtil.Euler(place.Rotation.X, place.Rotation.Y, place.Rotation.Z);
+    }
+
+    public void PlaceFocusAt(FocusPosition position)
+    {
+        StopRoutine(focusRoutine);
+        focusRoutine = null;
+        if (focusTransform == null || TutorialPlacements.Focus(position) is not { } place) return;
+        Pin(focusTransform, place.Anchor, place.Offset);
+    }
+
+    public void ResizeActiveZone(ActiveZoneSize size) => activeZoneRect?.SetSize(TutorialPlacements.ActiveZone(size));
+
+    /// <summary>Glides the focus window towards a screen point for <see cref="FocusGlideSeconds"/>, starting after this frame.</summary>
+    public void SetFocusAt(Vector2 screenTarget)
+    {
+        StopRoutine(focusRoutine);
+        focusRoutine = StartRoutine(GlideFocus(screenTarget));
+    }
+
+    protected override void OnCloseAction() { }
+
+    protected override void LateFrame()
+    {
+        FitShade();
+        if (!handAnimating || tutorialHand == null) return;
+        handClock += Runtime.Time.UnscaledDeltaTime;
+        var wave = (float)Math.Sin(handClock * 7);
+        // Tap: the hand pulses as it presses; Down: it presses and holds, nudging down.
+        tutorialHand.Transform.LocalScale = handTaps ? new Vector3(1 + 0.12f * MathF.Abs(wave), 1 + 0.12f * MathF.Abs(wave), 1) : Vector3.One;
+        tutorialHand.Transform.LocalPosition = handTaps ? Vector3.Zero : new Vector3(0, -12 * MathF.Abs(wave), 0);
+    }
+
+    private IEnumerator ReleaseLater()
+    {
+        yield return Wait.Seconds(BlockReleaseDelay);
+        blocUIRoutine = null;
+        Release();
+    }
+
+    private void Release()
+    {
+        blockOtherUI?.SetActive(false);
+        activeZone?.SetActive(true);
+        BlockActive = false;
+    }
+
+    private IEnumerator GlideFocus(Vector2 screenTarget)
+    {
+        yield return Wait.EndOfFrame;
+        var elapsed = 0f;
+        while (elapsed < FocusGlideSeconds && focusTransform?.Canvas is { } canvas)
+        {
+            var dt = Runtime.Time.DeltaTime;
+            elapsed += dt;
+            var target = canvas.ScreenToCanvas(screenTarget);
+            var now = focusTransform.CanvasRect.Center;
+            var step = 1 - MathF.Exp(-dt / FocusSmoothTime);
+            focusTransform.AnchoredPosition += (target - now) * step;
+            yield return null;
+        }
+        focusRoutine = null;
+    }
+
+    /// <summary>The four dim panes fill the screen around the focus window.</summary>
+    private void FitShade()
+    {
+        if (focusTransform == null || focusFadeGroup is not { SceneObject.ActiveInHierarchy: true } || focusTransform.Canvas is not { } canvas) return;
+        var hole = focusTransform.CanvasRect;
+        var size = canvas.Size;
+        Pane(0, 0, hole.YMax, size.X, size.Y - hole.YMax);
+        Pane(1, 0, 0, size.X, hole.Y);
+        Pane(2, 0, hole.Y, hole.X, hole.Height);
+        Pane(3, hole.XMax, hole.Y, size.X - hole.XMax, hole.Height);
+    }
+
+    private void Pane(int index, float x, float y, float width, float height) =>
+        shade[index].Place(Vector2.Zero, new Vector2(x, y), new Vector2(MathF.Max(0, width), MathF.Max(0, height)), Vector2.Zero);
+
+    private SceneObject Counter(string name, Vector2 offset, out Text text)
+    {
+        var rect = UIRect.Create(name, Transform).Place(new Vector2(0.5f, 1), offset, new Vector2(260, 80), new Vector2(0.5f, 1));
+        UiBuild.Panel(rect, UiPalette.Panel, radius: 40);
+        text = UiBuild.Label(UIRect.Create("Text", rect.Transform).Stretch(12, 4, 12, 4), "0/10", UiBuild.BodySize);
+        return rect.SceneObject;
+    }
+
+    private void Pressable(SceneObject obj, int index)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Color = Color.Clear;
+        obj.AddComponent<Button>().OnClick.AddListener(() => ButtonPress(index));
+    }
+
+    /// <summary>Places an element by its authored anchor and offset, then keeps it inside the screen.</summary>
+    private static void Pin(UIRect rect, Vector2 anchor, Vector2 offset)
+    {
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.AnchoredPosition = offset;
+        if (rect.Canvas is not { } canvas) return;
+        var r = rect.CanvasRect;
+        var shift = new Vector2(
+            r.X < 0 ? -r.X : r.XMax > canvas.Size.X ? canvas.Size.X - r.XMax : 0,
+            r.Y < 0 ? -r.Y : r.YMax > canvas.Size.Y ? canvas.Size.Y - r.YMax : 0);
+        rect.AnchoredPosition += shift;
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Engine.Tweens;
+using Engine.UI;
+
+namespace UI;
+
+/// <summary>The pop-ups' shared pieces: a card that pops in from a smaller size.</summary>
+public static class PopUpLook
+{
+    public const float PopSeconds = 0.25f;
+
+    public static void PopIn(UIRect card)
+    {
+        card.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
+        card.Transform.TweenScale(Vector3.One, PopSeconds).SetEase(Ease.OutBack).SetUpdate(true);
+    }
+}
