@@ -8,6 +8,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("staticdata", StaticDataBench.Run),
     ("boot", BootBench.Run),
     ("world", WorldBench.Run),
+    ("newplayer", WorldBench.RunNewPlayer),
     ("ui", UiBench.Run),
     ("navigation", NavigationBench.Run),
     ("settlers", SettlersBench.Run),

@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Runtime.Loader;
 using Analytics;
 using Core;
 using Engine;
@@ -12,18 +10,19 @@ using Model.StaticData;
 namespace Game.Tests.Boot;
 
 /// <summary>
-/// A headless run is repeatable: the same seed and the same play give the same files, to the byte. Each run
-/// loads its own copy of the game's assemblies, so that it starts from a fresh process's state as a real run does.
+/// A headless run is repeatable: the same seed and the same play give the same world and the same files, to the
+/// byte. Both runs boot in this one process, so nothing a run leaves behind may reach the next.
 /// </summary>
 public sealed class RepeatableRunTests
 {
     [Fact]
-    public void Two_headless_runs_with_the_same_seed_write_identical_saves_journals_and_uploads()
+    public void Two_headless_runs_in_one_process_with_the_same_seed_make_the_same_world_and_write_identical_files()
     {
-        var (firstFrame, firstFiles, firstUploads) = PlayInFreshProcessState();
-        var (secondFrame, secondFiles, secondUploads) = PlayInFreshProcessState();
+        var (firstFrame, firstFiles, firstUploads, firstWorld) = Play();
+        var (secondFrame, secondFiles, secondUploads, secondWorld) = Play();
 
         Assert.Equal(firstFrame, secondFrame);
+        Assert.Equal(firstWorld, secondWorld);
         string[] written = [Core.Services.JsonFile.FileName, LocalAnalytics.AttributionFile, LocalAnalytics.StatsFile, "analytics-stats.outbox.jsonl"];
         Assert.Equal(written.Order(StringComparer.Ordinal), firstFiles.Keys);
         Assert.Equal(firstFiles.Keys, secondFiles.Keys);
@@ -32,32 +31,11 @@ public sealed class RepeatableRunTests
         Assert.Equal(firstUploads, secondUploads);
     }
 
-    private static (int RecordFrame, SortedDictionary<string, byte[]> Files, List<string> Uploads) PlayInFreshProcessState()
-    {
-        var context = new FreshAssemblies();
-        try
-        {
-            var tests = context.LoadFromAssemblyPath(typeof(RepeatableRunTests).Assembly.Location);
-            var play = tests.GetType(typeof(RepeatableRunTests).FullName!)!.GetMethod(nameof(Play), BindingFlags.Static | BindingFlags.NonPublic)!;
-            return ((int, SortedDictionary<string, byte[]>, List<string>))play.Invoke(null, null)!;
-        }
-        finally
-        {
-            context.Unload();
-        }
-    }
-
-    /// <summary>The game's own assemblies loaded afresh (their statics with them); the framework's are shared.</summary>
-    private sealed class FreshAssemblies() : AssemblyLoadContext("repeatable run", isCollectible: true)
-    {
-        protected override Assembly? Load(AssemblyName name) =>
-            name.Name is "Hearthvale.Engine" or "Hearthvale.Game"
-                ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"))
-                : null;
-    }
-
-    /// <summary>Boots the game over its content, plays a little (settlers with drawn ids, stock, events, a pause) and quits.</summary>
-    private static (int, SortedDictionary<string, byte[]>, List<string>) Play()
+    /// <summary>
+    /// Boots the game over its content, plays a little (settlers with drawn ids, stock, events, sources spawning
+    /// again, a pause) and quits; the world is every object's name and place before the quit.
+    /// </summary>
+    private static (int, SortedDictionary<string, byte[]>, List<string>, List<string>) Play()
     {
         var folder = Directory.CreateTempSubdirectory("hearthvale-repeat-").FullName;
         using var server = new LocalServer(LocalServer.FreePort());
@@ -81,18 +59,21 @@ public sealed class RepeatableRunTests
             StatsAnalyticSender.Send(StatsAnalyticEvents.NewQuest, 1, "timer");
             host.StepSeconds(2.5);
             AttributionAnalyticSender.Send(AttributionAnalyticEvents.UniquePurchase, "gems_small");
+            host.StepSeconds(30);
             host.Runtime.Platform.SetPaused(true);
             host.StepSeconds(1);
             host.Runtime.Platform.SetPaused(false);
             StatsAnalyticSender.Send(StatsAnalyticEvents.TutorialOver);
             host.StepSeconds(1.5);
+            var world = host.Runtime.Scenes.FindComponents<Component>().Select(c => c.SceneObject).Distinct()
+                .Select(o => $"{o.Name} {o.Transform.Position.X:0.###} {o.Transform.Position.Z:0.###}").ToList();
             host.Runtime.Platform.Quit();
 
             // The settings name each run's own endpoint; everything else the game wrote must match.
             var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
             foreach (var path in Directory.GetFiles(folder).Where(path => Path.GetFileName(path) != AnalyticsSettings.FileName))
                 files[Path.GetFileName(path)] = File.ReadAllBytes(path);
-            return (recordFrame, files, [.. server.Bodies]);
+            return (recordFrame, files, [.. server.Bodies], world);
         }
         finally
         {
