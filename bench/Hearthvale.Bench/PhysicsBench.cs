@@ -1,3 +1,4 @@
+using Desktop;
 using System.Diagnostics;
 using System.Numerics;
 using Engine;

@@ -1,3 +1,4 @@
+using Desktop;
 using System.Diagnostics;
 using Core.Services;
 using Engine;
