@@ -39,6 +39,7 @@ public static class GameUI
 
         var top = Canvas.Create("TopPanelCanvas", scene, TopPanelOrder);
         manager.TopPanel = TopPanel.Build(top.Transform, manager.Content).SceneObject;
+        if (Core.Game.CurrentGame.Ads.Network is InnApps.LocalVideoNetwork local) RewardedVideoCard.Build(scene, local, manager.Content);
         TooltipLayer.Build(Canvas.Create("TooltipCanvas", scene, TooltipOrder).Transform);
 
         var debug = Canvas.Create("DebugCanvas", scene, DebugOrder);
