@@ -1,4 +1,3 @@
-using Desktop;
 using System.Diagnostics;
 using System.Numerics;
 using Engine;

@@ -1,4 +1,3 @@
-using Desktop;
 using System.Diagnostics;
 using Core;
 using Engine;

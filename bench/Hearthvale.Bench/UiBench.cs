@@ -1,4 +1,3 @@
-using Desktop;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
