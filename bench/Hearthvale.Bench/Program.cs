@@ -15,6 +15,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("frames", FrameBench.Run),
     ("sound", SoundBench.Run),
     ("economy", EconomyBench.Run),
+    ("population", PopulationBench.Run),
 };
 var known = benchmarks.Select(b => b.Name).ToHashSet();
 var unknown = args.Where(a => !known.Contains(a)).ToList();
