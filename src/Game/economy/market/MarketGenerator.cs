@@ -82,7 +82,8 @@ public sealed class MarketGenerator
     public void InnerGeneration(long time)
     {
         if (marketBatch == null) return;
-        marketBatch.Replace(Generate(Engine.Runtime.Current.Random), time + updateInterval);
+        // Drawn from its own source, seeded by the delivery's time, so deliveries leave the island's draws as they were.
+        marketBatch.Replace(Generate(new Random(unchecked((int)time))), time + updateInterval);
         GameEvents.RaiseResourceCollect(this, new ResourceCollectedArgs(false, ResourceType.None, 0));
     }
 }
