@@ -127,6 +127,9 @@ public sealed class Game
 
     /// <summary>Made at the boot; none before.</summary>
     public ParticleSystemPlayer? ParticleSystemPlayer { get; set; }
+
+    /// <summary>The tutorial of the game scene; made at boot, started by the interface.</summary>
+    public Tutorial.TutorialSystem? TutorialSystem { get; set; }
     public ResourceCollectingService? CollectingService { get; set; }
 
     /// <summary>The player's record; ask <see cref="HasPlayerData"/> first while the boot may still be loading it.</summary>
