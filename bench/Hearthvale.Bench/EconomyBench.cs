@@ -84,7 +84,7 @@ public static class EconomyBench
             building.isBuild = true;
             building.buildingState = PlayerBuilding.State.Regular;
             var recipes = DBClass.DBBuilding.TryGetBuilding(building.buildingId, out var record) ? record.CraftableThroughThisBuild : [];
-            Fill(building.buildingCraftSlots, PlayerCraftHolder.Building, (int)building.buildingId, recipes.FirstOrDefault(), now);
+            Fill(building.buildingCraftSlots, PlayerCraftHolder.Building, (int)building.buildingId, recipes.Count > 0 ? recipes[0] : null, now);
         }
         Fill(player.MainMenuSlots, PlayerCraftHolder.MainCraftMenu, -1, null, now);
         var task = DBClass.DBTask.GetRandomTask();

@@ -8,12 +8,14 @@ var benchmarks = new (string Name, Action Run)[]
     ("staticdata", StaticDataBench.Run),
     ("boot", BootBench.Run),
     ("world", WorldBench.Run),
+    ("newplayer", WorldBench.RunNewPlayer),
     ("ui", UiBench.Run),
     ("navigation", NavigationBench.Run),
     ("settlers", SettlersBench.Run),
     ("frames", FrameBench.Run),
     ("sound", SoundBench.Run),
     ("economy", EconomyBench.Run),
+    ("population", PopulationBench.Run),
 };
 var known = benchmarks.Select(b => b.Name).ToHashSet();
 var unknown = args.Where(a => !known.Contains(a)).ToList();

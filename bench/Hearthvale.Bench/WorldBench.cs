@@ -13,8 +13,9 @@ namespace Bench;
 
 /// <summary>
 /// The real game in a 1280x720 window: booted from the content, every region open with 150 sources
-/// standing and 300 drops kept in the air (landed ones are collected and thrown again). Prints the
-/// frame time of the game step and the drawing. Needs a display: run it under xvfb-run.
+/// standing and 300 drops kept in the air (landed ones are collected and thrown again); or, as
+/// "newplayer", the island a new player first sees from the default camera. Prints the frame time of
+/// the game step and the drawing. Needs a display: run it under xvfb-run.
 /// </summary>
 public static class WorldBench
 {
@@ -24,7 +25,11 @@ public static class WorldBench
     private const int MeasuredFrames = 600;
     private const float FrameTime = BootedIsland.FrameTime;
 
-    public static void Run()
+    public static void Run() => Run(fullIsland: true);
+
+    public static void RunNewPlayer() => Run(fullIsland: false);
+
+    private static void Run(bool fullIsland)
     {
         using var window = GameWindow.TryOpen(1280, 720, targetFps: 0);
         if (window == null)
@@ -32,10 +37,10 @@ public static class WorldBench
             Console.WriteLine("world: skipped, no display (run under xvfb-run)");
             return;
         }
-        BootedIsland.WithDataFolder(data => Measure(window, data));
+        BootedIsland.WithDataFolder(data => Measure(window, data, fullIsland));
     }
 
-    private static void Measure(GameWindow window, string data)
+    private static void Measure(GameWindow window, string data, bool fullIsland)
     {
         var runtime = BootedIsland.Boot(data);
         if (runtime == null)
@@ -45,11 +50,11 @@ public static class WorldBench
         }
         using var renderer = new SceneRenderer();
 
-        BootedIsland.OpenEverything();
+        if (fullIsland) BootedIsland.OpenEverything();
         var regions = runtime.Scenes.FindComponents<RegionSceneObject>();
         for (var i = 0; i < 120; i++) runtime.RunFrame(FrameTime);
         var random = new Random(3);
-        while (ObjectsOnScene.Objects.GetListOfObject<Source>().Count < Sources)
+        while (fullIsland && ObjectsOnScene.Objects.GetListOfObject<Source>().Count < Sources)
         {
             var spawner = regions[random.Next(regions.Count)].Spawner!;
             var kinds = spawner.Region!.RegionsSourceObjects;
@@ -63,7 +68,7 @@ public static class WorldBench
         var triangles = 0L;
         for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
         {
-            KeepDropsFlying(regions, sources, random);
+            if (fullIsland) KeepDropsFlying(regions, sources, random);
             var start = Stopwatch.GetTimestamp();
             if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
             runtime.RunFrame(FrameTime);
@@ -80,7 +85,7 @@ public static class WorldBench
         }
         var flying = ObjectsOnScene.CollectableObjects.Count;
         Console.WriteLine(
-            $"world: {ObjectsOnScene.Objects.GetListOfObject<Source>().Count} sources, {flying} drops, {window.Width}x{window.Height}, " +
+            $"{(fullIsland ? "world" : "new player")}: {ObjectsOnScene.Objects.GetListOfObject<Source>().Count} sources, {flying} drops, {window.Width}x{window.Height}, " +
             $"{triangles / MeasuredFrames / 1000}k triangles drawn a frame: frame {total.Summary()} ({1000 / total.Median:F0} fps); " +
             $"game step {update.Summary()}; drawing {draw.Summary()}; stock of wood {Game.CurrentGame.PlayerData.GetResource(ResourceType.Wood)?.count}");
     }

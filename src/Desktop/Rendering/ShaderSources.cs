@@ -71,19 +71,23 @@ internal static class ShaderSources
         {
             int flags = int(glowAndLit.w);
             if ((flags & LitFlag) == 0) return colour + glowAndLit.rgb;
-            vec3 toEye = normalize(eye - worldPosition);
             vec3 n;
             if (dot(cornerNormal, cornerNormal) > 0.25) n = normalize(cornerNormal);
             else
             {
                 n = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
-                if (dot(n, toEye) < 0.0) n = -n;
+                if (dot(n, eye - worldPosition) < 0.0) n = -n;
             }
             vec3 fill = mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
             vec3 light = fill * 0.78 + sunColor * 0.58 * max(dot(n, toSun), 0.0);
             if ((flags & ContactFlag) != 0) light *= mix(0.65, 1.0, smoothstep(-0.1, 0.9, worldPosition.y));
+            vec3 lit = colour * light;
             float rim = fract(glowAndLit.w);
-            vec3 lit = colour * light + RimColour * rim * pow(1.0 - max(dot(n, toEye), 0.0), 2.0);
+            if (rim > 0.0)
+            {
+                float edge = 1.0 - max(dot(n, normalize(eye - worldPosition)), 0.0);
+                lit += RimColour * rim * edge * edge;
+            }
             return Grade(lit) + glowAndLit.rgb;
         }
         """;

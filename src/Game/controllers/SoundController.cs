@@ -121,6 +121,9 @@ public sealed class SoundController : IModule
         Despawn(env);
     }
 
+    /// <summary>True while a rewarded video holds every sound silent.</summary>
+    public bool MutedForVideo => mutedForVideo;
+
     /// <summary>Silences everything, while a rewarded video plays.</summary>
     public void MuteAll()
     {

@@ -168,7 +168,7 @@ public sealed class TaskController : IModule
         if (!Game.CurrentGame.HasPlayerData || !HasTask || args.GoalId < 1) return;
         RefreshLinkToTask(invokeUpdate: false, sendAnalytics: true);
         if (currentTaskInfo == null || TaskGoalsFinished) return;
-        var goal = currentTaskInfo.Goals.Find(g => g.TaskPurpose == args.GoalPurpose && g.TaskObjId == args.GoalId);
+        var goal = currentTaskInfo.Goals.FirstOrDefault(g => g.TaskPurpose == args.GoalPurpose && g.TaskObjId == args.GoalId);
         if (goal == null) return;
         var record = Player.currentTask!.goals.Find(g => g.goalId == goal.goalId);
         if (record == null || record.Completed) return;
@@ -239,7 +239,7 @@ public sealed class TaskController : IModule
     private static bool CheckGoalsAlreadyCompleted(DBClass.DBTask task)
     {
         var player = Player;
-        var achieved = task.Goals.Exists(goal => goal.TaskPurpose switch
+        var achieved = task.Goals.Any(goal => goal.TaskPurpose switch
         {
             GoalType.CraftBuilding => player.GetBuilding(goal.TaskObjId)?.isBuild == true,
             GoalType.CraftInstrument => player.GetAbility((AbilityType)goal.TaskObjId)?.abilityObtained == true,

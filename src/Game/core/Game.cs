@@ -46,6 +46,13 @@ public sealed class Game
         TechnologiesController = new TechnologiesController();
         GameEvents.GameExit += GameExit;
         City = new CityController();
+        Ads = new InnApps.AdsHandler(new InnApps.LocalVideoNetwork());
+        GameEvents.GameInitialised += StartVideos;
+    }
+
+    private void StartVideos(object? sender, GameInitialisedQueueNumber number)
+    {
+        if (number == GameInitialisedQueueNumber.Other) Ads.Initialise(InnApps.AdsSettings.Read(Runtime.Current.Platform.PersistentDataPath));
     }
 
     private static GameContext Context => GameContext.Current;
@@ -122,8 +129,10 @@ public sealed class Game
     public SoundController SoundController { get; }
     public VibrationsController VibrationsController { get; }
 
-    /// <summary>Rewarded videos; the local provider has none to show.</summary>
-    public UI.IRewardedVideos RewardedVideos { get; set; } = new UI.NoRewardedVideos();
+    /// <summary>Rewarded videos, shown by the local provider's countdown card.</summary>
+    public InnApps.AdsHandler Ads { get; }
+
+    public UI.IRewardedVideos RewardedVideos => Ads;
 
     /// <summary>Made at the boot; none before.</summary>
     public ParticleSystemPlayer? ParticleSystemPlayer { get; set; }

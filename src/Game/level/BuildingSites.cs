@@ -54,13 +54,14 @@ public static class BuildingSites
         return null;
     }
 
-    /// <summary>True when <paramref name="point"/> lies on the ground a site keeps free.</summary>
-    public static bool Covers(Vector3 point)
+    /// <summary>True when <paramref name="point"/> lies on the ground a site keeps free, or within <paramref name="margin"/> of it.</summary>
+    public static bool Covers(Vector3 point, float margin = 0f)
     {
         foreach (var site in All)
         {
             var d = new Vector2(point.X - site.Position.X, point.Z - site.Position.Z);
-            if (d.LengthSquared() < site.Footprint * site.Footprint) return true;
+            var reach = site.Footprint + margin;
+            if (d.LengthSquared() < reach * reach) return true;
         }
         return false;
     }

@@ -63,11 +63,12 @@ public static class SpawnLayout
 
     private static bool Allowed(RegionArea area, SpawnPointUsage usage, Vector3 p)
     {
-        if (BuildingSites.Covers(p)) return false;
+        // A source standing on its point must not reach onto a building site, nor onto the city's building ground.
+        var reach = usage is SpawnPointUsage.SourceSpawnPoint or SpawnPointUsage.TutorialSpawnPoint ? MaxSourceFootprint : 0f;
+        if (BuildingSites.Covers(p, reach)) return false;
         if (area.Region != RegionID.CityRegion) return true;
         var fromCentre = new Vector2(p.X, p.Z).Length();
-        if (fromCentre < IslandLayout.CityBuildingsRadius) return false;
-        if (usage == SpawnPointUsage.SourceSpawnPoint && fromCentre < IslandLayout.CityBuildingsRadius + MaxSourceFootprint) return false;
+        if (fromCentre < IslandLayout.CityBuildingsRadius + reach) return false;
         // The tutorial's sticks lie in front of the starting camera.
         return usage != SpawnPointUsage.TutorialSpawnPoint || (p.Z < -14f && MathF.Abs(p.X) < 12f);
     }

@@ -35,9 +35,16 @@ public static class SourceTemplate
         SourceType.Wheat => 1.7f,
         SourceType.Cotton => 2f,
         SourceType.Bamboo => 1.4f,
-        SourceType.Animal_Chicken => 1.5f,
+        SourceType.Animal_Fox => 1.4f,
         _ => 1.5f,
     };
+
+    /// <summary>How far a source of the kind reaches across the ground from where it stands.</summary>
+    public static float FootprintOf(SourceType type)
+    {
+        var size = ModelLibrary.Source(type).Bounds.Size;
+        return MathF.Max(size.X, size.Z) * 0.5f * ScaleOf(type);
+    }
 
     /// <summary>The colour of the bits a hit knocks off: leaves from plants, flakes from rock, splinters from wood.</summary>
     public static Color ChipColourOf(SourceType type, Mesh mesh) => type switch
@@ -98,7 +105,7 @@ public static class SourceTemplate
         behaviour.sourceModel = model;
         behaviour.selectableObject = selectable;
         behaviour.interactionParticle = EffectTemplates.Chips(chips, ChipColourOf(type, mesh));
-        behaviour.footprintRadius = MathF.Max(mesh.Bounds.Size.X, mesh.Bounds.Size.Z) * 0.5f * scale;
+        behaviour.footprintRadius = FootprintOf(type);
         var squash = root.AddComponent(new SquashOnHit { model = part.Transform });
         behaviour.Hit += squash.Play;
         root.AddComponent(behaviour);

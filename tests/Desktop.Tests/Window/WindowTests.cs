@@ -11,7 +11,9 @@ public sealed class WindowTests : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     // With this seed a fresh island has a bundle of sticks at this pixel of the 1280x720 window.
     private const string Seed = "7";
-    private const int SticksX = 562, SticksY = 678;
+    private const int SticksX = 1020, SticksY = 495;
+    // Where the pile's foot stands clear of the drops it breaks into, to see whether it is still there.
+    private const int SticksFootX = 1036, SticksFootY = 518;
     private readonly VirtualDisplay display;
     private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-window-").FullName;
 
@@ -56,8 +58,8 @@ public sealed class WindowTests : IDisposable
             Thread.Sleep(300);
         }
         WaitForScreenshot(game, clicked);
-        var before = Screenshot.RedderThanGreen(ReadyShot, SticksX, SticksY, 20);
-        var after = Screenshot.RedderThanGreen(clicked, SticksX, SticksY, 20);
+        var before = Screenshot.RedderThanGreen(ReadyShot, SticksFootX, SticksFootY, 20);
+        var after = Screenshot.RedderThanGreen(clicked, SticksFootX, SticksFootY, 20);
         Assert.True(before > 200, $"no sticks where this seed puts them ({before} wood-coloured pixels)");
         Assert.True(after < before / 4, $"the clicks left the sticks standing ({before} wood-coloured pixels before, {after} after)");
         GatherTheSticks(window);

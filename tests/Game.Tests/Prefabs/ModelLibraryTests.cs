@@ -1,5 +1,7 @@
 using Engine.Rendering;
+using Level;
 using Model.DBData;
+using Prefabs;
 using Prefabs.Models;
 
 namespace Game.Tests.Prefabs;
@@ -32,6 +34,15 @@ public sealed class ModelLibraryTests
             Assert.InRange(mesh.Bounds.Min.Y, -0.1f, 0.1f);
             Assert.True(mesh.Bounds.Size.Length() < 2.5f, $"{type} is {mesh.Bounds.Size} across");
         }
+    }
+
+    [Fact]
+    public void EverySourceFitsTheFootprintTheSpawnPointsLeaveRoomFor()
+    {
+        var wide = Enum.GetValues<SourceType>().Where(t => t != SourceType.None)
+            .Where(t => SourceTemplate.FootprintOf(t) > SpawnLayout.MaxSourceFootprint)
+            .Select(t => $"{t}: {SourceTemplate.FootprintOf(t):F2}").ToList();
+        Assert.True(wide.Count == 0, "too wide for the spawn layout: " + string.Join(", ", wide));
     }
 
     [Fact]

@@ -151,6 +151,7 @@ public sealed class HudTests
     public void WithoutVideosTheVideoButtonsSaySoAndAnEmptyFoodButtonSaysWhereFoodComesFrom()
     {
         using var rig = new HudRig();
+        ((InnApps.LocalVideoNetwork)Core.Game.CurrentGame.Ads.Network).Available = false;
         var doubleDrop = rig.Find<ButtonDoubleResources>();
         var regrow = rig.Find<ButtonSpeedUpSpawn>();
         var food = rig.Find<FoodButtonUI>();

@@ -28,6 +28,9 @@ public sealed class IslandTests
                 Assert.Equal(SpawnLayout.CountFor(area.Region, usage), points.Count);
                 Assert.All(points, p => Assert.Same(area, IslandLayout.RegionAt(p.Position)));
                 Assert.Equal(points[0].Position, group.BasicSpawnPosition);
+                // The widest source standing on a source point stays off every building site.
+                if (usage == SpawnPointUsage.SourceSpawnPoint)
+                    Assert.All(points, p => Assert.False(BuildingSites.Covers(p.Position, SpawnLayout.MaxSourceFootprint), $"a source at {p.Position} would reach onto a building site"));
             }
 
         var all = IslandLayout.Regions

@@ -91,6 +91,9 @@ public sealed class SourceTests
         var hitTimes = new List<double>();
         var hp = script.Hp;
 
+        // The camera looks at the tree, wherever it came up, so the finger lands on it.
+        rig.Host.Runtime.MainCamera!.Transform.Parent!.Position = tree.Position;
+        rig.Host.StepFrame();
         var start = rig.Host.Runtime.Time.Time;
         rig.Pointer.Press(rig.ScreenOf(script.selectableObject!.Transform.Position + new Vector3(0, 1, 0)));
         for (var frame = 0; frame < 150 && broke == null; frame++)

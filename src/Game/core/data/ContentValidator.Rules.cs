@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Engine;
 using Engine.Assets;
 using Model.DBData;
@@ -22,14 +23,14 @@ public sealed partial class ContentValidator
     /// <summary>The sources the tutorial has the player tap: the stick pile and the berries.</summary>
     public static readonly IReadOnlyList<SourceType> TutorialSources = [SourceType.Sticks, SourceType.Bush];
 
-    private static readonly Dictionary<GoalType, ObjectType> GoalObjectTypes = new()
+    private static readonly FrozenDictionary<GoalType, ObjectType> GoalObjectTypes = new Dictionary<GoalType, ObjectType>
     {
         [GoalType.CollectResources] = ObjectType.Resource,
         [GoalType.CraftResources] = ObjectType.ResourceData,
         [GoalType.CraftBuilding] = ObjectType.Building,
         [GoalType.CraftInstrument] = ObjectType.Instrument,
         [GoalType.DestroySource] = ObjectType.Source,
-    };
+    }.ToFrozenDictionary();
 
     private void CheckRecipes(Content content)
     {

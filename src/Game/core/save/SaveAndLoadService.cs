@@ -119,7 +119,7 @@ public sealed class SaveAndLoadService
     private static void LogLeftOut(SaveReadReport report)
     {
         foreach (var member in report.Dropped) Log.Warning($"Save repaired: {member} is no member of the record; it is left out");
-        foreach (var member in report.Recased) Log.Warning($"Save repaired: {member} was read in another case");
+        foreach (var (member, field) in report.Recased) Log.Warning($"Save repaired: {member} was read as {field}, whose name differs only in case");
     }
 
     /// <summary>
@@ -146,7 +146,7 @@ public sealed class SaveAndLoadService
         {
             using (var copy = new FileStream(kept, FileMode.CreateNew, FileAccess.Write)) copy.Write(original);
             Log.Warning($"The save {JsonFile.FileName} needs repair; the file as it was is kept as {Path.GetFileName(kept)}");
-            loadNotice = $"Parts of your saved game could not be used and were mended. The save as it was is kept as {Path.GetFileName(kept)}.";
+            loadNotice = $"Some of your saved game needed mending. The save as it was is kept as {Path.GetFileName(kept)}.";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

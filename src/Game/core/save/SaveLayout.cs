@@ -105,7 +105,7 @@ public static class SaveLayout
                 report.Dropped.Add(memberPath);
                 continue;
             }
-            if (field.Name != member.Name) report.Recased.Add($"{memberPath} as {field.Name}");
+            if (field.Name != member.Name) report.Recased.Add((memberPath, field.Name));
             field.SetValue(record, ReadValue(field.FieldType, member.Value, field.GetValue(record), memberPath, report));
             read++;
         }

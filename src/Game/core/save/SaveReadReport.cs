@@ -6,8 +6,8 @@ public sealed class SaveReadReport
     /// <summary>Paths of members the record has no field for, which the record therefore loses.</summary>
     public List<string> Dropped { get; } = [];
 
-    /// <summary>Members read into a field whose name differs only in case, as "path as field".</summary>
-    public List<string> Recased { get; } = [];
+    /// <summary>Members read into a field whose name differs only in case: the member's path and the field's name.</summary>
+    public List<(string Member, string Field)> Recased { get; } = [];
 
     public bool IsClean => Dropped.Count == 0 && Recased.Count == 0;
 }

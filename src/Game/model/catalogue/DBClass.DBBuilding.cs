@@ -20,10 +20,10 @@ public static partial class DBClass
         /// <summary>Localised once, at construction.</summary>
         public readonly string BuildName;
         /// <summary>Buildings that must be built first.</summary>
-        public readonly List<BuildingId> Requires;
+        public readonly IReadOnlyList<BuildingId> Requires;
         /// <summary>Granted once, when the building is finished.</summary>
-        public readonly Dictionary<ResourceType, int> GivesAfterBuildSuccess;
-        public readonly List<DBCraft> CraftableThroughThisBuild;
+        public readonly IReadOnlyDictionary<ResourceType, int> GivesAfterBuildSuccess;
+        public readonly IReadOnlyList<DBCraft> CraftableThroughThisBuild;
         private readonly string previewPath;
 
         public DBBuilding(BuildingId id, BuildingCraftType craftType, string previewPath, int techId, List<BuildingId>? requires,

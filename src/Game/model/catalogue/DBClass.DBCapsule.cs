@@ -19,7 +19,7 @@ public static partial class DBClass
         /// <summary>Template path of the capsule's world object.</summary>
         public readonly string template;
         /// <summary>Highest probability first; equal probabilities keep their order.</summary>
-        public readonly List<CapsuleCitizenDrop> capsuleDrop;
+        public readonly IReadOnlyList<CapsuleCitizenDrop> capsuleDrop;
         /// <summary>Localised once, at construction.</summary>
         public readonly string CapsuleName;
 

@@ -27,7 +27,7 @@ public static partial class DBClass
         /// <summary>Weight when an automatic building picks a recipe.</summary>
         public readonly float Probability;
         public readonly int CountToGive;
-        public readonly Dictionary<ResourceType, int> ResourcesRequired;
+        public readonly IReadOnlyDictionary<ResourceType, int> ResourcesRequired;
         public readonly float timeToCraftInMinutes;
         private Picture? preview;
         private string? name;

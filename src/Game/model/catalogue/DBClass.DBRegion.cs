@@ -20,9 +20,9 @@ public static partial class DBClass
         /// <summary>Soft currency.</summary>
         public readonly int PriceToOpen;
         /// <summary>The source kinds its spawner places.</summary>
-        public readonly List<DBSource> RegionsSourceObjects;
-        public readonly List<OpeningRewardResource> RewardAfterOpen;
-        public readonly List<OpeningRewardEggs> EggsAfterOpen;
+        public readonly IReadOnlyList<DBSource> RegionsSourceObjects;
+        public readonly IReadOnlyList<OpeningRewardResource> RewardAfterOpen;
+        public readonly IReadOnlyList<OpeningRewardEggs> EggsAfterOpen;
 
         public DBRegion(RegionID id, int maxObjects, float minCooldown, float maxCooldown, int price,
             List<OpeningRewardResource>? rewards, List<OpeningRewardEggs>? eggs, List<DBSource> sources)

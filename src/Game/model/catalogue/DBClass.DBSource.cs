@@ -24,7 +24,7 @@ public static partial class DBClass
         public readonly bool IsAnimal;
         public readonly int HitCountToDestroy;
         public readonly int MinCountSpawn;
-        public readonly List<DBResourceData> Resources;
+        public readonly IReadOnlyList<DBResourceData> Resources;
         private readonly BuildingId ConnectedBuilding;
 
         public DBSource(SourceType type, RegionID region, AbilityType ability, BuildingId connectedBuilding, int techId,

@@ -17,8 +17,8 @@ public static partial class DBClass
 
         public readonly int ID;
         public readonly TaskType TaskPeriod;
-        public readonly List<DBTaskGoal> Goals;
-        public readonly List<(ResourceType resourceType, int count)> Rewards;
+        public readonly IReadOnlyList<DBTaskGoal> Goals;
+        public readonly IReadOnlyList<(ResourceType resourceType, int count)> Rewards;
         public readonly bool OnceOnly;
         /// <summary>The speed-up price this task names.</summary>
         public readonly (ResourceType resourceType, int count) SpeedUpPrice;

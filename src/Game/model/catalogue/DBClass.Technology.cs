@@ -15,9 +15,9 @@ public static partial class DBClass
         /// <summary>Already localised by the loader.</summary>
         public readonly string Name;
         /// <summary>Identifiers of the technologies that must be open first.</summary>
-        public readonly List<int> Requires;
-        public readonly List<TechnologyOpen> Opens;
-        public readonly List<DBGameParameter> Changes;
+        public readonly IReadOnlyList<int> Requires;
+        public readonly IReadOnlyList<TechnologyOpen> Opens;
+        public readonly IReadOnlyList<DBGameParameter> Changes;
         public readonly Picture? Preview;
 
         public Technology(int id, int orderNumber, string name, List<int> requires, List<TechnologyOpen> opens,

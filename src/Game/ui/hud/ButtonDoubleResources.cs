@@ -22,7 +22,7 @@ public sealed class ButtonDoubleResources : Component
     public bool clickApproved = true;
     public bool active;
     private Core.Timers.ITimer? timer;
-    private IRewardedVideos videos = new NoRewardedVideos();
+    private IRewardedVideos videos = Core.Game.CurrentGame.RewardedVideos;
     private string noVideo = "";
     private long shownSeconds = -1;
 

@@ -14,7 +14,7 @@ public sealed class ButtonSpeedUpSpawn : Component
     public FadeGroup? fade;
     public bool inited;
     public bool noAd;
-    private IRewardedVideos videos = new NoRewardedVideos();
+    private IRewardedVideos videos = Core.Game.CurrentGame.RewardedVideos;
     private string noVideo = "";
 
     /// <summary>What a watched video does; the regions' refresh once they can grow back on request.</summary>

@@ -1,0 +1,143 @@
+using Analytics;
+using Core;
+using Core.Timers;
+using Engine;
+
+namespace InnApps;
+
+/// <summary>
+/// What the game calls for rewarded videos: keeps one loaded on its network (trying again after 2, 4, 8 … 64 s
+/// of game time when a load fails), shows it with the game's sound muted, calls back the one caller waiting on
+/// it and reports every step to analytics. Exactly one of the caller's two actions runs: success when the
+/// video earned its reward, failure when it could not be shown or was closed before its end.
+/// </summary>
+public sealed class AdsHandler : UI.IRewardedVideos
+{
+    public const int LongestRetryPower = 6;
+
+    private readonly IVideoNetwork network;
+    private Action? pendingSuccess, pendingFailure;
+    private string pendingPlacement = nameof(Placement.none);
+    private bool rewardEarned, lastAvailable, initialised;
+    private Action? advanceOnFrame;
+
+    public AdsHandler(IVideoNetwork network)
+    {
+        this.network = network;
+        network.Loaded += OnLoaded;
+        network.LoadFailed += OnLoadFailed;
+        network.Displayed += OnDisplayed;
+        network.RewardReceived += () => rewardEarned = true;
+        network.FailedToDisplay += OnFailedToDisplay;
+        network.Hidden += OnHidden;
+    }
+
+    public IVideoNetwork Network => network;
+
+    /// <summary>Loads that failed in a row; none since the last one that worked.</summary>
+    public int RetryAttempt { get; private set; }
+
+    /// <summary>A video is waiting on the caller's answer.</summary>
+    public bool Showing => pendingSuccess != null || pendingFailure != null || advanceOnFrame != null;
+
+    public bool RewardedAdAvailable => !Showing && network.IsReady;
+
+    public event Action<bool>? OnRewardAvailableStatusChanged;
+
+    /// <summary>Seconds to wait before the next load after <paramref name="failures"/> failures in a row.</summary>
+    public static float RetryDelay(int failures) => 1 << Math.Clamp(failures, 1, LongestRetryPower);
+
+    /// <summary>Starts the network once with the settings of the data folder.</summary>
+    public void Initialise(AdsSettings settings)
+    {
+        if (initialised) return;
+        initialised = true;
+        network.Initialise(settings);
+    }
+
+    public void ShowRewarded(string placement, Action success, Action? failure)
+    {
+        if (!RewardedAdAvailable)
+        {
+            Report(StatsAnalyticEvents.VideoAdsStarted, placement, "cancel");
+            Report(StatsAnalyticEvents.VideoAdsAvailable, placement, "not_available");
+            failure?.Invoke();
+            return;
+        }
+        Report(StatsAnalyticEvents.VideoAdsStarted, placement, "started");
+        Report(StatsAnalyticEvents.VideoAdsAvailable, placement, "available");
+        pendingPlacement = placement;
+        pendingSuccess = success;
+        pendingFailure = failure ?? (() => { });
+        rewardEarned = false;
+        network.Show();
+        Announce();
+    }
+
+    private void OnLoaded()
+    {
+        RetryAttempt = 0;
+        Announce();
+    }
+
+    private void OnLoadFailed(string reason)
+    {
+        RetryAttempt++;
+        var delay = RetryDelay(RetryAttempt);
+        Log.Info($"No rewarded video ({reason}); trying again in {delay:0} s");
+        Scheduler.Invoke(network.Load, delay);
+        Announce();
+    }
+
+    private void OnDisplayed()
+    {
+        rewardEarned = false;
+        Game.Created?.SoundController.MuteAll();
+        if (network is LocalVideoNetwork local && advanceOnFrame == null)
+        {
+            advanceOnFrame = () => local.Advance(Time.UnscaledDeltaTime);
+            TimerFactory.FrameTick += advanceOnFrame;
+        }
+    }
+
+    private void OnFailedToDisplay(string reason)
+    {
+        Log.Error("Rewarded video failed to display: " + reason);
+        Answer(false);
+        network.Load();
+    }
+
+    private void OnHidden()
+    {
+        if (advanceOnFrame != null) TimerFactory.FrameTick -= advanceOnFrame;
+        advanceOnFrame = null;
+        Report(StatsAnalyticEvents.VideoAdsWatch, pendingPlacement, rewardEarned ? "watched" : "canceled");
+        Game.Created?.SoundController.UnmuteAll();
+        Answer(rewardEarned);
+        network.Load();
+    }
+
+    private void Answer(bool success)
+    {
+        var action = success ? pendingSuccess : pendingFailure;
+        if (pendingSuccess == null && pendingFailure == null) return;
+        pendingSuccess = pendingFailure = null;
+        Report(StatsAnalyticEvents.VideoAdsWatch, pendingPlacement, success ? "True" : "False");
+        action?.Invoke();
+        Announce();
+    }
+
+    private void Announce()
+    {
+        var available = RewardedAdAvailable;
+        if (available == lastAvailable) return;
+        lastAvailable = available;
+        OnRewardAvailableStatusChanged?.Invoke(available);
+    }
+
+    private static void Report(string eventType, string placement, string status)
+    {
+        StatsAnalyticSender.Send(eventType, "rewarded", placement, status, true);
+        AttributionAnalyticSender.Send(AttributionAnalyticEvents.RewardedVideoFinish, placement);
+    }
+}
