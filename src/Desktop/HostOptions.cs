@@ -15,5 +15,6 @@ public sealed record HostOptions
     public double? QuitAfter { get; init; }
     public int? Seed { get; init; }
     public bool Headless { get; init; }
+    public bool SkipTutorial { get; init; }
     public bool ShowHelp { get; init; }
 }

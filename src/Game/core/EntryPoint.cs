@@ -112,6 +112,7 @@ public sealed class EntryPoint : Component
         yield return null;
         // B1
         game.TutorialSystem = new SceneObject("Tutorial").AddComponent<Tutorial.TutorialSystem>();
+        game.TutorialSystem.tutorialSkip = Game.SkipTutorial;
         game.ParticleSystemPlayer = new Services.ParticleSystemPlayer(particleHolder);
         game.CollectingService = collectingService;
         yield return null;

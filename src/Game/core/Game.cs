@@ -110,6 +110,13 @@ public sealed class Game
         set => Context.CheatsOn = value;
     }
 
+    /// <summary>Set by the host to start without the tutorial (the island as a returning player finds it).</summary>
+    public static bool SkipTutorial
+    {
+        get => Context.SkipTutorial;
+        set => Context.SkipTutorial = value;
+    }
+
     /// <summary>Nothing reads it.</summary>
     public static double TravelTimeControlInSeconds => 5;
 

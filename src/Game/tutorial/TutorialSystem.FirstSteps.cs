@@ -20,7 +20,6 @@ public sealed partial class TutorialSystem
 {
     public const int SticksToCollect = 3;
     public const int HutSticks = 10, HutLeaves = 10;
-    private const float DropsLanding = 0.8f, DropsReach = 8f;
 
     private int resCountCollected, resCountRequired;
     private Source? tutorialSource;
@@ -83,16 +82,12 @@ public sealed partial class TutorialSystem
         Listen<ResourceCollectedArgs>(h => GameEvents.ResourceCollect += h, h => GameEvents.ResourceCollect -= h, TutorialResourceCollect);
         FingerSphere?.PlaceDirectlyAt(pile.Position);
         Game.InteractionState = GameInteractionState.Tutorial;
-        additionalRoutine = StartRoutine(GatherDrops(pile.Position));
-    }
-
-    /// <summary>The drops around a broken source fly to the store once they have landed, whether or not the finger passes over them.</summary>
-    private static IEnumerator GatherDrops(Vector3 around)
-    {
-        yield return Wait.Seconds(DropsLanding);
-        var near = ObjectsOnScene.Objects.InUse.OfType<Resource>()
-            .Where(r => Vector3.DistanceSquared(r.SceneObject.Transform.Position, around) < DropsReach * DropsReach).ToList();
-        foreach (var drop in near) drop.ResourceScript?.Collect(CollectorType.Player);
+        var drops = ObjectsSpawner.SpawnExceptionResources(pile.Position, pile.SceneObject.Transform.Parent, SourceType.Sticks);
+        if (drops == null)
+        {
+            Log.Warning("Tutorial: the stick pile has no drops to give; the step is done");
+            TutorialStepFinish();
+        }
     }
 
     private void TutorialResourceCollect(object? sender, ResourceCollectedArgs e)
