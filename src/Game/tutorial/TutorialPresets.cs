@@ -19,6 +19,7 @@ public static class TutorialPresets
     public static readonly TutorialPanelValues HutResourcesComplete = new(true, true, true, true, false, Key + 6, TP_BottomMiddle, TH_BottomFliped, F.TH_Bottom, TA_Medium);
     public static readonly TutorialPanelValues HutCraftPointer = new(true, false, true, false, false, null, TP_TopLeft, TH_CraftBuildingHardcode, F.TH_CraftBuildingHardcode, TA_WideHorizontally);
     public static readonly TutorialPanelValues CapsuleCollectFocus = new(true, false, false, false, false, null, TP_TopLeft, TH_Middle, F.TH_Middle);
+    public static readonly TutorialPanelValues RegionSign = new(true, false, true, false, false, null, TP_TopLeft, TH_Middle, F.TH_Middle);
     public static readonly TutorialPanelValues GenerateHappiness = new(true, true, false, true, false, Key + 8, TP_TopMiddle, TH_Middle, F.TH_TopMiddle);
     public static readonly TutorialPanelValues TapOnSettler = new(true, true, true, true, false, Key + 9, TP_BottomMiddle, TH_Middle, F.TH_Middle);
     public static readonly TutorialPanelValues FeedSettler = new(false, true, false, true, true, Key + 10, TP_BottomMiddle, TH_Middle, F.TH_Middle);

@@ -20,6 +20,7 @@ public sealed partial class TutorialSystem
 {
     public const int SticksToCollect = 3;
     public const int HutSticks = 10, HutLeaves = 10;
+    private const float DropsLanding = 0.8f, DropsInterval = 0.12f;
 
     private int resCountCollected, resCountRequired;
     private Source? tutorialSource;
@@ -87,6 +88,19 @@ public sealed partial class TutorialSystem
         {
             Log.Warning("Tutorial: the stick pile has no drops to give; the step is done");
             TutorialStepFinish();
+            return;
+        }
+        additionalRoutine = StartRoutine(GatherDrops(drops));
+    }
+
+    /// <summary>Once they have landed, the drops fly into the store one after another, as the message says.</summary>
+    private static IEnumerator GatherDrops(List<Resource> drops)
+    {
+        yield return Wait.Seconds(DropsLanding);
+        foreach (var drop in drops)
+        {
+            if (drop.ResourceScript is { Collected: false } script) script.Collect(CollectorType.Player);
+            yield return Wait.Seconds(DropsInterval);
         }
     }
 

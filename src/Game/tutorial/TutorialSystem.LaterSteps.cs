@@ -29,14 +29,57 @@ public sealed partial class TutorialSystem
             TutorialStepFinish();
             return;
         }
-        // The region opener and its window come with the regions; until then the forest opens here.
-        Log.Info("Tutorial: regions cannot be opened here yet; the forest opens with the tutorial");
-        ShowInfoPanel(InfoCase.TutorialNewRegion, () =>
+        var gold = Player.GetResource(ResourceType.GoldCurrency)?.count ?? 0;
+        var price = TheGame.RegionsController.GetRegionPrice(RegionID.Forest);
+        if (gold < price) ResourceCollectingService.ResourceCollected(ResourceType.GoldCurrency, price - gold, true);
+        Listen<RegionOpenArgs>(h => GameEvents.RegionOpen += h, h => GameEvents.RegionOpen -= h, (_, e) =>
         {
-            Player.GetRegion(RegionID.Forest)?.OpenRegion();
-            GameEvents.RaiseRegionOpen(this, new RegionOpenArgs(RegionID.Forest));
-            TutorialStepFinish();
+            if (e.RegionID is not (RegionID.Forest or RegionID.StoneLand)) return;
+            DetachAll();
+            Unwatch(RegionWindow);
+            tutorialPanelUI?.SetHandActive(false, true);
+            additionalRoutine = StartRoutine(FinishAtFrameEnd());
         });
+        tutorialPanelUI?.SetFocusEnabled(false);
+        tutorialPanelUI?.SetBlockInfoEnabled(false);
+        tutorialPanelUI?.SetBlockUIEnabled(false, false);
+        CloseOverlay();
+        ShowInfoPanel(InfoCase.TutorialNewRegion, () => FocusOnRegion(RegionID.Forest));
+    }
+
+    private static UI.Regions.RegionOpenWindowUI? RegionWindow => Manager?.GetWindow<UI.Regions.RegionOpenWindowUI>();
+
+    /// <summary>Whether the tutorial itself is asking the player to open this region now.</summary>
+    public bool OpensRegion(RegionID region) => Running == TutorialSteps.TS_NewRegionForest && region is RegionID.Forest or RegionID.StoneLand;
+
+    /// <summary>The camera on the region's sign and the hand on it; the click opens the region's window.</summary>
+    private void FocusOnRegion(RegionID region)
+    {
+        HudNone();
+        Manager?.InfoPanel?.ForceClose();
+        ShowTutorialPanelWithProperties(TutorialPresets.RegionSign, onButton: index =>
+        {
+            if (index != TutorialPanelUI.ActiveZoneIndex || RegionWindow is not { } window) return;
+            CloseOverlay();
+            if (!window.Rebuild(region)) return;
+            Manager?.ShowWindow(window);
+            // Closed without opening: back to the sign.
+            Watch(window, open =>
+            {
+                if (open || Running != TutorialSteps.TS_NewRegionForest || RegionOpen(region)) return;
+                Unwatch(window);
+                FocusOnRegion(region);
+            });
+        });
+        if (Camera != null)
+            tutorialRoutine = StartRoutine(Camera.FocusCameraOn(TheGame.RegionsController.GetRegionOpenerPosition(region), true, 1.5f, 0.2f));
+    }
+
+    private IEnumerator FinishAtFrameEnd()
+    {
+        yield return Engine.Routines.Wait.EndOfFrame;
+        additionalRoutine = null;
+        TutorialStepFinish();
     }
 
     private static bool RegionOpen(RegionID region) => Player.GetRegion(region)?.isOpen == true;

@@ -4,7 +4,8 @@ using Core.Controllers;
 using Core.Timers;
 using Engine;
 using Engine.Routines;
-using Gameplay.City;
+using Analytics;
+using UI.Capsules;
 using Model.DBData;
 using Model.StaticData;
 using UI;
@@ -39,18 +40,13 @@ public sealed partial class TutorialSystem
         }
         HudNone();
         var hut = TheGame.City.FindOwner(BuildingId.Hut);
-        if (hut == null)
-        {
-            Log.Warning("Tutorial: no hut stands in the scene; the first settler hatches at once");
-            HatchFirstSettler();
-            return;
-        }
-        hutPos = hut.Transform.Position;
+        hutPos = hut?.Transform.Position ?? Vector3.Zero;
         Listen<NewCitizenArgs>(h => GameEvents.CitizenUpdated += h, h => GameEvents.CitizenUpdated -= h, (_, _) =>
             Player.TutorialStepFinish((int)TutorialSteps.TS_SubNewCitizenGiven));
-        if (Player.GetBuilding(BuildingId.Hut)?.NonCollectResourcesCount > 0)
+        // Without a hut in the scene there is no craft to wait for: the egg is handed over at once.
+        if (hut == null || Player.GetBuilding(BuildingId.Hut)?.NonCollectResourcesCount > 0)
         {
-            FocusOnCollectCapsule(hut);
+            FocusOnCollectCapsule();
             return;
         }
         CameraAction.Instance?.FocusOnAndKeep(hutPos);
@@ -58,11 +54,11 @@ public sealed partial class TutorialSystem
         {
             if (e.Holder != Gameplay.CraftSystem.PlayerCraftHolder.Building || e.HolderId != (int)BuildingId.Hut) return;
             StopAllTutorialRoutines();
-            FocusOnCollectCapsule(hut);
+            FocusOnCollectCapsule();
         });
     }
 
-    private void FocusOnCollectCapsule(Building hut)
+    private void FocusOnCollectCapsule()
     {
         ShowTutorialPanelWithProperties(TutorialPresets.CapsuleCollectFocus, onButton: index =>
         {
@@ -70,43 +66,28 @@ public sealed partial class TutorialSystem
             TheGame.SoundController.PlayOne(SoundType.ButtonTapRegular);
             Player.TutorialStepFinish((int)TutorialSteps.TS_SubNewCitizenCapsuleOpen);
             CloseOverlay();
-            hut.ForceCollectResult();
+            TheGame.City.FindOwner(BuildingId.Hut)?.ForceCollectResult();
             tutorialRoutine = StartRoutine(AwaitSettler());
         });
-        CameraAction.Instance?.FocusOnAndKeep(hutPos + new Vector3(0, 0, 20));
+        CameraAction.Instance?.FocusOnAndKeep(hutPos);
     }
 
-    /// <summary>Waits for the capsule to hatch; where nothing hatches it, the tutorial does.</summary>
+    /// <summary>Hatches the tutorial egg in the capsule opening window and waits for the player to close it.</summary>
     private IEnumerator AwaitSettler()
     {
-        var window = CapsuleOpening;
-        yield return WaitForWindow(window);
+        var opening = Manager?.GetWindow<CapsuleOpeningUI>();
         if (Player.CitizenCount == 0)
         {
-            Log.Info("Tutorial: nothing opened the tutorial egg; the first settler hatches at once");
-            HatchFirstSettler();
-            yield break;
+            if (opening != null) opening.ShowCitizenPreviewWithAnimation(CapsuleCategory.Tutorial, SettlerSource.building);
+            else TheGame.PopulationController.GetNewCitizen(CapsuleCategory.Tutorial, SettlerSource.building);
         }
+        yield return WaitForWindow(opening);
         tutorialRoutine = null;
-        ShowInfoPanel(InfoCase.TutorialNewCitizenCollected, TutorialStepFinish);
-    }
-
-    /// <summary>The capsule opening window, once the interface has one.</summary>
-    private static WindowTemplate? CapsuleOpening => Manager?.Panels.FirstOrDefault(w => w.GetType().Name == "CapsuleOpeningWindowUI");
-
-    /// <summary>The first settler from the tutorial egg's record, standing near the hut.</summary>
-    private void HatchFirstSettler()
-    {
-        var type = DBClass.DBCitizenInfo.GetAllInfo().Select(i => i.Citizen).FirstOrDefault(t => t != CitizenType.None);
-        if (type != CitizenType.None && DBClass.DBCitizenInfo.GetInfo(type) is { } info)
+        if (Player.CitizenCount == 0)
         {
-            var citizen = new PlayerCitizen(type);
-            if (Player.AddCitizen(citizen))
-            {
-                Player.capsules.RemoveAll(c => c.Category == CapsuleCategory.Tutorial);
-                TheGame.PopulationController.SpawnCitizenOnRandomSpawnPoint(info, citizen);
-                GameEvents.RaiseCitizenUpdated(this, new NewCitizenArgs(type));
-            }
+            Log.Warning("Tutorial: the egg gave no settler; the step waits for one");
+            FocusOnCollectCapsule();
+            yield break;
         }
         Player.TutorialStepFinish((int)TutorialSteps.TS_SubNewCitizenGiven);
         ShowInfoPanel(InfoCase.TutorialNewCitizenCollected, TutorialStepFinish);

@@ -63,8 +63,18 @@ public sealed class TutorialTests
         }
         Assert.Null(rig.Tutorial.TutorialSource);
         Assert.Equal(Core.GameInteractionState.Tutorial, Core.Game.InteractionState);
-        Assert.Equal("UI/Tutorial/TutStep3", TutorialPresets.SourceDestroyed.messageKey);
-        Assert.True(rig.Overlay.IsOpen);
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_CraftCampfire, 10, "the sticks collected");
+        Assert.True(rig.Player.GetResource(ResourceType.Sticks)!.count > sticks);
+
+        // The hand points at the craft button; the click opens the menu, the next one on the card builds.
+        rig.ClickActiveZone();
+        var screens = rig.Manager.SceneObject.GetComponent<UI.Economy.EconomyScreens>()!;
+        rig.Until(() => screens.CraftMenu!.IsOpen, 2, "the craft menu");
+        rig.Host.StepFrames(2);
+        rig.ClickActiveZone();
+        rig.Until(() => rig.Player.GetBuilding(BuildingId.Campfire)!.buildingState == PlayerBuilding.State.BusyBuilding
+            || rig.Player.GetBuilding(BuildingId.Campfire)!.isBuild, 2, "the campfire's construction");
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_CraftHut, 120, "the campfire");
     }
 
     [Fact]
