@@ -121,7 +121,7 @@ public sealed partial class TutorialSystem
         var centre = canvas.ScreenToCanvas(new Vector2(screen.X + screen.Width / 2, screen.Y + screen.Height / 2));
         var size = target.CanvasRect.Size + new Vector2(40);
         panel.PlaceFocusAt((FocusPosition)(-1));
-        focus.Place(Vector2.Zero, centre, Vector2.Max(size, new Vector2(140)));
+        focus.Place(Vector2.Zero, centre, Vector2.Max(size, new Vector2(140)), new Vector2(0.5f));
         panel.activeZoneRect?.SetSize(Vector2.Max(target.CanvasRect.Size, new Vector2(100)));
         if (panel.tutorialHand is { } hand)
         {
