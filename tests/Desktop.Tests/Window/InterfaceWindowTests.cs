@@ -20,7 +20,7 @@ public sealed class InterfaceWindowTests : IDisposable
     {
         display.SkipWhenMissing();
         var shot = Path.Combine(folder, $"hud-{width}.png");
-        using var game = GameProcess.Start(display.Name, "--window", $"{width}x{height}", "--data-dir", Path.Combine(folder, "data"),
+        using var game = GameProcess.Start(display.Name, "--skip-tutorial", "--window", $"{width}x{height}", "--data-dir", Path.Combine(folder, "data"),
             "--seed", "3", "--screenshot", shot, "--at", WindowClicks.IslandReadyAt, "--quit-after", "10");
         var exitCode = game.WaitForExit(Patience);
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{game.Output}{game.Errors}");
@@ -44,7 +44,7 @@ public sealed class InterfaceWindowTests : IDisposable
         Skip.IfNot(display.HasXdotool, "SKIPPED: pressing keys needs xdotool");
         var data = Path.Combine(folder, "data");
         var ready = Path.Combine(folder, "ready.png");
-        using var game = GameProcess.Start(display.Name, "--data-dir", data, "--screenshot", ready, "--at", WindowClicks.IslandReadyAt);
+        using var game = GameProcess.Start(display.Name, "--skip-tutorial", "--data-dir", data, "--screenshot", ready, "--at", WindowClicks.IslandReadyAt);
         var window = WindowClicks.WaitForWindow(display, game);
         WindowClicks.WaitForOutput(game, "screenshot saved: " + ready);
 
