@@ -175,7 +175,9 @@ public sealed class TutorialTests
 
         // A long press picks the settler up; it is carried into the forest and let go there.
         var settler = Core.Game.CurrentGame.PopulationController.GetSettler()!;
-        rig.Host.StepSeconds(1.5);
+        // The card announcing the new skill hides itself after a few seconds.
+        rig.Until(() => rig.Manager.SceneObject.GetComponent<UI.Economy.EconomyScreens>()!.AbilityPopUp is not { IsOpen: true }, 5, "the skill card's end");
+        rig.Host.StepSeconds(0.5);
         var at = rig.ScreenOf(settler.CurrentCharacterPos + new System.Numerics.Vector3(0, 1.6f, 0));
         rig.Pointer.Press(at);
         rig.Pointer.Hold(40);
