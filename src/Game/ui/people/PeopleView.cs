@@ -16,6 +16,7 @@ public sealed class PeopleView : WindowTemplate
     public const string EggsTabKey = "UI/Capsules";
     public const string CollectionTabKey = "UI/People/Collection";
     public const string WheelTabKey = "UI/Wheel/Tab";
+    public const string MergeTabKey = "UI/Merge/Tab";
     public const string ButtonKey = "UI/Hud/Settlers";
     private static readonly Vector2 Size = new(1560, 860);
 
@@ -24,6 +25,7 @@ public sealed class PeopleView : WindowTemplate
     public CapsuleStore? capsuleStore { get; private set; }
     public PeopleCollectionStore? collection { get; private set; }
     public Wheel.PrizeWheelPanel? prizeWheel { get; private set; }
+    public MergePanel? merge { get; private set; }
     public int SelectedTab => tabs?.Selected is { } tab ? tabs.tabs.IndexOf(tab) : -1;
 
     private static UiContent Content => UIManager.Current?.Content ?? new UiContent();
@@ -38,16 +40,19 @@ public sealed class PeopleView : WindowTemplate
         collection = PeopleCollectionStore.Build(people.Transform, new Vector2(1460, 620));
         var wheel = UIRect.Create("WheelTab", card.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(1280, 580), new Vector2(0.5f, 1));
         prizeWheel = Wheel.PrizeWheelPanel.Build(wheel.Transform, Content);
+        var merging = UIRect.Create("MergeTab", card.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(1460, 620), new Vector2(0.5f, 1));
+        merge = MergePanel.Build(merging.Transform, Content);
         tabs.SetTabs([
             new Tab(TabButton(card, 0, Content.Text(EggsTabKey)), eggs.SceneObject),
             new Tab(TabButton(card, 1, Content.Text(CollectionTabKey)), people.SceneObject),
             new Tab(TabButton(card, 2, Content.Text(WheelTabKey)), wheel.SceneObject),
+            new Tab(TabButton(card, 3, Content.Text(MergeTabKey)), merging.SceneObject),
         ]);
     }
 
     private static TabButton TabButton(UIRect card, int index, string label)
     {
-        var rect = UIRect.Create("TabButton" + index, card.Transform).Place(new Vector2(0.5f, 1), new Vector2(-340 + index * 340, -110), new Vector2(320, 80), new Vector2(0.5f, 1));
+        var rect = UIRect.Create("TabButton" + index, card.Transform).Place(new Vector2(0.5f, 1), new Vector2(-510 + index * 340, -110), new Vector2(320, 80), new Vector2(0.5f, 1));
         var background = UIRect.Create("Background", rect.Transform).Stretch();
         var image = UiBuild.Panel(background, UiPalette.PanelInset, radius: 40);
         UiBuild.Label(UIRect.Create("Label", rect.Transform).Stretch(12, 4, 12, 4), label, UiBuild.BodySize, UiPalette.Text);
@@ -82,6 +87,8 @@ public sealed class PeopleView : WindowTemplate
 
     public void ShowTabPeopleCollections() => tabs?.ShowTab(1);
 
+    public void ShowTabMerge() => tabs?.ShowTab(3);
+
     protected override void InnerOpen()
     {
         capsuleStore?.Init();
@@ -92,6 +99,7 @@ public sealed class PeopleView : WindowTemplate
     protected override void InnerClose()
     {
         capsuleStore?.ResetStore();
+        merge?.Merge.ClearAll();
         base.InnerClose();
     }
 }
