@@ -66,7 +66,7 @@ public sealed class MergePanel : Component
         mergeButton = UiBuild.TextButton(UIRect.Create("MergeButton", rect.Transform).Place(top, new Vector2(-160, -150), new Vector2(360, 90), top),
             Utils.GetTextIcon(SpriteSheetIcons.Video) + " " + content.Text("UI/Merge/Button"), UiPalette.Info, UiPalette.InfoEdge);
         mergeButton.OnClick.AddListener(OnMergeButton);
-        status = UiBuild.Label(UIRect.Create("Status", rect.Transform).Place(top, new Vector2(250, -150), new Vector2(560, 90), top), "", UiBuild.SmallSize, UiPalette.TextSoft);
+        status = UiBuild.Label(UIRect.Create("Status", rect.Transform).Place(top, new Vector2(290, -150), new Vector2(480, 90), top), "", UiBuild.SmallSize, UiPalette.TextSoft);
         list = EconomyWindowShell.Scroller(rect.Transform, top, new Vector2(0, -260), new Vector2(1460, 340), horizontal: false);
     }
 
