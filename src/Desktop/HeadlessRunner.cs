@@ -28,7 +28,7 @@ public static class HeadlessRunner
             {
                 if (options.QuitAfter is { } quitAfter && runtime.Time.UnscaledTime >= quitAfter) break;
                 var start = Stopwatch.GetTimestamp();
-                if (player != null) FeedScriptedPlayer(runtime, player);
+                player?.FeedHeadless();
                 host.StepFrame();
                 if (statistics != null)
                 {
@@ -48,13 +48,5 @@ public static class HeadlessRunner
             }
             return 0;
         }
-    }
-
-    // The scripted player aims at the UI and the island in one set of screen points, as a window's would be.
-    private static void FeedScriptedPlayer(Runtime runtime, Autoplay.AutoPlayer player)
-    {
-        if (runtime.MainCamera is { } camera) runtime.UI.Update((int)camera.ScreenSize.X, (int)camera.ScreenSize.Y);
-        runtime.Input.BeginFrame();
-        player.Feed(runtime.Input);
     }
 }

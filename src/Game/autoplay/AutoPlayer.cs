@@ -17,7 +17,7 @@ public sealed class AutoPlayer
 {
     // Words that start the labels of buttons that move the game on; anything else (close, settings, shops) is left alone.
     private readonly string[] goalWords =
-        ["Continue", "OK", "Build", "Upgrade", "Collect", "Get", "Take", "Craft", "Research", "Unlock", "Open", "Hatch", "Feed", "Claim", "Accept", "Start"];
+        ["Continue", "OK", "Build", "Upgrade", "Collect", "Get", "Take", "Craft", "Research", "Unlock", "Open", "Hatch", "Feed", "Claim", "Accept", "Start", "Buy", "Reward", "Eggs"];
 
     private const int HoldFrames = 60;
     private const int IdleFrames = 20;
@@ -43,6 +43,17 @@ public sealed class AutoPlayer
         screen = new ScreenReader(runtime);
     }
 
+    /// <summary>
+    /// With no window and no devices: aims the UI and the island in one set of screen points, as a window's
+    /// are, starts the frame's input and plays into it. Call before each frame.
+    /// </summary>
+    public void FeedHeadless()
+    {
+        if (runtime.MainCamera is { } camera) runtime.UI.Update((int)camera.ScreenSize.X, (int)camera.ScreenSize.Y);
+        runtime.Input.BeginFrame();
+        Feed(runtime.Input);
+    }
+
     /// <summary>Call once a frame after the host has read the devices and before the frame runs.</summary>
     public void Feed(InputState input)
     {
@@ -66,7 +77,6 @@ public sealed class AutoPlayer
     private void Decide(double now)
     {
         var centre = screen.ScreenSize / 2;
-        if (Environment.GetEnvironmentVariable("APDEBUG") != null) Log.Info($"DBG {now:F1} buttons=[{string.Join("|", screen.PressableButtons().Select(b => b.Label + ":" + b.Button.SceneObject.Name + "@" + b.At))}] open={string.Join(",", UIManager.Current!.Panels.Where(p => p.IsOpen).Select(p => p.SceneObject.Name + (p.closeException ? "!" : "")))} drops={screen.Drops().Count} sources={screen.Tappables(true).Count} places={screen.Tappables(false).Count}");
         if (PickButton(now) is { } button)
         {
             hand.Tap(button);
@@ -119,7 +129,8 @@ public sealed class AutoPlayer
         var economy = screen.EconomyButtons();
         if (economy is { CraftBadgeShown: true } && screen.PressPoint(economy.CraftButton) is { } craft) return craft;
         var places = screen.Tappables(sources: false);
-        var turns = 4 + places.Count;
+        const int windows = 5;
+        var turns = windows + places.Count;
         for (var tried = 0; tried < turns; tried++)
         {
             var turn = visitTurn++ % turns;
@@ -130,7 +141,8 @@ public sealed class AutoPlayer
                 1 => screen.PressPoint(economy?.TechnologiesButton),
                 2 => screen.PressPoint(economy?.AbilitiesButton),
                 3 => screen.PressPoint(economy?.CraftButton),
-                _ => places[turn - 4],
+                4 => screen.PressPoint(screen.ButtonNamed("PeopleButton")),
+                _ => places[turn - windows],
             };
             if (at != null) return at;
         }
@@ -148,9 +160,9 @@ public sealed class AutoPlayer
     /// <summary>A button whose label moves the game on, unless it was pressed a few times lately to no end.</summary>
     private Vector2? PickButton(double now)
     {
-        foreach (var (button, label, at) in screen.PressableButtons())
+        foreach (var (button, name, label, at) in screen.PressableButtons())
         {
-            if (!IsGoal(label)) continue;
+            if (!IsGoal(label) && !IsGoal(name)) continue;
             var (count, since) = presses.GetValueOrDefault(button, (0, now));
             if (now - since > ButtonRestSeconds) (count, since) = (0, now);
             if (count >= PressesBeforeRest) continue;

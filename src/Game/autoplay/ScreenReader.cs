@@ -19,16 +19,16 @@ public sealed class ScreenReader
     public Vector2 ScreenSize => runtime.MainCamera?.ScreenSize ?? runtime.UI.ScreenSize;
 
     /// <summary>Buttons that can be pressed now and that nothing covers, with their label.</summary>
-    public List<(Button Button, string Label, Vector2 At)> PressableButtons()
+    public List<(Button Button, string Name, string Label, Vector2 At)> PressableButtons()
     {
-        var found = new List<(Button, string, Vector2)>();
+        var found = new List<(Button, string, string, Vector2)>();
         foreach (var button in runtime.Components.OfType<Button>())
         {
             if (PressPoint(button) is not { } centre) continue;
             // A round HUD button keeps its caption beside its disc, not inside it.
             var label = button.SceneObject.GetComponentInChildren<Text>()?.Value
                 ?? button.SceneObject.GetComponentInParent<UI.QuickButton>()?.caption?.Value ?? "";
-            found.Add((button, label.Trim(), centre));
+            found.Add((button, button.SceneObject.Name, label.Trim(), centre));
         }
         return found;
     }
@@ -47,6 +47,14 @@ public sealed class ScreenReader
 
     /// <summary>The round buttons in the bottom left corner (craft, tasks, abilities, technologies), when the HUD has them.</summary>
     public UI.Economy.EconomyButtons? EconomyButtons() => runtime.Components.OfType<UI.Economy.EconomyButtons>().FirstOrDefault();
+
+    /// <summary>The first button whose object is called <paramref name="name"/>, pressable or not.</summary>
+    public Button? ButtonNamed(string name)
+    {
+        foreach (var button in runtime.Components.OfType<Button>())
+            if (button.SceneObject.Name == name) return button;
+        return null;
+    }
 
     /// <summary>Drops waiting to be gathered, on screen.</summary>
     public List<Vector2> Drops()
