@@ -17,7 +17,7 @@ public sealed class AutoPlayer
 {
     // Words that start the labels of buttons that move the game on; anything else (close, settings, shops) is left alone.
     private readonly string[] goalWords =
-        ["Continue", "OK", "Build", "Upgrade", "Collect", "Get", "Take", "Craft", "Research", "Unlock", "Open", "Hatch", "Feed", "Claim", "Accept", "Start", "Buy", "Reward", "Eggs"];
+        ["Continue", "OK", "Build", "Upgrade", "Collect", "Get", "Take", "Craft", "Research", "Unlock", "Open", "Hatch", "Feed", "Claim", "Accept", "Start", "Buy", "Reward", "Eggs", "ActiveZone", "Obtain", "Welcome", "Result"];
 
     private const int HoldFrames = 60;
     private const int IdleFrames = 20;
@@ -25,6 +25,8 @@ public sealed class AutoPlayer
     private const double ReportEverySeconds = 60;
     private const int PressesBeforeRest = 3;
     private const double WindowLookSeconds = 1.5;
+    // Pressing where the hand points again and again while nothing follows would stall everything else.
+    private const double HandPressSeconds = 1.5;
     private const double ButtonRestSeconds = 20;
 
     private readonly Runtime runtime;
@@ -36,6 +38,7 @@ public sealed class AutoPlayer
     private int visitTurn;
     private double? windowSince;
     private bool closeTasks;
+    private double nextHandPress;
 
     public AutoPlayer(Runtime runtime)
     {
@@ -80,6 +83,14 @@ public sealed class AutoPlayer
         if (PickButton(now) is { } button)
         {
             hand.Tap(button);
+            return;
+        }
+        // While the tutorial shows its hand, do what the hand shows, where it shows it.
+        if (screen.TutorialHand() is { } shown && now >= nextHandPress)
+        {
+            nextHandPress = now + HandPressSeconds;
+            if (shown.Hold) hand.Hold(shown.At, HoldFrames);
+            else hand.Tap(shown.At);
             return;
         }
         if (AWindowCoversTheIsland())

@@ -48,6 +48,20 @@ public sealed class ScreenReader
     /// <summary>The round buttons in the bottom left corner (craft, tasks, abilities, technologies), when the HUD has them.</summary>
     public UI.Economy.EconomyButtons? EconomyButtons() => runtime.Components.OfType<UI.Economy.EconomyButtons>().FirstOrDefault();
 
+    /// <summary>
+    /// Where the tutorial's hand points and whether it shows a hold: the clear window of its focus when that
+    /// is shown, else the hand's fingertip; none while the hand is hidden.
+    /// </summary>
+    public (Vector2 At, bool Hold)? TutorialHand()
+    {
+        if (UI.UIManager.Current?.TutorialPanel is not { IsOpen: true } panel || panel.tutorialHand is not { } hand) return null;
+        if (!hand.SceneObject.ActiveInHierarchy) return null;
+        var hold = panel.HandAnimation == "Down";
+        if (panel.focusFadeGroup is { SceneObject.ActiveInHierarchy: true } && panel.focusTransform is { } focus) return (focus.ScreenRect.Center, hold);
+        var r = hand.ScreenRect;
+        return (new Vector2(r.X + hand.Pivot.X * r.Width, r.Y + (1 - hand.Pivot.Y) * r.Height), hold);
+    }
+
     /// <summary>The first button whose object is called <paramref name="name"/>, pressable or not.</summary>
     public Button? ButtonNamed(string name)
     {

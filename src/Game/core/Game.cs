@@ -47,11 +47,13 @@ public sealed class Game
         GameEvents.GameExit += GameExit;
         City = new CityController();
         Ads = new InnApps.AdsHandler(new InnApps.LocalVideoNetwork());
-        GameEvents.GameInitialised += StartVideos;
+        Purchaser = new InnApps.Purchaser(new InnApps.SandboxStore(Runtime.Current.Platform.PersistentDataPath, InnApps.SandboxPriceList.Load));
+        GameEvents.GameInitialised += StartMonetisation;
     }
 
-    private void StartVideos(object? sender, GameInitialisedQueueNumber number)
+    private void StartMonetisation(object? sender, GameInitialisedQueueNumber number)
     {
+        if (number == GameInitialisedQueueNumber.Purchaser) Purchaser.Initialise(Markets.HardExchange.CreateOffers().All);
         if (number == GameInitialisedQueueNumber.Other) Ads.Initialise(InnApps.AdsSettings.Read(Runtime.Current.Platform.PersistentDataPath));
     }
 
@@ -110,6 +112,13 @@ public sealed class Game
         set => Context.CheatsOn = value;
     }
 
+    /// <summary>Set by the host to start without the tutorial (the island as a returning player finds it).</summary>
+    public static bool SkipTutorial
+    {
+        get => Context.SkipTutorial;
+        set => Context.SkipTutorial = value;
+    }
+
     /// <summary>Nothing reads it.</summary>
     public static double TravelTimeControlInSeconds => 5;
 
@@ -134,8 +143,14 @@ public sealed class Game
 
     public UI.IRewardedVideos RewardedVideos => Ads;
 
+    /// <summary>Gem purchases, through the sandbox store; tests hand in one on a store of their own.</summary>
+    public InnApps.Purchaser Purchaser { get; internal set; }
+
     /// <summary>Made at the boot; none before.</summary>
     public ParticleSystemPlayer? ParticleSystemPlayer { get; set; }
+
+    /// <summary>The tutorial of the game scene; made at boot, started by the interface.</summary>
+    public Tutorial.TutorialSystem? TutorialSystem { get; set; }
     public ResourceCollectingService? CollectingService { get; set; }
 
     /// <summary>The player's record; ask <see cref="HasPlayerData"/> first while the boot may still be loading it.</summary>

@@ -123,7 +123,7 @@ public sealed class WindowTests : IDisposable
     /// </summary>
     private GameProcess StartOnTheIsland(out string window, params string[] moreArgs)
     {
-        var game = GameProcess.Start(display.Name, ["--data-dir", DataFolder, "--seed", Seed, "--screenshot", ReadyShot, "--at", "7", .. moreArgs]);
+        var game = GameProcess.Start(display.Name, ["--skip-tutorial", "--data-dir", DataFolder, "--seed", Seed, "--screenshot", ReadyShot, "--at", "7", .. moreArgs]);
         window = WaitForWindow(game);
         WaitForScreenshot(game, ReadyShot);
         return game;
@@ -144,7 +144,7 @@ public sealed class WindowTests : IDisposable
     /// </summary>
     private void GatherTheSticks(string window)
     {
-        AtTheSticks(window, "mousedown", "1", "sleep", "3", "mouseup", "1");
+        AtTheSticks(window, "mousedown", "1", "sleep", "5", "mouseup", "1");
         Thread.Sleep(500);
     }
 

@@ -1,21 +1,20 @@
 using Engine;
 using Engine.Headless;
-using Model.DBData;
 
 namespace Game.Tests.Autoplay;
 
 public sealed class AutoPlayerTests : IDisposable
 {
-    private const int Minutes = 6;
+    private const double MaxMinutes = 25;
 
     private readonly string dataFolder = Directory.CreateTempSubdirectory("hearthvale-autoplay-").FullName;
 
     /// <summary>
-    /// A new player left to the scripted player, which only moves the pointer and presses keys: the island
-    /// must be playable from the first frame on, with nothing failing along the way.
+    /// A new player left to the scripted player, which only moves the pointer and presses keys: it must get
+    /// through the whole tutorial and past a few levels, with nothing failing along the way.
     /// </summary>
     [Fact]
-    public void FromANewPlayerItGathersBuildsAndReportsEachMinuteWithNoError()
+    public void FromANewPlayerItFinishesTheTutorialAndLevelsUpWithNoError()
     {
         var host = new HeadlessHost(new RuntimeOptions { Seed = 3, Platform = new Platform { PersistentDataPath = dataFolder } });
         var errors = new List<string>();
@@ -28,19 +27,20 @@ public sealed class AutoPlayerTests : IDisposable
         Core.GameApp.Install(host.Runtime);
         var player = new global::Autoplay.AutoPlayer(host.Runtime);
 
-        while (host.Runtime.Time.UnscaledTime < Minutes * 60 + 1)
+        var finished = false;
+        while (!finished && host.Runtime.Time.UnscaledTime < MaxMinutes * 60)
         {
             player.FeedHeadless();
             host.StepFrame();
+            finished = Core.Game.CurrentGame.HasPlayerData && Core.Game.CurrentGame.PlayerData.tutorialCompleted;
         }
 
         Assert.Empty(errors);
-        Assert.Equal(Minutes, progress.Count);
-        Assert.StartsWith("autoplay 1:00: level 1, tutorial ", progress[0]);
         var record = Core.Game.CurrentGame.PlayerData;
-        // Only taps and holds on the sources fill the stock: no settler works yet.
-        Assert.True(record.GetResource(ResourceType.Sticks)?.count >= 20, "the player gathered too few sticks");
-        Assert.Contains(record.buildings, b => b.isBuild);
+        Assert.True(finished, $"the tutorial was left at step {record.currentTutorialStep}; last progress: {progress.LastOrDefault()}");
+        Assert.True(record.currentLevel >= 3, $"only level {record.currentLevel} was reached");
+        Assert.Equal((int)(host.Runtime.Time.UnscaledTime / 60), progress.Count);
+        Assert.StartsWith("autoplay 1:00: level 1, tutorial ", progress[0]);
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
