@@ -150,10 +150,6 @@ public sealed partial class TutorialSystem
         {
             if (!SkipTyping(index) && index == TutorialPanelUI.ActiveZoneIndex) settler?.ForceGenerateHappiness();
         });
-        // The level-up brings the technology offer, whose button would lie under the overlay's message and shade.
-        EventHandler levelUp = (_, _) => CloseOverlay();
-        GameEvents.LevelUp += levelUp;
-        detachers.Add(() => GameEvents.LevelUp -= levelUp);
         if (settler == null || Camera == null) return;
         Game.CameraFixed = true;
         StartRoutine(Camera.FollowTarget(settler.Transform, 0, false));
