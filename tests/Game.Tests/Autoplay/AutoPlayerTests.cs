@@ -5,7 +5,7 @@ namespace Game.Tests.Autoplay;
 
 public sealed class AutoPlayerTests : IDisposable
 {
-    private const double MaxMinutes = 25;
+    private const double MaxMinutes = 15;
 
     private readonly string dataFolder = Directory.CreateTempSubdirectory("hearthvale-autoplay-").FullName;
 
