@@ -16,6 +16,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("budget", BudgetBench.Run),
     ("sound", SoundBench.Run),
     ("economy", EconomyBench.Run),
+    ("population", PopulationBench.Run),
 };
 var known = benchmarks.Select(b => b.Name).ToHashSet();
 var unknown = args.Where(a => !known.Contains(a)).ToList();

@@ -6,7 +6,6 @@ using Engine.Headless;
 using Engine.Input;
 using Engine.Mathematics;
 using Engine.UI;
-using Model.DBData;
 
 namespace Bench;
 
@@ -42,6 +41,7 @@ public static class UiBench
         }
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Console.WriteLine($"ui: {frames} frames, {painter.Calls / frames} graphics, a frame {times.Summary("F3")}; {allocated / frames} bytes allocated a frame");
+        HudBench.Run();
     }
 
     /// <summary>One frame with the pointer wandering, pressing now and then, and the wheel turning.</summary>
@@ -100,7 +100,7 @@ public static class UiBench
     }
 
     /// <summary>Reads what a host's painter reads, without drawing.</summary>
-    private sealed class CountingPainter : IUIPainter
+    internal sealed class CountingPainter : IUIPainter
     {
         public long Calls;
 

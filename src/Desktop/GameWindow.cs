@@ -10,7 +10,9 @@ public sealed class GameWindow : IDisposable
     public const string NoOpenGlMessage = "the display has no OpenGL (the GLX extension), which the window needs to draw; start the X server with GLX, or use --headless";
     public const string NoWindowMessage = "the window could not be opened on this display; try another display, or use --headless";
 
-    private GameWindow() { }
+    private readonly string libraryCaptures;
+
+    private GameWindow(string libraryCaptures) => this.libraryCaptures = libraryCaptures;
 
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
@@ -26,15 +28,41 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: a minimised window keeps stepping the game (the host just stops drawing).
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady()) return null;
+        // The drawing library saves a picture of its own on F12 into the folder it started in; it starts in a
+        // scratch folder that goes when the window closes, so the game's own screenshots are the only ones kept.
+        var started = Environment.CurrentDirectory;
+        var captures = Directory.CreateTempSubdirectory("hearthvale-window-").FullName;
+        Environment.CurrentDirectory = captures;
+        try
+        {
+            Raylib.InitWindow(width, height, Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = started;
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            DeleteFolder(captures);
+            return null;
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
         Raylib.SetTargetFPS(targetFps);
         // With no window manager (a bare X server) nobody gives us focus, so take it once.
         Raylib.SetWindowFocused();
-        return new GameWindow();
+        return new GameWindow(captures);
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        Raylib.CloseWindow();
+        DeleteFolder(libraryCaptures);
+    }
+
+    private static void DeleteFolder(string folder)
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Analytics;
 using Core.Services;
 using Engine;
 using Engine.Mathematics;
@@ -27,6 +28,9 @@ public sealed class PopulationController : IService
     private readonly List<SettlerController> hungryPeople = new();
     private Transform? populationHolder;
 
+    /// <summary>An egg was picked up from the ground: the interface offers to hatch it.</summary>
+    public event Action<CapsuleCategory>? EggCollected;
+
     public IReadOnlyList<SettlerController> Population => populationList;
     public int CurrentPopulation => populationList.Count;
 
@@ -42,7 +46,78 @@ public sealed class PopulationController : IService
         var game = Game.CurrentGame;
         if (!game.HasPlayerData) return;
         foreach (var citizen in game.PlayerData.PlayerCitizens)
-            SpawnCitizenOnRandomSpawnPoint(DBClass.DBCitizenInfo.GetInfo(citizen.citizenType), citizen);
+        {
+            var info = DBClass.DBCitizenInfo.GetInfo(citizen.citizenType);
+            // Kept in the record, so a game that knows the kind again finds the settler.
+            if (info == null) Log.Warning($"Settler {citizen.id} is of kind {(int)citizen.citizenType}, which the game does not know; it stays out of the world");
+            else SpawnCitizenOnRandomSpawnPoint(info, citizen);
+        }
+    }
+
+    /// <summary>A new settler record of <paramref name="citizenType"/> in the city, with an id never handed out before; none when no id is left.</summary>
+    public PlayerCitizen? GivePlayerANewCitizen(CitizenType citizenType)
+    {
+        var citizen = new PlayerCitizen(citizenType);
+        if (!Game.CurrentGame.PlayerData.AddCitizen(citizen)) return null;
+        GameEvents.RaiseCitizenUpdated(this, new NewCitizenArgs(citizenType));
+        ResourceCollectingService.ResourceCollected(ResourceType.Population, 1, byPlayer: true);
+        return citizen;
+    }
+
+    /// <summary>
+    /// Hatches a capsule of <paramref name="category"/>: draws the kind, adds and places the settler and takes one
+    /// capsule of the category from the player's hands. None, and nothing taken, when the capsule has nobody to give.
+    /// </summary>
+    public DBClass.DBCitizenInfo? GetNewCitizen(CapsuleCategory category, SettlerSource settlerSource)
+    {
+        var info = DBClass.DBCapsule.DefineRandomCitizenType(category);
+        if (info == null)
+        {
+            Log.Warning($"The capsule {category} has no settler to give");
+            return null;
+        }
+        var citizen = GivePlayerANewCitizen(info.Citizen);
+        if (citizen == null) return null;
+        SpawnCitizenOnRandomSpawnPoint(info, citizen);
+        StatsAnalyticSender.Send(StatsAnalyticEvents.NewSettler, info.Citizen.ToString(), info.Rarity.ToString(), settlerSource.ToString());
+        OpenCapsule(category);
+        return info;
+    }
+
+    /// <summary>Takes one capsule of <paramref name="category"/> from the player's hands, if they hold one.</summary>
+    public void OpenCapsule(CapsuleCategory category)
+    {
+        var capsule = Game.CurrentGame.PlayerData.GetCapsule(category);
+        if (capsule == null || capsule.PlayerCapsuleCount <= 0) return;
+        capsule.RemoveCapsule();
+        GameEvents.RaiseCapsuleChange(this, new CapsuleArgs(category, false));
+    }
+
+    /// <summary>A merge's result: a capsule of <paramref name="category"/> put in the player's hands and opened at once.</summary>
+    public void AddNewCapsuleAndOpenIt(CapsuleCategory category)
+    {
+        Game.CurrentGame.PlayerData.AddCapsule(category, RegionID.CityRegion, false);
+        UI.UIManager.Current?.GetWindow<UI.Capsules.CapsuleOpeningUI>()?.ShowCitizenPreviewWithAnimation(category, SettlerSource.merge);
+    }
+
+    internal void RaiseEggCollected(CapsuleCategory category) => EggCollected?.Invoke(category);
+
+    /// <summary>Removes the player's first settler of <paramref name="citizenType"/> from the world and the record; its id stays used.</summary>
+    public void DeleteSettlerWithCategory(CitizenType citizenType)
+    {
+        var player = Game.CurrentGame.PlayerData;
+        var record = player.playerCitizens.Find(c => c.citizenType == citizenType);
+        if (record == null) return;
+        var placed = populationList.Find(s => s.SettlerId == record.id);
+        if (placed != null)
+        {
+            populationList.Remove(placed);
+            placed.ClearSettler();
+            SceneObject.Destroy(placed.SceneObject);
+        }
+        player.RemoveSettler(record);
+        ResourceCollectingService.ResourceCollected(ResourceType.Population, -1, byPlayer: true);
+        GameEvents.RaiseCitizenUpdated(this, new NewCitizenArgs(citizenType));
     }
 
     /// <summary>Places a settler at a random settler spawn point of its region; a region without one places nobody.</summary>
@@ -140,7 +215,13 @@ public sealed class PopulationController : IService
         foreach (var settler in populationList) settler.ForceToSleep();
     }
 
-    public int GetSettlersCountOnRegion(RegionID region) => populationList.Count(s => s.AssignedRegion == region);
+    public int GetSettlersCountOnRegion(RegionID region)
+    {
+        var count = 0;
+        foreach (var settler in populationList)
+            if (settler.AssignedRegion == region) count++;
+        return count;
+    }
 
     private static int FoodCount => Game.CurrentGame.HasPlayerData ? Game.CurrentGame.PlayerData.GetResource(ResourceType.FoodSupplies)?.count ?? 0 : 0;
 

@@ -46,7 +46,9 @@ public static class RegionBuilder
             BuildGroup(region.Transform, area.Region, usage, points);
 
         region.AddComponent(new RegionLook { ground = renderer, openGround = looks.Open, closedGround = looks.Closed, fog = FogClouds.Build(area, region.Transform) });
-        region.AddComponent(new RegionSceneObject { regionID = area.Region, interactableObjectsHolder = holder.Transform });
+        var obstacle = area.Region == RegionID.CityRegion ? null : Prefabs.RegionSignTemplate.BuildObstacle(area, region.Transform);
+        if (area.Region != RegionID.CityRegion) Prefabs.RegionSignTemplate.BuildSign(area, region.Transform);
+        region.AddComponent(new RegionSceneObject { regionID = area.Region, interactableObjectsHolder = holder.Transform, regionObstacle = obstacle });
         return region;
     }
 

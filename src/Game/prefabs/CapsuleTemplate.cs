@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Gameplay.Env;
@@ -14,7 +15,14 @@ public static class CapsuleTemplate
 
     public static string PathOf(CapsuleCategory category) => PathPrefix + category;
 
-    public static SceneObject Build(CapsuleCategory category, Transform? parent) =>
-        CollectableTemplate.Build("Capsule" + category, parent, ColliderRadius,
+    /// <summary>The egg stands about as tall as a settler, so it reads at a glance among the sources.</summary>
+    public const float Scale = 1.7f;
+
+    public static SceneObject Build(CapsuleCategory category, Transform? parent)
+    {
+        var egg = CollectableTemplate.Build("Capsule" + category, parent, ColliderRadius,
             new Rigidbody { Drag = 0.5f, Friction = 0.6f }, ModelLibrary.Egg(category), new EggSceneObject());
+        egg.Transform.LocalScale = new Vector3(Scale);
+        return egg;
+    }
 }

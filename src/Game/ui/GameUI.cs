@@ -11,6 +11,7 @@ public static class GameUI
 {
     public const string MainCanvasTag = "MainCanvas";
     public const int HudOrder = 10;
+    public const int IndicatorOrder = 15;
     public const int WindowOrder = 20;
     public const int TopPanelOrder = 30;
     public const int TooltipOrder = 700;
@@ -36,6 +37,11 @@ public static class GameUI
         manager.Inventory = manager.CreateWindow<InventoryWindow>("Inventory");
         manager.TutorialPanel = manager.CreateWindow<TutorialPanelUI>("TutorialPanel", register: false, closeException: true);
         manager.Marker = PointMarker.Build(hud.Transform, manager.Content);
+        Gameplay.Indicators.IndicatorsManager.Build(scene, IndicatorOrder);
+        manager.CreateWindow<Regions.RegionOpenWindowUI>("RegionOpenWindow");
+        manager.CreateWindow<Capsules.CapsulePreviewUI>("CapsulePreviewWindow");
+        manager.CreateWindow<People.PeopleView>("PeopleView", mainTab: true).BuildOpenButton(hud.Transform);
+        manager.CreateWindow<Capsules.CapsuleOpeningUI>("CapsuleOpeningWindow", closeException: true);
 
         var top = Canvas.Create("TopPanelCanvas", scene, TopPanelOrder);
         manager.TopPanel = TopPanel.Build(top.Transform, manager.Content).SceneObject;

@@ -55,6 +55,8 @@ public sealed class SaveRepairTests
             p.playerCitizens.Add(new PlayerCitizen(CitizenType.RegularWoman1) { id = 5 });
             p.playerCitizenIds.Add(5);
         }, p => (p.playerCitizens.Select(c => c.id).Distinct().Count(), p.playerCitizens[0].id, p.playerCitizenIds.Count), (2, 5, 2), "playerCitizens[1].id was 5"),
+        ["egg lying in region 4242"] = new(p => p.GetCapsule(CapsuleCategory.Deluxe)!.AddNewCapsule((RegionID)4242, spawn: true),
+            p => (p.GetCapsule(CapsuleCategory.Deluxe)!.PlayerCapsuleCount, p.GetCapsule(CapsuleCategory.Deluxe)!.GetCapsulesSpawnCount((RegionID)4242)), (1, 0), "lying in no region"),
         ["capsules listed twice"] = new(p =>
         {
             p.AddCapsule(CapsuleCategory.Regular, RegionID.CityRegion, false);

@@ -37,8 +37,15 @@ public sealed partial class SaveRepair
         home.isOpen = true;
     }
 
-    private void RepairCapsules() =>
+    private void RepairCapsules()
+    {
         DropUnknownAndRepeats(player.capsules, "capsules", "category", c => c.Category, (first, second) => first.TakeEntriesOf(second), "its capsules join the first");
+        for (var i = 0; i < player.capsules.Count; i++)
+        {
+            var moved = player.capsules[i].RehomeEntries(Names);
+            if (moved > 0) Note($"capsules[{i}].capsuleObjects ({player.capsules[i].Category})", $"{moved} lying in no region", "they are in the player's hands");
+        }
+    }
 
     private void RepairSettlers()
     {

@@ -65,6 +65,24 @@ public sealed class PlayerCapsule
         other.capsuleObjects.Clear();
     }
 
+    /// <summary>
+    /// Drops missing entries and puts capsules lying in a region <paramref name="regionExists"/> rejects into the
+    /// player's hands in the city; returns how many were moved.
+    /// </summary>
+    public int RehomeEntries(Func<RegionID, bool> regionExists)
+    {
+        capsuleObjects.RemoveAll(c => c == null);
+        var moved = 0;
+        foreach (var capsule in capsuleObjects)
+        {
+            if (regionExists(capsule.assignedRegion)) continue;
+            capsule.assignedRegion = RegionID.CityRegion;
+            capsule.spawnOnRegion = false;
+            moved++;
+        }
+        return moved;
+    }
+
     public int GetCapsulesSpawnCount(RegionID region)
     {
         var count = 0;

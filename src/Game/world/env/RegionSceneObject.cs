@@ -8,12 +8,15 @@ namespace Gameplay.Env;
 
 /// <summary>
 /// One region of the island: it owns the region's spawner, initialises it when the boot reaches the
-/// object creation stage and starts it and lays the player's eggs when the region is open in the player's record.
+/// object creation stage, registers with the regions controller, and when the region is open starts it, lays the
+/// player's eggs and takes down its fence.
 /// </summary>
 public sealed class RegionSceneObject : Component
 {
     public RegionID regionID;
     public Transform? interactableObjectsHolder;
+    /// <summary>Its children are the fence pieces and navigation obstacles that keep a closed region shut.</summary>
+    public Transform? regionObstacle;
 
     private ObjectsSpawner? objectsCreator;
     private bool open;
@@ -30,7 +33,11 @@ public sealed class RegionSceneObject : Component
         GameEvents.GameInitialised += OnGameInitialised;
     }
 
-    protected override void OnDestroyed() => GameEvents.GameInitialised -= OnGameInitialised;
+    protected override void OnDestroyed()
+    {
+        GameEvents.GameInitialised -= OnGameInitialised;
+        Game.Created?.RegionsController.AddOrRemoveEnv(this, false);
+    }
 
     /// <summary>Starts spawning; nothing when already open.</summary>
     public void RegionOpen()
@@ -40,13 +47,21 @@ public sealed class RegionSceneObject : Component
         GetComponent<RegionLook>()?.SetOpen(true);
         objectsCreator?.StartSpawn();
         objectsCreator?.SpawnCapsules();
+        HideRegionObstacle();
     }
+
+    public void HideRegionObstacle()
+    {
+        if (regionObstacle == null) return;
+        for (var i = 0; i < regionObstacle.ChildCount; i++) regionObstacle.GetChild(i).SceneObject.SetActive(false);
+    }
+
+    public void RefreshSourceObjects() => objectsCreator?.RefreshSpawn();
 
     private void OnGameInitialised(object? sender, GameInitialisedQueueNumber number)
     {
         if (number != GameInitialisedQueueNumber.ObjectsCreation || objectsCreator == null) return;
         objectsCreator.Init(regionID, interactableObjectsHolder, "Region" + regionID, null);
-        var game = Game.CurrentGame;
-        if (game.HasPlayerData && game.PlayerData.GetRegion(regionID) is { isOpen: true }) RegionOpen();
+        Game.CurrentGame.RegionsController.AddOrRemoveEnv(this, true);
     }
 }

@@ -88,5 +88,6 @@ public sealed class Capsule : IObject
         game.PlayerData.GetCapsule(data.category)?.StopCapsuleObjectSpawn(regionID);
         game.SoundController.PlayOne(SoundType.CapsuleCollectOnGround);
         Hide();
+        game.PopulationController.RaiseEggCollected(data.category);
     }
 }

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Core;
+using Engine;
+using Engine.UI;
+using UI.Economy;
+
+namespace UI.People;
+
+/// <summary>
+/// The settlers window: one tab sells and hatches eggs, the other shows the collection of every settler
+/// kind. It opens from its button in the bottom row of the screen.
+/// </summary>
+public sealed class PeopleView : WindowTemplate
+{
+    public const string TitleKey = "UI/People/Title";
+    public const string EggsTabKey = "UI/Capsules";
+    public const string CollectionTabKey = "UI/People/Collection";
+    public const string ButtonKey = "UI/Hud/Settlers";
+    private static readonly Vector2 Size = new(1560, 860);
+
+    private TabsSystem? tabs;
+
+    public CapsuleStore? capsuleStore { get; private set; }
+    public PeopleCollectionStore? collection { get; private set; }
+    public int SelectedTab => tabs?.Selected is { } tab ? tabs.tabs.IndexOf(tab) : -1;
+
+    private static UiContent Content => UIManager.Current?.Content ?? new UiContent();
+
+    protected override void Build()
+    {
+        var card = EconomyWindowShell.Card(this, Size, Content.Text(TitleKey), out _);
+        tabs = card.SceneObject.AddComponent<TabsSystem>();
+        var eggs = UIRect.Create("EggsTab", card.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(1280, 580), new Vector2(0.5f, 1));
+        var people = UIRect.Create("CollectionTab", card.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(1460, 620), new Vector2(0.5f, 1));
+        capsuleStore = CapsuleStore.Build(eggs.Transform);
+        collection = PeopleCollectionStore.Build(people.Transform, new Vector2(1460, 620));
+        tabs.SetTabs([
+            new Tab(TabButton(card, 0, Content.Text(EggsTabKey)), eggs.SceneObject),
+            new Tab(TabButton(card, 1, Content.Text(CollectionTabKey)), people.SceneObject),
+        ]);
+    }
+
+    private static TabButton TabButton(UIRect card, int index, string label)
+    {
+        var rect = UIRect.Create("TabButton" + index, card.Transform).Place(new Vector2(0.5f, 1), new Vector2(-170 + index * 340, -110), new Vector2(320, 80), new Vector2(0.5f, 1));
+        var background = UIRect.Create("Background", rect.Transform).Stretch();
+        var image = UiBuild.Panel(background, UiPalette.PanelInset, radius: 40);
+        UiBuild.Label(UIRect.Create("Label", rect.Transform).Stretch(12, 4, 12, 4), label, UiBuild.BodySize, UiPalette.Text);
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return new TabButton(rect.Transform, button);
+    }
+
+    /// <summary>The round button beside the others in the bottom row that opens this window.</summary>
+    public Button BuildOpenButton(Transform hud)
+    {
+        var rect = UIRect.Create("PeopleButton", hud).Place(Vector2.Zero, new Vector2(28 + 4 * 160, 64), new Vector2(124, 124), Vector2.Zero);
+        var button = UiBuild.IconButton(rect, Content.Picture("Textures/itemIcons/resources/resourcePopulation"), UiPalette.Accent, UiPalette.AccentEdge, inset: 22);
+        UiBuild.Label(UIRect.Create("Caption", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, -44), new Vector2(200, 40), new Vector2(0.5f, 0)),
+            Content.Text(ButtonKey), UiBuild.SmallSize, UiPalette.TextOnDark).ShadowColor = UiPalette.Shadow;
+        button.OnClick.AddListener(() =>
+        {
+            if (IsOpen) ForceClose();
+            else UIManager.Current?.OpenMainTab(this);
+        });
+        return button;
+    }
+
+    public override void GameInitialised(object? sender, GameInitialisedQueueNumber stage)
+    {
+        if (stage == GameInitialisedQueueNumber.PeopleView) OnGameInitializedAction();
+    }
+
+    public override void OnGameInitializedAction() => collection?.Init();
+
+    public void ShowTabBuyPeople() => tabs?.ShowTab(0);
+
+    public void ShowTabPeopleCollections() => tabs?.ShowTab(1);
+
+    protected override void InnerOpen()
+    {
+        capsuleStore?.Init();
+        collection?.Init();
+        base.InnerOpen();
+    }
+
+    protected override void InnerClose()
+    {
+        capsuleStore?.ResetStore();
+        base.InnerClose();
+    }
+}

@@ -1,0 +1,121 @@
+using Core.Controllers;
+using Gameplay;
+using Gameplay.Env;
+using Level;
+using Model.DBData;
+using UI;
+using UI.Regions;
+
+namespace Game.Tests.Growth;
+
+public sealed class RegionOpeningTests
+{
+    [Fact]
+    public void OpeningTheForestPaysOnceGivesItsRewardsLaysItsEggAndTakesDownItsFence()
+    {
+        using var rig = new GrowthRig(GrowthRig.Player_(gold: 1500));
+        var regions = rig.Game.RegionsController;
+        var forest = regions.GetRegion(RegionID.Forest)!;
+        var sign = regions.RegionOpeners.Single(o => o.regionID == RegionID.Forest);
+        var obstacle = forest.regionObstacle!;
+        Assert.False(forest.IsOpen);
+        Assert.True(sign.IsAvailableToBuy);
+        Assert.True(sign.regionIndicator!.IsShown);
+        Assert.All(Children(obstacle), child => Assert.True(child.ActiveSelf));
+        Assert.Contains(Children(obstacle), child => child.GetComponent<Engine.Navigation.NavObstacle>() is { IsCarving: true });
+
+        var window = UIManager.Current!.GetWindow<RegionOpenWindowUI>()!;
+        sign.Selected();
+        Assert.True(window.IsOpen);
+        Assert.Equal(RegionID.Forest, window.Shown);
+        Assert.True(window.UnlockEnabled);
+        window.OnUnlockButton();
+        window.OnUnlockButton();
+        Assert.False(regions.TryUnlock(RegionID.Forest, out var again));
+        Assert.Equal(RegionRefusal.AlreadyOpen, again);
+
+        Assert.Equal(500, rig.Count(ResourceType.GoldCurrency));
+        Assert.Equal(10, rig.Count(ResourceType.Wood));
+        Assert.True(rig.Player.GetRegion(RegionID.Forest)!.isOpen);
+        Assert.True(forest.IsOpen);
+        Assert.Equal(1, rig.Player.GetCapsule(CapsuleCategory.Regular)!.GetCapsulesSpawnCount(RegionID.Forest));
+        Assert.False(window.IsOpen);
+        Assert.False(sign.SceneObject.ActiveSelf);
+        Assert.False(sign.regionIndicator.IsShown);
+        Assert.All(Children(obstacle), child => Assert.False(child.ActiveSelf));
+        Assert.All(Children(obstacle), child => Assert.False(child.GetComponent<Engine.Navigation.NavObstacle>()?.IsCarving ?? false));
+
+        rig.Host.StepSeconds(3);
+        var egg = Assert.Single(ObjectsOnScene.Objects.InUse.OfType<Capsule>());
+        Assert.Equal(RegionID.Forest, IslandLayout.RegionAt(egg.Position)?.Region);
+        Assert.Contains(ObjectsOnScene.Objects.InUse.OfType<Source>(), s => IslandLayout.RegionAt(s.Position)?.Region == RegionID.Forest);
+    }
+
+    private static IEnumerable<Engine.SceneObject> Children(Engine.Transform holder) =>
+        Enumerable.Range(0, holder.ChildCount).Select(i => holder.GetChild(i).SceneObject);
+
+    [Theory]
+    [InlineData(RegionID.Forest, 999, false, RegionRefusal.NotEnoughGold, "You need 1 more coins")]
+    [InlineData(RegionID.Forest, 5000, true, RegionRefusal.TutorialNotCompleted, null)]
+    [InlineData(RegionID.Desert, 99999, false, RegionRefusal.ComingSoon, null)]
+    public void ARegionThePlayerCannotOpenStaysShutAndSaysWhy(RegionID region, int gold, bool tutorialRunning, RegionRefusal expected, string? windowReason)
+    {
+        using var rig = new GrowthRig(player =>
+        {
+            GrowthRig.Player_(gold: gold)(player);
+            player.tutorialCompleted = !tutorialRunning;
+        });
+        var window = UIManager.Current!.GetWindow<RegionOpenWindowUI>()!;
+        rig.Game.RegionsController.RaiseSignTapped(rig.Game.RegionsController.RegionOpeners.Single(o => o.regionID == region));
+
+        if (windowReason == null)
+        {
+            Assert.False(window.IsOpen);
+            Assert.True(UIManager.Current.InfoPanel!.IsOpen);
+        }
+        else
+        {
+            Assert.True(window.IsOpen);
+            Assert.False(window.UnlockEnabled);
+            Assert.Equal(windowReason, window.Status);
+            Assert.DoesNotContain("$", window.Title + window.Status + window.PriceText);
+            window.OnUnlockButton();
+        }
+        Assert.False(rig.Game.RegionsController.TryUnlock(region, out var refusal));
+        Assert.Equal(expected, refusal);
+        Assert.Equal(gold, rig.Count(ResourceType.GoldCurrency));
+        Assert.False(rig.Player.GetRegion(region)!.isOpen);
+        Assert.False(rig.Game.RegionsController.GetRegion(region)!.IsOpen);
+    }
+
+    [Fact]
+    public void TheSignLightsWhileTheGoldCoversThePriceAndTheDesertsNever()
+    {
+        using var rig = new GrowthRig(GrowthRig.Player_(gold: 900));
+        var openers = rig.Game.RegionsController.RegionOpeners;
+        var forest = openers.Single(o => o.regionID == RegionID.Forest);
+        var desert = openers.Single(o => o.regionID == RegionID.Desert);
+        Assert.False(forest.regionIndicator!.IsShown);
+
+        Core.Services.ResourceCollectingService.ResourceCollected(ResourceType.GoldCurrency, 100_000, byPlayer: true);
+        Assert.True(forest.regionIndicator.IsShown);
+        Assert.False(desert.regionIndicator!.IsShown);
+
+        Core.Services.ResourceCollectingService.ResourceCollected(ResourceType.GoldCurrency, -100_001, byPlayer: true);
+        Assert.False(forest.regionIndicator.IsShown);
+    }
+
+    [Fact]
+    public void AnOpenRegionOpensAgainAfterARestartWithoutNewRewards()
+    {
+        using var rig = new GrowthRig(player =>
+        {
+            GrowthRig.Player_(gold: 10)(player);
+            player.GetRegion(RegionID.Forest)!.isOpen = true;
+        });
+        Assert.True(rig.Game.RegionsController.GetRegion(RegionID.Forest)!.IsOpen);
+        Assert.False(rig.Game.RegionsController.RegionOpeners.Single(o => o.regionID == RegionID.Forest).SceneObject.ActiveSelf);
+        Assert.Equal(0, rig.Count(ResourceType.Wood));
+        Assert.Equal(10, rig.Count(ResourceType.GoldCurrency));
+    }
+}
