@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Desktop;
 using Desktop.Rendering;
 using Engine;
 using Engine.Headless;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Core;
-using Desktop;
 using Desktop.Rendering;
 using Engine;
 using Gameplay;

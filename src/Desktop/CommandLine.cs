@@ -18,6 +18,9 @@ public static class CommandLine
           --seed N                  seed of the game's random numbers
           --headless                run without a window (as fast as the machine allows with --quit-after,
                                     else in real time until SIGINT, SIGTERM or SIGHUP)
+          --bench                   at quit, print frame times (median, p95, p99, max), the share of the
+                                    game step and of the drawing, and peak memory; the window's frames are
+                                    not capped at 60 fps meanwhile
           --help                    show this help
 
         in the window: click or tap to gather, hold to pull drops in; drag, right drag, arrows or WASD move
@@ -49,6 +52,9 @@ public static class CommandLine
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    continue;
+                case "--bench":
+                    options = options with { Bench = true };
                     continue;
                 case "--data-dir" or "--window" or "--screenshot" or "--at" or "--quit-after" or "--seed":
                     break;
@@ -103,7 +109,7 @@ public static class CommandLine
         return true;
     }
 
-    private static bool IsKnown(string flag) => flag is "--data-dir" or "--window" or "--quit-after" or "--seed" or "--headless";
+    private static bool IsKnown(string flag) => flag is "--data-dir" or "--window" or "--quit-after" or "--seed" or "--headless" or "--bench";
 
     private static string ValueName(string flag) => flag switch
     {

@@ -18,7 +18,7 @@ public static class DesktopHost
 
     public static int Run(HostOptions options, RuntimeOptions runtimeOptions)
     {
-        using var window = OpenWindow(options.Width, options.Height);
+        using var window = OpenWindow(options.Width, options.Height, options.Bench ? 0 : TargetFps);
         if (window == null) return CannotOpenExitCode;
 
         using var audio = RaylibAudioBackend.Open();
@@ -31,9 +31,11 @@ public static class DesktopHost
         var screenshots = new ScreenshotQueue(options.Screenshots);
         var hostWindow = new DesktopWindow();
         runtime.Platform.Window = hostWindow;
+        var statistics = options.Bench ? new FrameStatistics() : null;
 
         var exitCode = FrameLoopGuard.Run(runtime.Platform, RunFrames, ConsoleLog.Error);
         screenshots.ReportUntaken();
+        if (statistics != null) foreach (var line in statistics.ReportForThisProcess()) Console.WriteLine(line);
         return exitCode != 0 ? exitCode : screenshots.Failures == 0 ? 0 : 1;
 
         int RunFrames()
@@ -43,6 +45,7 @@ public static class DesktopHost
             var first = true;
             while (!signals.Received && !window.CloseRequested && !input.QuitChordPressed)
             {
+                var frameStart = Stopwatch.GetTimestamp();
                 lifecycle.Update(window, runtime);
                 var now = clock.Elapsed.TotalSeconds;
                 var frameTime = first ? FirstFrameTime : (float)(now - lastFrame);
@@ -52,6 +55,7 @@ public static class DesktopHost
                 input.Read(runtime.Input);
                 runtime.RunFrame(frameTime);
                 audio.Update();
+                var stepEnd = Stopwatch.GetTimestamp();
                 if (runtime.Platform.QuitRequested) break;
 
                 if (window.IsMinimised)
@@ -68,6 +72,11 @@ public static class DesktopHost
                     hostWindow.TakePending();
                     Raylib.EndDrawing();
                 }
+                // Under --bench frames are not capped, so the drawing is the rendering and the hand-over to the display.
+                statistics?.Add(
+                    Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(frameStart, stepEnd).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(stepEnd).TotalMilliseconds);
                 if (options.QuitAfter is { } quitAfter && runtime.Time.UnscaledTime >= quitAfter) break;
             }
             return Core.GameApp.BootProblem != null ? FrameLoopGuard.CannotStartExitCode : 0;
@@ -78,11 +87,11 @@ public static class DesktopHost
     public const int CannotOpenExitCode = 2;
 
     /// <summary>The window, or null after saying why it cannot be made.</summary>
-    private static GameWindow? OpenWindow(int width, int height)
+    private static GameWindow? OpenWindow(int width, int height, int targetFps)
     {
         using var probe = DisplayProbe.Connect(Environment.GetEnvironmentVariable);
         var problem = probe == null ? GameWindow.NoDisplayMessage : !probe.HasGlx ? GameWindow.NoOpenGlMessage : null;
-        var window = problem == null ? GameWindow.TryOpen(width, height, TargetFps) : null;
+        var window = problem == null ? GameWindow.TryOpen(width, height, targetFps) : null;
         if (window == null) ConsoleLog.Error("Hearthvale: " + (problem ?? GameWindow.NoWindowMessage));
         return window;
     }

@@ -14,8 +14,10 @@ public static class HeadlessRunner
         Core.GameApp.Install(runtime);
         using var signals = new QuitSignals();
         long frames = 0;
+        var statistics = options.Bench ? new FrameStatistics() : null;
         var exitCode = FrameLoopGuard.Run(runtime.Platform, RunFrames, ConsoleLog.Error);
         Log.Info($"headless run ended after {frames} frames, {runtime.Time.UnscaledTime:F1} s of game time");
+        if (statistics != null) foreach (var line in statistics.ReportForThisProcess()) Console.WriteLine(line);
         return exitCode;
 
         int RunFrames()
@@ -24,7 +26,14 @@ public static class HeadlessRunner
             while (!runtime.Platform.QuitRequested && !signals.Received)
             {
                 if (options.QuitAfter is { } quitAfter && runtime.Time.UnscaledTime >= quitAfter) break;
+                var start = Stopwatch.GetTimestamp();
                 host.StepFrame();
+                if (statistics != null)
+                {
+                    // Nothing is drawn here: the whole frame is the game's step.
+                    var step = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    statistics.Add(step, step, 0);
+                }
                 frames++;
                 // Nobody sees the loading screen's message here; the log has it, and scripts see the exit code.
                 if (Core.GameApp.BootProblem != null) return FrameLoopGuard.CannotStartExitCode;

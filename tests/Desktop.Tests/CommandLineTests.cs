@@ -7,7 +7,7 @@ public class CommandLineTests
     {
         var ok = CommandLine.TryParse(
             ["--data-dir", "/tmp/hv", "--window", "800x600", "--screenshot", "a.png", "--at", "1.5", "--screenshot", "b.png", "--at", "0",
-             "--quit-after", "3", "--seed", "-7"],
+             "--quit-after", "3", "--seed", "-7", "--bench"],
             out var options, out var error);
 
         Assert.True(ok, error);
@@ -17,6 +17,7 @@ public class CommandLineTests
         Assert.Equal(3, options.QuitAfter);
         Assert.Equal(-7, options.Seed);
         Assert.False(options.Headless);
+        Assert.True(options.Bench);
     }
 
     [Fact]
@@ -48,6 +49,7 @@ public class CommandLineTests
     [InlineData("comes after --quit-after", "--screenshot", "x.png", "--at", "5", "--quit-after", "2")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "x.png", "--at", "1")]
     [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
+    [InlineData("--bench is given twice", "--bench", "--bench")]
     [InlineData("--quit-after needs a value", "--quit-after", "--headless")]
     public void RefusesBadValuesNamingTheFlag(string expected, params string[] args)
     {

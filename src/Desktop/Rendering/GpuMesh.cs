@@ -14,8 +14,9 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class GpuMesh
 {
-    private GpuMesh(uint vao, uint vbo, uint ebo, int count, Vector3 localCentre, float localRadius)
+    private GpuMesh(uint vao, uint vbo, uint ebo, int count, Vector3 localCentre, float localRadius, bool smooth)
     {
+        Smooth = smooth;
         Vao = vao;
         Vbo = vbo;
         Ebo = ebo;
@@ -33,6 +34,8 @@ internal sealed class GpuMesh
     /// <summary>The bounding sphere in the mesh's own space, for culling.</summary>
     public Vector3 LocalCentre { get; }
     public float LocalRadius { get; }
+    /// <summary>Shaded with its corners' normals and blended colours (see <see cref="Engine.Rendering.Mesh.SmoothShading"/>).</summary>
+    public bool Smooth { get; }
     /// <summary>True once the per-instance inputs are switched on in this mesh's vertex array.</summary>
     public bool InstanceSlotsReady { get; set; }
 
@@ -52,7 +55,7 @@ internal sealed class GpuMesh
         Rlgl.DisableVertexArray();
 
         var bounds = mesh.Bounds;
-        return new GpuMesh(vao, vbo, ebo, indices?.Length ?? vertices.Length, bounds.Center, bounds.Size.Length() * 0.5f);
+        return new GpuMesh(vao, vbo, ebo, indices?.Length ?? vertices.Length, bounds.Center, bounds.Size.Length() * 0.5f, mesh.SmoothShading);
     }
 
     /// <summary>Draws <paramref name="instances"/> copies; the vertex array and instance inputs must be bound.</summary>

@@ -21,9 +21,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly MeshShader plain = new("mesh", ShaderSources.MeshVertex, ShaderSources.MeshFragment);
+    private readonly MeshShader smooth = new("smooth mesh", ShaderSources.SmoothMeshVertex, ShaderSources.SmoothMeshFragment);
     private readonly MeshShader textured = new("textured mesh", ShaderSources.MeshVertex, ShaderSources.TexturedMeshFragment);
     private readonly MeshShader water = new("water", ShaderSources.WaterVertex, ShaderSources.WaterFragment);
-    private MeshShader[] Shaders => shaders ??= [plain, textured, water];
+    private MeshShader[] Shaders => shaders ??= [plain, smooth, textured, water];
     private MeshShader[]? shaders;
     private readonly BlobShadowBatch shadows = new();
     private readonly MeshInstances instances = new();
@@ -220,7 +221,7 @@ public sealed class SceneRenderer : IDisposable
             var item = items[run.First];
             var material = item.Renderer.Material;
             var picture = material.MainTexture;
-            var shader = material.Water ? water : picture != null ? textured : plain;
+            var shader = material.Water ? water : picture != null ? textured : item.Mesh.Smooth ? smooth : plain;
             if (shader != current)
             {
                 shader.Use();
@@ -271,6 +272,7 @@ public sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         plain.Dispose();
+        smooth.Dispose();
         textured.Dispose();
         water.Dispose();
         shadows.Dispose();

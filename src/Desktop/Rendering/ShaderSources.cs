@@ -23,23 +23,37 @@ internal static class ShaderSources
 
     private const string Version = "#version 330\n";
 
-    public const string MeshVertex = Version + InstanceInputs + """
+    // Smooth meshes (the ground) blend their corners' normals and colours across each face; the rest are
+    // flat and pass neither, which keeps each triangle cheap to set up on a software rasteriser.
+    private const string SmoothDefine = "#define SMOOTH\n";
+
+    private const string MeshVertexBody = """
+
         out vec3 worldPosition;
+        #ifdef SMOOTH
         out vec3 cornerNormal;
         out vec4 albedo;
+        #else
+        flat out vec4 albedo;
+        #endif
         flat out vec4 glowAndLit;
         out vec2 uv;
         void main()
         {
             vec4 world = vertexPosition.x * worldRow0 + vertexPosition.y * worldRow1 + vertexPosition.z * worldRow2 + worldRow3;
             worldPosition = world.xyz;
+        #ifdef SMOOTH
             cornerNormal = vertexNormal.x * worldRow0.xyz + vertexNormal.y * worldRow1.xyz + vertexNormal.z * worldRow2.xyz;
+        #endif
             albedo = baseColor * vertexColor;
             glowAndLit = emissionAndLit;
             uv = vertexTexCoord;
             gl_Position = viewProjection * world;
         }
         """;
+
+    public const string MeshVertex = Version + InstanceInputs + MeshVertexBody;
+    public const string SmoothMeshVertex = Version + SmoothDefine + InstanceInputs + MeshVertexBody;
 
     // A gentle grade over everything lit: a little more colour and contrast, warmer highlights.
     private const string Grade = """
@@ -71,13 +85,12 @@ internal static class ShaderSources
         {
             int flags = int(glowAndLit.w);
             if ((flags & LitFlag) == 0) return colour + glowAndLit.rgb;
-            vec3 n;
-            if (dot(cornerNormal, cornerNormal) > 0.25) n = normalize(cornerNormal);
-            else
-            {
-                n = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
-                if (dot(n, eye - worldPosition) < 0.0) n = -n;
-            }
+        #ifdef SMOOTH
+            vec3 n = normalize(cornerNormal);
+        #else
+            vec3 n = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
+            if (dot(n, eye - worldPosition) < 0.0) n = -n;
+        #endif
             vec3 fill = mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
             vec3 light = fill * 0.78 + sunColor * 0.58 * max(dot(n, toSun), 0.0);
             if ((flags & ContactFlag) != 0) light *= mix(0.65, 1.0, smoothstep(-0.1, 0.9, worldPosition.y));
@@ -92,31 +105,37 @@ internal static class ShaderSources
         }
         """;
 
-    public const string MeshFragment = """
-        #version 330
+    private const string FragmentInputs = """
+
         in vec3 worldPosition;
+        #ifdef SMOOTH
         in vec3 cornerNormal;
         in vec4 albedo;
+        #else
+        flat in vec4 albedo;
+        #endif
         flat in vec4 glowAndLit;
         in vec2 uv;
         out vec4 finalColor;
-        """ + Lighting + """
+
+        """;
+
+    private const string MeshFragmentBody = FragmentInputs + Lighting + """
+
         void main()
         {
             finalColor = vec4(Lit(albedo.rgb), albedo.a);
         }
         """;
 
-    public const string TexturedMeshFragment = """
-        #version 330
-        in vec3 worldPosition;
-        in vec3 cornerNormal;
-        in vec4 albedo;
-        flat in vec4 glowAndLit;
-        in vec2 uv;
+    public const string MeshFragment = Version + MeshFragmentBody;
+    public const string SmoothMeshFragment = Version + SmoothDefine + MeshFragmentBody;
+
+    public const string TexturedMeshFragment = Version + FragmentInputs + """
         uniform sampler2D texture0;
-        out vec4 finalColor;
+
         """ + Lighting + """
+
         void main()
         {
             vec4 t = texture(texture0, uv);

@@ -47,11 +47,13 @@ public sealed class Game
         GameEvents.GameExit += GameExit;
         City = new CityController();
         Ads = new InnApps.AdsHandler(new InnApps.LocalVideoNetwork());
-        GameEvents.GameInitialised += StartVideos;
+        Purchaser = new InnApps.Purchaser(new InnApps.SandboxStore(Runtime.Current.Platform.PersistentDataPath, InnApps.SandboxPriceList.Load));
+        GameEvents.GameInitialised += StartMonetisation;
     }
 
-    private void StartVideos(object? sender, GameInitialisedQueueNumber number)
+    private void StartMonetisation(object? sender, GameInitialisedQueueNumber number)
     {
+        if (number == GameInitialisedQueueNumber.Purchaser) Purchaser.Initialise(Markets.HardExchange.CreateOffers().All);
         if (number == GameInitialisedQueueNumber.Other) Ads.Initialise(InnApps.AdsSettings.Read(Runtime.Current.Platform.PersistentDataPath));
     }
 
@@ -133,6 +135,9 @@ public sealed class Game
     public InnApps.AdsHandler Ads { get; }
 
     public UI.IRewardedVideos RewardedVideos => Ads;
+
+    /// <summary>Gem purchases, through the sandbox store; tests hand in one on a store of their own.</summary>
+    public InnApps.Purchaser Purchaser { get; internal set; }
 
     /// <summary>Made at the boot; none before.</summary>
     public ParticleSystemPlayer? ParticleSystemPlayer { get; set; }

@@ -43,9 +43,14 @@ public static class GameUI
         manager.CreateWindow<People.PeopleView>("PeopleView", mainTab: true).BuildOpenButton(hud.Transform);
         manager.CreateWindow<Capsules.CapsuleOpeningUI>("CapsuleOpeningWindow", closeException: true);
 
+        var soft = manager.CreateWindow<Exchanges.SoftCurrencyView>("SoftCurrencyView", mainTab: true);
+        var hard = manager.CreateWindow<Exchanges.HardCurrencyView>("HardCurrencyView", mainTab: true);
+
         var top = Canvas.Create("TopPanelCanvas", scene, TopPanelOrder);
         manager.TopPanel = TopPanel.Build(top.Transform, manager.Content).SceneObject;
+        Exchanges.ShopButtons.Build(top.Transform, manager, soft, hard);
         if (Core.Game.CurrentGame.Ads.Network is InnApps.LocalVideoNetwork local) RewardedVideoCard.Build(scene, local, manager.Content);
+        if (Core.Game.CurrentGame.Purchaser.Store is InnApps.SandboxStore store) Exchanges.PurchaseConfirmCard.Build(scene, store, manager.Content);
         TooltipLayer.Build(Canvas.Create("TooltipCanvas", scene, TooltipOrder).Transform);
 
         var debug = Canvas.Create("DebugCanvas", scene, DebugOrder);

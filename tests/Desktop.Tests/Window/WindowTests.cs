@@ -144,7 +144,7 @@ public sealed class WindowTests : IDisposable
     /// </summary>
     private void GatherTheSticks(string window)
     {
-        AtTheSticks(window, "mousedown", "1", "sleep", "3", "mouseup", "1");
+        AtTheSticks(window, "mousedown", "1", "sleep", "5", "mouseup", "1");
         Thread.Sleep(500);
     }
 

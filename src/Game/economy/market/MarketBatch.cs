@@ -16,4 +16,12 @@ public sealed class MarketBatch
         get => nextBatchTime;
         set => nextBatchTime = value;
     }
+
+    /// <summary>Changes the delivery's quantity of <paramref name="type"/> by <paramref name="change"/>; false when the delivery has none of it.</summary>
+    public bool TryCollect(ResourceType type, int change)
+    {
+        if (!batch.TryGetValue(type, out var held)) return false;
+        held.count = Math.Max(0, held.count + change);
+        return true;
+    }
 }

@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Bench;
+namespace Desktop;
 
 /// <summary>
 /// Times of one piece of work measured again and again, summed up the way every benchmark reports them:
-/// median, 95th and 99th percentile, in milliseconds.
+/// median, 95th and 99th percentile, in milliseconds. The benchmarks and the game's --bench share it.
 /// </summary>
 public sealed class Timings
 {
@@ -18,6 +18,8 @@ public sealed class Timings
     public double Median => Percentile(0.50);
     public double P95 => Percentile(0.95);
     public double P99 => Percentile(0.99);
+    public double Max => samples.Count == 0 ? throw new InvalidOperationException("nothing was measured") : samples.Max();
+    public double Sum => samples.Sum();
     public double Mean => samples.Count == 0 ? throw new InvalidOperationException("nothing was measured") : samples.Average();
 
     public void Add(double milliseconds)

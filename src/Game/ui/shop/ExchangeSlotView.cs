@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using Core;
+using Engine;
+using Engine.UI;
+using Markets;
+using Model.DBData;
+using Utilities;
+
+namespace UI.Exchanges;
+
+/// <summary>
+/// One shop tile: what the offer gives, its old value and profit for a promotion, the player's stock, and the
+/// button that pays. A price the player cannot pay greys the button and says why; a click pays once and the
+/// tile redraws before it takes another.
+/// </summary>
+public sealed class ExchangeSlotView : Component, ISlotView
+{
+    public static readonly Vector2 Size = new(250, 400);
+
+    private ExchangeSlot? slot;
+    private ExchangeSlotKind kind;
+    private UiContent content = new();
+    private Image? picture;
+    private Text? title, quantity, oldValue, profit, stock, priceLabel, why;
+    private Button? accept;
+    private bool paying;
+
+    public Button? Accept => accept;
+    public string PriceText => priceLabel?.Value ?? "";
+    public string Why => why?.Value ?? "";
+
+    public static ExchangeSlotView Build(Transform parent, ExchangeSlot slot, ExchangeSlotKind kind, UiContent content, bool highlight)
+    {
+        var rect = UIRect.Create("Slot" + slot.id, parent).Place(new Vector2(0, 0.5f), Vector2.Zero, Size, new Vector2(0, 0.5f));
+        UiBuild.Panel(rect, highlight ? UiPalette.PanelInset : UiPalette.Panel, edge: highlight ? UiPalette.AccentEdge : UiPalette.Edge);
+        var view = rect.SceneObject.AddComponent<ExchangeSlotView>();
+        (view.slot, view.kind, view.content) = (slot, kind, content);
+        view.Lay(rect);
+        return view;
+    }
+
+    private void Lay(UIRect rect)
+    {
+        var top = new Vector2(0.5f, 1);
+        title = UiBuild.Label(UIRect.Create("Name", rect.Transform).Place(top, new Vector2(0, -16), new Vector2(230, 40), top), "", UiBuild.SmallSize);
+        picture = UiBuild.Icon(UIRect.Create("Picture", rect.Transform).Place(top, new Vector2(0, -56), new Vector2(100, 100), top), null);
+        quantity = UiBuild.Label(UIRect.Create("Quantity", rect.Transform).Place(top, new Vector2(0, -158), new Vector2(230, 44), top), "", UiBuild.BodySize);
+        oldValue = UiBuild.Label(UIRect.Create("Old", rect.Transform).Place(top, new Vector2(0, -198), new Vector2(230, 28), top), "", UiBuild.SmallSize - 4, UiPalette.TextSoft);
+        profit = UiBuild.Label(UIRect.Create("Profit", rect.Transform).Place(top, new Vector2(0, -224), new Vector2(230, 28), top), "", UiBuild.SmallSize - 4, UiPalette.Gain);
+        stock = UiBuild.Label(UIRect.Create("Stock", rect.Transform).Place(top, new Vector2(0, -254), new Vector2(230, 28), top), "", UiBuild.SmallSize - 6, UiPalette.TextSoft);
+        accept = UiBuild.TextButton(UIRect.Create("Accept", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 38), new Vector2(210, 66), new Vector2(0.5f, 0)),
+            "", kind == ExchangeSlotKind.Get ? UiPalette.Info : UiPalette.Action, kind == ExchangeSlotKind.Get ? UiPalette.InfoEdge : UiPalette.ActionEdge, UiBuild.SmallSize);
+        priceLabel = accept.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>();
+        accept.OnClick.AddListener(Pay);
+        why = UiBuild.Label(UIRect.Create("Why", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(236, 28), new Vector2(0.5f, 0)), "", UiBuild.SmallSize - 8, UiPalette.Loss);
+    }
+
+    public void UpdateView()
+    {
+        if (slot == null || Game.Created is not { HasPlayerData: true } game) return;
+        paying = false;
+        var offer = slot.OfferSource.GetOffer();
+        var price = slot.OfferSource.GetPrice();
+        var received = offer.ValueType;
+        if (title != null) title.Value = content.Text("Resources/resource" + received).ToUpperInvariant();
+        if (picture != null)
+        {
+            picture.Picture = DBClass.DBResource.GetResource(received)?.Preview is { } known
+                ? content.Picture(known, "resource " + received) : content.Picture(slot.OfferSource.Preview);
+            picture.SceneObject.SetActive(picture.Picture != null);
+        }
+        if (quantity != null) quantity.Value = kind == ExchangeSlotKind.Buy ? offer.Value : CurrencyIcon(received) + " " + offer.Value;
+        if (oldValue != null) oldValue.Value = offer.OldValue is { } old ? old.ToString("0", CultureInfo.InvariantCulture) : "";
+        if (profit != null) profit.Value = offer.OldValue != null
+            ? (offer.ProfitableValue * 100).ToString("0", CultureInfo.InvariantCulture) + "% " + content.Text("UI/Profitable").ToUpperInvariant() + "!" : "";
+        if (stock != null) stock.Value = content.Text("UI/Shop/YouHave") + " " + (game.PlayerData.GetResource(received)?.count ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (priceLabel != null) priceLabel.Value = kind == ExchangeSlotKind.Get
+            ? Utils.GetTextIcon(SpriteSheetIcons.Video) + " " + content.Text("UI/Get")
+            : PriceIcon(price.ValueType) + Convert.ToString(price.Value, CultureInfo.InvariantCulture);
+        var refusal = Refusal(price);
+        if (accept != null) accept.Interactable = refusal == null;
+        if (why != null) why.Value = refusal ?? "";
+    }
+
+    /// <summary>Why the player cannot trade now; none when they can.</summary>
+    private string? Refusal(IPrice price)
+    {
+        if (slot?.State == SlotState.Lock) return content.Text("UI/Shop/Locked");
+        if (kind == ExchangeSlotKind.Get) return Game.CurrentGame.RewardedVideos.RewardedAdAvailable ? null : content.Text("UI/Hud/NoVideo");
+        if (price.CanPay) return null;
+        return price is InAppPrice ? content.Text("UI/Shop/StoreClosed") : content.Text("UI/Shop/NotEnough") + " " + price.ValueType;
+    }
+
+    private void Pay()
+    {
+        if (paying || slot == null) return;
+        var price = slot.OfferSource.GetPrice();
+        if (Refusal(price) is { } refusal)
+        {
+            if (why != null) why.Value = refusal;
+            return;
+        }
+        paying = true;
+        price.Pay(1);
+        // Purchases and videos answer later; the shop redraws the tile when they do.
+        if (price is ResourcePrice) UpdateView();
+    }
+
+    private static string CurrencyIcon(ResourceType type) =>
+        Utils.GetTextIcon(type == ResourceType.Premium ? SpriteSheetIcons.PremiumCurrency : SpriteSheetIcons.GoldCurrency);
+
+    private static string PriceIcon(ResourceType type) => type switch
+    {
+        ResourceType.Premium => Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency),
+        ResourceType.GoldCurrency => Utils.GetTextIcon(SpriteSheetIcons.GoldCurrency),
+        _ => "",
+    };
+}

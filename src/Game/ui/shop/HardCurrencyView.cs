@@ -1,0 +1,36 @@
+using Core;
+using InnApps;
+using Markets;
+
+namespace UI.Exchanges;
+
+/// <summary>The gem shop: the store's gem packs, a promotion first; each purchase says how it went.</summary>
+public sealed class HardCurrencyView : ShopWindow
+{
+    public const int DockCells = 4;
+
+    protected override string TitleKey => "UI/Shop/HardTitle";
+    protected override GameInitialisedQueueNumber Stage => GameInitialisedQueueNumber.HardCurrency;
+
+    protected override void Initialize()
+    {
+        var exchange = HardExchange.CreateOffers();
+        CreateSlot(exchange.PromoOfferSource, ExchangeSlotKind.Sell, highlight: true);
+        foreach (var source in exchange.OrdinaryOfferSources.Take(DockCells)) CreateSlot(source, ExchangeSlotKind.Sell);
+        Game.CurrentGame.Purchaser.PurchaseFinished += OnPurchaseFinished;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (Game.Created is { } game) game.Purchaser.PurchaseFinished -= OnPurchaseFinished;
+    }
+
+    private void OnPurchaseFinished(string productId, bool granted, string? reason)
+    {
+        Say(granted ? Content.Text("UI/Shop/Bought")
+            : reason == SandboxStore.Cancelled ? Content.Text("UI/Shop/Cancelled")
+            : Content.Text("UI/Shop/Failed"));
+        RedrawWhenOpen(true);
+    }
+}

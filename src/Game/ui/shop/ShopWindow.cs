@@ -1,0 +1,130 @@
+using System.Numerics;
+using Core;
+using Engine;
+using Engine.UI;
+using Markets;
+using UI.Economy;
+
+namespace UI.Exchanges;
+
+/// <summary>
+/// What the two currency shops share: a card with one row of tiles, one slot per offer source, made once at
+/// the shop's stage of the start and redrawn whenever the shop opens or a trade ends; a line under the row
+/// tells how the last trade went.
+/// </summary>
+public abstract class ShopWindow : WindowTemplate
+{
+    private static readonly Dictionary<OfferState, SlotState> statesMap = new()
+    {
+        [OfferState.None] = SlotState.None,
+        [OfferState.Available] = SlotState.Busy,
+        [OfferState.NotAvailable] = SlotState.Free,
+        [OfferState.Locked] = SlotState.Busy,
+    };
+
+    private readonly Dictionary<IOfferSource, ExchangeSlot> slotsMap = [];
+    private UIRect? mainSlotsHolder;
+    private Text? status;
+    private bool built;
+
+    protected UiContent Content { get; private set; } = new();
+
+    public IReadOnlyCollection<ExchangeSlot> Slots => slotsMap.Values;
+    public string Status => status?.Value ?? "";
+
+    protected abstract string TitleKey { get; }
+    protected abstract GameInitialisedQueueNumber Stage { get; }
+
+    /// <summary>Makes the shop's slots, once.</summary>
+    protected abstract void Initialize();
+
+    protected override void Build()
+    {
+        Content = UIManager.Current?.Content ?? new UiContent();
+        var card = EconomyWindowShell.Card(this, new Vector2(1720, 640), Content.Text(TitleKey), out _);
+        mainSlotsHolder = UIRect.Create("Slots", card.Transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(1640, ExchangeSlotView.Size.Y));
+        status = UiBuild.Label(UIRect.Create("Status", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(1500, 44), new Vector2(0.5f, 0)), "", UiBuild.BodySize - 4, UiPalette.TextSoft);
+        SceneObject.SetActive(false);
+    }
+
+    public override void GameInitialised(object? sender, GameInitialisedQueueNumber stage)
+    {
+        if (stage != Stage || built || !Game.CurrentGame.HasPlayerData) return;
+        built = true;
+        Initialize();
+        Game.CurrentGame.RewardedVideos.OnRewardAvailableStatusChanged += RedrawWhenOpen;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (Game.Created is { } game) game.RewardedVideos.OnRewardAvailableStatusChanged -= RedrawWhenOpen;
+    }
+
+    /// <summary>A slot for <paramref name="source"/> in the row; none, with a log line, without a source.</summary>
+    protected ExchangeSlot? CreateSlot(IOfferSource? source, ExchangeSlotKind kind, bool highlight = false)
+    {
+        if (source == null || mainSlotsHolder == null)
+        {
+            Log.Warning("Offer is null");
+            return null;
+        }
+        ExchangeSlot? slot = null;
+        slot = new ExchangeSlot(source, source.Id, SlotState.Busy, _ => slot!.UpdateView());
+        slotsMap[source] = slot;
+        source.OnUpdateOffer += changed =>
+        {
+            if (changed is OfferSource offered) slot.SetState(statesMap[offered.OfferState]);
+        };
+        slot.Initialize(mainSlotsHolder.Transform, parent => ExchangeSlotView.Build(parent, slot, kind, Content, highlight));
+        Place();
+        return slot;
+    }
+
+    /// <summary>Says how the last trade went, under the row.</summary>
+    protected void Say(string text)
+    {
+        if (status != null) status.Value = text;
+    }
+
+    public void Rebuild()
+    {
+        foreach (var slot in slotsMap.Values)
+        {
+            slot.UpdateView();
+            slot.Show();
+        }
+    }
+
+    protected void RedrawWhenOpen(bool _)
+    {
+        if (IsOpen) Rebuild();
+    }
+
+    protected override void InnerOpen()
+    {
+        Say("");
+        Rebuild();
+        base.InnerOpen();
+    }
+
+    protected override void InnerClose()
+    {
+        foreach (var slot in slotsMap.Values) slot.Hide();
+        base.InnerClose();
+    }
+
+    // The tiles stand in one centred row, in the order they were made.
+    private void Place()
+    {
+        if (mainSlotsHolder == null) return;
+        var views = slotsMap.Values.Select(s => s.View).OfType<ExchangeSlotView>().ToList();
+        var width = views.Count * ExchangeSlotView.Size.X + (views.Count - 1) * UiBuild.Gap;
+        var x = (mainSlotsHolder.Size.X - width) / 2;
+        foreach (var view in views)
+        {
+            view.SceneObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(x, 0);
+            x += ExchangeSlotView.Size.X + UiBuild.Gap;
+        }
+    }
+}

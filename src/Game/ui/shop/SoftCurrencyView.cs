@@ -1,0 +1,31 @@
+using Core;
+using Markets;
+
+namespace UI.Exchanges;
+
+/// <summary>The gold shop: coins for a video, a promotion and the ordinary packs, paid with gems.</summary>
+public sealed class SoftCurrencyView : ShopWindow
+{
+    /// <summary>The ordinary packs the row has room for.</summary>
+    public const int DockCells = 4;
+
+    protected override string TitleKey => "UI/Shop/SoftTitle";
+    protected override GameInitialisedQueueNumber Stage => GameInitialisedQueueNumber.SoftCurrency;
+
+    protected override void Initialize()
+    {
+        var exchange = SoftExchange.CreateOffers();
+        CreateSlot(exchange.FreeOfferSource, ExchangeSlotKind.Get, highlight: true);
+        CreateSlot(exchange.PromoOfferSource, ExchangeSlotKind.Sell, highlight: true);
+        foreach (var source in exchange.OrdinaryOfferSources.Take(DockCells)) CreateSlot(source, ExchangeSlotKind.Sell);
+        GameEvents.ResourceCollect += OnResourceCollect;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        GameEvents.ResourceCollect -= OnResourceCollect;
+    }
+
+    private void OnResourceCollect(object? sender, ResourceCollectedArgs e) => RedrawWhenOpen(true);
+}

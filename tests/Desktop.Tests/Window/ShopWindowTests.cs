@@ -1,0 +1,46 @@
+using System.Text.Json;
+using Model.DBData;
+
+namespace Desktop.Tests;
+
+/// <summary>The gem shop in the real window: a test purchase asked, confirmed and granted.</summary>
+[Collection(RealWindowCollection.Name)]
+public sealed class ShopWindowTests : IDisposable
+{
+    // The "+" of the gem counter, the 80-gem pack (the middle tile) and the sandbox store's Buy button.
+    private const int GemShopX = 260, GemShopY = 44, PouchX = 640, PouchY = 478, ConfirmX = 507, ConfirmY = 472;
+    private readonly VirtualDisplay display;
+    private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-shop-").FullName;
+
+    public ShopWindowTests(VirtualDisplay display) => this.display = display;
+
+    [SkippableFact]
+    public void GemsBoughtInTheSandboxStoreAfterConfirmingAreInTheSaveWithTheirReceipt()
+    {
+        display.SkipWhenMissing();
+        Skip.IfNot(display.HasXdotool, "SKIPPED: clicking needs xdotool");
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "playerData.json"), $$"""{"resources":[{"resourceType":{{(int)ResourceType.Premium}},"count":40}]}""");
+        var ready = Path.Combine(folder, "ready.png");
+        using var game = GameProcess.Start(display.Name, "--data-dir", data, "--seed", "5", "--screenshot", ready, "--at", "8");
+        var window = WindowClicks.WaitForWindow(display, game);
+        WindowClicks.WaitForOutput(game, "screenshot saved: " + ready);
+
+        WindowClicks.Click(display, window, GemShopX, GemShopY);
+        Thread.Sleep(1500);
+        WindowClicks.Click(display, window, PouchX, PouchY);
+        Thread.Sleep(1500);
+        WindowClicks.Click(display, window, ConfirmX, ConfirmY);
+        Thread.Sleep(1000);
+        display.Xdotool("key", "--window", window, "ctrl+q");
+        Assert.Equal(0, game.WaitForExit(WindowClicks.Patience));
+
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "playerData.json")));
+        var gems = save.RootElement.GetProperty("resources").EnumerateArray().First(r => r.GetProperty("resourceType").GetInt32() == (int)ResourceType.Premium);
+        Assert.True(gems.GetProperty("count").GetInt32() == 120, "the 80 gems were not granted\n" + game.Output + game.Errors);
+        Assert.Contains("\"granted\": true", File.ReadAllText(Path.Combine(data, "store-receipts.json")), StringComparison.Ordinal);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
