@@ -44,21 +44,49 @@ internal sealed class UiShapes
         var arc = Arc(r, radius, feather);
         var n = Contour(r, arc, -feather * 0.5f, ix, iy);
         Contour(r, arc, feather * 0.5f, ox, oy);
-        var (cx, cy) = (r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
         var clear = color with { A = 0 };
-        Rlgl.CheckRenderBatchLimit(n * 9);
+        Rlgl.CheckRenderBatchLimit(n * 9 + 30);
         Rlgl.Begin(DrawMode.Triangles);
         if (texture != 0) Rlgl.SetTexture(texture);
+        FillInside(r, arc, n, color);
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
-            Vertex(cx, cy, color);
-            Vertex(ix[i], iy[i], color);
-            Vertex(ix[j], iy[j], color);
             Quad(ix[i], iy[i], ix[j], iy[j], color, ox[j], oy[j], ox[i], oy[i], clear);
         }
         Rlgl.End();
         if (texture != 0) Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// The solid inside of the inner contour: a small fan in each corner around its arc's centre, a quad along
+    /// each side and one in the middle. Seen the same as one fan from the centre, but the software rasteriser
+    /// shades every block a triangle's edge crosses, and a fan's long thin slivers cross many more blocks.
+    /// </summary>
+    private void FillInside(Rect r, float arc, int n, Color color)
+    {
+        var perCorner = n / 4;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var (cx, cy) = ArcCentre(r, arc, corner);
+            var first = corner * perCorner;
+            for (var i = first; i < first + perCorner - 1; i++)
+            {
+                Vertex(cx, cy, color);
+                Vertex(ix[i], iy[i], color);
+                Vertex(ix[i + 1], iy[i + 1], color);
+            }
+            // The side from this corner's last point to the next corner's first one.
+            var (nx, ny) = ArcCentre(r, arc, (corner + 1) % 4);
+            var last = first + perCorner - 1;
+            var next = (last + 1) % n;
+            Quad(cx, cy, ix[last], iy[last], color, ix[next], iy[next], nx, ny, color);
+        }
+        var (ax, ay) = ArcCentre(r, arc, 0);
+        var (bx, by) = ArcCentre(r, arc, 1);
+        var (ex, ey) = ArcCentre(r, arc, 2);
+        var (dx, dy) = ArcCentre(r, arc, 3);
+        Quad(ax, ay, bx, by, color, ex, ey, dx, dy, color);
     }
 
     /// <summary>A band <paramref name="width"/> pixels wide along the inside of the rounded edge.</summary>
@@ -113,13 +141,7 @@ internal sealed class UiShapes
         var k = 0;
         for (var corner = 0; corner < 4; corner++)
         {
-            var (cx, cy) = corner switch
-            {
-                0 => (r.X + arc, r.Y + arc),
-                1 => (r.XMax - arc, r.Y + arc),
-                2 => (r.XMax - arc, r.YMax - arc),
-                _ => (r.X + arc, r.YMax - arc),
-            };
+            var (cx, cy) = ArcCentre(r, arc, corner);
             // Screen y points down: the top-left corner sweeps from pointing left to pointing up.
             var start = MathF.PI * (1f + corner * 0.5f);
             for (var s = 0; s <= segments; s++)
@@ -132,6 +154,15 @@ internal sealed class UiShapes
         }
         return k;
     }
+
+    /// <summary>The centre of a corner's arc: top left, top right, bottom right, bottom left.</summary>
+    private static (float X, float Y) ArcCentre(Rect r, float arc, int corner) => corner switch
+    {
+        0 => (r.X + arc, r.Y + arc),
+        1 => (r.XMax - arc, r.Y + arc),
+        2 => (r.XMax - arc, r.YMax - arc),
+        _ => (r.X + arc, r.YMax - arc),
+    };
 
     private void Quad(float ax, float ay, float bx, float by, Color ab, float cx, float cy, float dx, float dy, Color cd)
     {
