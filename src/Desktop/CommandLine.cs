@@ -16,6 +16,7 @@ public static class CommandLine
           --screenshot PATH --at S  save the frame at S seconds of game time as PATH (.png); repeatable
           --quit-after S            quit through the normal quit path after S seconds of game time
           --seed N                  seed of the game's random numbers
+          --skip-tutorial           start without the tutorial
           --headless                run without a window (as fast as the machine allows with --quit-after,
                                     else in real time until SIGINT, SIGTERM or SIGHUP)
           --bench                   at quit, print frame times (median, p95, p99, max), the share of the
@@ -52,6 +53,9 @@ public static class CommandLine
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    continue;
+                case "--skip-tutorial":
+                    options = options with { SkipTutorial = true };
                     continue;
                 case "--bench":
                     options = options with { Bench = true };
@@ -109,7 +113,7 @@ public static class CommandLine
         return true;
     }
 
-    private static bool IsKnown(string flag) => flag is "--data-dir" or "--window" or "--quit-after" or "--seed" or "--headless" or "--bench";
+    private static bool IsKnown(string flag) => flag is "--data-dir" or "--window" or "--quit-after" or "--seed" or "--headless" or "--bench" or "--skip-tutorial";
 
     private static string ValueName(string flag) => flag switch
     {

@@ -23,7 +23,7 @@ public static class DesktopHost
 
         using var audio = RaylibAudioBackend.Open();
         var runtime = new Runtime(runtimeOptions with { Audio = audio });
-        Core.GameApp.Install(runtime);
+        Core.GameApp.Install(runtime, options.SkipTutorial);
         using var renderer = new SceneRenderer();
         using var signals = new QuitSignals();
         using var input = new InputMapper();

@@ -11,7 +11,7 @@ public static class HeadlessRunner
     {
         var host = new HeadlessHost(runtimeOptions);
         var runtime = host.Runtime;
-        Core.GameApp.Install(runtime);
+        Core.GameApp.Install(runtime, options.SkipTutorial);
         using var signals = new QuitSignals();
         long frames = 0;
         var statistics = options.Bench ? new FrameStatistics() : null;

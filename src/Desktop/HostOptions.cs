@@ -15,6 +15,7 @@ public sealed record HostOptions
     public double? QuitAfter { get; init; }
     public int? Seed { get; init; }
     public bool Headless { get; init; }
+    public bool SkipTutorial { get; init; }
     /// <summary>Print frame-time statistics and peak memory at quit.</summary>
     public bool Bench { get; init; }
     public bool ShowHelp { get; init; }

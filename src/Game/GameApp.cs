@@ -14,8 +14,10 @@ public static class GameApp
     /// <summary>Why the boot of the current runtime's game stopped (broken content, most often), or none.</summary>
     public static string? BootProblem => GameContext.Current.BootProblem;
 
-    public static void Install(Runtime runtime)
+    /// <param name="skipTutorial">Start without the tutorial, as the host's flag asks.</param>
+    public static void Install(Runtime runtime, bool skipTutorial = false)
     {
+        Game.SkipTutorial = skipTutorial;
         Game.StaticDataStep ??= new CatalogueLoadingStep();
         runtime.Scenes.Register(StartSceneIndex, "Start", Level.StartScene.Build);
         runtime.Scenes.Register(GameSceneIndex, "Game", Level.IslandScene.Build);

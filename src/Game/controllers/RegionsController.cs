@@ -94,7 +94,7 @@ public sealed class RegionsController
             return RegionRefusal.UnknownRegion;
         if (regionID == RegionID.Desert) return RegionRefusal.ComingSoon;
         if (record.isOpen) return RegionRefusal.AlreadyOpen;
-        if (!game.PlayerData.tutorialCompleted) return RegionRefusal.TutorialNotCompleted;
+        if (!game.PlayerData.tutorialCompleted && game.TutorialSystem?.OpensRegion(regionID) != true) return RegionRefusal.TutorialNotCompleted;
         if (Gold < region.PriceToOpen) return RegionRefusal.NotEnoughGold;
         return RegionRefusal.None;
     }

@@ -110,7 +110,9 @@ public sealed class EntryPoint : Component
         var sphereController = GetComponent<Services.FingerSphereController>();
         if (sphereController != null) sphereController.Input = game.InputService;
         yield return null;
-        // B1: the tutorial joins here once it exists.
+        // B1
+        game.TutorialSystem = new SceneObject("Tutorial").AddComponent<Tutorial.TutorialSystem>();
+        game.TutorialSystem.tutorialSkip = Game.SkipTutorial;
         game.ParticleSystemPlayer = new Services.ParticleSystemPlayer(particleHolder);
         game.CollectingService = collectingService;
         yield return null;

@@ -112,6 +112,13 @@ public sealed class Game
         set => Context.CheatsOn = value;
     }
 
+    /// <summary>Set by the host to start without the tutorial (the island as a returning player finds it).</summary>
+    public static bool SkipTutorial
+    {
+        get => Context.SkipTutorial;
+        set => Context.SkipTutorial = value;
+    }
+
     /// <summary>Nothing reads it.</summary>
     public static double TravelTimeControlInSeconds => 5;
 
@@ -141,6 +148,9 @@ public sealed class Game
 
     /// <summary>Made at the boot; none before.</summary>
     public ParticleSystemPlayer? ParticleSystemPlayer { get; set; }
+
+    /// <summary>The tutorial of the game scene; made at boot, started by the interface.</summary>
+    public Tutorial.TutorialSystem? TutorialSystem { get; set; }
     public ResourceCollectingService? CollectingService { get; set; }
 
     /// <summary>The player's record; ask <see cref="HasPlayerData"/> first while the boot may still be loading it.</summary>

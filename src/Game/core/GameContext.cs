@@ -30,6 +30,7 @@ public sealed class GameContext
     internal bool CameraFixed;
     internal bool PeopleBuildingSet;
     internal bool CheatsOn;
+    internal bool SkipTutorial;
     internal string? BootProblem;
 
     internal readonly GameEventBus Events = new();

@@ -24,7 +24,7 @@ public sealed class CraftMenuWindowTests : IDisposable
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "playerData.json"), $$"""{"resources":[{"resourceType":{{(int)ResourceType.Sticks}},"count":10}]}""");
         var ready = Path.Combine(folder, "ready.png");
-        using var game = GameProcess.Start(display.Name, "--data-dir", data, "--seed", "5", "--screenshot", ready, "--at", "8");
+        using var game = GameProcess.Start(display.Name, "--skip-tutorial", "--data-dir", data, "--seed", "5", "--screenshot", ready, "--at", "8");
         var window = WindowClicks.WaitForWindow(display, game);
         WindowClicks.WaitForOutput(game, "screenshot saved: " + ready);
 

@@ -20,7 +20,7 @@ public sealed class InterfaceWindowTests : IDisposable
     {
         display.SkipWhenMissing();
         var shot = Path.Combine(folder, $"hud-{width}.png");
-        using var game = GameProcess.Start(display.Name, "--window", $"{width}x{height}", "--data-dir", Path.Combine(folder, "data"),
+        using var game = GameProcess.Start(display.Name, "--skip-tutorial", "--window", $"{width}x{height}", "--data-dir", Path.Combine(folder, "data"),
             "--seed", "3", "--screenshot", shot, "--at", "6", "--quit-after", "7");
         var exitCode = game.WaitForExit(Patience);
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{game.Output}{game.Errors}");
@@ -42,7 +42,7 @@ public sealed class InterfaceWindowTests : IDisposable
         display.SkipWhenMissing();
         Skip.IfNot(display.HasXdotool, "SKIPPED: pressing keys needs xdotool");
         var data = Path.Combine(folder, "data");
-        using var game = GameProcess.Start(display.Name, "--data-dir", data);
+        using var game = GameProcess.Start(display.Name, "--skip-tutorial", "--data-dir", data);
         var window = WaitForWindow(game);
 
         Press(window, "Escape");

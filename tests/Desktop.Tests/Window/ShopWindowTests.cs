@@ -23,7 +23,7 @@ public sealed class ShopWindowTests : IDisposable
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "playerData.json"), $$"""{"resources":[{"resourceType":{{(int)ResourceType.Premium}},"count":40}]}""");
         var ready = Path.Combine(folder, "ready.png");
-        using var game = GameProcess.Start(display.Name, "--data-dir", data, "--seed", "5", "--screenshot", ready, "--at", "8");
+        using var game = GameProcess.Start(display.Name, "--skip-tutorial", "--data-dir", data, "--seed", "5", "--screenshot", ready, "--at", "8");
         var window = WindowClicks.WaitForWindow(display, game);
         WindowClicks.WaitForOutput(game, "screenshot saved: " + ready);
 

@@ -123,7 +123,7 @@ public sealed class WindowTests : IDisposable
     /// </summary>
     private GameProcess StartOnTheIsland(out string window, params string[] moreArgs)
     {
-        var game = GameProcess.Start(display.Name, ["--data-dir", DataFolder, "--seed", Seed, "--screenshot", ReadyShot, "--at", "7", .. moreArgs]);
+        var game = GameProcess.Start(display.Name, ["--skip-tutorial", "--data-dir", DataFolder, "--seed", Seed, "--screenshot", ReadyShot, "--at", "7", .. moreArgs]);
         window = WaitForWindow(game);
         WaitForScreenshot(game, ReadyShot);
         return game;

@@ -35,7 +35,8 @@ public sealed class BootRig : IDisposable
     public string SaveFile => Path.Combine(DataFolder, Core.Services.JsonFile.FileName);
     public EntryPoint? Entry => Host.Runtime.Scenes.FindComponent<EntryPoint>();
 
-    public void Install() => GameApp.Install(Host.Runtime);
+    /// <summary>Installs the game; these rigs look at the boot and the island, so the tutorial stays out of the way.</summary>
+    public void Install() => GameApp.Install(Host.Runtime, skipTutorial: true);
 
     /// <summary>Steps frames until the condition holds, at most <paramref name="maxSeconds"/> of game time.</summary>
     public void RunUntil(Func<bool> condition, double maxSeconds = 30) =>

@@ -48,6 +48,10 @@ public sealed class EconomyScreens : Component
         screens.Buttons.AbilitiesButton?.OnClick.AddListener(() => screens.Toggle(screens.Abilities));
         screens.Buttons.TechnologiesButton?.OnClick.AddListener(() => screens.Toggle(screens.Technologies));
         if (screens.Buttons.TaskButtonTransform is { } taskButton) screens.Tasks.AttachIndicators(taskButton);
+        // The tutorial shows these one by one, each with its caption.
+        if (screens.Buttons.CraftButton?.Transform.Parent is { } craft) manager.AddElement(ShowOption.ShowCraftButton, craft.SceneObject);
+        if (screens.Buttons.TaskButton?.Transform.Parent is { } task) manager.AddElement(ShowOption.ShowTask, task.SceneObject);
+        if (screens.Buttons.AbilitiesButton?.Transform.Parent is { } abilities) manager.AddElement(ShowOption.ShowAbilityButton, abilities.SceneObject);
         return screens;
     }
 

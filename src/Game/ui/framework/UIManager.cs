@@ -294,6 +294,7 @@ public sealed class UIManager : Singleton<UIManager>
         if (stage != GameInitialisedQueueNumber.Other) return;
         CloseAll();
         initialised = true;
+        Game.CurrentGame.TutorialSystem?.Init(TutorialPanel);
         ShowTechnologyOfferWindow();
     }
 }

@@ -1,0 +1,162 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Routines;
+using Engine.UI;
+using Gameplay.Settlers;
+using Model.StaticData;
+using UI;
+using Utilities;
+
+namespace Core.Tutorial;
+
+public sealed partial class TutorialSystem
+{
+    private const float FocusFadeSeconds = 0.15f;
+
+    private SettlerController? referenceToSettler;
+
+    /// <summary>Presents the overlay; <paramref name="onButton"/> becomes its only button handler.</summary>
+    public void ShowTutorialPanelWithProperties(TutorialPanelValues values, bool handTap = true, Action<int>? onButton = null)
+    {
+        buttons = onButton;
+        if (tutorialPanelUI is not { } panel) return;
+        panel.SetTutorialBlockPosition(values.InfoPosition);
+        panel.PlaceHandAt(values.HandPosition);
+        panel.PlaceFocusAt(values.FocusPosition);
+        panel.ForceOpen();
+        if (values.messageKey != null)
+        {
+            TheGame.SoundController.PlayOne(SoundType.InfoPopUp);
+            panel.SetMessage(Utils.gLang(values.messageKey));
+        }
+        panel.SetFocusEnabled(values.FocusActive);
+        if (values.BlockUIActive) panel.SetBlockUIEnabled(true, false);
+        else panel.SetBlockUIEnabled(false, true);
+        panel.SetHandActive(values.HandActive, handTap);
+        panel.SetVisibleButtonEnabled(values.VisibleButtonActive);
+        panel.SetBlockInfoEnabled(values.InfoActive);
+        panel.ResizeActiveZone(values.ActiveZone);
+        panel.SetBlocksRaycast(true);
+        if (!values.BlockUIActive) panel.SetActiveZoneEnabled(true);
+    }
+
+    /// <summary>The overlay's default for the blocker: a press skips the typing.</summary>
+    private bool SkipTyping(int index)
+    {
+        if (index != TutorialPanelUI.BlockerIndex) return false;
+        tutorialPanelUI?.SkipTextAnim();
+        return true;
+    }
+
+    /// <summary>Closes every window and shows only the HUD elements asked for.</summary>
+    public void UIManagerCloseWithProperties(bool showStorage, bool showCraft, bool showTask, bool showAbility)
+    {
+        if (Manager is not { } manager) return;
+        manager.CloseAll();
+        manager.HideAllUIElements();
+        if (showStorage) manager.ShowElement(ShowOption.ShowStorage);
+        if (showCraft) manager.ShowElement(ShowOption.ShowCraftButton);
+        if (showAbility) manager.ShowElement(ShowOption.ShowAbilityButton);
+        if (showTask) manager.ShowElement(ShowOption.ShowTask);
+    }
+
+    private void HudNone() => UIManagerCloseWithProperties(false, false, false, false);
+
+    /// <summary>The information panel for a case; its button runs <paramref name="callback"/>.</summary>
+    public void ShowInfoPanel(InfoCase infoCase, Action callback)
+    {
+        if (Manager is not { InfoPanel: { } info } manager)
+        {
+            Log.Warning($"Tutorial: no information panel for {infoCase}; going on without it");
+            callback();
+            return;
+        }
+        info.fullDescButton?.OnClick.RemoveAllListeners();
+        manager.ShowInfoPanel(infoCase, () =>
+        {
+            info.fullDescButton?.OnClick.RemoveAllListeners();
+            info.ForceClose();
+            callback();
+        });
+    }
+
+    private void CloseOverlay()
+    {
+        buttons = null;
+        tutorialPanelUI?.ForceClose();
+    }
+
+    /// <summary>Calls <paramref name="handler"/> on the window's visibility changes until <see cref="Unwatch(WindowTemplate)"/>.</summary>
+    private void Watch(WindowTemplate? window, Action<bool> handler)
+    {
+        if (window == null) return;
+        Unwatch(window);
+        window.OnWindowVisibilityChanged += handler;
+        watched.Add((window, handler));
+    }
+
+    private void Unwatch(WindowTemplate? window)
+    {
+        for (var i = watched.Count - 1; i >= 0; i--)
+        {
+            if (watched[i].Window != window) continue;
+            watched[i].Window.OnWindowVisibilityChanged -= watched[i].Handler;
+            watched.RemoveAt(i);
+        }
+    }
+
+    private void Unwatch()
+    {
+        foreach (var (window, handler) in watched) window.OnWindowVisibilityChanged -= handler;
+        watched.Clear();
+        DetachAll();
+    }
+
+    /// <summary>Moves the focus window, its active zone and the hand onto an element of the interface.</summary>
+    private void PointAt(UIRect? target)
+    {
+        if (tutorialPanelUI is not { focusTransform: { } focus } panel || target?.Canvas == null || focus.Canvas is not { } canvas) return;
+        var screen = target.ScreenRect;
+        var centre = canvas.ScreenToCanvas(new Vector2(screen.X + screen.Width / 2, screen.Y + screen.Height / 2));
+        var size = target.CanvasRect.Size + new Vector2(40);
+        panel.PlaceFocusAt((FocusPosition)(-1));
+        focus.Place(Vector2.Zero, centre, Vector2.Max(size, new Vector2(140)), new Vector2(0.5f));
+        panel.activeZoneRect?.SetSize(Vector2.Max(target.CanvasRect.Size, new Vector2(100)));
+        if (panel.tutorialHand is { } hand)
+        {
+            hand.AnchorMin = hand.AnchorMax = Vector2.Zero;
+            hand.AnchoredPosition = centre + new Vector2(0, -size.Y * 0.2f);
+            hand.Transform.LocalRotation = Quaternion.Identity;
+        }
+    }
+
+    private static UIRect? RectOf(Component? element) => element?.SceneObject.GetComponent<UIRect>();
+
+    private SettlerController? FillSettler() => referenceToSettler ??= TheGame.PopulationController.GetSettler();
+
+    /// <summary>Points at a settler: the world held, the settler kept from work, the camera on it, the focus faded in.</summary>
+    private IEnumerator FocusOnSettler(bool follow, bool showFocus, bool showHand, bool resetFocus, bool handTap)
+    {
+        Game.InteractionState = GameInteractionState.AllInteractionDisabled;
+        if (Camera != null) Camera.CurrentMovementState = Controllers.CameraMovementState.NoMovement;
+        while (TheGame.PopulationController.CurrentPopulation <= 0) yield return null;
+        if (FillSettler() is not { } settler) yield break;
+        Camera?.ForceNoWorldUI();
+        settler.DisableTasks = true;
+        if (follow && Camera != null)
+        {
+            Game.CameraFixed = true;
+            cameraRoutine = StartRoutine(Camera.FollowTarget(settler.Transform, 0.2f, true));
+            if (showHand) tutorialPanelUI?.SetHandActive(true, handTap);
+            if (!showFocus) yield break;
+            yield return Wait.Seconds(0.1f);
+            tutorialPanelUI?.SetFocusEnabled(true, FocusFadeSeconds, resetFocus);
+        }
+        else if (Camera != null)
+        {
+            yield return Camera.FocusCameraOn(settler.CurrentCharacterPos, false, 1f, 0.2f);
+            if (showFocus) tutorialPanelUI?.SetFocusEnabled(true, FocusFadeSeconds, true);
+        }
+    }
+}
