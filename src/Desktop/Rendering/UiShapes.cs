@@ -17,6 +17,8 @@ internal sealed class UiShapes
 
     // Texture coordinates of the shape being drawn: a texture region spread over a screen rect.
     private Rect uvRect, uvSpan = new(0, 0, 1, 1);
+    // A part of the middle left unfilled, where an opaque shape drawn next covers it anyway.
+    private Rect hole;
 
     /// <summary>Fills <paramref name="r"/> with corners of <paramref name="radius"/> pixels, fading out over <paramref name="feather"/> pixels at the edge.</summary>
     public void Fill(Rect r, float radius, Color color, float feather = 1f)
@@ -24,6 +26,19 @@ internal sealed class UiShapes
         uvRect = r;
         uvSpan = new Rect(0, 0, 0, 0);
         FillShape(r, radius, color, feather);
+    }
+
+    /// <summary>
+    /// The soft shadow of a shape of <paramref name="radius"/> at <paramref name="caster"/> that is drawn opaque
+    /// over it next: the part of the shadow the caster's solid inside will cover is left out.
+    /// </summary>
+    public void FillShadowUnder(Rect shadow, Rect caster, float radius, Color color, float feather)
+    {
+        var arc = Arc(caster, radius, 1f);
+        // The caster's corner centres lie inside its solid part whenever its arc is at least half its fringe.
+        hole = arc >= 0.5f ? new Rect(caster.X + arc, caster.Y + arc, caster.Width - 2 * arc, caster.Height - 2 * arc) : default;
+        Fill(shadow, radius, color, feather);
+        hole = default;
     }
 
     /// <summary>Draws the part <paramref name="source"/> (0 to 1) of a texture into <paramref name="r"/> with rounded corners.</summary>
@@ -45,7 +60,7 @@ internal sealed class UiShapes
         var n = Contour(r, arc, -feather * 0.5f, ix, iy);
         Contour(r, arc, feather * 0.5f, ox, oy);
         var clear = color with { A = 0 };
-        Rlgl.CheckRenderBatchLimit(n * 9 + 30);
+        Rlgl.CheckRenderBatchLimit(n * 9 + 48);
         Rlgl.Begin(DrawMode.Triangles);
         if (texture != 0) Rlgl.SetTexture(texture);
         FillInside(r, arc, n, color);
@@ -86,7 +101,24 @@ internal sealed class UiShapes
         var (bx, by) = ArcCentre(r, arc, 1);
         var (ex, ey) = ArcCentre(r, arc, 2);
         var (dx, dy) = ArcCentre(r, arc, 3);
-        Quad(ax, ay, bx, by, color, ex, ey, dx, dy, color);
+        // The hole, clipped to the middle; the middle's own edges keep the exact corner values so no seam opens.
+        var (x0, x1) = (MathF.Max(ax, hole.X), MathF.Min(bx, hole.XMax));
+        var (y0, y1) = (MathF.Max(ay, hole.Y), MathF.Min(dy, hole.YMax));
+        if (hole.Width <= 0 || hole.Height <= 0 || x1 <= x0 || y1 <= y0)
+        {
+            Quad(ax, ay, bx, by, color, ex, ey, dx, dy, color);
+            return;
+        }
+        // The middle around the hole: full-width bands above and below it, and its two sides.
+        Box(ax, ay, bx, y0, color);
+        Box(ax, y1, bx, dy, color);
+        Box(ax, y0, x0, y1, color);
+        Box(x1, y0, bx, y1, color);
+    }
+
+    private void Box(float x0, float y0, float x1, float y1, Color color)
+    {
+        if (x1 > x0 && y1 > y0) Quad(x0, y0, x1, y0, color, x1, y1, x0, y1, color);
     }
 
     /// <summary>A band <paramref name="width"/> pixels wide along the inside of the rounded edge.</summary>
