@@ -155,6 +155,7 @@ public sealed partial class TutorialSystem
         FingerSphere?.PlaceDirectlyAt(bush.Position);
         Camera?.ForceNoWorldUI();
         Listen<ResourceCollectedArgs>(h => GameEvents.ResourceCollect += h, h => GameEvents.ResourceCollect -= h, TutorialBerriesResourceCollect);
+        additionalRoutine = StartRoutine(GatherDrops(e.Resources.OfType<Resource>().ToList()));
     }
 
     private void TutorialBerriesResourceCollect(object? sender, ResourceCollectedArgs e)

@@ -118,6 +118,13 @@ public sealed partial class TutorialSystem
         ShowTutorialPanelWithProperties(TutorialPresets.GenerateHappiness, onButton: index => SkipTyping(index));
         Listen<TickEventArgs>(h => TickSystem.Tick += h, h => TickSystem.Tick -= h, CheckHappiness);
         Listen<TickEventArgs>(h => TickSystem.Tick += h, h => TickSystem.Tick -= h, CheckFood);
+        // The level-up's offer comes up over the island: the overlay steps aside for it.
+        Watch(Manager?.TechnologyOfferWindow, open =>
+        {
+            if (!open) return;
+            CloseOverlay();
+            Game.CameraFixed = false;
+        });
         EventHandler opened = (_, _) => NewTechnologyOpened();
         GameEvents.NewTechnologyOpened += opened;
         detachers.Add(() => GameEvents.NewTechnologyOpened -= opened);
@@ -150,6 +157,7 @@ public sealed partial class TutorialSystem
 
     private void NewTechnologyOpened()
     {
+        Unwatch(Manager?.TechnologyOfferWindow);
         CloseOverlay();
         Game.CameraFixed = false;
         Player.canGenerateHappiness = true;

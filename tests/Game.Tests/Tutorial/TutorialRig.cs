@@ -5,6 +5,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Headless;
 using Engine.UI;
+using Model.DBData;
 using Model.StaticData;
 using UI;
 
@@ -57,6 +58,14 @@ public sealed class TutorialRig : IDisposable
 
     public void Click(Component? element) => Click(element?.SceneObject.GetComponent<UIRect>());
 
+    /// <summary>Clicks the shown element named <paramref name="name"/> under a window, once it shows.</summary>
+    public void ClickNamed(Component window, string name)
+    {
+        UIRect? Shown() => window.SceneObject.GetComponentsInChildren<UIRect>().FirstOrDefault(r => r.SceneObject.Name == name);
+        Until(() => Shown() != null, 10, name + " showing");
+        Click(Shown());
+    }
+
     /// <summary>The information panel's button, once the panel shows.</summary>
     public void ContinueInfo()
     {
@@ -72,6 +81,8 @@ public sealed class TutorialRig : IDisposable
         Until(() => !Overlay.BlockActive && Overlay.activeZone is { ActiveInHierarchy: true }, 3, "the active zone");
         Click(Overlay.activeZoneRect);
     }
+
+    public static void Collect(ResourceType type, int count) => Core.Services.ResourceCollectingService.ResourceCollected(type, count, true);
 
     /// <summary>Saves and ends the run, leaving the data folder for the next.</summary>
     public void Quit()

@@ -46,7 +46,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void A_new_player_is_led_by_clicks_from_the_welcome_to_the_broken_stick_pile()
+    public void A_new_player_is_led_by_clicks_from_the_welcome_on()
     {
         using var rig = new TutorialRig();
         Assert.Equal(TutorialSteps.TS_Welcome, rig.Tutorial.Running);
@@ -75,6 +75,147 @@ public sealed class TutorialTests
         rig.Until(() => rig.Player.GetBuilding(BuildingId.Campfire)!.buildingState == PlayerBuilding.State.BusyBuilding
             || rig.Player.GetBuilding(BuildingId.Campfire)!.isBuild, 2, "the campfire's construction");
         rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_CraftHut, 120, "the campfire");
+
+        // Gathering ten sticks and ten leaves around the island is the player's own; the stock stands in for it.
+        TutorialRig.Collect(ResourceType.Sticks, 10);
+        TutorialRig.Collect(ResourceType.Leaves, 10);
+        rig.Host.StepFrames(2);
+        rig.ClickActiveZone();
+        rig.Until(() => screens.CraftMenu!.IsOpen, 2, "the craft menu for the hut");
+        rig.Host.StepFrames(2);
+        rig.ClickActiveZone();
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_NewCitizen || rig.Manager.PopUpBuildingFinished!.IsOpen, 120, "the hut");
+        if (rig.Manager.PopUpBuildingFinished!.IsOpen) rig.Click(rig.Manager.PopUpBuildingFinished.button);
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_NewCitizen, 10, "the new settler step");
+
+        // The hut lays the tutorial egg; the click on it hatches the first settler.
+        rig.Until(() => rig.Overlay.IsOpen, 300, "the egg");
+        rig.ClickActiveZone();
+        var opening = rig.Manager.GetWindow<UI.Capsules.CapsuleOpeningUI>()!;
+        rig.ClickNamed(opening, "Obtain");
+        Assert.Equal(1, rig.Player.CitizenCount);
+        rig.ContinueInfo();
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_CollectGoldReward, 2, "the gold step");
+        var gold = rig.Player.GetResource(ResourceType.GoldCurrency)!.count;
+        rig.ContinueInfo();
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_GenerateHappiness, 2, "the happiness step");
+        Assert.Equal(gold + TutorialSystem.GoldReward, rig.Player.GetResource(ResourceType.GoldCurrency)!.count);
+
+        // The settler cheers the island up on its own, then the player's clicks make it jump to the first level.
+        rig.Until(() => rig.Overlay.IsOpen && rig.Overlay.tutorialMessage == Utilities.Utils.gLang("UI/Tutorial/TutStep9"), 300, "the call to click the settler");
+        var offer = (UI.Economy.TechnologyOfferWindowUI)rig.Manager.TechnologyOfferWindow!;
+        for (var i = 0; i < 200 && !offer.IsOpen; i++)
+        {
+            if (rig.Overlay.IsOpen) rig.ClickActiveZone();
+            rig.Host.StepSeconds(0.3);
+        }
+        rig.ClickNamed(offer, "Obtain");
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_NewTech || screens.Technologies!.IsOpen, 5, "the technology chosen");
+        if (screens.Technologies!.IsOpen) screens.Technologies.ForceClose();
+        rig.ContinueInfo();
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_NewRegionForest, 5, "the forest step");
+
+        // The forest: the panel, the hand on its sign, the sign's window and its open button, paid with the gold given.
+        rig.ContinueInfo();
+        rig.ClickActiveZone();
+        var regionWindow = rig.Manager.GetWindow<UI.Regions.RegionOpenWindowUI>()!;
+        rig.Until(() => regionWindow.IsOpen && regionWindow.UnlockEnabled, 3, "the forest's window");
+        rig.ClickNamed(regionWindow, "Open");
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_FeedSettler, 3, "the feeding step");
+        Assert.True(rig.Player.GetRegion(RegionID.Forest)!.isOpen);
+        Assert.Equal(0, rig.Player.GetResource(ResourceType.FoodSupplies)!.count);
+
+        // Feeding: continue, click the bush until it breaks, its berries fly in, continue again.
+        rig.Until(() => rig.Overlay.visibleButton is { ActiveInHierarchy: true }, 5, "the continue button");
+        rig.Click(rig.Overlay.blockOtherUI?.GetComponent<Engine.UI.UIRect>());
+        rig.Host.StepSeconds(0.3);
+        rig.Click(rig.Overlay.visibleButton?.GetComponent<Engine.UI.UIRect>());
+        for (var i = 0; i < 60 && rig.Overlay.tutorialMessage != Utilities.Utils.gLang("UI/Tutorial/TutStep11"); i++)
+        {
+            if (rig.Overlay.IsOpen && rig.Overlay.activeZone is { ActiveInHierarchy: true }) rig.Click(rig.Overlay.activeZoneRect);
+            rig.Host.StepSeconds(0.3);
+        }
+        rig.Until(() => rig.Overlay.visibleButton is { ActiveInHierarchy: true } && rig.Overlay.IsOpen, 5, "the way back to the settler");
+        rig.Click(rig.Overlay.blockOtherUI?.GetComponent<Engine.UI.UIRect>());
+        rig.Host.StepSeconds(0.3);
+        rig.Click(rig.Overlay.visibleButton?.GetComponent<Engine.UI.UIRect>());
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_BuildWorkbench, 3, "the workbench step");
+
+        // The workbench, built from the craft menu the task points to; wood and sticks stand in for the gathering.
+        Assert.Equal(TutorialSystem.WorkbenchTask, rig.Player.currentTask?.taskID);
+        TutorialRig.Collect(ResourceType.Wood, 20);
+        TutorialRig.Collect(ResourceType.Sticks, 10);
+        rig.Click(screens.Buttons!.CraftButton);
+        rig.Until(() => screens.CraftMenu!.IsOpen, 2, "the craft menu for the workbench");
+        var workbench = screens.CraftMenu!.ShownCards.First(c => c.dbCraftRecipe?.ResultID == (int)BuildingId.Workbench);
+        rig.ClickNamed(workbench, "Craft");
+        rig.Until(() => rig.Player.GetBuilding(BuildingId.Workbench)!.isBuild, 120, "the workbench");
+        rig.ContinueInfo();
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_Ability, 3, "the tool step");
+
+        // The axe: the abilities button, the axe's card, then its craft in the workbench.
+        rig.ClickActiveZone();
+        rig.Until(() => screens.Abilities!.IsOpen, 2, "the abilities window");
+        rig.Host.StepFrames(2);
+        rig.ClickActiveZone();
+        rig.Until(() => screens.BuildingInfo!.IsOpen, 2, "the workbench's window");
+        rig.Host.StepFrames(2);
+        rig.ClickActiveZone();
+        Assert.Contains((int)TutorialSteps.TS_SubAbilityCraftStarted, rig.Player.tutorialSteps);
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_DragSettler, 300, "the axe");
+
+        // Carrying: after the continue button the hold-and-move hint lets the clicks through to the settler.
+        rig.Until(() => rig.Overlay.visibleButton is { ActiveInHierarchy: true }, 5, "the carrying step's continue button");
+        rig.Click(rig.Overlay.blockOtherUI?.GetComponent<Engine.UI.UIRect>());
+        rig.Host.StepSeconds(0.3);
+        rig.Click(rig.Overlay.visibleButton?.GetComponent<Engine.UI.UIRect>());
+        rig.Until(() => rig.Overlay.tutorialMessage == Utilities.Utils.gLang("UI/Tutorial/TutStep14"), 3, "the hold-and-move hint");
+        Assert.Equal("Down", rig.Overlay.HandAnimation);
+        Assert.False(rig.Overlay.focusFadeGroup!.BlocksPointer);
+    }
+
+    public static TheoryData<TutorialSteps> MainSteps => new(TutorialStepOrder.MainSteps);
+
+    [Theory]
+    [MemberData(nameof(MainSteps))]
+    public void A_restart_at_any_main_step_enters_that_step_again(TutorialSteps step)
+    {
+        var before = TutorialStepOrder.MainSteps.TakeWhile(s => s != step).Select(s => (int)s).ToList();
+        using var rig = new TutorialRig(beforeBoot: player =>
+        {
+            player.currentTutorialStep = (int)step;
+            player.tutorialSteps = [.. before];
+            // Past the forest step the forest stands open, as that step left it.
+            if (before.Contains((int)TutorialSteps.TS_NewRegionForest)) player.GetRegion(RegionID.Forest)!.isOpen = true;
+        });
+        rig.Host.StepSeconds(0.5);
+
+        Assert.Equal(step, rig.Tutorial.Running);
+        Assert.Equal((int)step, rig.Player.currentTutorialStep);
+        Assert.DoesNotContain(rig.Logs.Warnings, w => w.StartsWith("Tutorial", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Feeding_with_every_bush_already_gone_grows_one_for_the_settler()
+    {
+        var before = TutorialStepOrder.MainSteps.TakeWhile(s => s != TutorialSteps.TS_FeedSettler).Select(s => (int)s).ToList();
+        using var rig = new TutorialRig(beforeBoot: player =>
+        {
+            player.currentTutorialStep = (int)TutorialSteps.TS_FeedSettler;
+            player.tutorialSteps = [.. before];
+        });
+        List<Gameplay.Source> Bushes() => [.. Gameplay.ObjectsOnScene.Objects.InUse.OfType<Gameplay.Source>().Where(s => s is { Active: true, SourceType: SourceType.Bush })];
+        foreach (var bush in Bushes()) bush.Hide();
+        Assert.Empty(Bushes());
+
+        rig.Until(() => rig.Overlay.visibleButton is { ActiveInHierarchy: true }, 5, "the continue button");
+        rig.Click(rig.Overlay.blockOtherUI?.GetComponent<Engine.UI.UIRect>());
+        rig.Host.StepSeconds(0.3);
+        rig.Click(rig.Overlay.visibleButton?.GetComponent<Engine.UI.UIRect>());
+
+        Assert.Single(Bushes());
+        Assert.Contains(rig.Logs.All, line => line.Contains("no Bush stands in the scene"));
+        Assert.True(rig.Overlay.IsOpen && rig.Overlay.HandAnimation == "Tap");
     }
 
     [Fact]
