@@ -125,7 +125,8 @@ public sealed class MergePanel : Component
 
     private void Refresh()
     {
-        if (videos == null) return;
+        // The window is laid out before the player's record is read.
+        if (videos == null || !Game.CurrentGame.HasPlayerData) return;
         for (var i = 0; i < SettlerMerge.SlotCount; i++)
             if (slotLabels[i] is { } label)
                 label.Value = DBClass.DBCitizenInfo.GetInfo(merge.Slot(i)) is { } info ? Capsules.CapsuleCitizenInfo.DisplayName(info) : content.Text("UI/Merge/EmptySlot");
