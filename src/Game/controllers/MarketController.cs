@@ -13,6 +13,9 @@ public sealed class MarketController
     /// <summary>The delivery generator; none before the first initialisation step or without delivery settings and tiers.</summary>
     public MarketGenerator? Generator { get; private set; }
 
+    /// <summary>The market's sell and buy lines; none before the first initialisation step.</summary>
+    public MarketExchange? Exchange { get; private set; }
+
     private void GameInitialised(object? sender, GameInitialisedQueueNumber number)
     {
         if (number != GameInitialisedQueueNumber.Market) return;
@@ -22,7 +25,12 @@ public sealed class MarketController
         {
             var configs = assets.LoadAllAssets<GeneratorConfig>(GameConfig.PathToMarketGenerationModelConfig);
             var tiers = assets.LoadAllAssets<TierSo>(GameConfig.PathToMarketGenerationModelConfig);
-            if (configs.Count > 0 && tiers.Count > 0) Generator = new MarketGenerator(configs[0], tiers);
+            Exchange = MarketExchange.CreateOffers();
+            if (configs.Count > 0 && tiers.Count > 0)
+            {
+                Generator = new MarketGenerator(configs[0], tiers);
+                if (Game.CurrentGame.HasPlayerData) Generator.Start(Game.CurrentGame.PlayerData.marketBatch, Exchange);
+            }
             else Log.Warning($"No delivery settings or tiers under {GameConfig.PathToMarketGenerationModelConfig}: the market brings no deliveries");
         }
         catch (AssetException e)

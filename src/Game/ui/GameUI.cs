@@ -45,6 +45,7 @@ public static class GameUI
 
         var soft = manager.CreateWindow<Exchanges.SoftCurrencyView>("SoftCurrencyView", mainTab: true);
         var hard = manager.CreateWindow<Exchanges.HardCurrencyView>("HardCurrencyView", mainTab: true);
+        manager.CreateWindow<Market.MarketView>("MarketView", mainTab: true);
 
         var top = Canvas.Create("TopPanelCanvas", scene, TopPanelOrder);
         manager.TopPanel = TopPanel.Build(top.Transform, manager.Content).SceneObject;

@@ -114,7 +114,6 @@ public sealed class TutorialTests
         if (screens.Technologies!.IsOpen) screens.Technologies.ForceClose();
         rig.ContinueInfo();
         rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_NewRegionForest, 5, "the forest step");
-        Console.WriteLine($"tutorial-timing: new technology after {rig.Host.Runtime.Time.UnscaledTime:F0} s");
 
         // The forest: the panel, the hand on its sign, the sign's window and its open button, paid with the gold given.
         rig.ContinueInfo();
@@ -141,7 +140,38 @@ public sealed class TutorialTests
         rig.Host.StepSeconds(0.3);
         rig.Click(rig.Overlay.visibleButton?.GetComponent<Engine.UI.UIRect>());
         rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_BuildWorkbench, 3, "the workbench step");
-        Console.WriteLine($"tutorial-timing: workbench step after {rig.Host.Runtime.Time.UnscaledTime:F0} s");
+
+        // The workbench, built from the craft menu the task points to; wood and sticks stand in for the gathering.
+        Assert.Equal(TutorialSystem.WorkbenchTask, rig.Player.currentTask?.taskID);
+        TutorialRig.Collect(ResourceType.Wood, 20);
+        TutorialRig.Collect(ResourceType.Sticks, 10);
+        rig.Click(screens.Buttons!.CraftButton);
+        rig.Until(() => screens.CraftMenu!.IsOpen, 2, "the craft menu for the workbench");
+        var workbench = screens.CraftMenu!.ShownCards.First(c => c.dbCraftRecipe?.ResultID == (int)BuildingId.Workbench);
+        rig.ClickNamed(workbench, "Craft");
+        rig.Until(() => rig.Player.GetBuilding(BuildingId.Workbench)!.isBuild, 120, "the workbench");
+        rig.ContinueInfo();
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_Ability, 3, "the tool step");
+
+        // The axe: the abilities button, the axe's card, then its craft in the workbench.
+        rig.ClickActiveZone();
+        rig.Until(() => screens.Abilities!.IsOpen, 2, "the abilities window");
+        rig.Host.StepFrames(2);
+        rig.ClickActiveZone();
+        rig.Until(() => screens.BuildingInfo!.IsOpen, 2, "the workbench's window");
+        rig.Host.StepFrames(2);
+        rig.ClickActiveZone();
+        Assert.Contains((int)TutorialSteps.TS_SubAbilityCraftStarted, rig.Player.tutorialSteps);
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_DragSettler, 300, "the axe");
+
+        // Carrying: after the continue button the hold-and-move hint lets the clicks through to the settler.
+        rig.Until(() => rig.Overlay.visibleButton is { ActiveInHierarchy: true }, 5, "the carrying step's continue button");
+        rig.Click(rig.Overlay.blockOtherUI?.GetComponent<Engine.UI.UIRect>());
+        rig.Host.StepSeconds(0.3);
+        rig.Click(rig.Overlay.visibleButton?.GetComponent<Engine.UI.UIRect>());
+        rig.Until(() => rig.Overlay.tutorialMessage == Utilities.Utils.gLang("UI/Tutorial/TutStep14"), 3, "the hold-and-move hint");
+        Assert.Equal("Down", rig.Overlay.HandAnimation);
+        Assert.False(rig.Overlay.focusFadeGroup!.BlocksPointer);
     }
 
     public static TheoryData<TutorialSteps> MainSteps => new(TutorialStepOrder.MainSteps);

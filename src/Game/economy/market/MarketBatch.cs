@@ -17,11 +17,23 @@ public sealed class MarketBatch
         set => nextBatchTime = value;
     }
 
-    /// <summary>Changes the delivery's quantity of <paramref name="type"/> by <paramref name="change"/>; false when the delivery has none of it.</summary>
+    public int Count => batch.Count;
+
+    /// <summary>The quantity left of <paramref name="type"/>; none when the delivery has none of it.</summary>
+    public int? Item(ResourceType type) => batch.TryGetValue(type, out var held) ? held.count : null;
+
+    /// <summary>Changes the delivery's quantity of <paramref name="type"/> by <paramref name="change"/>; false, changing nothing, when the delivery has none of it or too little.</summary>
     public bool TryCollect(ResourceType type, int change)
     {
-        if (!batch.TryGetValue(type, out var held)) return false;
-        held.count = Math.Max(0, held.count + change);
+        if (!batch.TryGetValue(type, out var held) || held.count + change < 0) return false;
+        held.count += change;
         return true;
+    }
+
+    /// <summary>A new delivery replaces this one; what was not bought is gone.</summary>
+    public void Replace(Dictionary<ResourceType, PlayerResource> delivery, long nextTime)
+    {
+        batch = delivery;
+        nextBatchTime = nextTime;
     }
 }

@@ -29,7 +29,12 @@ public abstract class OfferSource : IOfferSource
 
     public IOffer GetOffer() => new ResourceOffer(Config);
 
-    public IPrice GetPrice() => MakePrice(GetOffer().Allow);
+    public IPrice GetPrice()
+    {
+        var offer = new ResourceOffer(Config);
+        return MakePrice(offer.Allow, offer.CanReceive);
+    }
 
-    protected abstract IPrice MakePrice(Action<int> onPaid);
+    /// <summary>The price that pays for the offer: <paramref name="onPaid"/> receives it, <paramref name="canReceive"/> says whether it can be received at all.</summary>
+    protected abstract IPrice MakePrice(Action<int> onPaid, Func<int, bool> canReceive);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Analytics;
 using Core;
 using Core.Services;
@@ -20,6 +19,10 @@ public sealed class ResourceOffer(IExchangeConfig config) : IOffer
     public string Value => config.ResultItem.Value;
 
     public int Tier => config.Tier;
+
+    /// <summary>False when the market's delivery holds this resource but fewer than <paramref name="count"/> of it.</summary>
+    public bool CanReceive(int count) =>
+        count <= 0 || Game.CurrentGame.PlayerData.marketBatch.Item(ValueType) is not { } left || left >= count;
 
     public void Allow(int count)
     {

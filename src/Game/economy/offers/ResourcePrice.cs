@@ -8,7 +8,7 @@ using Model.StaticData;
 namespace Markets;
 
 /// <summary>Paid with the configuration's price resource: its value per unit, cut toward zero once multiplied.</summary>
-public sealed class ResourcePrice(IExchangeConfig config, Action<int> onPaid) : IPrice
+public sealed class ResourcePrice(IExchangeConfig config, Action<int> onPaid, Func<int, bool>? canReceive = null) : IPrice
 {
     public ResourceType ValueType => config.PriceItem.Key;
 
@@ -37,8 +37,8 @@ public sealed class ResourcePrice(IExchangeConfig config, Action<int> onPaid) : 
         }
         else
         {
-            // Never into debt: a price the stock does not cover takes nothing and gives nothing.
-            if (total > Stock) return;
+            // Never into debt nor past the delivery: a trade that cannot be made whole takes nothing and gives nothing.
+            if (total > Stock || canReceive?.Invoke(count) == false) return;
             Log.Info($"Payed {total} {ValueType}");
             if (config.ResultItem.Key == ResourceType.GoldCurrency)
             {

@@ -95,6 +95,11 @@ public sealed class EconomyScreens : Component
     private void OnBuildingTapped(BuildingLevelController level)
     {
         if (manager?.HasAnyOpenWindows() == true) return;
+        if (level.BuildingId == Model.DBData.BuildingId.Market && manager?.GetWindow<Market.MarketView>() is { } market)
+        {
+            manager.OpenMainTab(market);
+            return;
+        }
         ShowBuildingInfo((int)level.BuildingId);
     }
 

@@ -7,7 +7,7 @@ namespace UI.Exchanges;
 /// <summary>A small "+" at the end of the coin and gem counters that opens their shop; on the HUD and on the top panel over windows.</summary>
 public static class ShopButtons
 {
-    private const float ButtonSize = 54;
+    private const float ButtonSize = 48;
 
     public static void Build(Transform counters, UIManager manager, SoftCurrencyView soft, HardCurrencyView hard)
     {
@@ -17,9 +17,11 @@ public static class ShopButtons
 
     private static void Plus(Transform parent, string name, int index, Action open)
     {
-        var x = Hud.Margin + Hud.CounterWidth * (index + 1) + Hud.CounterGap * index - ButtonSize * 0.5f - 14;
-        var rect = UIRect.Create(name, parent).Place(new Vector2(0, 1), new Vector2(x, -Hud.Margin - Hud.CounterHeight * 0.5f + 27), new Vector2(ButtonSize, ButtonSize));
-        var button = UiBuild.TextButton(rect, "+", UiPalette.Action, UiPalette.ActionEdge, UiBuild.BodySize + 6);
+        // A badge on the counter's top right corner, clear of its number.
+        var right = Hud.Margin + Hud.CounterWidth * (index + 1) + Hud.CounterGap * index;
+        var rect = UIRect.Create(name, parent).Place(new Vector2(0, 1), new Vector2(right - ButtonSize * 0.5f - 2, -Hud.Margin + ButtonSize * 0.5f - 14), new Vector2(ButtonSize, ButtonSize));
+        var button = UiBuild.TextButton(rect, "+", UiPalette.Action, UiPalette.ActionEdge, UiBuild.BodySize + 2);
+        rect.Transform.Find("Label")?.SceneObject.GetComponent<UIRect>()?.Stretch();
         button.OnClick.AddListener(open);
     }
 
