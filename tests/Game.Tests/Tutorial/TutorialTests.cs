@@ -196,6 +196,29 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void Feeding_with_every_bush_already_gone_grows_one_for_the_settler()
+    {
+        var before = TutorialStepOrder.MainSteps.TakeWhile(s => s != TutorialSteps.TS_FeedSettler).Select(s => (int)s).ToList();
+        using var rig = new TutorialRig(beforeBoot: player =>
+        {
+            player.currentTutorialStep = (int)TutorialSteps.TS_FeedSettler;
+            player.tutorialSteps = [.. before];
+        });
+        List<Gameplay.Source> Bushes() => [.. Gameplay.ObjectsOnScene.Objects.InUse.OfType<Gameplay.Source>().Where(s => s is { Active: true, SourceType: SourceType.Bush })];
+        foreach (var bush in Bushes()) bush.Hide();
+        Assert.Empty(Bushes());
+
+        rig.Until(() => rig.Overlay.visibleButton is { ActiveInHierarchy: true }, 5, "the continue button");
+        rig.Click(rig.Overlay.blockOtherUI?.GetComponent<Engine.UI.UIRect>());
+        rig.Host.StepSeconds(0.3);
+        rig.Click(rig.Overlay.visibleButton?.GetComponent<Engine.UI.UIRect>());
+
+        Assert.Single(Bushes());
+        Assert.Contains(rig.Logs.All, line => line.Contains("no Bush stands in the scene"));
+        Assert.True(rig.Overlay.IsOpen && rig.Overlay.HandAnimation == "Tap");
+    }
+
+    [Fact]
     public void A_restart_resumes_the_saved_step_and_a_broken_one_goes_back_to_the_first_unfinished()
     {
         var folder = Directory.CreateTempSubdirectory("hearthvale-tutorial-resume-").FullName;
