@@ -126,7 +126,7 @@ public sealed class PopulationController : IService
         if (info == null || citizen == null) return null;
         var group = SpawnPointGroup.GetGroup(citizen.currentRegion, SpawnPointUsage.CitizenSpawnPoint);
         if (group == null) return null;
-        group.UseRandomSpawnPoint(out var position, changeState: false);
+        group.UseRandomSpawnPoint(out var position, changeState: false, Runtime.Current.Random);
         return PlaceCitizenOnMap(info, citizen, position);
     }
 

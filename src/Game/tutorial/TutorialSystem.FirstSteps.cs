@@ -64,7 +64,7 @@ public sealed partial class TutorialSystem
         if (tutorialSource is { Active: true }) return tutorialSource;
         if (!DBClass.DBSource.TryGetSource(SourceType.Sticks, out var record)) return null;
         var group = SpawnPointGroup.GetGroup(RegionID.CityRegion, SpawnPointUsage.TutorialSpawnPoint);
-        var position = group?.GetRandomSpawnPoint(false)?.Position ?? group?.BasicSpawnPosition ?? new Vector3(0, 0, -20);
+        var position = group?.GetRandomSpawnPoint(false, Engine.Runtime.Current.Random)?.Position ?? group?.BasicSpawnPosition ?? new Vector3(0, 0, -20);
         tutorialSource = ObjectsSpawner.SpawnExceptionSourceAtTargetPos(record, group?.Transform, position, Quaternion.Identity, TutorialSourceDestroyed);
         return tutorialSource;
     }

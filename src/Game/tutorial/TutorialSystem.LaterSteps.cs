@@ -138,7 +138,7 @@ public sealed partial class TutorialSystem
             if (obj is Source { Active: true } source && source.SourceType == type) return source;
         if (!DBClass.DBSource.TryGetSource(type, out var record)) return null;
         var group = Gameplay.SpawnPoints.SpawnPointGroup.GetGroup(RegionID.CityRegion, Gameplay.SpawnPoints.SpawnPointUsage.TutorialSpawnPoint);
-        var position = group?.GetRandomSpawnPoint(false)?.Position ?? new System.Numerics.Vector3(0, 0, -20);
+        var position = group?.GetRandomSpawnPoint(false, Engine.Runtime.Current.Random)?.Position ?? new System.Numerics.Vector3(0, 0, -20);
         Log.Info($"Tutorial: no {type} stands in the scene; one grows for the tutorial");
         return Gameplay.Env.ObjectsCreation.ObjectsSpawner.SpawnExceptionSourceAtTargetPos(record, group?.Transform, position, System.Numerics.Quaternion.Identity, null);
     }

@@ -4,7 +4,7 @@ namespace Desktop.Tests;
 [Collection(RealWindowCollection.Name)]
 public sealed class InterfaceWindowTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan Patience = WindowClicks.Patience;
     // The panels' cream, as drawn (the palette's panel colour).
     private static readonly (int R, int G, int B) Cream = (253, 245, 228);
     private readonly VirtualDisplay display;
@@ -21,7 +21,7 @@ public sealed class InterfaceWindowTests : IDisposable
         display.SkipWhenMissing();
         var shot = Path.Combine(folder, $"hud-{width}.png");
         using var game = GameProcess.Start(display.Name, "--skip-tutorial", "--window", $"{width}x{height}", "--data-dir", Path.Combine(folder, "data"),
-            "--seed", "3", "--screenshot", shot, "--at", "6", "--quit-after", "7");
+            "--seed", "3", "--screenshot", shot, "--at", WindowClicks.IslandReadyAt, "--quit-after", "10");
         var exitCode = game.WaitForExit(Patience);
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{game.Output}{game.Errors}");
 
@@ -29,8 +29,9 @@ public sealed class InterfaceWindowTests : IDisposable
         Pixels(shot, picture =>
         {
             Assert.Equal((width, height), (picture.Width, picture.Height));
-            // The number side of each of the four counters, the far end of the happiness bar and the gear button.
-            for (var i = 0; i < 4; i++) AssertCream(picture, (24 + i * 196 + 160) * scale, 68 * scale, $"counter {i}");
+            // The number side of each of the four counters (left of the shop buttons that coins and gems carry), the far
+            // end of the happiness bar and the gear button.
+            for (var i = 0; i < 4; i++) AssertCream(picture, (24 + i * 196 + 130) * scale, 68 * scale, $"counter {i}");
             AssertCream(picture, width - (24 + 128 + 100) * scale, 30 * scale, "happiness bar");
             AssertCream(picture, width - (24 + 100 - 10) * scale, 68 * scale, "settings button");
         });
@@ -42,14 +43,16 @@ public sealed class InterfaceWindowTests : IDisposable
         display.SkipWhenMissing();
         Skip.IfNot(display.HasXdotool, "SKIPPED: pressing keys needs xdotool");
         var data = Path.Combine(folder, "data");
-        using var game = GameProcess.Start(display.Name, "--skip-tutorial", "--data-dir", data);
-        var window = WaitForWindow(game);
+        var ready = Path.Combine(folder, "ready.png");
+        using var game = GameProcess.Start(display.Name, "--skip-tutorial", "--data-dir", data, "--screenshot", ready, "--at", WindowClicks.IslandReadyAt);
+        var window = WindowClicks.WaitForWindow(display, game);
+        WindowClicks.WaitForOutput(game, "screenshot saved: " + ready);
 
-        Press(window, "Escape");
+        WindowClicks.Press(display, window, "Escape");
         var open = Screenshot(window, game, data, 1);
-        Press(window, "Escape");
+        WindowClicks.Press(display, window, "Escape");
         var closed = Screenshot(window, game, data, 2);
-        Press(window, "ctrl+q");
+        WindowClicks.Press(display, window, "ctrl+q");
         Assert.Equal(0, game.WaitForExit(Patience));
 
         // Inside the settings card, left of its rows.
@@ -63,7 +66,7 @@ public sealed class InterfaceWindowTests : IDisposable
     {
         // Long enough for the panel's short fade on a slow software renderer.
         Thread.Sleep(2000);
-        Press(window, "F12");
+        WindowClicks.Press(display, window, "F12");
         var deadline = DateTime.UtcNow.AddSeconds(20);
         var folder = Path.Combine(data, "screenshots");
         while (DateTime.UtcNow < deadline)
@@ -105,38 +108,6 @@ public sealed class InterfaceWindowTests : IDisposable
     {
         var c = Raylib_cs.Raylib.GetImageColor(image, (int)x, (int)y);
         Assert.True(IsCream(image, x, y), $"{what}: expected the panel's cream at ({(int)x}, {(int)y}), found ({c.R}, {c.G}, {c.B})");
-    }
-
-    private string WaitForWindow(GameProcess game)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (DateTime.UtcNow < deadline)
-        {
-            Assert.False(game.HasExited, "the game stopped early\n" + game.Errors);
-            var window = display.Xdotool("search", "--onlyvisible", "--name", "^Hearthvale$").Split('\n')[0];
-            if (window.Length > 0 && TryFocus(window))
-            {
-                // The island is up a few seconds after the window appears.
-                Thread.Sleep(6000);
-                return window;
-            }
-            Thread.Sleep(250);
-        }
-        Assert.Fail("the window never appeared");
-        return "";
-    }
-
-    private bool TryFocus(string window)
-    {
-        display.Xdotool("windowfocus", window);
-        return display.Xdotool("getwindowfocus") == window;
-    }
-
-    private void Press(string window, string keys)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!TryFocus(window) && DateTime.UtcNow < deadline) Thread.Sleep(100);
-        display.Xdotool("key", keys);
     }
 
     public void Dispose()

@@ -2,10 +2,17 @@ using System.Globalization;
 
 namespace Desktop.Tests;
 
-/// <summary>Driving the real window as a player would: wait for it, wait for a line of the game, click a point.</summary>
+/// <summary>
+/// Driving the real window as a player would: wait for it, wait for a line of the game, click a point, press keys.
+/// Waits for the island go by the game's own output (a screenshot taken at a moment of its own time), not by the
+/// wall clock, because a busy machine runs the game's frames late.
+/// </summary>
 public static class WindowClicks
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    /// <summary>Seconds of game time by which the boot's fixed waits and the loading screen's fade are over.</summary>
+    public const string IslandReadyAt = "9";
 
     // The pointer rests on the button a moment first, as a player's would.
     public static void Click(VirtualDisplay display, string window, int x, int y)
@@ -15,18 +22,15 @@ public static class WindowClicks
         display.Xdotool("mousedown", "1", "sleep", "0.1", "mouseup", "1");
     }
 
+    /// <summary>Returns the window's id once xdotool finds it by its title and can give it the focus.</summary>
     public static string WaitForWindow(VirtualDisplay display, GameProcess game)
     {
         var deadline = DateTime.UtcNow + Patience;
         while (DateTime.UtcNow < deadline)
         {
-            Assert.False(game.HasExited, "the game stopped early\n" + game.Errors);
+            if (game.HasExited) Assert.Fail($"the game stopped early with exit code {game.WaitForExit(Patience)}\n{game.Output}{game.Errors}");
             var window = display.Xdotool("search", "--onlyvisible", "--name", "^Hearthvale$").Split('\n')[0];
-            if (window.Length > 0)
-            {
-                display.Xdotool("windowfocus", window);
-                return window;
-            }
+            if (window.Length > 0 && TryFocus(display, window)) return window;
             Thread.Sleep(250);
         }
         Assert.Fail("the window never appeared");
@@ -40,5 +44,20 @@ public static class WindowClicks
         while (!game.Output.Contains(line, StringComparison.Ordinal) && !game.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(100);
         Assert.True(game.Output.Contains(line, StringComparison.Ordinal), $"the game never printed \"{line}\"\n{game.Output}{game.Errors}");
         Thread.Sleep(500);
+    }
+
+    /// <summary>Presses keys in the window, taking the focus back first should anything have moved it.</summary>
+    public static void Press(VirtualDisplay display, string window, string keys)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!TryFocus(display, window) && DateTime.UtcNow < deadline) Thread.Sleep(100);
+        display.Xdotool("key", keys);
+    }
+
+    // A bare X server has no window manager to hand out focus, and keys go to the focused window.
+    private static bool TryFocus(VirtualDisplay display, string window)
+    {
+        display.Xdotool("windowfocus", window);
+        return display.Xdotool("getwindowfocus") == window;
     }
 }

@@ -8,12 +8,12 @@ namespace Desktop.Tests;
 [Collection(RealWindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan Patience = WindowClicks.Patience;
     // With this seed a fresh island has a bundle of sticks at this pixel of the 1280x720 window.
-    private const string Seed = "7";
-    private const int SticksX = 1020, SticksY = 495;
+    private const string Seed = "4";
+    private const int SticksX = 1028, SticksY = 486;
     // Where the pile's foot stands clear of the drops it breaks into, to see whether it is still there.
-    private const int SticksFootX = 1036, SticksFootY = 518;
+    private const int SticksFootX = 1032, SticksFootY = 500;
     private readonly VirtualDisplay display;
     private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-window-").FullName;
 
@@ -44,12 +44,12 @@ public sealed class WindowTests : IDisposable
     {
         SkipWithoutPointerAndKeys();
         var clicked = Path.Combine(folder, "clicked.png");
-        using var game = StartOnTheIsland(out var window, "--screenshot", clicked, "--at", "12");
+        using var game = StartOnTheIsland(out var window, "--screenshot", clicked, "--at", "14");
 
         // With nothing open Escape opens the settings; the second press closes them again.
-        Press(window, "Escape");
+        WindowClicks.Press(display, window, "Escape");
         Thread.Sleep(1000);
-        Press(window, "Escape");
+        WindowClicks.Press(display, window, "Escape");
         Thread.Sleep(1000);
         Assert.False(game.HasExited, "Escape closed the game\n" + game.Errors);
         for (var i = 0; i < 4; i++)
@@ -57,13 +57,13 @@ public sealed class WindowTests : IDisposable
             AtTheSticks(window, "click", "1");
             Thread.Sleep(300);
         }
-        WaitForScreenshot(game, clicked);
+        WindowClicks.WaitForOutput(game, "screenshot saved: " + clicked);
         var before = Screenshot.RedderThanGreen(ReadyShot, SticksFootX, SticksFootY, 20);
         var after = Screenshot.RedderThanGreen(clicked, SticksFootX, SticksFootY, 20);
         Assert.True(before > 200, $"no sticks where this seed puts them ({before} wood-coloured pixels)");
         Assert.True(after < before / 4, $"the clicks left the sticks standing ({before} wood-coloured pixels before, {after} after)");
         GatherTheSticks(window);
-        Press(window, "ctrl+q");
+        WindowClicks.Press(display, window, "ctrl+q");
 
         var exitCode = game.WaitForExit(Patience);
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{game.Errors}");
@@ -119,23 +119,14 @@ public sealed class WindowTests : IDisposable
 
     /// <summary>
     /// Starts the seeded game on a fresh data folder and returns once its island takes input: the frame it
-    /// draws at 7 s of game time, past the boot's fixed waits, has been saved.
+    /// draws once the boot is over (<see cref="WindowClicks.IslandReadyAt"/>), has been saved.
     /// </summary>
     private GameProcess StartOnTheIsland(out string window, params string[] moreArgs)
     {
-        var game = GameProcess.Start(display.Name, ["--skip-tutorial", "--data-dir", DataFolder, "--seed", Seed, "--screenshot", ReadyShot, "--at", "7", .. moreArgs]);
-        window = WaitForWindow(game);
-        WaitForScreenshot(game, ReadyShot);
+        var game = GameProcess.Start(display.Name, ["--skip-tutorial", "--data-dir", DataFolder, "--seed", Seed, "--screenshot", ReadyShot, "--at", WindowClicks.IslandReadyAt, .. moreArgs]);
+        window = WindowClicks.WaitForWindow(display, game);
+        WindowClicks.WaitForOutput(game, "screenshot saved: " + ReadyShot);
         return game;
-    }
-
-    /// <summary>Waits until the game says it saved a screenshot it takes at a moment of its own time.</summary>
-    private static void WaitForScreenshot(GameProcess game, string path)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        bool Saved() => game.Output.Contains("screenshot saved: " + path, StringComparison.Ordinal);
-        while (!Saved() && !game.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(100);
-        Assert.True(Saved(), $"the game never took {Path.GetFileName(path)}\n{game.Output}{game.Errors}");
     }
 
     /// <summary>
@@ -144,8 +135,13 @@ public sealed class WindowTests : IDisposable
     /// </summary>
     private void GatherTheSticks(string window)
     {
-        AtTheSticks(window, "mousedown", "1", "sleep", "5", "mouseup", "1");
-        Thread.Sleep(500);
+        // Held in three spells, so a busy machine that runs the game's frames late still breaks the pile and
+        // pulls its drops in; once they are in, holding longer changes nothing.
+        for (var i = 0; i < 3; i++)
+        {
+            AtTheSticks(window, "mousedown", "1", "sleep", "3", "mouseup", "1");
+            Thread.Sleep(500);
+        }
     }
 
     /// <summary>Points at the sticks and runs the given xdotool button commands there.</summary>
@@ -161,49 +157,6 @@ public sealed class WindowTests : IDisposable
             .Where(r => r.GetProperty("resourceType").GetInt32() == (int)ResourceType.Sticks)
             .Sum(r => r.GetProperty("count").GetInt32());
         Assert.True(sticks > 0, "the save holds none of the sticks gathered before quitting\n" + game.Output + game.Errors);
-    }
-
-    /// <summary>
-    /// The window is up once xdotool can find it by its title and give it the focus (or after a grace period
-    /// without xdotool); returns its id, or "" without xdotool.
-    /// </summary>
-    private string WaitForWindow(GameProcess game)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (DateTime.UtcNow < deadline)
-        {
-            if (game.HasExited) Assert.Fail($"the game stopped early with exit code {game.WaitForExit(Patience)}\n{game.Output}{game.Errors}");
-            if (!display.HasXdotool)
-            {
-                Thread.Sleep(5000);
-                return "";
-            }
-            var window = display.Xdotool("search", "--onlyvisible", "--name", "^Hearthvale$").Split('\n')[0];
-            if (window.Length > 0 && TryFocus(window))
-            {
-                // Let the first frames run so the game reads input.
-                Thread.Sleep(1500);
-                return window;
-            }
-            Thread.Sleep(250);
-        }
-        Assert.Fail("the window never appeared");
-        return "";
-    }
-
-    // A bare X server has no window manager to hand out focus, and keys go to the focused window.
-    private bool TryFocus(string window)
-    {
-        display.Xdotool("windowfocus", window);
-        return display.Xdotool("getwindowfocus") == window;
-    }
-
-    /// <summary>Presses keys in the window, taking the focus back first should anything have moved it.</summary>
-    private void Press(string window, string keys)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!TryFocus(window) && DateTime.UtcNow < deadline) Thread.Sleep(100);
-        display.Xdotool("key", keys);
     }
 
     public void Dispose()

@@ -129,13 +129,17 @@ public class AudioSourceTests
     [Fact]
     public void AClipWhoseRenderFailsIsSilentInsteadOfThrowing()
     {
+        var lines = new List<string>();
+        host.Runtime.LogSink = (_, message) => lines.Add(message);
         var clip = new AudioClip("broken", () => throw new InvalidOperationException("no such note"), 44100);
         var source = Source(s => s.Clip = clip);
 
         source.Play();
+        source.Play();
 
         Assert.Equal([0f], clip.Samples);
         Assert.True(source.IsPlaying);
+        Assert.Contains("\"broken\"", Assert.Single(lines));
     }
 
     [Fact]

@@ -63,6 +63,7 @@ public sealed class SoundControllerTests : IDisposable
     {
         rig.Sounds.PlayOne(SoundType.Magnet);
         Assert.Empty(rig.Audio.Playing);
+        using var log = new LogCapture(rig.Host.Runtime);
 
         rig.Started(
             SoundRig.Entry(SoundType.Magnet, "magnet", 0.3f),
@@ -77,6 +78,7 @@ public sealed class SoundControllerTests : IDisposable
         Assert.Equal(0.3f, rig.Audio.Playing.Values.Single().Volume, 3);
         Assert.False(rig.Sounds.HasSound(SoundType.None));
         Assert.False(rig.Sounds.HasSound(SoundType.Magnet + 1));
+        Assert.Contains("\"no-such-clip\"", Assert.Single(log.Warnings));
     }
 
     [Fact]

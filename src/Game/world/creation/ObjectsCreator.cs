@@ -16,6 +16,12 @@ public sealed class ObjectsCreator
     private readonly Transform? holder;
     private readonly RegionID regionId;
     private readonly IObjectsPositionDefinition positionDefinition;
+    /// <summary>
+    /// The region's own random stream for what it places and where. Drawn from the runtime's one source, the
+    /// layout would shift with every draw elsewhere (settlers, animals, a frame more or less before the save
+    /// arrives in a window), so the same seed would not give the same island.
+    /// </summary>
+    private readonly Random layout;
     private readonly List<(SourceType Type, DBClass.DBSource Record)> availableObjectsToSpawn = new();
     private readonly Dictionary<SourceType, int> spawnedSourcesCount = new();
     /// <summary>Kinds whose world object could not be made; they are left out of the region.</summary>
@@ -25,6 +31,7 @@ public sealed class ObjectsCreator
     {
         this.holder = holder;
         regionId = dbRegionData.ID;
+        layout = new Random(unchecked((Runtime.Current.Options.Seed * 397) ^ (int)regionId));
         // Higher priority first; a stable sort keeps list order among equals.
         foreach (var record in dbRegionData.RegionsSourceObjects.OrderByDescending(s => s.Priority))
         {
@@ -34,7 +41,7 @@ public sealed class ObjectsCreator
         }
         positionDefinition = useSurface && surface != null
             ? new SurfacePositionDefinition(surface)
-            : new SpawnPointsPositionDefinition(regionId);
+            : new SpawnPointsPositionDefinition(regionId, layout);
     }
 
     public RegionID RegionId => regionId;
@@ -53,7 +60,7 @@ public sealed class ObjectsCreator
     public DBClass.DBSource? SelectRandomSourceObject()
     {
         if (availableObjectsToSpawn.Count == 0) return null;
-        return CheckMinimumSourcesCount() ?? availableObjectsToSpawn[CalculationsService.GetRandomInt(0, availableObjectsToSpawn.Count, false)].Record;
+        return CheckMinimumSourcesCount() ?? availableObjectsToSpawn[layout.Next(availableObjectsToSpawn.Count)].Record;
     }
 
     /// <summary>As many random tries as there are kinds for an open, non-animal kind below its minimum.</summary>
@@ -61,7 +68,7 @@ public sealed class ObjectsCreator
     {
         for (var attempt = 0; attempt < availableObjectsToSpawn.Count; attempt++)
         {
-            var (type, record) = availableObjectsToSpawn[CalculationsService.GetRandomInt(0, availableObjectsToSpawn.Count, false)];
+            var (type, record) = availableObjectsToSpawn[layout.Next(availableObjectsToSpawn.Count)];
             if (record.IsRequiredTechnologyOpen() && GetCountOf(type) < record.MinCountSpawn && !record.IsAnimal) return record;
         }
         return null;
@@ -71,7 +78,7 @@ public sealed class ObjectsCreator
     {
         if (!record.IsRequiredTechnologyOpen() || record.Resources.Count == 0 || unbuildableKinds.Contains(record.Type)) return null;
         var source = ObjectsOnScene.Objects.GetObject<Source>((int)record.Type);
-        source.Create(record.Template, holder, Vector3.Zero, RandomHeading());
+        source.Create(record.Template, holder, Vector3.Zero, RandomHeading(layout));
         if (source.SourceScript == null)
         {
             // Tried again, it would fail and be reported at every try, and every try would leave an object behind.
@@ -98,7 +105,7 @@ public sealed class ObjectsCreator
     public Capsule? SpawnCapsule(DBClass.DBCapsule record)
     {
         var capsule = ObjectsOnScene.Objects.GetObject<Capsule>((int)record.category);
-        capsule.Create(record.template, holder, Vector3.Zero, RandomHeading());
+        capsule.Create(record.template, holder, Vector3.Zero, RandomHeading(layout));
         if (capsule.EggScript == null) return null;
         capsule.Init(record, regionId);
         positionDefinition.AssignCapsulePosition(capsule);
@@ -117,6 +124,8 @@ public sealed class ObjectsCreator
     }
 
     public static Quaternion RandomHeading() => MathUtil.Euler(0, CalculationsService.GetRandomFloat(-180f, 180f, true), 0);
+
+    private static Quaternion RandomHeading(Random random) => MathUtil.Euler(0, random.NextSingle() * 360f - 180f, 0);
 
     private void OnSourceDestroyed(Source source, DestroyedArgs args)
     {

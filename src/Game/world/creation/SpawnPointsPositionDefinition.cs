@@ -16,9 +16,12 @@ public sealed class SpawnPointsPositionDefinition : IObjectsPositionDefinition
 
     private readonly SpawnPointGroup? sourceGroup;
     private readonly SpawnPointGroup? capsuleGroup;
+    private readonly Random layout;
 
-    public SpawnPointsPositionDefinition(RegionID regionId)
+    /// <param name="layout">The region's own random stream, so its layout repeats for a seed.</param>
+    public SpawnPointsPositionDefinition(RegionID regionId, Random layout)
     {
+        this.layout = layout;
         sourceGroup = SpawnPointGroup.GetGroup(regionId, SpawnPointUsage.SourceSpawnPoint);
         capsuleGroup = SpawnPointGroup.GetGroup(regionId, SpawnPointUsage.CapsuleSpawnPoint);
     }
@@ -31,7 +34,7 @@ public sealed class SpawnPointsPositionDefinition : IObjectsPositionDefinition
             return;
         }
         var others = ObjectsOnScene.Objects.GetListOfObject<Source>();
-        var point = sourceGroup.UseRoomySpawnPoint(out var position, p => RoomAt(p, source, others), source.FootprintRadius + SourceGap);
+        var point = sourceGroup.UseRoomySpawnPoint(out var position, p => RoomAt(p, source, others), source.FootprintRadius + SourceGap, layout);
         source.SceneObject.Transform.Position = position;
         source.AssignSpawnPoint(point);
     }
@@ -57,7 +60,7 @@ public sealed class SpawnPointsPositionDefinition : IObjectsPositionDefinition
             capsule.AssignSpawnPoint(null);
             return;
         }
-        var point = capsuleGroup.UseRandomSpawnPoint(out var position, changeState: true);
+        var point = capsuleGroup.UseRandomSpawnPoint(out var position, changeState: true, layout);
         capsule.SceneObject.Transform.Position = position + CapsuleDropHeight;
         capsule.AssignSpawnPoint(point);
     }

@@ -39,11 +39,11 @@ public sealed class SpawnPointGroup : Component
         return null;
     }
 
-    /// <summary>A random free point, moved to the handed-out list when <paramref name="changeState"/> (its state is the caller's).</summary>
-    public SpawnPoint? GetRandomSpawnPoint(bool changeState)
+    /// <summary>A free point drawn from <paramref name="random"/>, moved to the handed-out list when <paramref name="changeState"/> (its state is the caller's).</summary>
+    public SpawnPoint? GetRandomSpawnPoint(bool changeState, Random random)
     {
         if (activeSpawnPoints.Count == 0) return null;
-        var index = Runtime.Random.Next(activeSpawnPoints.Count);
+        var index = random.Next(activeSpawnPoints.Count);
         var point = activeSpawnPoints[index];
         if (changeState)
         {
@@ -54,9 +54,9 @@ public sealed class SpawnPointGroup : Component
     }
 
     /// <summary>Like <see cref="GetRandomSpawnPoint"/>, also marking the point taken; without a point the position is the basic one.</summary>
-    public SpawnPoint? UseRandomSpawnPoint(out Vector3 position, bool changeState, bool startRefreshColDown = false)
+    public SpawnPoint? UseRandomSpawnPoint(out Vector3 position, bool changeState, Random random)
     {
-        var point = GetRandomSpawnPoint(changeState);
+        var point = GetRandomSpawnPoint(changeState, random);
         if (point == null)
         {
             position = BasicSpawnPosition;
@@ -72,7 +72,7 @@ public sealed class SpawnPointGroup : Component
     /// around them, or the roomiest free point when none has that much, and marks it taken; without any
     /// free point the position is the basic one.
     /// </summary>
-    public SpawnPoint? UseRoomySpawnPoint(out Vector3 position, Func<Vector3, float> room, float needed)
+    public SpawnPoint? UseRoomySpawnPoint(out Vector3 position, Func<Vector3, float> room, float needed, Random random)
     {
         roomy.Clear();
         var roomiest = -1;
@@ -88,7 +88,7 @@ public sealed class SpawnPointGroup : Component
             position = BasicSpawnPosition;
             return null;
         }
-        var index = roomy.Count > 0 ? roomy[Runtime.Random.Next(roomy.Count)] : roomiest;
+        var index = roomy.Count > 0 ? roomy[random.Next(roomy.Count)] : roomiest;
         var point = activeSpawnPoints[index];
         activeSpawnPoints.RemoveAt(index);
         inactiveSpawnPoints.Add(point);
