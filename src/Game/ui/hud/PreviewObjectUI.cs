@@ -20,16 +20,16 @@ public sealed class PreviewObjectUI : Component
     public Action<int>? OnRebuild;
 
     /// <summary>A counter: a rounded pill with the picture on the left and the number beside it.</summary>
-    public static PreviewObjectUI Counter(UIRect rect, float iconSize = 64, float fontSize = 40)
+    public static PreviewObjectUI Counter(UIRect rect, float iconSize = 52, float fontSize = 34)
     {
         var view = rect.SceneObject.AddComponent<PreviewObjectUI>();
         view.background = UiBuild.Panel(rect, UiPalette.Panel, radius: rect.Size.Y * 0.5f);
         view.background.PointerTarget = true;
         view.picture = UiBuild.Icon(UIRect.Create("Picture", rect.Transform).Place(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(iconSize), new Vector2(0, 0.5f)), null);
         view.picture.SceneObject.SetActive(false);
-        var numberRect = UIRect.Create("Number", rect.Transform).Stretch(left: iconSize + 18, right: 14);
+        var numberRect = UIRect.Create("Number", rect.Transform).Stretch(left: iconSize + 16, right: 10);
         view.number = UiBuild.Label(numberRect, "", fontSize, UiPalette.Text, HorizontalAlignment.Left);
-        view.totalCount = UiBuild.Label(UIRect.Create("Total", rect.Transform).Stretch(left: iconSize + 18, right: 14), "", fontSize * 0.75f, UiPalette.TextSoft, HorizontalAlignment.Right);
+        view.totalCount = UiBuild.Label(UIRect.Create("Total", rect.Transform).Stretch(left: iconSize + 16, right: 10), "", fontSize * 0.75f, UiPalette.TextSoft, HorizontalAlignment.Right);
         view.nameText = UiBuild.Label(UIRect.Create("Name", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, -6), new Vector2(rect.Size.X, 34), new Vector2(0.5f, 1)), "", UiBuild.SmallSize * 0.85f);
         return view;
     }

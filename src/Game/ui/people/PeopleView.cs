@@ -15,6 +15,7 @@ public sealed class PeopleView : WindowTemplate
     public const string TitleKey = "UI/People/Title";
     public const string EggsTabKey = "UI/Capsules";
     public const string CollectionTabKey = "UI/People/Collection";
+    public const string WheelTabKey = "UI/Wheel/Tab";
     public const string ButtonKey = "UI/Hud/Settlers";
     private static readonly Vector2 Size = new(1560, 860);
 
@@ -22,6 +23,7 @@ public sealed class PeopleView : WindowTemplate
 
     public CapsuleStore? capsuleStore { get; private set; }
     public PeopleCollectionStore? collection { get; private set; }
+    public Wheel.PrizeWheelPanel? prizeWheel { get; private set; }
     public int SelectedTab => tabs?.Selected is { } tab ? tabs.tabs.IndexOf(tab) : -1;
 
     private static UiContent Content => UIManager.Current?.Content ?? new UiContent();
@@ -34,15 +36,18 @@ public sealed class PeopleView : WindowTemplate
         var people = UIRect.Create("CollectionTab", card.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(1460, 620), new Vector2(0.5f, 1));
         capsuleStore = CapsuleStore.Build(eggs.Transform);
         collection = PeopleCollectionStore.Build(people.Transform, new Vector2(1460, 620));
+        var wheel = UIRect.Create("WheelTab", card.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(1280, 580), new Vector2(0.5f, 1));
+        prizeWheel = Wheel.PrizeWheelPanel.Build(wheel.Transform, Content);
         tabs.SetTabs([
             new Tab(TabButton(card, 0, Content.Text(EggsTabKey)), eggs.SceneObject),
             new Tab(TabButton(card, 1, Content.Text(CollectionTabKey)), people.SceneObject),
+            new Tab(TabButton(card, 2, Content.Text(WheelTabKey)), wheel.SceneObject),
         ]);
     }
 
     private static TabButton TabButton(UIRect card, int index, string label)
     {
-        var rect = UIRect.Create("TabButton" + index, card.Transform).Place(new Vector2(0.5f, 1), new Vector2(-170 + index * 340, -110), new Vector2(320, 80), new Vector2(0.5f, 1));
+        var rect = UIRect.Create("TabButton" + index, card.Transform).Place(new Vector2(0.5f, 1), new Vector2(-340 + index * 340, -110), new Vector2(320, 80), new Vector2(0.5f, 1));
         var background = UIRect.Create("Background", rect.Transform).Stretch();
         var image = UiBuild.Panel(background, UiPalette.PanelInset, radius: 40);
         UiBuild.Label(UIRect.Create("Label", rect.Transform).Stretch(12, 4, 12, 4), label, UiBuild.BodySize, UiPalette.Text);
