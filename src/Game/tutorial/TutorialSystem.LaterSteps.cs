@@ -340,8 +340,7 @@ public sealed partial class TutorialSystem
             {
                 carrying = true;
                 ShowTutorialPanelWithProperties(TutorialPresets.Dragging);
-                tutorialPanelUI?.SetBlockUIEnabledImmediately(false);
-                tutorialPanelUI?.SetActiveZoneEnabled(false);
+                LetClicksThrough();
             }
             else if (carrying && !Game.SettlerDrag)
             {
@@ -360,13 +359,28 @@ public sealed partial class TutorialSystem
     private void ShowDragHint()
     {
         ShowTutorialPanelWithProperties(TutorialPresets.DragHint, handTap: false);
-        tutorialPanelUI?.SetBlocksRaycast(false);
-        tutorialPanelUI?.SetActiveZoneEnabled(false);
+        LetClicksThrough();
         if (FillSettler() is { } settler)
         {
             settler.DisableTasks = true;
             tutorialPanelUI?.SetHandActive(true, false);
         }
+    }
+
+    /// <summary>No blocker, no active zone and a focus overlay that catches nothing: the world takes the pointer.</summary>
+    private void LetClicksThrough()
+    {
+        if (tutorialPanelUI is not { } panel) return;
+        panel.SetBlockUIEnabled(false, false);
+        panel.SetActiveZoneEnabled(false);
+        panel.SetBlocksRaycast(false);
+        SetMessageCatchesPointer(false);
+    }
+
+    /// <summary>While a settler is carried the message must not stand between the pointer and the island.</summary>
+    private void SetMessageCatchesPointer(bool catches)
+    {
+        if (tutorialPanelUI?.tutorialInfo?.GetComponent<Engine.UI.Image>() is { } panel) panel.PointerTarget = catches;
     }
 
     private void CraftFurnace()

@@ -21,6 +21,7 @@ public sealed partial class TutorialSystem
     {
         buttons = onButton;
         if (tutorialPanelUI is not { } panel) return;
+        SetMessageCatchesPointer(true);
         panel.SetTutorialBlockPosition(values.InfoPosition);
         panel.PlaceHandAt(values.HandPosition);
         panel.PlaceFocusAt(values.FocusPosition);

@@ -46,6 +46,12 @@ public sealed class TutorialRig : IDisposable
     public void Until(Func<bool> condition, double seconds, string what) =>
         Assert.True(Host.RunUntil(condition, (int)(seconds / FrameTime)), what + " did not happen in time; step " + (TutorialSteps)Player.currentTutorialStep);
 
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Host.Runtime.MainCamera!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
     /// <summary>Clicks the middle of an element with the pointer, as a player does.</summary>
     public void Click(UIRect? rect)
     {

@@ -172,6 +172,24 @@ public sealed class TutorialTests
         rig.Until(() => rig.Overlay.tutorialMessage == Utilities.Utils.gLang("UI/Tutorial/TutStep14"), 3, "the hold-and-move hint");
         Assert.Equal("Down", rig.Overlay.HandAnimation);
         Assert.False(rig.Overlay.focusFadeGroup!.BlocksPointer);
+
+        // A long press picks the settler up; it is carried into the forest and let go there.
+        var settler = Core.Game.CurrentGame.PopulationController.GetSettler()!;
+        // The card announcing the new skill hides itself after a few seconds.
+        rig.Until(() => rig.Manager.SceneObject.GetComponent<UI.Economy.EconomyScreens>()!.AbilityPopUp is not { IsOpen: true }, 5, "the skill card's end");
+        rig.Host.StepSeconds(0.5);
+        var at = rig.ScreenOf(settler.CurrentCharacterPos + new System.Numerics.Vector3(0, 1.6f, 0));
+        rig.Pointer.Press(at);
+        rig.Pointer.Hold(40);
+        Assert.True(Core.Game.SettlerDrag, "the long press did not pick the settler up");
+        rig.Until(() => rig.Overlay.tutorialMessage == Utilities.Utils.gLang("UI/Tutorial/TutStep15"), 2, "the drop hint");
+        rig.Pointer.DragTo(rig.ScreenOf(new System.Numerics.Vector3(0, 0, 62)), 20);
+        rig.Pointer.Hold(5);
+        rig.Pointer.Release();
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_CraftFurnace, 5, "the settler in the forest");
+
+        Assert.Equal(TutorialSystem.FurnaceTask, rig.Player.currentTask?.taskID);
+        Assert.Equal(RegionID.Forest, settler.AssignedRegion);
     }
 
     public static TheoryData<TutorialSteps> MainSteps => new(TutorialStepOrder.MainSteps);

@@ -54,10 +54,9 @@ public sealed class PrizeWheelPanel : Component
         UiBuild.Panel(view, UiPalette.PanelInset, radius: 24);
         view.SceneObject.AddComponent<RectMask>();
         strip = UIRect.Create("Items", view.Transform).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(TileWidth, StripHeight - 20), new Vector2(0, 0.5f));
-        var marker = UIRect.Create("Marker", rect.Transform).Place(top, new Vector2(0, -60), new Vector2(TileWidth + 8, StripHeight + 40), top);
-        var frame = UiBuild.Panel(marker, new Engine.Mathematics.Color(1, 1, 1, 0), radius: 26, edge: UiPalette.Danger);
-        frame.OutlineWidth = 8;
-        frame.ShadowColor = new Engine.Mathematics.Color(0, 0, 0, 0);
+        // The marker: a red bar above and below the middle of the strip.
+        UiBuild.Panel(UIRect.Create("MarkerTop", rect.Transform).Place(top, new Vector2(0, -62), new Vector2(14, 34), top), UiPalette.Danger, radius: 7, edge: UiPalette.DangerEdge);
+        UiBuild.Panel(UIRect.Create("MarkerBottom", rect.Transform).Place(top, new Vector2(0, -80 - StripHeight + 16), new Vector2(14, 34), top), UiPalette.Danger, radius: 7, edge: UiPalette.DangerEdge);
         result = UiBuild.Label(UIRect.Create("Result", rect.Transform).Place(top, new Vector2(0, -290), new Vector2(1100, 50), top), "", UiBuild.BodySize, UiPalette.Gain);
         spinButton = UiBuild.TextButton(UIRect.Create("Spin", rect.Transform).Place(top, new Vector2(0, -360), new Vector2(360, 96), top),
             Utils.GetTextIcon(SpriteSheetIcons.Video) + " " + content.Text("UI/Spin"), UiPalette.Info, UiPalette.InfoEdge);
@@ -66,11 +65,9 @@ public sealed class PrizeWheelPanel : Component
 
     protected override void OnEnabled()
     {
-        if (generator == null && DBClass.RouletteSetting is { itemCount: > 1 } setting)
-        {
-            generator = new RouletteGenerator(setting);
-            Regenerate();
-        }
+        if (generator == null && DBClass.RouletteSetting is { itemCount: > 1 } setting) generator = new RouletteGenerator(setting);
+        // The first strip is drawn the first time the wheel is shown.
+        if (tiles.Count == 0) Regenerate();
         Redraw();
     }
 
@@ -146,6 +143,7 @@ public sealed class PrizeWheelPanel : Component
             tiles.Add(UiBuild.Label(UIRect.Create("Label", tile.Transform).Stretch(6, 6, 6, 6), "", UiBuild.BodySize));
         }
         for (var i = 0; i < tiles.Count; i++) tiles[i].Value = i < items.Count ? Describe(items[i]) : "";
+        strip.SetSize(new Vector2(tiles.Count * TileWidth, StripHeight - 20));
         Place(1);
     }
 
