@@ -13,6 +13,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("navigation", NavigationBench.Run),
     ("settlers", SettlersBench.Run),
     ("frames", FrameBench.Run),
+    ("budget", BudgetBench.Run),
     ("sound", SoundBench.Run),
     ("economy", EconomyBench.Run),
     ("population", PopulationBench.Run),

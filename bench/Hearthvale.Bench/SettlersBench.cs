@@ -83,7 +83,7 @@ public static class SettlersBench
     }
 
     /// <summary>Every ability obtained and food for everybody.</summary>
-    private static void FeedEverybody(PlayerData player)
+    internal static void FeedEverybody(PlayerData player)
     {
         foreach (var ability in player.abilities) ability.abilityObtained = true;
         var food = player.GetResource(ResourceType.FoodSupplies);
@@ -92,7 +92,7 @@ public static class SettlersBench
     }
 
     /// <summary>Settlers of every kind in turn, spread over the regions.</summary>
-    private static void PlaceSettlers(Game game, int count)
+    internal static void PlaceSettlers(Game game, int count)
     {
         var kinds = DBClass.DBCitizenInfo.GetAllInfo();
         var regions = game.PlayerData.regions;

@@ -25,6 +25,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null when the display refuses it. <paramref name="targetFps"/> 0 leaves frames uncapped.</summary>
     public static GameWindow? TryOpen(int width, int height, int targetFps)
     {
+        Rendering.NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: a minimised window keeps stepping the game (the host just stops drawing).
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);

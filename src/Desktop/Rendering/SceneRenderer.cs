@@ -46,6 +46,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Triangles of the meshes drawn in the last frame; culled ones do not count.</summary>
     public long TrianglesDrawn { get; private set; }
     public int ShadowsDrawn { get; private set; }
+    /// <summary>Draw calls of the 3D view in the last frame: mesh runs, the shadow batch and the particles.</summary>
+    public int DrawCalls { get; private set; }
+    /// <summary>Shader, picture and vertex-array switches of the 3D view in the last frame.</summary>
+    public int StateChanges { get; private set; }
 
     public void Draw(Runtime runtime, int width, int height)
     {
@@ -53,7 +57,7 @@ public sealed class SceneRenderer : IDisposable
         if (camera == null || !camera.IsActiveAndEnabled)
         {
             Raylib.ClearBackground(NoCameraBackground);
-            MeshesDrawn = ShadowsDrawn = 0;
+            MeshesDrawn = ShadowsDrawn = DrawCalls = StateChanges = 0;
             TrianglesDrawn = 0;
         }
         else
@@ -103,19 +107,30 @@ public sealed class SceneRenderer : IDisposable
         foreach (var item in seeThrough) instances.Add(item.World, item.Renderer.Material, item.Renderer.CastShadow);
         instances.Upload();
 
+        DrawCalls = StateChanges = 0;
         Rlgl.DisableColorBlend();
         DrawRuns(opaque, opaqueRuns, 0);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         // Flat discs on the ground, seen from above only: their winding does not matter.
         Rlgl.DisableBackfaceCulling();
-        shadows.Draw(viewProjection);
+        if (shadows.Count > 0)
+        {
+            shadows.Draw(viewProjection);
+            DrawCalls++;
+            StateChanges += 2;
+        }
         Rlgl.EnableBackfaceCulling();
         DrawRuns(seeThrough, seeThroughRuns, opaque.Count);
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
 
         particles.Draw(runtime, camera);
+        if (particles.ParticlesDrawn > 0)
+        {
+            DrawCalls++;
+            StateChanges++;
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -211,15 +226,19 @@ public sealed class SceneRenderer : IDisposable
             {
                 shader.Use();
                 current = shader;
+                StateChanges++;
             }
             if (picture != null)
             {
                 Rlgl.ActiveTextureSlot(0);
                 Rlgl.EnableTexture(textures.Get(picture));
+                StateChanges++;
             }
             Rlgl.EnableVertexArray(item.Mesh.Vao);
             instances.Bind(item.Mesh, firstInstance + run.First);
             item.Mesh.Draw(run.Count);
+            DrawCalls++;
+            StateChanges++;
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();

@@ -50,7 +50,10 @@ internal sealed class UiPainter : IUIPainter, IDisposable
             var offset = image.ShadowOffset * new Vector2(paint.Scale.X, -paint.Scale.Y);
             var shadow = rect with { X = rect.X + offset.X, Y = rect.Y + offset.Y };
             var shadowColor = image.ShadowColor.WithAlpha(image.ShadowColor.A * paint.Color.A);
-            shapes.Fill(shadow, radius, ToRaylib(shadowColor), feather: MathF.Max(2f, 10f * unit));
+            var fill = ToRaylib(paint.Color);
+            var feather = MathF.Max(2f, 10f * unit);
+            if (fill.A == 255) shapes.FillShadowUnder(shadow, rect, radius, ToRaylib(shadowColor), feather);
+            else shapes.Fill(shadow, radius, ToRaylib(shadowColor), feather);
         }
         shapes.Fill(rect, radius, ToRaylib(paint.Color));
         if (image.OutlineWidth > 0)

@@ -17,6 +17,8 @@ internal sealed class UiShapes
 
     // Texture coordinates of the shape being drawn: a texture region spread over a screen rect.
     private Rect uvRect, uvSpan = new(0, 0, 1, 1);
+    // A part of the middle left unfilled, where an opaque shape drawn next covers it anyway.
+    private Rect hole;
 
     /// <summary>Fills <paramref name="r"/> with corners of <paramref name="radius"/> pixels, fading out over <paramref name="feather"/> pixels at the edge.</summary>
     public void Fill(Rect r, float radius, Color color, float feather = 1f)
@@ -24,6 +26,19 @@ internal sealed class UiShapes
         uvRect = r;
         uvSpan = new Rect(0, 0, 0, 0);
         FillShape(r, radius, color, feather);
+    }
+
+    /// <summary>
+    /// The soft shadow of a shape of <paramref name="radius"/> at <paramref name="caster"/> that is drawn opaque
+    /// over it next: the part of the shadow the caster's solid inside will cover is left out.
+    /// </summary>
+    public void FillShadowUnder(Rect shadow, Rect caster, float radius, Color color, float feather)
+    {
+        var arc = Arc(caster, radius, 1f);
+        // The caster's corner centres lie inside its solid part whenever its arc is at least half its fringe.
+        hole = arc >= 0.5f ? new Rect(caster.X + arc, caster.Y + arc, caster.Width - 2 * arc, caster.Height - 2 * arc) : default;
+        Fill(shadow, radius, color, feather);
+        hole = default;
     }
 
     /// <summary>Draws the part <paramref name="source"/> (0 to 1) of a texture into <paramref name="r"/> with rounded corners.</summary>
@@ -44,21 +59,66 @@ internal sealed class UiShapes
         var arc = Arc(r, radius, feather);
         var n = Contour(r, arc, -feather * 0.5f, ix, iy);
         Contour(r, arc, feather * 0.5f, ox, oy);
-        var (cx, cy) = (r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
         var clear = color with { A = 0 };
-        Rlgl.CheckRenderBatchLimit(n * 9);
+        Rlgl.CheckRenderBatchLimit(n * 9 + 48);
         Rlgl.Begin(DrawMode.Triangles);
         if (texture != 0) Rlgl.SetTexture(texture);
+        FillInside(r, arc, n, color);
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
-            Vertex(cx, cy, color);
-            Vertex(ix[i], iy[i], color);
-            Vertex(ix[j], iy[j], color);
             Quad(ix[i], iy[i], ix[j], iy[j], color, ox[j], oy[j], ox[i], oy[i], clear);
         }
         Rlgl.End();
         if (texture != 0) Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// The solid inside of the inner contour: a small fan in each corner around its arc's centre, a quad along
+    /// each side and one in the middle. Seen the same as one fan from the centre, but the software rasteriser
+    /// shades every block a triangle's edge crosses, and a fan's long thin slivers cross many more blocks.
+    /// </summary>
+    private void FillInside(Rect r, float arc, int n, Color color)
+    {
+        var perCorner = n / 4;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var (cx, cy) = ArcCentre(r, arc, corner);
+            var first = corner * perCorner;
+            for (var i = first; i < first + perCorner - 1; i++)
+            {
+                Vertex(cx, cy, color);
+                Vertex(ix[i], iy[i], color);
+                Vertex(ix[i + 1], iy[i + 1], color);
+            }
+            // The side from this corner's last point to the next corner's first one.
+            var (nx, ny) = ArcCentre(r, arc, (corner + 1) % 4);
+            var last = first + perCorner - 1;
+            var next = (last + 1) % n;
+            Quad(cx, cy, ix[last], iy[last], color, ix[next], iy[next], nx, ny, color);
+        }
+        var (ax, ay) = ArcCentre(r, arc, 0);
+        var (bx, by) = ArcCentre(r, arc, 1);
+        var (ex, ey) = ArcCentre(r, arc, 2);
+        var (dx, dy) = ArcCentre(r, arc, 3);
+        // The hole, clipped to the middle; the middle's own edges keep the exact corner values so no seam opens.
+        var (x0, x1) = (MathF.Max(ax, hole.X), MathF.Min(bx, hole.XMax));
+        var (y0, y1) = (MathF.Max(ay, hole.Y), MathF.Min(dy, hole.YMax));
+        if (hole.Width <= 0 || hole.Height <= 0 || x1 <= x0 || y1 <= y0)
+        {
+            Quad(ax, ay, bx, by, color, ex, ey, dx, dy, color);
+            return;
+        }
+        // The middle around the hole: full-width bands above and below it, and its two sides.
+        Box(ax, ay, bx, y0, color);
+        Box(ax, y1, bx, dy, color);
+        Box(ax, y0, x0, y1, color);
+        Box(x1, y0, bx, y1, color);
+    }
+
+    private void Box(float x0, float y0, float x1, float y1, Color color)
+    {
+        if (x1 > x0 && y1 > y0) Quad(x0, y0, x1, y0, color, x1, y1, x0, y1, color);
     }
 
     /// <summary>A band <paramref name="width"/> pixels wide along the inside of the rounded edge.</summary>
@@ -113,13 +173,7 @@ internal sealed class UiShapes
         var k = 0;
         for (var corner = 0; corner < 4; corner++)
         {
-            var (cx, cy) = corner switch
-            {
-                0 => (r.X + arc, r.Y + arc),
-                1 => (r.XMax - arc, r.Y + arc),
-                2 => (r.XMax - arc, r.YMax - arc),
-                _ => (r.X + arc, r.YMax - arc),
-            };
+            var (cx, cy) = ArcCentre(r, arc, corner);
             // Screen y points down: the top-left corner sweeps from pointing left to pointing up.
             var start = MathF.PI * (1f + corner * 0.5f);
             for (var s = 0; s <= segments; s++)
@@ -132,6 +186,15 @@ internal sealed class UiShapes
         }
         return k;
     }
+
+    /// <summary>The centre of a corner's arc: top left, top right, bottom right, bottom left.</summary>
+    private static (float X, float Y) ArcCentre(Rect r, float arc, int corner) => corner switch
+    {
+        0 => (r.X + arc, r.Y + arc),
+        1 => (r.XMax - arc, r.Y + arc),
+        2 => (r.XMax - arc, r.YMax - arc),
+        _ => (r.X + arc, r.YMax - arc),
+    };
 
     private void Quad(float ax, float ay, float bx, float by, Color ab, float cx, float cy, float dx, float dy, Color cd)
     {

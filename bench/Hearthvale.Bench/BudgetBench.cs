@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using Core;
+using Desktop;
+using Desktop.Rendering;
+using Gameplay.CraftSystem;
+using Model.DBData;
+using Model.StaticData;
+using Raylib_cs;
+using UI;
+
+namespace Bench;
+
+/// <summary>
+/// The frame budget's case in a 1280x720 window: every region open, 60 fed settlers at work, every building
+/// crafting, the HUD and the inventory window open. Prints the frame median, 95th and 99th percentile and,
+/// since the wall clock swings on a loaded machine, what each frame asks of the renderer: draw calls, state
+/// changes, meshes, shadows and triangles. BENCH_FRAMES sets the measured frames (fewer when counting
+/// instructions under a profiler); BENCH_SHOT names a PNG for the last frame, the same picture from run to
+/// run since the game is seeded and stepped at a fixed rate. Needs a display: run it under xvfb-run.
+/// </summary>
+public static class BudgetBench
+{
+    private const int Settlers = 60;
+    private const int WarmUpFrames = 600;
+    private const int DefaultMeasuredFrames = 900;
+
+    public static void Run()
+    {
+        using var window = GameWindow.TryOpen(1280, 720, targetFps: 0);
+        if (window == null)
+        {
+            Console.WriteLine("budget: skipped, no display (run under xvfb-run)");
+            return;
+        }
+        var measured = int.TryParse(Environment.GetEnvironmentVariable("BENCH_FRAMES"), out var frames) && frames >= 0 ? frames : DefaultMeasuredFrames;
+        BootedIsland.WithDataFolder(data => Measure(window, data, measured));
+    }
+
+    private static void Measure(GameWindow window, string data, int measuredFrames)
+    {
+        var runtime = BootedIsland.Boot(data);
+        if (runtime == null)
+        {
+            Console.WriteLine("budget: the game did not boot");
+            return;
+        }
+        using var renderer = new SceneRenderer();
+        var game = Game.CurrentGame;
+        BootedIsland.OpenEverything();
+        SettlersBench.FeedEverybody(game.PlayerData);
+        SettlersBench.PlaceSettlers(game, Settlers);
+        var busy = KeepBuildingsBusy(game);
+        UIManager.Current?.ShowWindow(UIManager.Current.Inventory);
+
+        var total = new Timings(Math.Max(1, measuredFrames));
+        var drawCalls = new Timings(Math.Max(1, measuredFrames));
+        var stateChanges = new Timings(Math.Max(1, measuredFrames));
+        var meshes = new Timings(Math.Max(1, measuredFrames));
+        var shadows = new Timings(Math.Max(1, measuredFrames));
+        var triangles = new Timings(Math.Max(1, measuredFrames));
+        for (var frame = 0; frame < WarmUpFrames + measuredFrames; frame++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
+            runtime.RunFrame(BootedIsland.FrameTime);
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime, window.Width, window.Height);
+            if (frame == WarmUpFrames + measuredFrames - 1) SaveShot();
+            Raylib.EndDrawing();
+            if (frame < WarmUpFrames) continue;
+            total.AddSince(start);
+            drawCalls.Add(renderer.DrawCalls);
+            stateChanges.Add(renderer.StateChanges);
+            meshes.Add(renderer.MeshesDrawn);
+            shadows.Add(renderer.ShadowsDrawn);
+            triangles.Add(renderer.TrianglesDrawn);
+        }
+        if (measuredFrames == 0)
+        {
+            Console.WriteLine("budget: warmed up, nothing measured");
+            return;
+        }
+        var working = game.PopulationController.Population.Count(s => s.HasTask);
+        var open = UIManager.Current?.Inventory?.IsOpen == true ? "inventory open" : "no window open";
+        Console.WriteLine($"budget: {Settlers} settlers ({working} at work), {busy} busy slots, {open}, {window.Width}x{window.Height}: " +
+            $"frame {total.Summary()} ({1000 / total.Median:F0} fps); per frame (median): {drawCalls.Median:F0} draw calls, " +
+            $"{stateChanges.Median:F0} state changes, {meshes.Median:F0} meshes, {shadows.Median:F0} shadows, {triangles.Median / 1000:F0}k triangles");
+    }
+
+    /// <summary>Saves the frame drawn so far as BENCH_SHOT, when set; call before the frame is shown.</summary>
+    private static void SaveShot()
+    {
+        if (Environment.GetEnvironmentVariable("BENCH_SHOT") is not { Length: > 0 } path) return;
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        if (!Raylib.ExportImage(image, path)) Console.WriteLine($"budget: the picture {path} could not be written");
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Every building with recipes starts its first one in every slot, with the stock to pay for them; returns the busy slots.</summary>
+    private static int KeepBuildingsBusy(Game game)
+    {
+        var player = game.PlayerData;
+        foreach (ResourceType resource in Enum.GetValues<ResourceType>())
+        {
+            if (player.GetResource(resource) is { } held) held.count = 1_000_000;
+            else player.resources.Add(new PlayerResource(resource, 1_000_000));
+        }
+        foreach (var building in player.buildings)
+        {
+            if (!DBClass.DBBuilding.TryGetBuilding(building.buildingId, out var record) || record.CraftableThroughThisBuild.Count == 0) continue;
+            foreach (var recipe in record.CraftableThroughThisBuild)
+                game.CraftController.StartCraft(recipe, PlayerCraftHolder.Building, (int)building.buildingId, 5);
+        }
+        return player.buildings.Sum(b => b.buildingCraftSlots.Count(s => s.state == SlotState.Busy));
+    }
+}
