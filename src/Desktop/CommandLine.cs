@@ -22,6 +22,8 @@ public static class CommandLine
           --bench                   at quit, print frame times (median, p95, p99, max), the share of the
                                     game step and of the drawing, and peak memory; the window's frames are
                                     not capped at 60 fps meanwhile
+          --autoplay                a scripted player plays through the pointer and keys, printing its
+                                    progress each minute of game time (the devices are ignored meanwhile)
           --help                    show this help
 
         in the window: click or tap to gather, hold to pull drops in; drag, right drag, arrows or WASD move
@@ -59,6 +61,9 @@ public static class CommandLine
                     continue;
                 case "--bench":
                     options = options with { Bench = true };
+                    continue;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
                     continue;
                 case "--data-dir" or "--window" or "--screenshot" or "--at" or "--quit-after" or "--seed":
                     break;
@@ -113,7 +118,7 @@ public static class CommandLine
         return true;
     }
 
-    private static bool IsKnown(string flag) => flag is "--data-dir" or "--window" or "--quit-after" or "--seed" or "--headless" or "--bench" or "--skip-tutorial";
+    private static bool IsKnown(string flag) => flag is "--data-dir" or "--window" or "--quit-after" or "--seed" or "--headless" or "--bench" or "--autoplay" or "--skip-tutorial";
 
     private static string ValueName(string flag) => flag switch
     {

@@ -32,6 +32,7 @@ public static class DesktopHost
         var hostWindow = new DesktopWindow();
         runtime.Platform.Window = hostWindow;
         var statistics = options.Bench ? new FrameStatistics() : null;
+        var player = options.Autoplay ? new Autoplay.AutoPlayer(runtime) : null;
 
         var exitCode = FrameLoopGuard.Run(runtime.Platform, RunFrames, ConsoleLog.Error);
         screenshots.ReportUntaken();
@@ -53,6 +54,8 @@ public static class DesktopHost
 
                 if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
                 input.Read(runtime.Input);
+                // The scripted player's hand goes in where the devices' does, and wins over it.
+                player?.Feed(runtime.Input);
                 runtime.RunFrame(frameTime);
                 audio.Update();
                 var stepEnd = Stopwatch.GetTimestamp();

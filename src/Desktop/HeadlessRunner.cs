@@ -15,6 +15,7 @@ public static class HeadlessRunner
         using var signals = new QuitSignals();
         long frames = 0;
         var statistics = options.Bench ? new FrameStatistics() : null;
+        var player = options.Autoplay ? new Autoplay.AutoPlayer(runtime) : null;
         var exitCode = FrameLoopGuard.Run(runtime.Platform, RunFrames, ConsoleLog.Error);
         Log.Info($"headless run ended after {frames} frames, {runtime.Time.UnscaledTime:F1} s of game time");
         if (statistics != null) foreach (var line in statistics.ReportForThisProcess()) Console.WriteLine(line);
@@ -27,6 +28,7 @@ public static class HeadlessRunner
             {
                 if (options.QuitAfter is { } quitAfter && runtime.Time.UnscaledTime >= quitAfter) break;
                 var start = Stopwatch.GetTimestamp();
+                player?.FeedHeadless();
                 host.StepFrame();
                 if (statistics != null)
                 {

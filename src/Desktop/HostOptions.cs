@@ -18,5 +18,7 @@ public sealed record HostOptions
     public bool SkipTutorial { get; init; }
     /// <summary>Print frame-time statistics and peak memory at quit.</summary>
     public bool Bench { get; init; }
+    /// <summary>A scripted player plays through the pointer and keys.</summary>
+    public bool Autoplay { get; init; }
     public bool ShowHelp { get; init; }
 }

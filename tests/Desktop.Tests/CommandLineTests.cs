@@ -7,7 +7,7 @@ public class CommandLineTests
     {
         var ok = CommandLine.TryParse(
             ["--data-dir", "/tmp/hv", "--window", "800x600", "--screenshot", "a.png", "--at", "1.5", "--screenshot", "b.png", "--at", "0",
-             "--quit-after", "3", "--seed", "-7", "--bench"],
+             "--quit-after", "3", "--seed", "-7", "--bench", "--autoplay"],
             out var options, out var error);
 
         Assert.True(ok, error);
@@ -18,6 +18,7 @@ public class CommandLineTests
         Assert.Equal(-7, options.Seed);
         Assert.False(options.Headless);
         Assert.True(options.Bench);
+        Assert.True(options.Autoplay);
     }
 
     [Fact]

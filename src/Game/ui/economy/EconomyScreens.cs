@@ -40,6 +40,8 @@ public sealed class EconomyScreens : Component
         manager.TechnologyOfferWindow = screens.TechnologyOffer;
         // The task panel and the pop-up stand beside the other windows: closing all leaves them be.
         screens.Tasks = manager.CreateWindow<TaskWindowUI>("TaskWindow", closeException: true);
+        // It stays open beside the others, so it lies under them: else it covers the first recipe's craft button.
+        screens.Tasks.Transform.SetAsFirstSibling();
         screens.AbilityPopUp = manager.CreateWindow<PopUpSkillWindowUI>("AbilityPopUp", register: false);
         screens.AwayReport = manager.CreateWindow<AwayReportWindowUI>("AwayReport");
         screens.Buttons = EconomyButtons.Build(hud, manager.Content);

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine.Input;
+
+namespace Autoplay;
+
+/// <summary>
+/// The scripted player's hand: gestures queued as frames of input and played one frame at a time into the
+/// runtime's input state, as a person's mouse and keys would be.
+/// </summary>
+public sealed class Gestures
+{
+    // A tap lasts a frame; the pause after it lets the game tell the next press from a double tap.
+    private const int FramesAfterTap = 12;
+
+    private readonly Queue<InputStep> steps = new();
+    private Vector2 rest = new(4, 4);
+
+    public bool Busy => steps.Count > 0;
+
+    public void Tap(Vector2 at)
+    {
+        steps.Enqueue(new InputStep(at, true));
+        Wait(at, FramesAfterTap);
+    }
+
+    /// <summary>Presses at <paramref name="at"/> and keeps the button down for <paramref name="frames"/>.</summary>
+    public void Hold(Vector2 at, int frames)
+    {
+        for (var i = 0; i < frames; i++) steps.Enqueue(new InputStep(at, true));
+        Wait(at, FramesAfterTap);
+    }
+
+    public void PressKey(Key key)
+    {
+        steps.Enqueue(new InputStep(rest, false, key));
+        Wait(rest, FramesAfterTap);
+    }
+
+    /// <summary>Leaves the pointer resting at <paramref name="at"/>, button up, for <paramref name="frames"/>.</summary>
+    public void Wait(Vector2 at, int frames)
+    {
+        for (var i = 0; i < frames; i++) steps.Enqueue(new InputStep(at, false));
+        rest = at;
+    }
+
+    /// <summary>Writes this frame's step into <paramref name="input"/>, after the host's own reading of the devices.</summary>
+    public void Play(InputState input)
+    {
+        if (!steps.TryDequeue(out var step)) return;
+        input.SetPointer(step.Pointer);
+        input.SetButton(PointerButton.Left, step.ButtonDown);
+        // Escape is the only key the player needs: it closes windows.
+        input.SetKey(Key.Escape, step.Key == Key.Escape);
+    }
+}

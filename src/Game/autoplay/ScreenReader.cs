@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Gameplay.Env;
+using Gameplay.Interactions;
+
+namespace Autoplay;
+
+/// <summary>
+/// What the scripted player sees: the buttons it can press, the drops lying about and the things on the
+/// island it can tap, each with the screen point a person would aim at. It only reads; it changes nothing.
+/// </summary>
+public sealed class ScreenReader
+{
+    private readonly Runtime runtime;
+
+    public ScreenReader(Runtime runtime) => this.runtime = runtime;
+
+    public Vector2 ScreenSize => runtime.MainCamera?.ScreenSize ?? runtime.UI.ScreenSize;
+
+    /// <summary>Buttons that can be pressed now and that nothing covers, with their label.</summary>
+    public List<(Button Button, string Name, string Label, Vector2 At)> PressableButtons()
+    {
+        var found = new List<(Button, string, string, Vector2)>();
+        foreach (var button in runtime.Components.OfType<Button>())
+        {
+            if (PressPoint(button) is not { } centre) continue;
+            // A round HUD button keeps its caption beside its disc, not inside it.
+            var label = button.SceneObject.GetComponentInChildren<Text>()?.Value
+                ?? button.SceneObject.GetComponentInParent<UI.QuickButton>()?.caption?.Value ?? "";
+            found.Add((button, button.SceneObject.Name, label.Trim(), centre));
+        }
+        return found;
+    }
+
+    /// <summary>The centre of <paramref name="button"/> when it can be pressed now and nothing covers it.</summary>
+    public Vector2? PressPoint(Button? button)
+    {
+        if (button == null || !button.IsInteractable) return null;
+        var rect = button.SceneObject.GetComponent<UIRect>();
+        if (rect == null || rect.Culled) return null;
+        var centre = rect.ScreenRect.Center;
+        if (!OnScreen(centre)) return null;
+        var top = runtime.UI.Topmost(centre);
+        return top != null && IsSelfOrChild(button.SceneObject, top) ? centre : null;
+    }
+
+    /// <summary>The round buttons in the bottom left corner (craft, tasks, abilities, technologies), when the HUD has them.</summary>
+    public UI.Economy.EconomyButtons? EconomyButtons() => runtime.Components.OfType<UI.Economy.EconomyButtons>().FirstOrDefault();
+
+    /// <summary>
+    /// Where the tutorial's hand points and whether it shows a hold: the clear window of its focus when that
+    /// is shown, else the hand's fingertip; none while the hand is hidden.
+    /// </summary>
+    public (Vector2 At, bool Hold)? TutorialHand()
+    {
+        if (UI.UIManager.Current?.TutorialPanel is not { IsOpen: true } panel || panel.tutorialHand is not { } hand) return null;
+        if (!hand.SceneObject.ActiveInHierarchy) return null;
+        var hold = panel.HandAnimation == "Down";
+        if (panel.focusFadeGroup is { SceneObject.ActiveInHierarchy: true } && panel.focusTransform is { } focus) return (focus.ScreenRect.Center, hold);
+        var r = hand.ScreenRect;
+        return (new Vector2(r.X + hand.Pivot.X * r.Width, r.Y + (1 - hand.Pivot.Y) * r.Height), hold);
+    }
+
+    /// <summary>The first button whose object is called <paramref name="name"/>, pressable or not.</summary>
+    public Button? ButtonNamed(string name)
+    {
+        foreach (var button in runtime.Components.OfType<Button>())
+            if (button.SceneObject.Name == name) return button;
+        return null;
+    }
+
+    /// <summary>Drops waiting to be gathered, on screen.</summary>
+    public List<Vector2> Drops()
+    {
+        var found = new List<Vector2>();
+        foreach (var collectable in Gameplay.ObjectsOnScene.CollectableObjects)
+        {
+            if (collectable is not CollectableObject drop || drop.Collected) continue;
+            var position = (drop.gameObj?.Transform ?? drop.Transform).Position;
+            if (ScreenPoint(position) is { } at && !runtime.UI.IsPointerOverUI(at)) found.Add(at);
+        }
+        return found;
+    }
+
+    /// <summary>Tappable things of the island on screen: sources when <paramref name="sources"/>, else buildings and region signs.</summary>
+    public List<Vector2> Tappables(bool sources)
+    {
+        var found = new List<Vector2>();
+        foreach (var selectable in runtime.Components.OfType<SelectableObject>())
+        {
+            if (!selectable.IsActiveAndEnabled) continue;
+            var source = selectable.SceneObject.GetComponentInParent<DestroyableObject>();
+            if ((source != null) != sources) continue;
+            // A source that needs a technology not yet opened only shakes under the finger.
+            if (source != null && !(source.IsSubscribed && source.TakesPlayerInput && source.InteractionPossible)) continue;
+            // Aim at the middle of what the finger's ray hits, not at the foot of the thing.
+            var collider = selectable.SceneObject.GetComponent<Engine.Physics.Collider>();
+            var aim = selectable.Transform.TransformPoint(collider?.Center ?? Vector3.Zero);
+            if (ScreenPoint(aim) is { } at && !runtime.UI.IsPointerOverUI(at)) found.Add(at);
+        }
+        return found;
+    }
+
+    private Vector2? ScreenPoint(Vector3 world)
+    {
+        if (runtime.MainCamera is not { } camera) return null;
+        var p = camera.WorldToScreenPoint(world);
+        var at = new Vector2(p.X, p.Y);
+        return p.Z > 0 && OnScreen(at) ? at : null;
+    }
+
+    // A margin keeps taps off the window's edge, where the camera pans.
+    private bool OnScreen(Vector2 at)
+    {
+        const float margin = 40;
+        var size = ScreenSize;
+        return at.X >= margin && at.Y >= margin && at.X <= size.X - margin && at.Y <= size.Y - margin;
+    }
+
+    private static bool IsSelfOrChild(SceneObject parent, SceneObject candidate)
+    {
+        for (var t = candidate.Transform; t != null; t = t.Parent)
+            if (t.SceneObject == parent) return true;
+        return false;
+    }
+}
