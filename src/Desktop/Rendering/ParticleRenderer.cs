@@ -15,7 +15,11 @@ namespace Desktop.Rendering;
 internal sealed class ParticleRenderer : IDisposable
 {
     /// <summary>A caption's letters stand this high, as a share of the particle's size.</summary>
-    private const float CaptionHeight = 0.62f;
+    private const float CaptionHeight = 0.78f;
+    /// <summary>How far the dark outline stands out round each letter, as a share of the letters' height.</summary>
+    private const float CaptionOutline = 0.07f;
+    private static readonly Vector3 CaptionFace = new(1f, 0.97f, 0.84f);
+    private static readonly Vector3 CaptionEdge = new(0.24f, 0.15f, 0.07f);
     private readonly List<(ParticleEmitter Emitter, float Depth)> visible = new();
     private ParticleAtlas? atlas;
 
@@ -75,13 +79,25 @@ internal sealed class ParticleRenderer : IDisposable
             var u = (up * cos - right * sin) * half;
             Rlgl.Color4f(c.R, c.G, c.B, c.A);
             Quad(p.Position, r, u, cell);
-            if (emitter.Caption is { Length: > 0 } caption) DrawCaption(caption, p.Position - right * half, right, up, half * 2f * CaptionHeight, pictures);
+            if (emitter.Caption is { Length: > 0 } caption) DrawCaption(caption, p.Position - right * half, right, up, half * 2f * CaptionHeight, c.A, pictures);
             ParticlesDrawn++;
         }
     }
 
+    /// <summary>A light caption with a dark outline, so it reads on grass, sand and sea alike.</summary>
+    private static void DrawCaption(string caption, Vector3 rightEdge, Vector3 right, Vector3 up, float height, float alpha, ParticleAtlas pictures)
+    {
+        var edge = height * CaptionOutline;
+        Rlgl.Color4f(CaptionEdge.X, CaptionEdge.Y, CaptionEdge.Z, alpha);
+        for (var dx = -1; dx <= 1; dx += 2)
+            for (var dy = -1; dy <= 1; dy += 2)
+                DrawGlyphs(caption, rightEdge + (right * dx + up * dy) * edge, right, up, height, pictures);
+        Rlgl.Color4f(CaptionFace.X, CaptionFace.Y, CaptionFace.Z, alpha);
+        DrawGlyphs(caption, rightEdge, right, up, height, pictures);
+    }
+
     /// <summary>Lays the caption's glyphs out leftward from <paramref name="rightEdge"/>, centred on it in height.</summary>
-    private static void DrawCaption(string caption, Vector3 rightEdge, Vector3 right, Vector3 up, float height, ParticleAtlas pictures)
+    private static void DrawGlyphs(string caption, Vector3 rightEdge, Vector3 right, Vector3 up, float height, ParticleAtlas pictures)
     {
         var at = rightEdge;
         var u = up * (height * 0.5f);

@@ -37,7 +37,7 @@ public static class EffectTemplates
         emitter.Bursts.Add(new ParticleBurst(0f, 14));
         emitter.Lifetime = new ValueRange(0.5f, 0.8f);
         emitter.Speed = new ValueRange(6f, 9f);
-        emitter.Size = new ValueRange(0.8f, 1.2f);
+        emitter.Size = new ValueRange(1.0f, 1.5f);
         emitter.EndSizeFactor = 0.5f;
         emitter.SpreadAngle = 65f;
         emitter.ShapeRadius = 0.5f;

@@ -50,7 +50,8 @@ public static class SourceTemplate
     public static Color ChipColourOf(SourceType type, Mesh mesh) => type switch
     {
         SourceType.Tree or SourceType.Sticks => ModelKit.LightWood,
-        SourceType.Bush => ModelKit.Leaf,
+        // Lighter than the grass, or the leaves vanish against it.
+        SourceType.Bush => ModelKit.Leaf * 1.3f,
         SourceType.Bamboo => BambooModel.Cane,
         SourceType.Rock or SourceType.IronVein or SourceType.SilverVein => ModelKit.Stone * 1.15f,
         SourceType.Wheat => ModelKit.Straw,

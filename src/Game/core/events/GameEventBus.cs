@@ -16,6 +16,7 @@ public sealed class GameEventBus
     public readonly GameEvent<SourceDestroyedArgs> SourceDestroyed = new(nameof(SourceDestroyed));
     public readonly GameEvent<RegionOpenArgs> RegionOpen = new(nameof(RegionOpen));
     public readonly GameEvent<ResourceCollectedArgs> ResourceCollect = new(nameof(ResourceCollect));
+    public readonly GameEvent<DropCollectedArgs> DropCollected = new(nameof(DropCollected));
     public readonly GameEvent<CraftStartedArgs> CraftStarted = new(nameof(CraftStarted));
     public readonly GameEvent<CraftFinishedArgs> CraftFinished = new(nameof(CraftFinished));
     public readonly GameEvent<TaskGoalUpdArgs> TaskGoalUpdated = new(nameof(TaskGoalUpdated));

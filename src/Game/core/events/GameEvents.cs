@@ -78,6 +78,13 @@ public static class GameEvents
         remove => Bus.ResourceCollect.Remove(value);
     }
 
+    /// <summary>The player took a drop lying in the world; raised after its stock changed.</summary>
+    public static event EventHandler<DropCollectedArgs>? DropCollected
+    {
+        add => Bus.DropCollected.Add(value);
+        remove => Bus.DropCollected.Remove(value);
+    }
+
     public static event EventHandler<CraftStartedArgs>? CraftStarted
     {
         add => Bus.CraftStarted.Add(value);
@@ -120,6 +127,7 @@ public static class GameEvents
     public static void RaiseNewTechnologyOpened(object? sender) => Bus.NewTechnologyOpened.Raise(sender);
     public static void RaiseNewAbilityObtained(object? sender, AbilityType ability) => Bus.NewAbilityObtained.Raise(sender, ability);
     public static void RaiseTaskUpdated(object? sender, TaskUpdatedArgs args) => Bus.TaskUpdated.Raise(sender, args);
+    public static void RaiseDropCollected(object? sender, DropCollectedArgs args) => Bus.DropCollected.Raise(sender, args);
     public static void RaiseResourceObjectSpawn(object? sender, ResourceSpawnArgs args) => Bus.ResourceObjectSpawn.Raise(sender, args);
     public static void RaiseShowErrorWorld(object? sender, ErrorArgs args) => Bus.ShowErrorWorld.Raise(sender, args);
     public static void RaiseSourceDestroyed(object? sender, SourceDestroyedArgs args) => Bus.SourceDestroyed.Raise(sender, args);

@@ -40,6 +40,8 @@ public static class Hud
         panel.Init(content);
 
         BuildQuickButtons(canvas, content, videos);
+        // Last, so the flying icons pass over the rest of the HUD.
+        UIRect.Create("DropFlights", canvas).Stretch().SceneObject.AddComponent<DropFlights>().Init(panel, content);
         return panel;
     }
 

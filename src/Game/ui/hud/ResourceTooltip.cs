@@ -140,7 +140,10 @@ public sealed class ResourceTooltip : Component
     private PreviewObjectUI CreateLine(bool byPlayer)
     {
         var line = UIRect.Create(byPlayer ? "PlayerChange" : "SettlerChange", previewsHolder ?? Transform).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(LineWidth, LineHeight), new Vector2(0, 1));
-        line.SceneObject.AddComponent<LayoutElement>().PreferredHeight = LineHeight;
+        // The list lays its lines out, so the line's width must be asked of it too, or it shrinks to nothing.
+        var element = line.SceneObject.AddComponent<LayoutElement>();
+        element.PreferredHeight = LineHeight;
+        element.PreferredWidth = LineWidth;
         var view = PreviewObjectUI.Counter(line, 50, 34);
         if (view.background != null)
         {
