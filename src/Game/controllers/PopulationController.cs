@@ -18,7 +18,7 @@ namespace Core.Controllers;
 /// </summary>
 public sealed class PopulationController : IService
 {
-    public const string CitizenTemplate = "Prefabs/Characters/Citizen";
+    public const string SettlerPrefab = "Prefabs/Characters/Citizen";
     public const string PopulationTag = "Population";
     public const int FoodToOnePerson = 1;
     /// <summary>Seconds between two rounds of handing out work.</summary>
@@ -134,10 +134,10 @@ public sealed class PopulationController : IService
     {
         var runtime = Runtime.Current;
         var rotation = MathUtil.Euler(0, (float)(runtime.Random.NextDouble() * 360 - 180), 0);
-        var settler = Utilities.Utils.PoolSpawn(Utilities.Utils.SceneObjectsKey, CitizenTemplate, position, rotation, PopulationHolder)?.SceneObject.GetComponent<SettlerController>();
+        var settler = Utilities.Utils.PoolSpawn(Utilities.Utils.SceneObjectsKey, SettlerPrefab, position, rotation, PopulationHolder)?.SceneObject.GetComponent<SettlerController>();
         if (settler == null)
         {
-            Log.Error($"The settler template \"{CitizenTemplate}\" did not make a settler");
+            Log.Error($"The settler template \"{SettlerPrefab}\" did not make a settler");
             return null;
         }
         settler.Init(info, citizen);

@@ -119,9 +119,6 @@ public sealed class Game
         set => Context.SkipTutorial = value;
     }
 
-    /// <summary>Nothing reads it.</summary>
-    public static double TravelTimeControlInSeconds => 5;
-
     /// <summary>Touch input; made at boot once the game scene is up.</summary>
     public InputService? InputService { get; private set; }
 

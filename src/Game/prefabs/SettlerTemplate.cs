@@ -31,7 +31,7 @@ public static class SettlerTemplate
         var looks = new Dictionary<CitizenType, SettlerLook>();
         var controller = SettlerClips.Build();
         var tools = new Dictionary<AbilityType, Mesh>();
-        templates.Register(PopulationController.CitizenTemplate, parent => Build(parent, type => LookOf(looks, type), controller, tools));
+        templates.Register(PopulationController.SettlerPrefab, parent => Build(parent, type => LookOf(looks, type), controller, tools));
     }
 
     private static SettlerLook LookOf(Dictionary<CitizenType, SettlerLook> looks, CitizenType type)

@@ -21,12 +21,7 @@ public sealed class CraftMenuWindowTests : IDisposable
         display.SkipWhenMissing();
         Skip.IfNot(display.HasXdotool, "SKIPPED: clicking needs xdotool");
         var data = Path.Combine(folder, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "playerData.json"), $$"""{"resources":[{"resourceType":{{(int)ResourceType.Sticks}},"count":10}]}""");
-        var ready = Path.Combine(folder, "ready.png");
-        using var game = GameProcess.Start(display.Name, "--skip-tutorial", "--data-dir", data, "--seed", "5", "--screenshot", ready, "--at", "8");
-        var window = WindowClicks.WaitForWindow(display, game);
-        WindowClicks.WaitForOutput(game, "screenshot saved: " + ready);
+        using var game = WindowClicks.StartWithResource(display, data, ResourceType.Sticks, 10, out var window);
 
         WindowClicks.Click(display, window, CraftButtonX, CraftButtonY);
         Thread.Sleep(2500);
@@ -39,10 +34,9 @@ public sealed class CraftMenuWindowTests : IDisposable
         var root = save.RootElement;
         var slot = root.GetProperty("MainMenuSlots")[0];
         var campfire = root.GetProperty("buildings").EnumerateArray().First(b => b.GetProperty("buildingId").GetInt32() == (int)BuildingId.Campfire);
-        var sticks = root.GetProperty("resources").EnumerateArray().First(r => r.GetProperty("resourceType").GetInt32() == (int)ResourceType.Sticks);
         var started = slot.GetProperty("craftId").GetInt32() == CampfireRecipe || campfire.GetProperty("isBuild").GetBoolean();
         Assert.True(started, "the campfire was not started\n" + game.Output + game.Errors);
-        Assert.Equal(10 - CampfireSticks, sticks.GetProperty("count").GetInt32());
+        Assert.Equal(10 - CampfireSticks, WindowClicks.SavedCount(root, ResourceType.Sticks));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

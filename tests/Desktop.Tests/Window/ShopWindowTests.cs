@@ -20,12 +20,7 @@ public sealed class ShopWindowTests : IDisposable
         display.SkipWhenMissing();
         Skip.IfNot(display.HasXdotool, "SKIPPED: clicking needs xdotool");
         var data = Path.Combine(folder, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "playerData.json"), $$"""{"resources":[{"resourceType":{{(int)ResourceType.Premium}},"count":40}]}""");
-        var ready = Path.Combine(folder, "ready.png");
-        using var game = GameProcess.Start(display.Name, "--skip-tutorial", "--data-dir", data, "--seed", "5", "--screenshot", ready, "--at", "8");
-        var window = WindowClicks.WaitForWindow(display, game);
-        WindowClicks.WaitForOutput(game, "screenshot saved: " + ready);
+        using var game = WindowClicks.StartWithResource(display, data, ResourceType.Premium, 40, out var window);
 
         WindowClicks.Click(display, window, GemShopX, GemShopY);
         Thread.Sleep(1500);
@@ -37,8 +32,7 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Equal(0, game.WaitForExit(WindowClicks.Patience));
 
         using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "playerData.json")));
-        var gems = save.RootElement.GetProperty("resources").EnumerateArray().First(r => r.GetProperty("resourceType").GetInt32() == (int)ResourceType.Premium);
-        Assert.True(gems.GetProperty("count").GetInt32() == 120, "the 80 gems were not granted\n" + game.Output + game.Errors);
+        Assert.True(WindowClicks.SavedCount(save.RootElement, ResourceType.Premium) == 120, "the 80 gems were not granted\n" + game.Output + game.Errors);
         Assert.Contains("\"granted\": true", File.ReadAllText(Path.Combine(data, "store-receipts.json")), StringComparison.Ordinal);
     }
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.Json;
+using Model.DBData;
 
 namespace Desktop.Tests;
 
@@ -13,6 +15,33 @@ public static class WindowClicks
 
     /// <summary>Seconds of game time by which the boot's fixed waits and the loading screen's fade are over.</summary>
     public const string IslandReadyAt = "9";
+
+    /// <summary>
+    /// Starts the game on the island, past the tutorial, from a save that holds <paramref name="count"/> of one resource,
+    /// and returns once the island is up and the window has the focus.
+    /// </summary>
+    public static GameProcess StartWithResource(VirtualDisplay display, string data, ResourceType type, int count, out string window)
+    {
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "playerData.json"), $$"""{"resources":[{"resourceType":{{(int)type}},"count":{{count}}}]}""");
+        var ready = Path.Combine(Path.GetDirectoryName(data)!, "ready.png");
+        var game = GameProcess.Start(display.Name, "--skip-tutorial", "--data-dir", data, "--seed", "5", "--screenshot", ready, "--at", "8");
+        try
+        {
+            window = WaitForWindow(display, game);
+            WaitForOutput(game, "screenshot saved: " + ready);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>How many of <paramref name="type"/> the save in <paramref name="root"/> holds.</summary>
+    public static int SavedCount(JsonElement root, ResourceType type) =>
+        root.GetProperty("resources").EnumerateArray().First(r => r.GetProperty("resourceType").GetInt32() == (int)type).GetProperty("count").GetInt32();
 
     // The pointer rests on the button a moment first, as a player's would.
     public static void Click(VirtualDisplay display, string window, int x, int y)

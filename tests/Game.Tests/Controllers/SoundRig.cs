@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Core;
 using Core.Controllers;
 using Engine;
@@ -24,14 +23,7 @@ public sealed class SoundRig : IDisposable
             Seed = 3, Audio = Audio, Platform = new Platform { PersistentDataPath = dataFolder, HapticsSupported = haptics != null, Haptics = haptics },
         });
         EnvSoundPrefab.Register(Host.Runtime.Templates);
-        var game = Core.Game.CurrentGame;
-        var clock = Stopwatch.StartNew();
-        while (!game.HasPlayerData && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Host.StepFrame();
-            Thread.Sleep(1);
-        }
-        Assert.True(game.HasPlayerData, "the new player's record was not made");
+        var game = PlayerRecordWait.ForRecord(Host);
         AudioSource Source(string name) => new SceneObject(name).AddComponent<AudioSource>();
         (Single, Background, Additional, OneShot) = (Source("single"), Source("back"), Source("additional"), Source("oneShot"));
         Host.StepFrame();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Core;
 using Core.Timers;
 using Engine;
@@ -26,14 +25,7 @@ public sealed class EconomyRig : IDisposable
         HeadlessHost? host = null;
         var platform = new Platform { PersistentDataPath = dataFolder, WallClock = () => Start.AddSeconds(jumped + (host?.Runtime.Time.UnscaledTime ?? 0)) };
         Host = host = new HeadlessHost(new RuntimeOptions { Seed = 3, Platform = platform, Audio = audio ?? new Engine.Audio.SilentAudioBackend() }, FrameTime);
-        var game = Core.Game.CurrentGame;
-        var clock = Stopwatch.StartNew();
-        while (!game.HasPlayerData && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Host.StepFrame();
-            Thread.Sleep(1);
-        }
-        Assert.True(game.HasPlayerData, "the new player's record was not made");
+        var game = PlayerRecordWait.ForRecord(Host);
         DBClass.Progress = new PlayerCatalogueProgress(() => game.PlayerData);
         new SceneObject("tick").AddComponent<TickSystem>();
     }

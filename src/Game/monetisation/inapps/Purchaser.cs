@@ -22,8 +22,8 @@ public sealed class Purchaser
     public Purchaser(IStore store)
     {
         this.store = store;
-        store.Initialised += () => Log.Info("OnInitialized: PASS");
-        store.InitialiseFailed += reason => Log.Error("OnInitializeFailed InitializationFailureReason: " + reason);
+        store.Initialised += () => Log.Info("The store is up; gem offers can be bought");
+        store.InitialiseFailed += reason => Log.Error("The store did not start: " + reason);
         store.PurchaseCompleted += ProcessPurchase;
         store.PurchaseFailed += OnPurchaseFailed;
     }
@@ -59,7 +59,7 @@ public sealed class Purchaser
     {
         if (!store.IsInitialised)
         {
-            Log.Info("BuyProductID FAIL. Not initialized.");
+            Log.Info($"'{productId}' cannot be bought: the store is not up");
             PurchaseFinished?.Invoke(productId, false, SandboxStore.Unavailable);
             return;
         }
@@ -68,14 +68,14 @@ public sealed class Purchaser
             Log.Info($"BuyProductID: '{productId}' waits; the purchase of '{pending.Value.ProductId}' has not ended");
             return;
         }
-        Log.Info($"Purchasing product asychronously: '{productId}'");
+        Log.Info($"Buying '{productId}'");
         pending = (productId, onPaid);
         store.Purchase(productId);
     }
 
     private void ProcessPurchase(StorePurchase purchase)
     {
-        Log.Info("ProcessPurchase: PASS. Product: '" + purchase.ProductId + "'");
+        Log.Info($"The store reports '{purchase.ProductId}' paid");
         if (!configs.TryGetValue(purchase.ProductId, out var config))
         {
             Log.Warning($"A purchase of the unknown product '{purchase.ProductId}' was reported; nothing is granted");

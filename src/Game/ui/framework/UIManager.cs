@@ -54,7 +54,7 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>The window Escape opens when nothing else is open.</summary>
     public WindowTemplate? SettingsWindow { get; set; }
 
-    /// <summary>The window offered after a level-up; none until the technology screens exist.</summary>
+    /// <summary>The window offered after a level-up; set when the economy screens are made.</summary>
     public WindowTemplate? TechnologyOfferWindow { get; set; }
 
     public WindowTemplate? DemoFinishWindow { get; set; }

@@ -19,11 +19,11 @@ public sealed class PeopleCollectionStore : Component
     public static readonly Vector2 CardSize = new(190, 240);
     public const float Gap = 18;
 
-    private readonly Dictionary<CitizenType, CitizenCardUI> cards = new();
+    private readonly Dictionary<CitizenType, SettlerCardUI> cards = new();
     private UIRect? content;
     private bool filling;
 
-    public IReadOnlyDictionary<CitizenType, CitizenCardUI> Cards => cards;
+    public IReadOnlyDictionary<CitizenType, SettlerCardUI> Cards => cards;
     public bool Filled => !filling && cards.Count == DBClass.DBCitizenInfo.availableCitizents.Count;
 
     public static PeopleCollectionStore Build(Transform holder, Vector2 size)
@@ -48,7 +48,7 @@ public sealed class PeopleCollectionStore : Component
         foreach (var info in DBClass.DBCitizenInfo.availableCitizents)
         {
             if (content == null || IsDestroyed) break;
-            var card = CitizenCardUI.Build(content.Transform, info, Present);
+            var card = SettlerCardUI.Build(content.Transform, info, Present);
             cards[info.Citizen] = card;
             RefreshCard(info.Citizen);
             EconomyWindowShell.Lay(content, CardSize, Gap, Columns);

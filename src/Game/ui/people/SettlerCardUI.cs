@@ -10,7 +10,7 @@ using Image = Engine.UI.Image;
 namespace UI.People;
 
 /// <summary>One settler kind in the collection: its portrait and name with how many live on the island, or a shadow of it while none does.</summary>
-public sealed class CitizenCardUI : Component
+public sealed class SettlerCardUI : Component
 {
     public const string NotMetKey = "UI/People/NotMet";
     private static readonly Color Unknown = new(0.25f, 0.22f, 0.2f, 0.85f);
@@ -25,14 +25,14 @@ public sealed class CitizenCardUI : Component
     public string Label => label?.Value ?? "";
     public string OwnedText => owned?.Value ?? "";
 
-    public static CitizenCardUI Build(Transform parent, DBClass.DBCitizenInfo info, Action<DBClass.DBCitizenInfo> tapped)
+    public static SettlerCardUI Build(Transform parent, DBClass.DBCitizenInfo info, Action<DBClass.DBCitizenInfo> tapped)
     {
         var rect = UIRect.Create("Card" + info.Citizen, parent).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(190, 240), new Vector2(0, 1));
         var background = UiBuild.Panel(rect, UiPalette.PanelInset, radius: 26);
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = background;
         button.OnClick.AddListener(() => tapped(info));
-        var card = rect.SceneObject.AddComponent<CitizenCardUI>();
+        var card = rect.SceneObject.AddComponent<SettlerCardUI>();
         card.Kind = info.Citizen;
         var band = UIRect.Create("Rarity", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(170, 14), new Vector2(0.5f, 1));
         card.rarity = UiBuild.Panel(band, RarityColors.Of(info.Rarity), radius: 7, edge: RarityColors.Of(info.Rarity));
