@@ -54,7 +54,7 @@ public sealed class CapsuleOpeningUI : WindowTemplate
     public bool SkipShown => skip is { SceneObject.ActiveSelf: true };
     public CapsuleCitizenInfo? Info => info;
 
-    private static UiContent Content => UIManager.Current?.Content ?? new UiContent();
+    private static UiContent Content => UIManager.CurrentContent;
 
     protected override void Build()
     {

@@ -28,7 +28,7 @@ public sealed class CapsulePreviewUI : WindowTemplate
     public int Waiting => queue.Count;
     public bool CloseShown => closeButton is { SceneObject.ActiveSelf: true };
 
-    private static UiContent Content => UIManager.Current?.Content ?? new UiContent();
+    private static UiContent Content => UIManager.CurrentContent;
 
     protected override void Build()
     {

@@ -47,7 +47,7 @@ public sealed class AbilityObjectUI : Component
 
     public void SetData(DBClass.DBAbility ability)
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         var player = Game.CurrentGame.PlayerData;
         type = ability.Type;
         if (title != null) title.Value = ability.Name;
@@ -122,7 +122,7 @@ public sealed class AbilityObjectUI : Component
 
         public void Set(string text, Picture? icon, StepLook look, Action? action)
         {
-            var content = UIManager.Current?.Content ?? new UiContent();
+            var content = UIManager.CurrentContent;
             State = look.ToString();
             name.Value = text;
             picture.Picture = icon;

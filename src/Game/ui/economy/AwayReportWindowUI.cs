@@ -20,7 +20,7 @@ public sealed class AwayReportWindowUI : WindowTemplate
 
     protected override void Build()
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         var card = EconomyWindowShell.Card(this, new Vector2(1000, 640), content.Text("UI/Away/Title"), out _);
         away = UiBuild.Label(UIRect.Create("Away", card.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(900, 50), new Vector2(0.5f, 1)), "", UiBuild.BodySize, UiPalette.TextSoft);
         lines = UiBuild.Label(UIRect.Create("Lines", card.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(880, 340), new Vector2(0.5f, 1)), "", UiBuild.BodySize - 2);
@@ -37,7 +37,7 @@ public sealed class AwayReportWindowUI : WindowTemplate
         if (stage != GameInitialisedQueueNumber.Sounds || !Game.CurrentGame.HasPlayerData) return;
         var crafts = Game.CurrentGame.CraftController;
         if (crafts.OfflineCrafts.Count == 0 || crafts.SecondsAway <= Core.Controllers.CraftController.AwayReportAfterSeconds) return;
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         if (away != null) away.Value = content.Text("UI/Away/YouWereAway") + " " + Utils.FormatTime(crafts.SecondsAway);
         var text = new System.Text.StringBuilder();
         foreach (var craft in crafts.OfflineCrafts.Take(MostLines))

@@ -20,7 +20,7 @@ public sealed class BuildingInfoWindowUI : RecipeSlotsWindow
 
     protected override void Build()
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         var card = EconomyWindowShell.Card(this, WindowSize, "", out var title);
         buildingName = title;
         buildingIcon = UiBuild.Icon(UIRect.Create("Icon", card.Transform).Place(new Vector2(0, 1), new Vector2(30, 40), new Vector2(110, 110), new Vector2(0, 1)), null);
@@ -33,7 +33,7 @@ public sealed class BuildingInfoWindowUI : RecipeSlotsWindow
     public void Rebuild(int id)
     {
         if (IsOpen || !DBClass.DBBuilding.TryGetBuilding((BuildingId)id, out var building)) return;
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         buildingId = id;
         if (buildingName != null) buildingName.Value = building.BuildName.ToUpper(System.Globalization.CultureInfo.CurrentCulture);
         if (buildingIcon != null) buildingIcon.Picture = content.Picture(building.Preview, building.BuildName);

@@ -17,7 +17,7 @@ public sealed class CitizenSkillsWindowUI : WindowTemplate
 
     protected override void Build()
     {
-        var texts = UIManager.Current?.Content ?? new UiContent();
+        var texts = UIManager.CurrentContent;
         var shell = EconomyWindowShell.Card(this, new Vector2(1520, 820), texts.Text("UI/Abilities/Title"), out _);
         content = EconomyWindowShell.Scroller(shell.Transform, new Vector2(0, 1), new Vector2(40, -80), new Vector2(1440, 710), horizontal: false);
     }

@@ -23,7 +23,7 @@ public sealed class CraftBuildingTooltip : WindowTemplate
 
     protected override void Build()
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         holder = UIRect.Create("Holder", Transform).Place(Vector2.Zero, Vector2.Zero, new Vector2(CraftObjectUI.Width, CraftObjectUI.Height), new Vector2(0.5f, 0));
         UiBuild.Panel(holder, UiPalette.Panel, radius: 26).PointerTarget = true;
         craftUI = CraftObjectUI.Build(holder.Transform, content);

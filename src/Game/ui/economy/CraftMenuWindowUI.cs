@@ -13,7 +13,7 @@ public sealed class CraftMenuWindowUI : RecipeSlotsWindow
 {
     protected override void Build()
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         BuildBody(EconomyWindowShell.Card(this, WindowSize, content.Text("UI/Craft/Title"), out _), content);
     }
 
@@ -29,7 +29,7 @@ public sealed class CraftMenuWindowUI : RecipeSlotsWindow
     /// <summary>The card can be crafted now: its technology is open and the buildings it needs stand.</summary>
     public static bool IsAvailable(DBClass.DBCraft recipe, out string? waitsFor)
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         waitsFor = null;
         if (!recipe.IsRequiredTechnologyOpen())
         {

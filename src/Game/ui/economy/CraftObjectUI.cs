@@ -61,7 +61,7 @@ public sealed class CraftObjectUI : Component
     /// <summary>Fills the card for the main menu (holder id -1) or a building; <paramref name="isClosed"/> marks a recipe not yet available.</summary>
     public void SetData(DBClass.DBCraft recipe, PlayerCraftHolder holder, int id, bool isClosed, string? waitsFor, Action? afterCraft)
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         dbCraftRecipe = recipe;
         Holder = holder;
         holderId = id;

@@ -16,7 +16,7 @@ public static class EconomyWindowShell
         var card = UiBuild.Card(window.Transform, size, title, out titleText);
         // Below the top panel of coins and gems, which stays over every window.
         card.AnchoredPosition = new Vector2(0, -60);
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         window.closeButton = UiBuild.CloseButton(card, content);
         return card;
     }

@@ -108,7 +108,7 @@ public sealed class InnerCraftSlotView : Component
     private void Refresh()
     {
         if (CurrentSlot is not { } slot) return;
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         var premium = Game.CurrentGame.PlayerData.GetResource(Model.DBData.ResourceType.Premium)?.count ?? 0;
         var busy = slot.state == SlotState.Busy;
         busyPart?.SetActive(busy);

@@ -22,7 +22,7 @@ public sealed class PopUpSkillWindowUI : WindowTemplate
 
     protected override void Build()
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         affectTopPanel = false;
         var card = UIRect.Create("Card", Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(700, 170), new Vector2(0.5f, 1));
         UiBuild.Panel(card, UiPalette.Panel).PointerTarget = true;
@@ -52,7 +52,7 @@ public sealed class PopUpSkillWindowUI : WindowTemplate
     private void OnAbilityObtained(object? sender, AbilityType type)
     {
         if (!DBClass.DBAbility.TryGetAbility(type, out var ability)) return;
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         if (preview != null) preview.Picture = content.Picture(ability.Preview, ability.Name);
         if (skillName != null) skillName.Value = ability.Name;
         Game.CurrentGame.SoundController.PlayOne(SoundType.AbilityUnlocked);

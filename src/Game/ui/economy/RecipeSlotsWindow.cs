@@ -41,7 +41,7 @@ public abstract class RecipeSlotsWindow : WindowTemplate
     protected void FillCards(List<DBClass.DBCraft> recipes, PlayerCraftHolder holder, int holderId, Func<DBClass.DBCraft, string?> waitsFor)
     {
         if (cardsContent == null) return;
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         while (cards.Count < recipes.Count) cards.Add(CraftObjectUI.Build(cardsContent.Transform, content));
         for (var i = 0; i < cards.Count; i++)
         {

@@ -47,7 +47,7 @@ public sealed class TaskWindowUI : WindowTemplate
 
     protected override void Build()
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         affectTopPanel = false;
         var panel = UIRect.Create("Panel", Transform).Place(Vector2.Zero, new Vector2(28, 200), new Vector2(560, 250), Vector2.Zero);
         UiBuild.Panel(panel).PointerTarget = true;
@@ -162,7 +162,7 @@ public sealed class TaskWindowUI : WindowTemplate
     {
         var task = Game.CurrentGame.PlayerData.currentTask;
         if (task == null || !DBClass.DBTask.TryGetTask(task.taskID, out var record)) return;
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         if (record.Rewards.Count > 0)
         {
             var (resource, count) = record.Rewards[0];
@@ -220,7 +220,7 @@ public sealed class TaskWindowUI : WindowTemplate
     // Before the first task the panel says so rather than showing an empty goal.
     private void ShowNoTask()
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         Show(running);
         if (running == null) return;
         if (running.Title != null) running.Title.Value = content.Text("UI/Task/NoTask");

@@ -45,7 +45,7 @@ public sealed class TechnologyObjectUI : Component
     /// <summary>Fills the card; a locked card's border tells the current technology from the later ones.</summary>
     public void Rebuild(DBClass.Technology technology, bool itemsTextColorIsBlack, bool isLocked, bool isCurrent)
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         foreach (var item in listOfCreatedObjects) SceneObject.Destroy(item);
         listOfCreatedObjects.Clear();
         techId = technology.ID;
@@ -66,7 +66,7 @@ public sealed class TechnologyObjectUI : Component
 
     public void ChangeLabel(bool givesAccessTo)
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         if (techLabel != null) techLabel.Value = content.Text(givesAccessTo ? GivesAccessTo : AccessTo);
     }
 

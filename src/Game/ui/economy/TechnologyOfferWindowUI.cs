@@ -20,7 +20,7 @@ public sealed class TechnologyOfferWindowUI : WindowTemplate
 
     protected override void Build()
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         var shell = EconomyWindowShell.Card(this, new Vector2(1240, 640), content.Text("UI/Technology/OfferTitle"), out _);
         levelValue = UiBuild.Label(UIRect.Create("Level", shell.Transform).Place(new Vector2(0, 1), new Vector2(40, -70), new Vector2(400, 50), new Vector2(0, 1)), "", UiBuild.BodySize, horizontal: HorizontalAlignment.Left);
         happinessValue = UiBuild.Label(UIRect.Create("Happiness", shell.Transform).Place(new Vector2(1, 1), new Vector2(-60, -70), new Vector2(400, 50), new Vector2(1, 1)), "", UiBuild.BodySize, horizontal: HorizontalAlignment.Right);

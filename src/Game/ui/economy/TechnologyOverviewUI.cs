@@ -29,7 +29,7 @@ public sealed class TechnologyOverviewUI : WindowTemplate
 
     protected override void Build()
     {
-        var texts = UIManager.Current?.Content ?? new UiContent();
+        var texts = UIManager.CurrentContent;
         var shell = EconomyWindowShell.Card(this, new Vector2(1500, 820), texts.Text("UI/Technology/Title"), out _);
         content = EconomyWindowShell.Scroller(shell.Transform, new Vector2(0, 1), new Vector2(40, -80), new Vector2(1340, 700), horizontal: false);
         var track = UIRect.Create("Track", shell.Transform).Place(new Vector2(1, 1), new Vector2(-44, -90), new Vector2(30, 680), new Vector2(1, 1));

@@ -35,6 +35,9 @@ public sealed class UIManager : Singleton<UIManager>
 
     public UiContent Content { get; } = new();
 
+    /// <summary>The loaded scene's texts and pictures; before the UI is up, a fresh set so a window can still be built.</summary>
+    public static UiContent CurrentContent => Current?.Content ?? new UiContent();
+
     /// <summary>Shown exactly while a registered window that affects it is open.</summary>
     public SceneObject? TopPanel
     {

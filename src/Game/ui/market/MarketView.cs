@@ -30,7 +30,7 @@ public sealed class MarketView : WindowTemplate
 
     protected override void Build()
     {
-        content = UIManager.Current?.Content ?? new UiContent();
+        content = UIManager.CurrentContent;
         var card = EconomyWindowShell.Card(this, new Vector2(1560, 820), content.Text("UI/Market/Title"), out _);
         var top = new Vector2(0, 1);
         UiBuild.Label(UIRect.Create("SellHeader", card.Transform).Place(top, new Vector2(40, -70), new Vector2(700, 50), top), content.Text("UI/Sell"), UiBuild.BodySize);

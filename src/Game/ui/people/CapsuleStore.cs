@@ -36,7 +36,7 @@ public sealed class CapsuleStore : Component
     /// <summary>Makes the items once and shows the player's eggs; items follow every change of eggs while open.</summary>
     public void Init()
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         foreach (var category in Enum.GetValues<CapsuleCategory>())
         {
             if (category is CapsuleCategory.None or CapsuleCategory.Tutorial || items.ContainsKey(category)) continue;
@@ -73,7 +73,7 @@ public sealed class CapsuleStore : Component
 
     private void RefreshAll()
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         var player = Game.CurrentGame.PlayerData;
         var premium = player.GetResource(ResourceType.Premium)?.count ?? 0;
         foreach (var (category, item) in items)

@@ -64,6 +64,6 @@ public sealed class PeopleCollectionStore : Component
     private void RefreshCard(CitizenType kind)
     {
         if (!cards.TryGetValue(kind, out var card) || DBClass.DBCitizenInfo.GetInfo(kind) is not { } info) return;
-        card.Refresh(info, Game.CurrentGame.PlayerData.GetCitizens(kind).Count, UIManager.Current?.Content ?? new UiContent());
+        card.Refresh(info, Game.CurrentGame.PlayerData.GetCitizens(kind).Count, UIManager.CurrentContent);
     }
 }

@@ -28,7 +28,7 @@ public sealed class PeopleView : WindowTemplate
     public MergePanel? merge { get; private set; }
     public int SelectedTab => tabs?.Selected is { } tab ? tabs.tabs.IndexOf(tab) : -1;
 
-    private static UiContent Content => UIManager.Current?.Content ?? new UiContent();
+    private static UiContent Content => UIManager.CurrentContent;
 
     protected override void Build()
     {

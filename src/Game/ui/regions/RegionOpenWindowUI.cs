@@ -43,7 +43,7 @@ public sealed class RegionOpenWindowUI : WindowTemplate
     public int SourcesShown => sources.Count(s => s.Holder.ActiveSelf);
     public int RewardsShown => rewards.Count(r => r.Holder.ActiveSelf);
 
-    private static UiContent Content => UIManager.Current?.Content ?? new UiContent();
+    private static UiContent Content => UIManager.CurrentContent;
 
     protected override void Build()
     {

@@ -29,7 +29,7 @@ public sealed class ButtonSettings : WindowTemplate
     protected override void Build()
     {
         affectTopPanel = false;
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         fade = SceneObject.AddComponent<FadeGroup>();
         UiBuild.Backdrop(Transform);
         var card = UiBuild.Card(Transform, new Vector2(820, 800), content.Text("UI/Settings/Title"), out _);

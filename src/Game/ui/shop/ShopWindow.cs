@@ -40,7 +40,7 @@ public abstract class ShopWindow : WindowTemplate
 
     protected override void Build()
     {
-        Content = UIManager.Current?.Content ?? new UiContent();
+        Content = UIManager.CurrentContent;
         var card = EconomyWindowShell.Card(this, new Vector2(1720, 640), Content.Text(TitleKey), out _);
         mainSlotsHolder = UIRect.Create("Slots", card.Transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(1640, ExchangeSlotView.Size.Y));
         status = UiBuild.Label(UIRect.Create("Status", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(1500, 44), new Vector2(0.5f, 0)), "", UiBuild.BodySize - 4, UiPalette.TextSoft);

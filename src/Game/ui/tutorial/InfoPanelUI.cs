@@ -50,7 +50,7 @@ public sealed class InfoPanelUI : WindowTemplate
 
     protected override void Build()
     {
-        content = UIManager.Current?.Content ?? new UiContent();
+        content = UIManager.CurrentContent;
         SetAsCloseException();
         UiBuild.Backdrop(Transform);
         card = UIRect.Create("Card", Transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(860, 820));

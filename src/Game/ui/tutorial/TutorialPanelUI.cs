@@ -47,7 +47,7 @@ public sealed class TutorialPanelUI : WindowTemplate
 
     protected override void Build()
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         SetAsCloseException();
         affectTopPanel = false;
 

@@ -19,7 +19,7 @@ public sealed class InventoryWindow : WindowTemplate
 
     protected override void Build()
     {
-        content = UIManager.Current?.Content ?? new UiContent();
+        content = UIManager.CurrentContent;
         UiBuild.Backdrop(Transform);
         var card = UiBuild.Card(Transform, new Vector2(1180, 820), content.Text("UI/Inventory/Title"), out _);
         var close = UiBuild.CloseButton(card, content);

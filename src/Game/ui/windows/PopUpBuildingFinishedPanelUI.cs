@@ -27,7 +27,7 @@ public sealed class PopUpBuildingFinishedPanelUI : WindowTemplate
 
     protected override void Build()
     {
-        content = UIManager.Current?.Content ?? new UiContent();
+        content = UIManager.CurrentContent;
         UiBuild.Backdrop(Transform);
         card = UIRect.Create("Card", Transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 720));
         UiBuild.Panel(card).PointerTarget = true;

@@ -18,7 +18,7 @@ public sealed class PopUpBuildingUI : WindowTemplate
 
     protected override void Build()
     {
-        content = UIManager.Current?.Content ?? new UiContent();
+        content = UIManager.CurrentContent;
         UiBuild.Backdrop(Transform);
         card = UiBuild.Card(Transform, new Vector2(560, 680), "", out var title);
         buildingHeader = title;

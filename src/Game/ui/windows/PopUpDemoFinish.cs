@@ -11,7 +11,7 @@ public sealed class PopUpDemoFinish : WindowTemplate
 
     protected override void Build()
     {
-        var content = UIManager.Current?.Content ?? new UiContent();
+        var content = UIManager.CurrentContent;
         SetAsCloseException();
         UiBuild.Backdrop(Transform);
         card = UiBuild.Card(Transform, new Vector2(820, 640), content.Text("UI/Info/DemoFinishHeader"), out _);
