@@ -17,6 +17,9 @@ public sealed class Gestures
 
     public bool Busy => steps.Count > 0;
 
+    /// <summary>Where the pointer rests between gestures.</summary>
+    public Vector2 Rest => rest;
+
     public void Tap(Vector2 at)
     {
         steps.Enqueue(new InputStep(at, true));

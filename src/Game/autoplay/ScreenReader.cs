@@ -40,7 +40,7 @@ public sealed class ScreenReader
     /// <summary>The centre of <paramref name="button"/> when it can be pressed now and nothing covers it.</summary>
     public Vector2? PressPoint(Button? button)
     {
-        if (button == null || !button.IsInteractable) return null;
+        if (button == null || !button.IsInteractable || !button.SceneObject.ActiveInHierarchy) return null;
         var rect = button.SceneObject.GetComponent<UIRect>();
         if (rect == null || rect.Culled) return null;
         var centre = rect.ScreenRect.Center;
@@ -66,13 +66,30 @@ public sealed class ScreenReader
         return (new Vector2(r.X + hand.Pivot.X * r.Width, r.Y + (1 - hand.Pivot.Y) * r.Height), hold);
     }
 
-    /// <summary>The first button whose object is called <paramref name="name"/>, pressable or not.</summary>
-    public Button? ButtonNamed(string name)
+    /// <summary>The first button whose object is called <paramref name="name"/>; with <paramref name="pressableOnly"/>, the first that can be pressed now.</summary>
+    public Button? ButtonNamed(string name, bool pressableOnly = false)
     {
         foreach (var button in runtime.Components.OfType<Button>())
+            if (button.SceneObject.Name == name && (!pressableOnly || PressPoint(button) != null)) return button;
+        return null;
+    }
+
+    /// <summary>The button called <paramref name="name"/> inside <paramref name="window"/>, where other windows may use the same name.</summary>
+    public static Button? ButtonIn(Component window, string name)
+    {
+        foreach (var button in window.SceneObject.GetComponentsInChildren<Button>(includeInactive: true))
             if (button.SceneObject.Name == name) return button;
         return null;
     }
+
+    /// <summary>The one component of kind <typeparamref name="T"/> of the HUD (a quick button's behaviour), when it is there.</summary>
+    public T? Hud<T>() where T : Component => runtime.Components.OfType<T>().FirstOrDefault();
+
+    /// <summary>Whether a rewarded video's card is showing.</summary>
+    public bool VideoPlaying() =>
+        runtime.Components.OfType<UI.RewardedVideoCard>().Any(card => card.CloseButton is { SceneObject.ActiveInHierarchy: true });
+
+    public int HungrySettlers() => runtime.Components.OfType<SettlersAI>().Count(settler => settler.Hungry);
 
     /// <summary>Drops waiting to be gathered, on screen.</summary>
     public List<Vector2> Drops()
