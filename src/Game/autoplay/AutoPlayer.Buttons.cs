@@ -25,7 +25,8 @@ public sealed partial class AutoPlayer
     {
         foreach (var (button, name, label, at) in screen.PressableButtons())
         {
-            if (!IsGoal(label) && !IsGoal(name)) continue;
+            // The market's buttons trade: its own decision weighs each deal.
+            if ((!IsGoal(label) && !IsGoal(name)) || button.SceneObject.GetComponentInParent<UI.Market.MarketView>() != null) continue;
             var (count, since) = presses.GetValueOrDefault(button, (0, now));
             if (now - since > ButtonRestSeconds) (count, since) = (0, now);
             if (count >= PressesBeforeRest) continue;

@@ -15,10 +15,26 @@ public sealed partial class AutoPlayer
     private const double FoodHintRestSeconds = 30;
     // With fewer sources than this left to hit, the island wants regrowing.
     private const int FewSources = 3;
+    // A window that refuses the region (the tutorial first) is given time before the sign is tried again.
+    private const double RegionSignRestSeconds = 15;
+    private const int PanFrames = 20;
 
     private double nextVisit = SecondsBetweenVisits;
     private int visitTurn;
-    private double nextDoubleDrop, nextRegrow, nextFoodHint, nextCraftVideo;
+    private double nextDoubleDrop, nextRegrow, nextFoodHint, nextCraftVideo, nextRegionSign;
+
+    /// <summary>Once the gold pays for a closed region, its sign is tapped, the camera panned to it first; its window's button is a goal button.</summary>
+    private bool OpenARegionWhenPaid(double now)
+    {
+        if (now < nextRegionSign || AWindowCoversTheIsland() || screen.PaidForRegionSign() is not { } sign) return false;
+        if (sign.At is { } at)
+        {
+            nextRegionSign = now + RegionSignRestSeconds;
+            hand.Tap(at);
+        }
+        else hand.HoldKey(sign.Pan, PanFrames);
+        return true;
+    }
 
     private bool GatherADrop()
     {

@@ -17,7 +17,7 @@ public sealed partial class AutoPlayer
     // A stock this large is more than any recipe of the first hours needs at once.
     private const int PlentifulStock = 60;
     // How many presses of "+" one deal may take: a person stops counting up after a while too.
-    private const int MostStepsInADeal = 15;
+    private const int MostStepsInADeal = 30;
     private const int MostToBuy = 10;
 
     private readonly HashSet<MarketRow> dealtThisVisit = [];
@@ -33,7 +33,7 @@ public sealed partial class AutoPlayer
         }
         foreach (var row in market.SellRows)
             if (!dealtThisVisit.Contains(row) && row.Resource != ResourceType.GoldCurrency && row.Most >= PlentifulStock && !TaskAsksFor(row.Resource))
-                return Deal(row, Math.Min(row.Most / 2, row.Count + MostStepsInADeal));
+                return Deal(row, Math.Min(row.Most / 2, 1 + MostStepsInADeal));
         foreach (var row in market.BuyRows)
             if (!dealtThisVisit.Contains(row) && row.Most > 0 && TaskAsksFor(row.Resource) && row.Accept is { Interactable: true })
                 return Deal(row, Math.Min(row.Most, MostToBuy));

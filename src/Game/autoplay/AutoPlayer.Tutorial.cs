@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Core.Tutorial;
+using Engine.Input;
 using Gameplay.Settlers;
 using Model.DBData;
 
@@ -16,6 +17,8 @@ public sealed partial class AutoPlayer
     private const int CarryHoldFrames = 45;
     private const int CarryMoveFrames = 40;
     private const double CarryRestSeconds = 3;
+    // Short pans, so the settler does not slip off one edge while the forest comes in at the other.
+    private const int CarryPanFrames = 8;
 
     private double nextHandPress;
     private double nextCarry;
@@ -29,30 +32,28 @@ public sealed partial class AutoPlayer
         return true;
     }
 
+    /// <summary>
+    /// While the tutorial asks for a settler to be carried into the forest: the settler is picked up and let go
+    /// well inside the forest's ground, the camera panned first until both show.
+    /// </summary>
     private bool CarryTheSettlerTheTutorialAsks(double now)
     {
-        if (now < nextCarry || CarryTheTutorialAsks() is not { } carry) return false;
+        var player = Game.CurrentGame.PlayerData;
+        if (now < nextCarry || player.tutorialCompleted || player.currentTutorialStep != (int)TutorialSteps.TS_DragSettler
+            || screen.TutorialHand() == null || screen.SettlerOutside(RegionID.Forest) is not { stSelection: { } selectable } settler) return false;
+        var from = screen.Aim(ScreenReader.AimPoint(selectable));
+        if (from.At is not { } at) return Pan(from.Pan);
+        if (screen.GroundPointIn(RegionID.Forest, settler.Transform.Position.Y) is not { } into)
+            return screen.RegionCentre(RegionID.Forest) is { } forest && Pan(screen.Aim(forest).Pan);
         nextCarry = now + CarryRestSeconds;
-        hand.Drag(carry.From, carry.To, CarryHoldFrames, CarryMoveFrames);
+        hand.Drag(at, into, CarryHoldFrames, CarryMoveFrames);
         return true;
     }
 
-    /// <summary>
-    /// While the tutorial asks for a settler to be carried into the forest: from the settler nearest the middle
-    /// of the screen to a point well inside the forest's ground.
-    /// </summary>
-    private (Vector2 From, Vector2 To)? CarryTheTutorialAsks()
+    private bool Pan(Key toward)
     {
-        var player = Game.CurrentGame.PlayerData;
-        if (player.tutorialCompleted || player.currentTutorialStep != (int)TutorialSteps.TS_DragSettler || screen.TutorialHand() == null) return null;
-        var centre = screen.ScreenSize / 2;
-        (SettlersAI Settler, Vector2 At)? best = null;
-        foreach (var candidate in screen.Settlers())
-        {
-            if (candidate.Settler.AssignedRegion == RegionID.Forest) continue;
-            if (best == null || Vector2.DistanceSquared(candidate.At, centre) < Vector2.DistanceSquared(best.Value.At, centre)) best = candidate;
-        }
-        if (best is not { } chosen || screen.GroundPointIn(RegionID.Forest, chosen.Settler.Transform.Position.Y) is not { } into) return null;
-        return (chosen.At, into);
+        if (toward == Key.None) return false;
+        hand.HoldKey(toward, CarryPanFrames);
+        return true;
     }
 }

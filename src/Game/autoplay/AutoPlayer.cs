@@ -80,7 +80,8 @@ public sealed partial class AutoPlayer
         || FollowTheTutorialHand(now)
         || TradeAtTheMarket(now)
         || SpinTheWheel(now)
-        || UseTheQuickButtons(now);
+        || UseTheQuickButtons(now)
+        || OpenARegionWhenPaid(now);
 
     /// <summary>What a player does while nothing moves the game on: closes what is done with, gathers, looks in windows, hits sources.</summary>
     private bool LookAround(double now) =>

@@ -12,6 +12,9 @@ public sealed class Gestures
     // A tap lasts a frame; the pause after it lets the game tell the next press from a double tap.
     private const int FramesAfterTap = 12;
 
+    // Escape closes windows; the arrows pan the camera.
+    private static readonly Key[] KeysUsed = [Key.Escape, Key.Left, Key.Right, Key.Up, Key.Down];
+
     private readonly Queue<InputStep> steps = new();
     private Vector2 rest = new(4, 4);
 
@@ -45,9 +48,12 @@ public sealed class Gestures
         Wait(to, FramesAfterTap);
     }
 
-    public void PressKey(Key key)
+    public void PressKey(Key key) => HoldKey(key, 1);
+
+    /// <summary>Keeps <paramref name="key"/> down for <paramref name="frames"/>, the pointer resting, button up.</summary>
+    public void HoldKey(Key key, int frames)
     {
-        steps.Enqueue(new InputStep(rest, false, key));
+        for (var i = 0; i < frames; i++) steps.Enqueue(new InputStep(rest, false, key));
         Wait(rest, FramesAfterTap);
     }
 
@@ -64,7 +70,6 @@ public sealed class Gestures
         if (!steps.TryDequeue(out var step)) return;
         input.SetPointer(step.Pointer);
         input.SetButton(PointerButton.Left, step.ButtonDown);
-        // Escape is the only key the player needs: it closes windows.
-        input.SetKey(Key.Escape, step.Key == Key.Escape);
+        foreach (var key in KeysUsed) input.SetKey(key, step.Key == key);
     }
 }

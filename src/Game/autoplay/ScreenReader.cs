@@ -7,6 +7,7 @@ using Gameplay.Settlers;
 using Level;
 using Model.DBData;
 using Core.Controllers;
+using Engine.Input;
 
 namespace Autoplay;
 
@@ -115,24 +116,7 @@ public sealed class ScreenReader
             if ((source != null) != sources) continue;
             // A source that needs a technology not yet opened only shakes under the finger.
             if (source != null && !(source.IsSubscribed && source.TakesPlayerInput && source.InteractionPossible)) continue;
-            // Aim at the middle of what the finger's ray hits, not at the foot of the thing.
-            var collider = selectable.SceneObject.GetComponent<Engine.Physics.Collider>();
-            var aim = selectable.Transform.TransformPoint(collider?.Center ?? Vector3.Zero);
-            if (ScreenPoint(aim) is { } at && !runtime.UI.IsPointerOverUI(at)) found.Add(at);
-        }
-        return found;
-    }
-
-    /// <summary>Settlers standing on screen, not carried, with the point a finger would press to pick one up.</summary>
-    public List<(SettlersAI Settler, Vector2 At)> Settlers()
-    {
-        var found = new List<(SettlersAI, Vector2)>();
-        foreach (var settler in runtime.Components.OfType<SettlersAI>())
-        {
-            if (!settler.IsActiveAndEnabled || settler.beingDragged || settler.stSelection is not { } selectable) continue;
-            var collider = selectable.SceneObject.GetComponent<Engine.Physics.Collider>();
-            var aim = selectable.Transform.TransformPoint(collider?.Center ?? Vector3.Zero);
-            if (ScreenPoint(aim) is { } at && !runtime.UI.IsPointerOverUI(at)) found.Add((settler, at));
+            if (ScreenPoint(AimPoint(selectable)) is { } at && !runtime.UI.IsPointerOverUI(at)) found.Add(at);
         }
         return found;
     }
@@ -165,6 +149,57 @@ public sealed class ScreenReader
         }
         return best;
     }
+
+    /// <summary>The sign of a closed region the player's gold pays for, and where it shows.</summary>
+    public (Vector2? At, Key Pan)? PaidForRegionSign()
+    {
+        foreach (var opener in runtime.Components.OfType<RegionOpener>())
+            if (opener.IsActiveAndEnabled && opener.IsAvailableToBuy && opener.selectableObject is { } selectable) return Aim(AimPoint(selectable));
+        return null;
+    }
+
+    /// <summary>A settler standing outside <paramref name="region"/>, the one that shows nearest the middle of the screen.</summary>
+    public SettlersAI? SettlerOutside(RegionID region)
+    {
+        SettlersAI? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var settler in runtime.Components.OfType<SettlersAI>())
+        {
+            if (!settler.IsActiveAndEnabled || settler.beingDragged || settler.AssignedRegion == region || settler.stSelection == null) continue;
+            if (runtime.MainCamera?.WorldToScreenPoint(AimPoint(settler.stSelection)) is not { Z: > 0 } p) continue;
+            var distance = Vector2.DistanceSquared(new Vector2(p.X, p.Y), ScreenSize / 2);
+            if (distance < bestDistance) (best, bestDistance) = (settler, distance);
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Where a point of the island shows: the screen point when a finger can reach it, else the arrow key that
+    /// pans the camera toward it (off screen, or under the interface).
+    /// </summary>
+    public (Vector2? At, Key Pan) Aim(Vector3 world)
+    {
+        if (runtime.MainCamera is not { } camera) return (null, Key.None);
+        var p = camera.WorldToScreenPoint(world);
+        var at = new Vector2(p.X, p.Y);
+        if (p.Z > 0 && OnScreen(at) && !runtime.UI.IsPointerOverUI(at)) return (at, Key.None);
+        // Behind the camera the projection is mirrored.
+        var toward = (at - ScreenSize / 2) * (p.Z > 0 ? 1 : -1);
+        var pan = MathF.Abs(toward.X) > MathF.Abs(toward.Y)
+            ? toward.X > 0 ? Key.Right : Key.Left
+            : toward.Y > 0 ? Key.Down : Key.Up;
+        return (null, pan);
+    }
+
+    /// <summary>The middle of what the finger's ray hits on a selectable thing, not the foot of it.</summary>
+    public static Vector3 AimPoint(Component selectable)
+    {
+        var collider = selectable.SceneObject.GetComponent<Engine.Physics.Collider>();
+        return selectable.Transform.TransformPoint(collider?.Center ?? Vector3.Zero);
+    }
+
+    /// <summary>The middle of a region's ground, when the island has that region.</summary>
+    public Vector3? RegionCentre(RegionID region) => RegionGround(region)?.Centre;
 
     private RegionArea? RegionGround(RegionID region)
     {
