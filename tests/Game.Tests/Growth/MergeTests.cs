@@ -1,3 +1,4 @@
+using Core;
 using Gameplay.Merge;
 using Model.DBData;
 using UI;
@@ -86,6 +87,31 @@ public sealed class MergeTests
         panel.SlotButton(0).OnClick.Invoke();
         Assert.Equal(CitizenType.None, panel.Merge.Slot(0));
         Assert.False(panel.MergeButton.Interactable);
+    }
+
+    [Fact]
+    public void AFinishedTempleOpensTheMergeTabAtOnceAndItsNoticeLeadsThereOnceTheWindowsAreClosed()
+    {
+        var (rig, panel) = OpenMergeTab(false, CitizenType.EpicMan1);
+        using var _ = rig;
+        Assert.False(panel.KindButton(CitizenType.EpicMan1)!.Interactable);
+
+        rig.Player.GetBuilding(BuildingId.Temple)!.isBuild = true;
+        GameEvents.RaiseBuildingBuild(null, BuildingId.Temple);
+        Assert.True(panel.KindButton(CitizenType.EpicMan1)!.Interactable);
+        var notice = UIManager.Current!.InfoPanel!;
+        rig.Host.StepSeconds(1.5);
+        Assert.False(notice.IsOpen);
+        UIManager.Current.CloseAll();
+        rig.Host.StepSeconds(1.5);
+        Assert.True(notice.IsOpen);
+        notice.fullDescButton!.OnClick.Invoke();
+
+        var view = UIManager.Current.GetWindow<PeopleView>()!;
+        Assert.False(notice.IsOpen);
+        Assert.True(view.IsOpen);
+        Assert.Equal(3, view.SelectedTab);
+        Assert.True(panel.KindButton(CitizenType.EpicMan1)!.Interactable);
     }
 
     [Theory]
