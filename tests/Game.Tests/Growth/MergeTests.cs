@@ -43,6 +43,7 @@ public sealed class MergeTests
         using var _ = rig;
         rig.Player.AddCapsule(CapsuleCategory.Improved, RegionID.CityRegion, false);
         Assert.False(panel.MergeButton!.Interactable);
+        Assert.False(panel.Lists(CitizenType.ExclusiveMan1));
 
         Click(panel, CitizenType.RareMan1);
         Click(panel, CitizenType.RareMan1);
@@ -57,7 +58,10 @@ public sealed class MergeTests
         panel.OnMergeButton();
         panel.OnMergeButton();
         Assert.False(panel.MergeButton.Interactable);
-        rig.Host.StepSeconds(5.5);
+        // The video is earned; the settlers melt into the egg and leave the record only once it hatches.
+        rig.Host.StepSeconds(5.2);
+        Assert.Equal(4, rig.Player.CitizenCount);
+        rig.Host.StepSeconds(SettlerMerge.MeltSeconds);
 
         Assert.DoesNotContain(rig.Player.playerCitizens, c => c.citizenType is CitizenType.RareMan1 or CitizenType.RegularMan1);
         Assert.Equal(2, rig.Player.CitizenCount);
