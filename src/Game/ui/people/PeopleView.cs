@@ -110,6 +110,8 @@ public sealed class PeopleView : WindowTemplate
 
     public void ShowTabPeopleCollections() => tabs?.ShowTab(1);
 
+    public void ShowTabWheel() => tabs?.ShowTab(2);
+
     public void ShowTabMerge() => tabs?.ShowTab(3);
 
     protected override void InnerOpen()
