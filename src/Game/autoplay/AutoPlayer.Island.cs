@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Engine.Input;
 using Model.DBData;
 using Model.StaticData;
 using UI;
@@ -32,7 +33,8 @@ public sealed partial class AutoPlayer
             nextRegionSign = now + RegionSignRestSeconds;
             hand.Tap(at);
         }
-        else hand.HoldKey(sign.Pan, PanFrames);
+        else if (sign.Pan != Key.None) hand.HoldKey(sign.Pan, PanFrames);
+        else return false;
         return true;
     }
 

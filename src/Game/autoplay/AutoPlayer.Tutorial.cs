@@ -19,6 +19,8 @@ public sealed partial class AutoPlayer
     private const double CarryRestSeconds = 3;
     // Short pans, so the settler does not slip off one edge while the forest comes in at the other.
     private const int CarryPanFrames = 8;
+    // How long a carry rests at the screen's edge to pan the camera toward the forest.
+    private const int CarryEdgeFrames = 60;
 
     private double nextHandPress;
     private double nextCarry;
@@ -39,14 +41,18 @@ public sealed partial class AutoPlayer
     private bool CarryTheSettlerTheTutorialAsks(double now)
     {
         var player = Game.CurrentGame.PlayerData;
+        // A window over the island is closed first: nothing under it can be picked up.
         if (now < nextCarry || player.tutorialCompleted || player.currentTutorialStep != (int)TutorialSteps.TS_DragSettler
-            || screen.TutorialHand() == null || screen.SettlerOutside(RegionID.Forest) is not { stSelection: { } selectable } settler) return false;
+            || AWindowCoversTheIsland() || screen.TutorialHand() == null || screen.SettlerOutside(RegionID.Forest) is not { stSelection: { } selectable } settler) return false;
         var from = screen.Aim(ScreenReader.AimPoint(selectable));
         if (from.At is not { } at) return Pan(from.Pan);
-        if (screen.GroundPointIn(RegionID.Forest, settler.Transform.Position.Y) is not { } into)
-            return screen.RegionCentre(RegionID.Forest) is { } forest && Pan(screen.Aim(forest).Pan);
         nextCarry = now + CarryRestSeconds;
-        hand.Drag(at, into, CarryHoldFrames, CarryMoveFrames);
+        if (screen.GroundPointIn(RegionID.Forest, settler.Transform.Position.Y) is { } into) hand.Drag(at, into, CarryHoldFrames, CarryMoveFrames);
+        // The forest is off screen: carried to the edge toward it, the settler pans the camera; let go there,
+        // it lands in the forest if that has come under it, else it goes back and the next carry starts nearer.
+        else if (screen.RegionCentre(RegionID.Forest) is { } forest && screen.EdgeToward(forest) is { } edge)
+            hand.Drag(at, edge, CarryHoldFrames, CarryMoveFrames, CarryEdgeFrames);
+        else return false;
         return true;
     }
 

@@ -38,13 +38,14 @@ public sealed class Gestures
 
     /// <summary>
     /// Presses at <paramref name="from"/>, holds for <paramref name="holdFrames"/> so the thing under the finger is
-    /// picked up, moves to <paramref name="to"/> over <paramref name="moveFrames"/> and lets go there after a short rest.
+    /// picked up, moves to <paramref name="to"/> over <paramref name="moveFrames"/>, stays there for
+    /// <paramref name="restFrames"/> and lets go.
     /// </summary>
-    public void Drag(Vector2 from, Vector2 to, int holdFrames, int moveFrames)
+    public void Drag(Vector2 from, Vector2 to, int holdFrames, int moveFrames, int restFrames = FramesAfterTap)
     {
         for (var i = 0; i < holdFrames; i++) steps.Enqueue(new InputStep(from, true));
         for (var i = 1; i <= moveFrames; i++) steps.Enqueue(new InputStep(Vector2.Lerp(from, to, i / (float)moveFrames), true));
-        for (var i = 0; i < FramesAfterTap; i++) steps.Enqueue(new InputStep(to, true));
+        for (var i = 0; i < restFrames; i++) steps.Enqueue(new InputStep(to, true));
         Wait(to, FramesAfterTap);
     }
 

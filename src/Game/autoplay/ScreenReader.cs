@@ -122,14 +122,14 @@ public sealed class ScreenReader
     }
 
     /// <summary>
-    /// A screen point over the ground of <paramref name="region"/>, well inside it, as seen on the plane at
-    /// <paramref name="height"/> and clear of the edge bands where a carry pans the camera; none when no such point is on screen.
+    /// A screen point over the ground of <paramref name="region"/>, the deepest inside it, as seen on the plane at
+    /// <paramref name="height"/>; none when no point well inside it is on screen.
     /// </summary>
     public Vector2? GroundPointIn(RegionID region, float height)
     {
         if (runtime.MainCamera is not { } camera || RegionGround(region) is not { } area) return null;
         const int columns = 16, rows = 9;
-        const float inset = CameraController.EdgeBand + 0.05f, wellInside = 2f;
+        const float inset = 0.06f, wellInside = 2f;
         var size = ScreenSize;
         Vector2? best = null;
         var bestDepth = wellInside;
@@ -175,7 +175,7 @@ public sealed class ScreenReader
 
     /// <summary>
     /// Where a point of the island shows: the screen point when a finger can reach it, else the arrow key that
-    /// pans the camera toward it (off screen, or under the interface).
+    /// pans the camera toward it (off screen, or under the interface), none while the camera cannot be panned.
     /// </summary>
     public (Vector2? At, Key Pan) Aim(Vector3 world)
     {
@@ -183,6 +183,8 @@ public sealed class ScreenReader
         var p = camera.WorldToScreenPoint(world);
         var at = new Vector2(p.X, p.Y);
         if (p.Z > 0 && OnScreen(at) && !runtime.UI.IsPointerOverUI(at)) return (at, Key.None);
+        // The keys pan only while the camera is free, not while the game holds it on something.
+        if (Core.Game.CurrentGame.CameraController?.CurrentMovementState != CameraMovementState.FreeMovement) return (null, Key.None);
         // Behind the camera the projection is mirrored.
         var toward = (at - ScreenSize / 2) * (p.Z > 0 ? 1 : -1);
         var pan = MathF.Abs(toward.X) > MathF.Abs(toward.Y)
@@ -196,6 +198,23 @@ public sealed class ScreenReader
     {
         var collider = selectable.SceneObject.GetComponent<Engine.Physics.Collider>();
         return selectable.Transform.TransformPoint(collider?.Center ?? Vector3.Zero);
+    }
+
+    /// <summary>
+    /// A point in the edge band of the screen in the direction of <paramref name="world"/>: a carry held there pans
+    /// the camera toward it.
+    /// </summary>
+    public Vector2? EdgeToward(Vector3 world)
+    {
+        if (runtime.MainCamera is not { } camera) return null;
+        var p = camera.WorldToScreenPoint(world);
+        var centre = ScreenSize / 2;
+        var toward = (new Vector2(p.X, p.Y) - centre) * (p.Z > 0 ? 1 : -1);
+        if (toward == Vector2.Zero) return null;
+        // Half way into the band: far enough to pan, clear of the window's border.
+        var reach = centre * (1 - CameraController.EdgeBand);
+        var scale = MathF.Min(reach.X / MathF.Abs(toward.X), reach.Y / MathF.Abs(toward.Y));
+        return centre + toward * scale;
     }
 
     /// <summary>The middle of a region's ground, when the island has that region.</summary>
