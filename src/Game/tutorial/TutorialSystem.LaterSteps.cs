@@ -17,6 +17,7 @@ public sealed partial class TutorialSystem
     public const int WorkbenchTask = 8, AxeTask = 10, FurnaceTask = 5, CoalTask = 3;
     public const int WoodForCoal = 3;
     public const int CoalDropId = 201;
+    private static readonly System.Numerics.Vector2 FurnaceFocusSize = new(260);
 
     private bool check;
 
@@ -412,14 +413,15 @@ public sealed partial class TutorialSystem
         if (wood != null && wood.count <= WoodForCoal - 1) wood.count = WoodForCoal;
         GiveTask(CoalTask);
         RepeatShowFocusOnFurnace(false);
-        var furnace = TheGame.City.FindOwner(BuildingId.Furnace);
-        if (furnace != null && Camera != null) tutorialRoutine = StartRoutine(Camera.FocusCameraOn(furnace.Transform.Position, true, 1.5f, 0.2f));
         Listen<CraftStartedArgs>(h => GameEvents.CraftStarted += h, h => GameEvents.CraftStarted -= h, (_, _) => TutorialStepFinish());
+        Listen<ResourceCollectedArgs>(h => GameEvents.ResourceCollect += h, h => GameEvents.ResourceCollect -= h, (_, _) => tutorialPanelUI?.UpdateCount());
         Watch(Screens?.BuildingInfo, open =>
         {
             if (open)
             {
                 TheGame.SoundController.PlayOne(SoundType.ButtonTapRegular);
+                StopRoutine(additionalRoutine);
+                additionalRoutine = null;
                 CloseOverlay();
             }
             else if (Running == TutorialSteps.TS_CraftCoal && !CoalCrafting()) RepeatShowFocusOnFurnace(true);
@@ -440,9 +442,15 @@ public sealed partial class TutorialSystem
             CloseOverlay();
             Screens?.ShowBuildingInfo((int)BuildingId.Furnace);
         });
+        tutorialPanelUI?.SetCounts(true, (ResourceType.Wood, WoodForCoal));
         tutorialPanelUI?.SetCountVisible(true, true);
-        tutorialPanelUI?.UpdateCount();
         if (showImmediately) tutorialPanelUI?.SkipTextAnim();
+        // Each time back to the furnace: the player may have moved the camera while its window was open.
+        if (TheGame.City.FindOwner(BuildingId.Furnace) is not { } furnace) return;
+        StopRoutine(tutorialRoutine);
+        if (Camera != null) tutorialRoutine = StartRoutine(Camera.FocusCameraOn(furnace.Transform.Position, true, 1.5f, 0.2f));
+        StopRoutine(additionalRoutine);
+        additionalRoutine = StartRoutine(PointAtWorld(furnace.Transform.Position, FurnaceFocusSize));
     }
 
     private void End()

@@ -139,6 +139,8 @@ public sealed partial class TutorialSystem : Component
     {
         Manager?.CloseAll();
         UIManagerCloseWithProperties(true, true, true, true);
+        Manager?.ShowElement(ShowOption.ShowTechnologiesButton);
+        Manager?.ShowElement(ShowOption.ShowPeopleButton);
         Game.InteractionState = GameInteractionState.Regular;
         Game.CameraFixed = false;
         Camera?.Refresh();

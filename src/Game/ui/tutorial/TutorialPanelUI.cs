@@ -15,7 +15,8 @@ namespace UI;
 /// <summary>
 /// The tutorial's overlay: a message block typed out letter by letter, a pointing hand, a focus overlay
 /// (the screen dimmed around a clear window), the active zone under the hand, a blocker that swallows
-/// touches while the message is typed, a continue button and two resource counters. The tutorial drives
+/// touches while the message is typed, a continue button and two resource counters (one line for any
+/// resource, two lines for the hut's sticks and leaves). The tutorial drives
 /// it; its presses come back through <see cref="WindowTemplate.ButtonPress"/> as <see cref="BlockerIndex"/>,
 /// <see cref="ActiveZoneIndex"/> and <see cref="ContinueIndex"/>.
 /// </summary>
@@ -28,7 +29,9 @@ public sealed class TutorialPanelUI : WindowTemplate
 
     public UIRect? tutorialHand, tutorialBlock, focusTransform, activeZoneRect;
     public SceneObject? tutorialInfo, activeZone, visibleButton, blockOtherUI, count1, count2;
-    public Text? tutorialText, coun1tText, coun2tText;
+    public Text? tutorialText;
+    /// <summary>The lines of the one-line and of the two-line counter.</summary>
+    public ResourceCountLine[] count1Lines = [], count2Lines = [];
     public FadeGroup? focusFadeGroup;
     public string tutorialMessage = "";
     public float focusFade = 0.75f;
@@ -89,8 +92,10 @@ public sealed class TutorialPanelUI : WindowTemplate
         visibleButton = next.SceneObject;
         UiBuild.TextButton(next, content.Text("UI/Tutorial/Continue"), UiPalette.Action, UiPalette.ActionEdge).OnClick.AddListener(() => ButtonPress(ContinueIndex));
 
-        count1 = Counter("Count1", new Vector2(0, -470), out coun1tText);
-        count2 = Counter("Count2", new Vector2(0, -470), out coun2tText);
+        count1 = Counter("Count1", new Vector2(0, -470), 1);
+        count1Lines = [ResourceCountLine.Build(count1.Transform, 0)];
+        count2 = Counter("Count2", new Vector2(0, -470), 2);
+        count2Lines = [ResourceCountLine.Build(count2.Transform, 0), ResourceCountLine.Build(count2.Transform, 1)];
 
         tutorialHand = UIRect.Create("Hand", Transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(140, 140), new Vector2(0.3f, 0.9f));
         UiBuild.Icon(tutorialHand, content.Picture("Textures/UI/Hud/Hand"));
@@ -190,11 +195,18 @@ public sealed class TutorialPanelUI : WindowTemplate
 
     public void SetCountVisible(bool status, bool single) => (single ? count1 : count2)?.SetActive(status);
 
+    /// <summary>What the counters count: one resource on the one-line counter, two on the two-line one.</summary>
+    public void SetCounts(bool single, params (ResourceType Type, int Required)[] wanted)
+    {
+        var lines = single ? count1Lines : count2Lines;
+        for (var i = 0; i < lines.Length && i < wanted.Length; i++) lines[i].Count(wanted[i].Type, wanted[i].Required);
+    }
+
+    /// <summary>Refreshes every counter line from the stock.</summary>
     public void UpdateCount()
     {
-        var player = Game.Created is { HasPlayerData: true } game ? game.PlayerData : null;
-        if (coun1tText != null) coun1tText.Value = (player?.GetResource(ResourceType.Sticks)?.count ?? 0) + "/10";
-        if (coun2tText != null) coun2tText.Value = (player?.GetResource(ResourceType.Leaves)?.count ?? 0) + "/10";
+        foreach (var line in count1Lines) line.Refresh();
+        foreach (var line in count2Lines) line.Refresh();
     }
 
     public void SetTutorialBlockPosition(TutorialInfoPosition position)
@@ -286,11 +298,10 @@ public sealed class TutorialPanelUI : WindowTemplate
     private void Pane(int index, float x, float y, float width, float height) =>
         shade[index].Place(Vector2.Zero, new Vector2(x, y), new Vector2(MathF.Max(0, width), MathF.Max(0, height)), Vector2.Zero);
 
-    private SceneObject Counter(string name, Vector2 offset, out Text text)
+    private SceneObject Counter(string name, Vector2 offset, int lines)
     {
-        var rect = UIRect.Create(name, Transform).Place(new Vector2(0.5f, 1), offset, new Vector2(260, 80), new Vector2(0.5f, 1));
+        var rect = UIRect.Create(name, Transform).Place(new Vector2(0.5f, 1), offset, new Vector2(260, 16 + lines * ResourceCountLine.Height), new Vector2(0.5f, 1));
         UiBuild.Panel(rect, UiPalette.Panel, radius: 40);
-        text = UiBuild.Label(UIRect.Create("Text", rect.Transform).Stretch(12, 4, 12, 4), "0/10", UiBuild.BodySize);
         return rect.SceneObject;
     }
 
