@@ -78,6 +78,7 @@ public sealed partial class TutorialSystem : Component
             case TutorialSteps.TS_DragSettler:
                 Game.InteractionState = GameInteractionState.Regular;
                 Game.CameraFixed = false;
+                Manager?.Marker?.RemoveTarget();
                 break;
             case TutorialSteps.TS_CraftCoal:
                 tutorialPanelUI?.SetCountVisible(false, true);

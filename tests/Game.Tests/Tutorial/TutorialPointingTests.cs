@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core.Tutorial;
 using Model.DBData;
+using Model.StaticData;
 using UI;
 using Utilities;
 
@@ -72,6 +73,65 @@ public sealed class TutorialPointingTests
         TutorialRig.Collect(ResourceType.Leaves, 3);
         TutorialRig.Collect(ResourceType.Sticks, 1);
         Assert.Equal([$"{sticks + 1}/{TutorialSystem.HutSticks}", $"{leaves + 3}/{TutorialSystem.HutLeaves}"], lines.Select(l => l.Text.Value));
+    }
+
+    [Fact]
+    public void The_carry_step_shows_the_hand_carrying_the_settler_to_a_marker_in_the_forest_until_one_is_let_go_there()
+    {
+        using var rig = TutorialRig.AtStep(TutorialSteps.TS_DragSettler, p =>
+        {
+            TutorialRig.Built(p, BuildingId.Campfire);
+            TutorialRig.Built(p, BuildingId.Hut);
+            p.AddCitizen(new PlayerCitizen(CitizenType.RegularMan1));
+        });
+        rig.Until(() => rig.Overlay.visibleButton is { ActiveInHierarchy: true }, 5, "the continue button");
+        rig.Click(rig.Overlay.blockOtherUI?.GetComponent<Engine.UI.UIRect>());
+        rig.Host.StepSeconds(0.3);
+        rig.Click(rig.Overlay.visibleButton?.GetComponent<Engine.UI.UIRect>());
+        rig.Until(() => rig.Overlay.tutorialMessage == Utils.gLang("UI/Tutorial/TutStep14"), 3, "the hold-and-move hint");
+
+        var marker = rig.Manager.Marker!;
+        var settler = Core.Game.CurrentGame.PopulationController.GetSettler()!;
+        Vector2 SettlerOnScreen() => rig.ScreenOf(settler.CurrentCharacterPos + new Vector3(0, 1.6f, 0));
+        Assert.True(marker.targetSet);
+        Assert.Equal(RegionID.Forest, Level.IslandLayout.RegionAt(marker.targetPosition)?.Region);
+
+        // Over one round the hand presses on the settler and carries it to the marker; the focus stays on the settler.
+        var (nearSettler, nearMarker) = (float.MaxValue, float.MaxValue);
+        for (var t = 0f; t < UI.TutorialPanelUI.DragGestureSeconds; t += TutorialRig.FrameTime)
+        {
+            rig.Host.StepFrame();
+            var gesture = rig.Overlay.DragGesture!.Value;
+            Assert.True(Vector2.Distance(gesture.From, SettlerOnScreen()) < 2, "the drag does not start on the settler");
+            Assert.True(Vector2.Distance(gesture.To, marker.pointTransform!.ScreenRect.Center) < 2, "the drag does not end on the marker");
+            var hand = rig.Overlay.tutorialHand!;
+            var r = hand.ScreenRect;
+            var tip = new Vector2(r.X + hand.Pivot.X * r.Width, r.Y + (1 - hand.Pivot.Y) * r.Height);
+            nearSettler = MathF.Min(nearSettler, Vector2.Distance(tip, gesture.From));
+            nearMarker = MathF.Min(nearMarker, Vector2.Distance(tip, gesture.To));
+        }
+        Assert.InRange(nearSettler, 0, 20);
+        Assert.InRange(nearMarker, 0, 20);
+        Assert.True(Vector2.Distance(rig.Overlay.focusTransform!.ScreenRect.Center, SettlerOnScreen()) < 2);
+
+        // Let go in the village: the hint comes back, the marker stays. Let go in the forest: the step is done and the marker gone.
+        Carry(rig, SettlerOnScreen(), rig.ScreenOf(new Vector3(12, 0, -22)));
+        rig.Until(() => rig.Overlay.tutorialMessage == Utils.gLang("UI/Tutorial/TutStep14"), 2, "the hint again");
+        Assert.True(marker.targetSet);
+        Carry(rig, SettlerOnScreen(), rig.ScreenOf(TutorialSystem.DragTarget));
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_CraftFurnace, 5, "the settler in the forest");
+        Assert.False(marker.targetSet);
+    }
+
+    private static void Carry(TutorialRig rig, Vector2 from, Vector2 to)
+    {
+        rig.Pointer.Press(from);
+        rig.Pointer.Hold(40);
+        Assert.True(Core.Game.SettlerDrag, "the long press did not pick the settler up");
+        rig.Until(() => rig.Overlay.tutorialMessage == Utils.gLang("UI/Tutorial/TutStep15"), 2, "the drop hint");
+        rig.Pointer.DragTo(to, 20);
+        rig.Pointer.Hold(5);
+        rig.Pointer.Release();
     }
 
     /// <summary>The HUD's buttons: craft, tasks, abilities, then research and settlers.</summary>

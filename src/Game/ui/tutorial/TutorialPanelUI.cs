@@ -25,6 +25,8 @@ public sealed class TutorialPanelUI : WindowTemplate
     public const int BlockerIndex = 4, ActiveZoneIndex = 5, ContinueIndex = 6;
     public const float BlockReleaseDelay = 0.2f;
     public const float FocusGlideSeconds = 1.5f, FocusSmoothTime = 0.2f;
+    /// <summary>One round of the hand's drag: press, carry, rest at the end, lift.</summary>
+    public const float DragGestureSeconds = 2.4f;
     public static readonly Vector2 FocusWindowSize = new(300, 300);
 
     public UIRect? tutorialHand, tutorialBlock, focusTransform, activeZoneRect;
@@ -40,13 +42,17 @@ public sealed class TutorialPanelUI : WindowTemplate
     private readonly UIRect[] shade = new UIRect[4];
     private RoutineHandle? animationRoutine, focusRoutine, blocUIRoutine;
     private Tween? focusTween;
-    private bool handAnimating, handTaps;
+    private bool handAnimating, handTaps, handDrags;
+    private Vector2 dragFrom, dragTo;
     private double handClock;
 
     public event Action? messageCompleted;
 
-    /// <summary>The hand's animation now: "Tap", "Down", or none while it is hidden or still.</summary>
+    /// <summary>The hand's animation now: "Tap", "Down" (a press, also while it shows a drag), or none while it is hidden or still.</summary>
     public string? HandAnimation => handAnimating && tutorialHand is { SceneObject.ActiveSelf: true } ? handTaps ? "Tap" : "Down" : null;
+
+    /// <summary>The ends of the drag the hand shows, in screen pixels, or none while it shows no drag.</summary>
+    public (Vector2 From, Vector2 To)? DragGesture => handDrags && HandAnimation == "Down" ? (dragFrom, dragTo) : null;
 
     protected override void Build()
     {
@@ -166,7 +172,20 @@ public sealed class TutorialPanelUI : WindowTemplate
         tutorialHand?.SceneObject.SetActive(status);
         handAnimating = status;
         handTaps = tap;
+        handDrags = false;
         handClock = 0;
+    }
+
+    /// <summary>
+    /// Shows a drag with the hand: it presses at <paramref name="from"/>, carries to <paramref name="to"/> and lifts,
+    /// round after round. Screen pixels; the caller moves the ends each frame as the camera moves.
+    /// </summary>
+    public void ShowDragGesture(Vector2 from, Vector2 to)
+    {
+        if (!handDrags) SetHandActive(true, false);
+        handDrags = true;
+        dragFrom = from;
+        dragTo = to;
     }
 
     public void SetFocusEnabled(bool status) => focusFadeGroup?.SceneObject.SetActive(status);
@@ -246,10 +265,30 @@ public sealed class TutorialPanelUI : WindowTemplate
         FitShade();
         if (!handAnimating || tutorialHand == null) return;
         handClock += Runtime.Time.UnscaledDeltaTime;
+        if (handDrags)
+        {
+            PlaceDraggingHand(tutorialHand);
+            return;
+        }
         var wave = (float)Math.Sin(handClock * 7);
         // Tap: the hand pulses as it presses; Down: it presses and holds, nudging down.
         tutorialHand.Transform.LocalScale = handTaps ? new Vector3(1 + 0.12f * MathF.Abs(wave), 1 + 0.12f * MathF.Abs(wave), 1) : Vector3.One;
         tutorialHand.Transform.LocalPosition = handTaps ? Vector3.Zero : new Vector3(0, -12 * MathF.Abs(wave), 0);
+    }
+
+    /// <summary>Where the hand is in its drag round: pressed at the start, carried along an eased path, resting, lifted.</summary>
+    private void PlaceDraggingHand(UIRect hand)
+    {
+        if (hand.Canvas is not { } canvas) return;
+        var round = (float)(handClock % DragGestureSeconds / DragGestureSeconds);
+        var carried = Math.Clamp((round - 0.2f) / 0.55f, 0f, 1f);
+        carried = carried * carried * (3 - 2 * carried);
+        hand.AnchorMin = hand.AnchorMax = Vector2.Zero;
+        hand.AnchoredPosition = Vector2.Lerp(canvas.ScreenToCanvas(dragFrom), canvas.ScreenToCanvas(dragTo), carried);
+        hand.Transform.LocalRotation = Quaternion.Identity;
+        hand.Transform.LocalPosition = Vector3.Zero;
+        var pressed = round is > 0.12f and < 0.85f;
+        hand.Transform.LocalScale = pressed ? new Vector3(0.88f, 0.88f, 1) : Vector3.One;
     }
 
     private IEnumerator ReleaseLater()
