@@ -178,18 +178,20 @@ public sealed class ScreenReader
     }
 
     /// <summary>
-    /// Where a point of the island shows: the screen point when a finger can reach it, else, when it is off screen
-    /// and the camera can be panned, the arrow key that pans toward it.
+    /// Where a point of the island shows: the screen point when a finger can reach it, else, when the camera can
+    /// be panned and no window stands over it, the arrow key that pans toward it.
     /// </summary>
     public (Vector2? At, Key Pan) Aim(Vector3 world)
     {
         if (runtime.MainCamera is not { } camera) return (null, Key.None);
         var p = camera.WorldToScreenPoint(world);
         var at = new Vector2(p.X, p.Y);
-        // On screen but under the interface, panning would only chase it from one side to the other.
-        if (p.Z > 0 && OnScreen(at)) return runtime.UI.IsPointerOverUI(at) ? (null, Key.None) : (at, Key.None);
-        // The keys pan only while the camera is free, not while the game holds it on something.
-        if (Core.Game.CurrentGame.CameraController?.CurrentMovementState != CameraMovementState.FreeMovement) return (null, Key.None);
+        var onScreen = p.Z > 0 && OnScreen(at);
+        if (onScreen && !runtime.UI.IsPointerOverUI(at)) return (at, Key.None);
+        // Under a window, panning would only chase it from one side to the other; under the HUD at the screen's
+        // edges a pan brings it out. The keys pan only while the camera is free, not while the game holds it.
+        if ((onScreen && AWindowIsOpen()) || Core.Game.CurrentGame.CameraController?.CurrentMovementState != CameraMovementState.FreeMovement)
+            return (null, Key.None);
         // Behind the camera the projection is mirrored.
         var toward = (at - ScreenSize / 2) * (p.Z > 0 ? 1 : -1);
         var pan = MathF.Abs(toward.X) > MathF.Abs(toward.Y)
@@ -204,6 +206,10 @@ public sealed class ScreenReader
         var collider = selectable.SceneObject.GetComponent<Engine.Physics.Collider>();
         return selectable.Transform.TransformPoint(collider?.Center ?? Vector3.Zero);
     }
+
+    // The task panel at the side is open most of the time and covers no more than the HUD does.
+    private static bool AWindowIsOpen() =>
+        UI.UIManager.Current?.Panels.Any(window => window.IsOpen && window is not UI.Economy.TaskWindowUI) == true;
 
     /// <summary>
     /// A point in the edge band of the screen in the direction of <paramref name="world"/>: a carry held there pans
