@@ -1,7 +1,7 @@
 namespace Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 sources of the instanced mesh and water shaders and the blob shadows.
+/// GLSL 330 sources of the instanced mesh and water shaders, the blob shadows and the UI.
 /// </summary>
 internal static class ShaderSources
 {
@@ -222,6 +222,35 @@ internal static class ShaderSources
         {
             float fade = 1.0 - smoothstep(0.45, 1.0, length(offset));
             finalColor = vec4(tint.rgb, tint.a * fade);
+        }
+        """;
+
+    // The UI in screen pixels, y down; the same sum as raylib's own 2D drawing: the picture times the corner's colour.
+    public const string UiVertex = """
+        #version 330
+        in vec2 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform vec2 screenSize;
+        out vec2 uv;
+        out vec4 tint;
+        void main()
+        {
+            uv = vertexTexCoord;
+            tint = vertexColor;
+            gl_Position = vec4(vertexPosition.x / screenSize.x * 2.0 - 1.0, 1.0 - vertexPosition.y / screenSize.y * 2.0, 0.0, 1.0);
+        }
+        """;
+
+    public const string UiFragment = """
+        #version 330
+        in vec2 uv;
+        in vec4 tint;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, uv) * tint;
         }
         """;
 }

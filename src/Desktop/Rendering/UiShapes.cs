@@ -7,7 +7,7 @@ namespace Desktop.Rendering;
 /// Rounded rectangles as triangles with a soft fringe at the edge: the fringe is what smooths the
 /// corners without multisampling, and a wide fringe makes a soft drop shadow.
 /// </summary>
-internal sealed class UiShapes
+internal sealed class UiShapes(UiBatch batch)
 {
     private const int MaxSegments = 16;
 
@@ -46,31 +46,24 @@ internal sealed class UiShapes
     {
         uvRect = r;
         uvSpan = source;
-        // The batch takes a texture only on a fresh draw of the same mode, so this shape gets a batch of
-        // its own; the flush after it keeps the texture off the shapes that follow.
-        Rlgl.DrawRenderBatchActive();
-        FillShape(r, radius, tint, 1f, texture);
-        Rlgl.DrawRenderBatchActive();
+        batch.SetTexture(texture);
+        FillShape(r, radius, tint, 1f);
+        batch.SetTexture(0);
     }
 
-    private void FillShape(Rect r, float radius, Color color, float feather, uint texture = 0)
+    private void FillShape(Rect r, float radius, Color color, float feather)
     {
         if (r.Width <= 0 || r.Height <= 0 || color.A == 0) return;
         var arc = Arc(r, radius, feather);
         var n = Contour(r, arc, -feather * 0.5f, ix, iy);
         Contour(r, arc, feather * 0.5f, ox, oy);
         var clear = color with { A = 0 };
-        Rlgl.CheckRenderBatchLimit(n * 9 + 48);
-        Rlgl.Begin(DrawMode.Triangles);
-        if (texture != 0) Rlgl.SetTexture(texture);
         FillInside(r, arc, n, color);
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
             Quad(ix[i], iy[i], ix[j], iy[j], color, ox[j], oy[j], ox[i], oy[i], clear);
         }
-        Rlgl.End();
-        if (texture != 0) Rlgl.SetTexture(0);
     }
 
     /// <summary>
@@ -136,27 +129,21 @@ internal sealed class UiShapes
         var n = Contour(r, arc, -width - half, xs, ys);
         Contour(r, arc, -width + half, ix, iy);
         Contour(r, arc, half, ox, oy);
-        Rlgl.CheckRenderBatchLimit(n * 18);
-        Rlgl.Begin(DrawMode.Triangles);
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
             Quad(xs[i], ys[i], xs[j], ys[j], clear, ix[j], iy[j], ix[i], iy[i], color);
             if (inner <= 0) Quad(ix[i], iy[i], ix[j], iy[j], color, ox[j], oy[j], ox[i], oy[i], clear);
         }
-        Rlgl.End();
         if (inner > 0)
         {
             Contour(r, arc, -half, xs, ys);
-            Rlgl.CheckRenderBatchLimit(n * 12);
-            Rlgl.Begin(DrawMode.Triangles);
             for (var i = 0; i < n; i++)
             {
                 var j = (i + 1) % n;
                 Quad(ix[i], iy[i], ix[j], iy[j], color, xs[j], ys[j], xs[i], ys[i], color);
                 Quad(xs[i], ys[i], xs[j], ys[j], color, ox[j], oy[j], ox[i], oy[i], clear);
             }
-            Rlgl.End();
         }
     }
 
@@ -206,10 +193,6 @@ internal sealed class UiShapes
         Vertex(dx, dy, cd);
     }
 
-    private void Vertex(float x, float y, Color c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(uvSpan.X + (x - uvRect.X) / uvRect.Width * uvSpan.Width, uvSpan.Y + (y - uvRect.Y) / uvRect.Height * uvSpan.Height);
-        Rlgl.Vertex2f(x, y);
-    }
+    private void Vertex(float x, float y, Color c) =>
+        batch.Add(x, y, uvSpan.X + (x - uvRect.X) / uvRect.Width * uvSpan.Width, uvSpan.Y + (y - uvRect.Y) / uvRect.Height * uvSpan.Height, c);
 }
