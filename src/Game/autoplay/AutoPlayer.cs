@@ -1,5 +1,8 @@
 using System.Numerics;
 using Core;
+using Core.Tutorial;
+using Gameplay.Settlers;
+using Model.DBData;
 using Engine;
 using Engine.Input;
 using Engine.UI;
@@ -28,6 +31,10 @@ public sealed class AutoPlayer
     // Pressing where the hand points again and again while nothing follows would stall everything else.
     private const double HandPressSeconds = 1.5;
     private const double ButtonRestSeconds = 20;
+    // Long enough past the hold threshold for the settler to be lifted, then a slow move a person could follow.
+    private const int CarryHoldFrames = 45;
+    private const int CarryMoveFrames = 40;
+    private const double CarryRestSeconds = 3;
 
     private readonly Runtime runtime;
     private readonly ScreenReader screen;
@@ -39,6 +46,7 @@ public sealed class AutoPlayer
     private double? windowSince;
     private bool closeTasks;
     private double nextHandPress;
+    private double nextCarry;
 
     public AutoPlayer(Runtime runtime)
     {
@@ -85,6 +93,12 @@ public sealed class AutoPlayer
             hand.Tap(button);
             return;
         }
+        if (now >= nextCarry && CarryTheTutorialAsks() is { } carry)
+        {
+            nextCarry = now + CarryRestSeconds;
+            hand.Drag(carry.From, carry.To, CarryHoldFrames, CarryMoveFrames);
+            return;
+        }
         // While the tutorial shows its hand, do what the hand shows, where it shows it.
         if (screen.TutorialHand() is { } shown && now >= nextHandPress)
         {
@@ -129,6 +143,25 @@ public sealed class AutoPlayer
         var sources = screen.Tappables(sources: true);
         if (sources.Count > 0) hand.Hold(Nearest(sources, centre), HoldFrames);
         else hand.Wait(centre, IdleFrames);
+    }
+
+    /// <summary>
+    /// While the tutorial asks for a settler to be carried into the forest: from the settler nearest the middle
+    /// of the screen to a point well inside the forest's ground.
+    /// </summary>
+    private (Vector2 From, Vector2 To)? CarryTheTutorialAsks()
+    {
+        var player = Game.CurrentGame.PlayerData;
+        if (player.tutorialCompleted || player.currentTutorialStep != (int)TutorialSteps.TS_DragSettler || screen.TutorialHand() == null) return null;
+        var centre = screen.ScreenSize / 2;
+        (SettlersAI Settler, Vector2 At)? best = null;
+        foreach (var candidate in screen.Settlers())
+        {
+            if (candidate.Settler.AssignedRegion == RegionID.Forest) continue;
+            if (best == null || Vector2.DistanceSquared(candidate.At, centre) < Vector2.DistanceSquared(best.Value.At, centre)) best = candidate;
+        }
+        if (best is not { } chosen || screen.GroundPointIn(RegionID.Forest, chosen.Settler.Transform.Position.Y) is not { } into) return null;
+        return (chosen.At, into);
     }
 
     /// <summary>

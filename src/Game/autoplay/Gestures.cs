@@ -30,6 +30,18 @@ public sealed class Gestures
         Wait(at, FramesAfterTap);
     }
 
+    /// <summary>
+    /// Presses at <paramref name="from"/>, holds for <paramref name="holdFrames"/> so the thing under the finger is
+    /// picked up, moves to <paramref name="to"/> over <paramref name="moveFrames"/> and lets go there after a short rest.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int holdFrames, int moveFrames)
+    {
+        for (var i = 0; i < holdFrames; i++) steps.Enqueue(new InputStep(from, true));
+        for (var i = 1; i <= moveFrames; i++) steps.Enqueue(new InputStep(Vector2.Lerp(from, to, i / (float)moveFrames), true));
+        for (var i = 0; i < FramesAfterTap; i++) steps.Enqueue(new InputStep(to, true));
+        Wait(to, FramesAfterTap);
+    }
+
     public void PressKey(Key key)
     {
         steps.Enqueue(new InputStep(rest, false, key));

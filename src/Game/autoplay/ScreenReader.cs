@@ -3,6 +3,10 @@ using Engine;
 using Engine.UI;
 using Gameplay.Env;
 using Gameplay.Interactions;
+using Gameplay.Settlers;
+using Level;
+using Model.DBData;
+using Core.Controllers;
 
 namespace Autoplay;
 
@@ -100,6 +104,56 @@ public sealed class ScreenReader
             if (ScreenPoint(aim) is { } at && !runtime.UI.IsPointerOverUI(at)) found.Add(at);
         }
         return found;
+    }
+
+    /// <summary>Settlers standing on screen, not carried, with the point a finger would press to pick one up.</summary>
+    public List<(SettlersAI Settler, Vector2 At)> Settlers()
+    {
+        var found = new List<(SettlersAI, Vector2)>();
+        foreach (var settler in runtime.Components.OfType<SettlersAI>())
+        {
+            if (!settler.IsActiveAndEnabled || settler.beingDragged || settler.stSelection is not { } selectable) continue;
+            var collider = selectable.SceneObject.GetComponent<Engine.Physics.Collider>();
+            var aim = selectable.Transform.TransformPoint(collider?.Center ?? Vector3.Zero);
+            if (ScreenPoint(aim) is { } at && !runtime.UI.IsPointerOverUI(at)) found.Add((settler, at));
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// A screen point over the ground of <paramref name="region"/>, well inside it, as seen on the plane at
+    /// <paramref name="height"/> and clear of the edge bands where a carry pans the camera; none when no such point is on screen.
+    /// </summary>
+    public Vector2? GroundPointIn(RegionID region, float height)
+    {
+        if (runtime.MainCamera is not { } camera || RegionGround(region) is not { } area) return null;
+        const int columns = 16, rows = 9;
+        const float inset = CameraController.EdgeBand + 0.05f, wellInside = 2f;
+        var size = ScreenSize;
+        Vector2? best = null;
+        var bestDepth = wellInside;
+        for (var row = 0; row < rows; row++)
+        for (var column = 0; column < columns; column++)
+        {
+            var at = new Vector2(
+                size.X * (inset + (1 - 2 * inset) * column / (columns - 1)),
+                size.Y * (inset + (1 - 2 * inset) * row / (rows - 1)));
+            var ray = camera.ScreenPointToRay(at);
+            if (MathF.Abs(ray.Direction.Y) < 1e-4f) continue;
+            var distance = (height - ray.Origin.Y) / ray.Direction.Y;
+            if (distance <= 0 || runtime.UI.IsPointerOverUI(at)) continue;
+            var depth = area.DistanceToEdge(ray.GetPoint(distance));
+            if (depth < bestDepth) continue;
+            (best, bestDepth) = (at, depth);
+        }
+        return best;
+    }
+
+    private RegionArea? RegionGround(RegionID region)
+    {
+        foreach (var surface in runtime.Components.OfType<RegionSurface>())
+            if (surface.RegionID == region && surface.Area is RegionArea area) return area;
+        return null;
     }
 
     private Vector2? ScreenPoint(Vector3 world)

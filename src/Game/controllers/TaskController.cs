@@ -168,13 +168,26 @@ public sealed class TaskController : IModule
         if (!Game.CurrentGame.HasPlayerData || !HasTask || args.GoalId < 1) return;
         RefreshLinkToTask(invokeUpdate: false, sendAnalytics: true);
         if (currentTaskInfo == null || TaskGoalsFinished) return;
-        var goal = currentTaskInfo.Goals.FirstOrDefault(g => g.TaskPurpose == args.GoalPurpose && g.TaskObjId == args.GoalId);
+        var goal = currentTaskInfo.Goals.FirstOrDefault(g => g.TaskPurpose == args.GoalPurpose && Matches(g, args.GoalId));
         if (goal == null) return;
         var record = Player.currentTask!.goals.Find(g => g.goalId == goal.goalId);
         if (record == null || record.Completed) return;
         record.UpdateProgress(args.Count);
         if (record.CurrentProgress >= goal.Count) record.SetCompleted();
         UpdateTaskStatus(sendAnalytics: true);
+    }
+
+    /// <summary>
+    /// A craft goal names one batch of a resource, but another building may make the same resource in a batch
+    /// of its own (planks at the workbench and at the carpentry): any craft of that resource counts.
+    /// </summary>
+    private static bool Matches(DBClass.DBTaskGoal goal, int goalId)
+    {
+        if (goal.TaskObjId == goalId) return true;
+        return goal.TaskPurpose == GoalType.CraftResources
+            && DBClass.DBResourceData.TryGetResourceData(goal.TaskObjId, out var wanted)
+            && DBClass.DBResourceData.TryGetResourceData(goalId, out var made)
+            && wanted.IDResourceType == made.IDResourceType;
     }
 
     private void UpdateTaskStatus(bool sendAnalytics)
@@ -226,9 +239,12 @@ public sealed class TaskController : IModule
 
     private static DBClass.DBTask? NextRandomTask()
     {
-        // Each draw that is already achieved is set aside, so the loop ends once the pool is exhausted.
+        // A task needing what no open region gives is not drawn: nothing could finish it, and the coins
+        // to open that region come from tasks. Each draw that is already achieved is set aside, so the
+        // loop ends once the pool is exhausted.
+        var reach = TaskReach.OfPlayer(Player);
         var tried = new HashSet<int>();
-        while (DBClass.DBTask.GetRandomTask(id => !tried.Contains(id)) is { } task)
+        while (DBClass.DBTask.GetRandomTask(id => !tried.Contains(id) && reach.CanReach(DBClass.DBTask.GetTask(id))) is { } task)
         {
             if (!CheckGoalsAlreadyCompleted(task)) return task;
             tried.Add(task.ID);

@@ -5,18 +5,17 @@ namespace Game.Tests.Autoplay;
 
 public sealed class AutoPlayerTests : IDisposable
 {
-    private const double MaxMinutes = 10;
-    // Carrying a settler into the forest is the one tutorial step the scripted player cannot do yet.
-    private const int FurthestStep = (int)Core.Tutorial.TutorialSteps.TS_DragSettler;
+    // The scripted player gets through the tutorial in about five minutes; a step it cannot do stalls it far longer.
+    private const double MaxMinutes = 8;
 
     private readonly string dataFolder = Directory.CreateTempSubdirectory("hearthvale-autoplay-").FullName;
 
     /// <summary>
     /// A new player left to the scripted player, which only moves the pointer and presses keys: it must get
-    /// through the tutorial as far as carrying a settler and past a few levels, with nothing failing along the way.
+    /// through the whole tutorial, carrying a settler into the forest included, with nothing failing along the way.
     /// </summary>
     [Fact]
-    public void FromANewPlayerItPlaysThroughTheTutorialAndLevelsUpWithNoError()
+    public void FromANewPlayerItFinishesTheTutorialWithNoError()
     {
         var host = new HeadlessHost(new RuntimeOptions { Seed = 3, Platform = new Platform { PersistentDataPath = dataFolder } });
         var errors = new List<string>();
@@ -34,8 +33,7 @@ public sealed class AutoPlayerTests : IDisposable
         {
             player.FeedHeadless();
             host.StepFrame();
-            finished = Core.Game.CurrentGame.HasPlayerData && Core.Game.CurrentGame.PlayerData is var record
-                && (record.tutorialCompleted || (record.currentTutorialStep >= FurthestStep && record.currentLevel >= 3));
+            finished = Core.Game.CurrentGame.HasPlayerData && Core.Game.CurrentGame.PlayerData.tutorialCompleted;
         }
 
         Assert.Empty(errors);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Core;
+using Core.Controllers;
 using Engine;
 using Engine.Assets;
 using Engine.Headless;
@@ -104,41 +105,57 @@ public sealed class GameContentTests
     }
 
     [Fact]
-    public void EveryBuildingCanBeBuilt()
+    public void EveryBuildingCanBeBuiltAndEveryRecipeFed()
     {
         Load();
-        var progress = new Progress();
-        DBClass.Progress = progress;
-        // The desert is never opened, so nothing may depend on it.
-        var regions = DBClass.DBRegion.All.Where(r => r.ID != RegionID.Desert).ToList();
-        var have = new HashSet<ResourceType>(regions.SelectMany(r => r.RewardAfterOpen).Select(r => r.resType));
+        var reach = new TaskReach(RegionsEverOpened);
 
-        for (var changed = true; changed;)
-        {
-            changed = false;
-            foreach (var tech in DBClass.Technology.GetAll().Where(t => t.AllRequirementsChecked()))
-                changed |= progress.Technologies.Add(tech.ID);
-            foreach (var source in regions.SelectMany(r => r.RegionsSourceObjects).Where(s => s.IsRequiredTechnologyOpen() && s.ConnectedBuildingBuild))
-                foreach (var drop in source.Resources) changed |= have.Add(drop.IDResourceType);
-            foreach (var building in DBClass.DBBuilding.All.Where(b => progress.Buildings.Contains(b.ID)))
-            {
-                foreach (var gift in building.GivesAfterBuildSuccess.Keys) changed |= have.Add(gift);
-                foreach (var craft in building.CraftableThroughThisBuild.Where(c => c.ResultType == ObjectType.ResourceData && Affordable(c)))
-                    changed |= have.Add(DBClass.DBResourceData.GetResourceData(craft.ResultID).IDResourceType);
-            }
-            foreach (var craft in DBClass.DBCraft.CraftFromMenu.Where(c => c.ResultType == ObjectType.Building && Affordable(c)))
-            {
-                var building = DBClass.DBBuilding.GetBuilding(craft.ResultID);
-                if (building.Requires.All(progress.Buildings.Contains)) changed |= progress.Buildings.Add(building.ID);
-            }
-        }
-
-        var missing = DBClass.DBBuilding.All.Select(b => b.ID).Where(b => !progress.Buildings.Contains(b));
-        Assert.Empty(missing);
+        Assert.Empty(DBClass.DBBuilding.All.Select(b => b.ID).Except(reach.Buildings));
+        var recipes = DBClass.DBBuilding.All.SelectMany(b => b.CraftableThroughThisBuild).Concat(DBClass.DBCraft.CraftFromMenu);
+        Assert.Empty(recipes.Where(c => !reach.Affordable(c)).Select(c => $"recipe {c.CraftId} needs " + string.Join(", ", c.ResourcesRequired.Keys.Except(reach.Resources))));
         // A built building must open its window on a tap, which needs a technology of its own.
         Assert.All(DBClass.DBBuilding.All, b => Assert.True(b.IDTech > 0, b.ID + " is opened by no technology"));
+    }
 
-        bool Affordable(DBClass.DBCraft craft) => craft.IsRequiredTechnologyOpen() && craft.ResourcesRequired.Keys.All(have.Contains);
+    /// <summary>
+    /// No task can be put aside, so one the player cannot finish stops the coins for good. The tutorial's
+    /// tasks and the scripted queue come while only the meadow and the forest are open; every task must be
+    /// doable with the technologies up to its own, since levels bring the rest later.
+    /// </summary>
+    [Fact]
+    public void EveryTaskCanBeDoneWithWhatIsOpenWhenItIsGiven()
+    {
+        Load();
+        var queue = AssetsProvider.Current.LoadAsset<TaskConfig>(GameConfig.PathToTasksConfig)!.queue.Select(t => t.ID).ToHashSet();
+        var early = new HashSet<int>(queue) { 3, 5, 8, 10 };
+        var undoable = new List<string>();
+        foreach (var task in DBClass.DBTask.Table.Values)
+        {
+            var regions = early.Contains(task.ID) ? [RegionID.CityRegion, RegionID.Forest] : RegionsEverOpened;
+            if (!new TaskReach(regions, OpenBy(task)).CanReach(task)) undoable.Add($"task {task.ID} with {string.Join(", ", regions)}");
+        }
+
+        Assert.Empty(undoable);
+    }
+
+    /// <summary>
+    /// Coins come from tasks: with the regions cheaper than a closed one open, some task that pays coins and
+    /// is given again and again must be doable there, or the region's price is never met.
+    /// </summary>
+    [Fact]
+    public void EveryRegionCanBePaidForFromTasksDoneWithoutIt()
+    {
+        Load();
+        var queue = AssetsProvider.Current.LoadAsset<TaskConfig>(GameConfig.PathToTasksConfig)!.queue.Select(t => t.ID).ToHashSet();
+        var repeatable = DBClass.DBTask.Table.Values
+            .Where(t => !t.OnceOnly && !queue.Contains(t.ID) && t.Rewards.Any(r => r.resourceType == ResourceType.GoldCurrency && r.count > 0)).ToList();
+        var byPrice = DBClass.DBRegion.All.Where(r => RegionsEverOpened.Contains(r.ID)).OrderBy(r => r.PriceToOpen).ToList();
+
+        for (var i = 1; i < byPrice.Count; i++)
+        {
+            var reach = new TaskReach(byPrice.Take(i).Select(r => r.ID));
+            Assert.True(repeatable.Any(reach.CanReach), $"no task pays towards {byPrice[i].ID} before it is open");
+        }
     }
 
     [Fact]
@@ -169,6 +186,17 @@ public sealed class GameContentTests
         var wheel = assets.LoadAllAssets<RouletteSetting>(GameConfig.PathToRouletteSettings).Single().rouletteProbabilityCases.SelectMany(c => c.rouletteItems);
         var pictures = soft.Concat(buys).Concat(sells.Values).Select(c => c.preview).Concat(hard.Select(c => c.preview)).Concat(wheel.Select(i => i.preview));
         Assert.All(pictures, path => Assert.True(assets.LoadSprite(path) != null, "no picture " + path));
+    }
+
+    // The desert is never opened, so nothing may depend on it.
+    private static readonly RegionID[] RegionsEverOpened = [RegionID.CityRegion, RegionID.Forest, RegionID.StoneLand, RegionID.Dirt];
+
+    /// <summary>The technologies a player has when <paramref name="task"/> is given: those up to its own, at least the first.</summary>
+    private static Func<int, bool> OpenBy(DBClass.DBTask task)
+    {
+        var all = DBClass.Technology.GetAll();
+        var own = all.FirstOrDefault(t => t.ID == task.IDTech)?.OrderNumber ?? all[0].OrderNumber;
+        return id => all.Any(t => t.ID == id && t.OrderNumber <= own);
     }
 
     private static void Load()

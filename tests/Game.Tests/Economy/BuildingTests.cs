@@ -77,10 +77,12 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void Construction_shows_the_scaffold_then_the_building_pays_once_and_tells_the_tasks_once()
+    public void Construction_shows_the_scaffold_then_the_building_pays_once_and_tells_the_tasks_and_the_windows_once()
     {
         var building = Site(BuildingId.Workbench);
         var slot = rig.Player.MainMenuSlots[0];
+        var built = new List<BuildingId>();
+        GameEvents.BuildingBuild += (_, id) => built.Add(id);
 
         slot.SetCraft(BuildWorkbench, 1);
         Assert.Equal(PlayerBuilding.State.BusyBuilding, Record(BuildingId.Workbench).buildingState);
@@ -90,6 +92,7 @@ public sealed class BuildingTests : IDisposable
         Assert.True(Record(BuildingId.Workbench).isBuild);
         Assert.True(Shown(Data(building, 0).buildingBuilt));
         Assert.Equal([new TaskGoalUpdArgs(GoalType.CraftBuilding, (int)BuildingId.Workbench, 1)], goals);
+        Assert.Equal([BuildingId.Workbench], built);
     }
 
     [Fact]

@@ -41,7 +41,8 @@ public sealed class MarketTests : IDisposable
     public void A_sure_tier_adds_its_range_of_different_resources_a_tier_left_out_adds_none_and_an_overfull_tier_stops(int seed)
     {
         var generator = Generator(Tier(0, 100, 2, 3, 5, 9), Tier(1, 0, 1, 1, 1, 1), Tier(2, 100, 4, 4, 2, 2));
-        var delivery = generator.Generate(new Random(seed));
+        // A resource listed twice would make this throw.
+        var delivery = generator.Generate(new Random(seed)).ToDictionary(held => held.resourceType);
         var tierZero = delivery.Keys.Where(k => k is ResourceType.Wood or ResourceType.Stone or ResourceType.Clay).ToList();
         Assert.InRange(tierZero.Count, 2, 3);
         Assert.All(tierZero, k => Assert.InRange(delivery[k].count, 5, 9));
@@ -61,13 +62,28 @@ public sealed class MarketTests : IDisposable
         now = 1_030;
         rig.Host.StepSeconds(1.2);
         Assert.Equal(30, ticks[^1]);
-        batch.TryCollect(batch.batch.Keys.First(), -5);
+        batch.TryCollect(batch.batch[0].resourceType, -5);
         now = 1_061;
         rig.Host.StepSeconds(1.2);
-        Assert.Equal((5, 1_121L), (batch.batch.Values.First().count, batch.NextBatchTime));
+        Assert.Equal((5, 1_121L), (batch.batch[0].count, batch.NextBatchTime));
         now = 1_070;
         generator.ImmediateGeneration();
         Assert.Equal(1_130, batch.NextBatchTime);
+    }
+
+    [Fact]
+    public void A_delivery_kept_in_the_save_stays_with_what_is_left_until_its_time_is_up()
+    {
+        var batch = rig.Player.marketBatch;
+        batch.Replace([new PlayerResource(ResourceType.Coal, 2)], 1_050);
+        Generator(Tier(0, 100, 1, 1, 5, 5));
+        rig.Host.StepSeconds(1.2);
+        Assert.Equal((2, 1_050L), (batch.Item(ResourceType.Coal), batch.NextBatchTime));
+
+        now = 1_050;
+        rig.Host.StepSeconds(1.2);
+        Assert.Null(batch.Item(ResourceType.Coal));
+        Assert.Equal(1_110, batch.NextBatchTime);
     }
 
     [Fact]
@@ -75,7 +91,7 @@ public sealed class MarketTests : IDisposable
     {
         Generator(Tier(0, 100, 1, 1, 5, 5));
         var batch = rig.Player.marketBatch;
-        var bought = batch.batch.Keys.First();
+        var bought = batch.batch[0].resourceType;
         Assert.False(batch.TryCollect(bought, -6));
         HudRig.Collect(ResourceType.GoldCurrency, 20);
         var buy = Exchange.OrdinaryOfferBuySources.First(s => s.GetOffer().ValueType == bought);

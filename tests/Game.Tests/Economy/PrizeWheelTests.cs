@@ -67,10 +67,14 @@ public sealed class PrizeWheelTests
         Assert.Equal([Gold(9), Gold(9), Gold(9), Gold(9), Gold(9), Gems(5), Gold(9), Gold(9)], strip);
     }
 
-    [Fact]
-    public void A_spin_eases_to_the_winner_and_snaps_so_it_stops_under_the_marker()
+    [Theory]
+    [InlineData(1f, 26)]
+    // From where a strip rests, three prizes in, so both ends of the view are full before and after.
+    [InlineData(26f / 29, 23)]
+    public void A_spin_eases_to_the_winner_and_snaps_so_it_stops_under_the_marker(float start, int ticks)
     {
-        var spin = new RouletteSpin(30, 27);
+        var spin = new RouletteSpin(30, 27, start: start);
+        Assert.Equal(26f / 29, RouletteSpin.RestPosition(30, 3), 5);
         Assert.Equal(1.01f - 27f / 30, spin.End, 5);
         var positions = new List<float>();
         for (var frame = 0; frame < 600 && !spin.Finished; frame++)
@@ -82,6 +86,6 @@ public sealed class PrizeWheelTests
         Assert.Equal(3f / 29, spin.Position, 5);
         // Easing out: the first second covers more of the strip than the last one before the snap.
         Assert.True(1 - positions[59] > positions[^120] - spin.End);
-        Assert.Equal(26, spin.ItemsPassed);
+        Assert.Equal(ticks, spin.ItemsPassed);
     }
 }

@@ -15,6 +15,8 @@ public sealed class TaskTests : IDisposable
         GameEvents.TaskUpdated += (_, args) => statuses.Add(args.Status);
         rig.Player.tutorialCompleted = true;
         rig.Player.canReceiveTasks = true;
+        // Tasks are drawn only when the open regions give what their goals ask for.
+        Region(RegionID.CityRegion, (SourceType.Tree, ResourceType.Wood, 1), (SourceType.Rock, ResourceType.Stone, 2));
     }
 
     public void Dispose() => rig.Dispose();
@@ -55,6 +57,27 @@ public sealed class TaskTests : IDisposable
     }
 
     [Fact]
+    public void A_craft_goal_counts_every_batch_of_its_resource_whichever_building_made_it()
+    {
+        Catalogue.Current.Add(new DBClass.DBResourceData(ResourceType.WoodPlank, 202, 1, 1, 1, 1, ""));
+        Catalogue.Current.Add(new DBClass.DBResourceData(ResourceType.WoodPlank, 4202, 3, 1, 1, 1, ""));
+        Catalogue.Current.Add(new DBClass.DBResourceData(ResourceType.Coal, 201, 1, 1, 1, 1, ""));
+        Task(1, false, Goal(GoalType.CraftResources, 202, 3));
+        Controller.GiveSpecificTask(1);
+        var goal = rig.Player.currentTask!.goals[0];
+
+        Update(GoalType.CraftResources, 201, 1);
+        Update(GoalType.CollectResources, 202, 1);
+        Update(GoalType.CraftResources, 999, 1);
+        Assert.Equal(0, goal.CurrentProgress);
+
+        Update(GoalType.CraftResources, 202, 1);
+        Update(GoalType.CraftResources, 4202, 1);
+        Update(GoalType.CraftResources, 4202, 1);
+        Assert.True(Controller.TaskGoalsFinished);
+    }
+
+    [Fact]
     public void The_reward_is_paid_then_the_next_scripted_task_comes_after_the_cooldown_skipping_one_already_achieved()
     {
         Task(1, false, Goal(GoalType.CollectResources, (int)ResourceType.Wood, 1));
@@ -74,6 +97,29 @@ public sealed class TaskTests : IDisposable
 
         Assert.Equal(3, rig.Player.currentTask?.taskID);
         Assert.Equal([1, 2], rig.Player.playerTasksUnique);
+    }
+
+    [Fact]
+    public void A_task_needing_what_no_open_region_gives_is_not_drawn_until_the_region_opens()
+    {
+        Region(RegionID.StoneLand, (SourceType.IronVein, ResourceType.Iron, 3));
+        Task(1, false, Goal(GoalType.CollectResources, (int)ResourceType.Iron, 5));
+        rig.Player.coldownBetweenTasks = rig.Now - 5;
+
+        Controller.StartTaskController([]);
+        rig.Host.StepSeconds(61.5);
+        Assert.Null(rig.Player.currentTask);
+
+        rig.Player.GetRegion(RegionID.StoneLand)!.isOpen = true;
+        rig.Host.StepSeconds(61.5);
+        Assert.Equal(1, rig.Player.currentTask?.taskID);
+    }
+
+    private static void Region(RegionID id, params (SourceType Source, ResourceType Drop, int DropId)[] kinds)
+    {
+        var sources = kinds.Select(k => Catalogue.Current.Add(new DBClass.DBSource(k.Source, id, AbilityType.Mine, BuildingId.None, 0, 1, "", false, false, 0, 1,
+            [Catalogue.Current.Add(new DBClass.DBResourceData(k.Drop, k.DropId, 1, 1, 1, 1, ""))])));
+        Catalogue.Current.Add(new DBClass.DBRegion(id, 5, 1f, 2f, 0, null, null, [.. sources]));
     }
 
     [Fact]

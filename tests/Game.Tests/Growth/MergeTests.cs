@@ -1,3 +1,4 @@
+using Core;
 using Gameplay.Merge;
 using Model.DBData;
 using UI;
@@ -42,6 +43,7 @@ public sealed class MergeTests
         using var _ = rig;
         rig.Player.AddCapsule(CapsuleCategory.Improved, RegionID.CityRegion, false);
         Assert.False(panel.MergeButton!.Interactable);
+        Assert.False(panel.Lists(CitizenType.ExclusiveMan1));
 
         Click(panel, CitizenType.RareMan1);
         Click(panel, CitizenType.RareMan1);
@@ -56,7 +58,10 @@ public sealed class MergeTests
         panel.OnMergeButton();
         panel.OnMergeButton();
         Assert.False(panel.MergeButton.Interactable);
-        rig.Host.StepSeconds(5.5);
+        // The video is earned; the settlers melt into the egg and leave the record only once it hatches.
+        rig.Host.StepSeconds(5.2);
+        Assert.Equal(4, rig.Player.CitizenCount);
+        rig.Host.StepSeconds(SettlerMerge.MeltSeconds);
 
         Assert.DoesNotContain(rig.Player.playerCitizens, c => c.citizenType is CitizenType.RareMan1 or CitizenType.RegularMan1);
         Assert.Equal(2, rig.Player.CitizenCount);
@@ -86,6 +91,31 @@ public sealed class MergeTests
         panel.SlotButton(0).OnClick.Invoke();
         Assert.Equal(CitizenType.None, panel.Merge.Slot(0));
         Assert.False(panel.MergeButton.Interactable);
+    }
+
+    [Fact]
+    public void AFinishedTempleOpensTheMergeTabAtOnceAndItsNoticeLeadsThereOnceTheWindowsAreClosed()
+    {
+        var (rig, panel) = OpenMergeTab(false, CitizenType.EpicMan1);
+        using var _ = rig;
+        Assert.False(panel.KindButton(CitizenType.EpicMan1)!.Interactable);
+
+        rig.Player.GetBuilding(BuildingId.Temple)!.isBuild = true;
+        GameEvents.RaiseBuildingBuild(null, BuildingId.Temple);
+        Assert.True(panel.KindButton(CitizenType.EpicMan1)!.Interactable);
+        var notice = UIManager.Current!.InfoPanel!;
+        rig.Host.StepSeconds(1.5);
+        Assert.False(notice.IsOpen);
+        UIManager.Current.CloseAll();
+        rig.Host.StepSeconds(1.5);
+        Assert.True(notice.IsOpen);
+        notice.fullDescButton!.OnClick.Invoke();
+
+        var view = UIManager.Current.GetWindow<PeopleView>()!;
+        Assert.False(notice.IsOpen);
+        Assert.True(view.IsOpen);
+        Assert.Equal(3, view.SelectedTab);
+        Assert.True(panel.KindButton(CitizenType.EpicMan1)!.Interactable);
     }
 
     [Theory]

@@ -26,7 +26,7 @@ public sealed class SaveLayoutTests
 
         Assert.StartsWith("{\"technologySelectedAfterLevelUp\":true,\"canGenerateHappiness\":true,\"currentLevel\":1,"
             + "\"coldownBetweenTasks\":0,\"currentTutorialStep\":1,\"tutorialCompleted\":false,\"canReceiveTasks\":false,"
-            + "\"LastTimeOnExit\":0,\"demoFinish\":false,\"openTechs\":[],\"marketBatch\":{\"nextBatchTime\":0},"
+            + "\"LastTimeOnExit\":0,\"demoFinish\":false,\"openTechs\":[],\"marketBatch\":{\"nextBatchTime\":0,\"batch\":[]},"
             + "\"resources\":[{\"resourceType\":1,\"count\":0},", text);
         Assert.DoesNotContain(text, char.IsWhiteSpace);
         Assert.Contains("\"currentTask\":{\"taskID\":0,\"taskPeriod\":0,\"goals\":[]},\"tutorialSteps\":[]", text);
@@ -42,7 +42,7 @@ public sealed class SaveLayoutTests
         player.openTechs.AddRange([3, 1]);
         player.GetResource(ResourceType.Wood)!.count = -7;
         player.marketBatch.NextBatchTime = 42;
-        player.marketBatch.batch[ResourceType.Wood] = new PlayerResource(ResourceType.Wood, 3);
+        player.marketBatch.batch.Add(new PlayerResource(ResourceType.Wood, 3));
         var building = player.GetBuilding(BuildingId.Furnace)!;
         building.isBuild = true;
         building.AddNonCollectedResource(12, 34);
@@ -61,7 +61,7 @@ public sealed class SaveLayoutTests
         Assert.Equal(text, SaveLayout.Write(back));
         Assert.Equal(1, back.GetBuilding(BuildingId.Furnace)!.NonCollectResourcesCount);
         Assert.Equal(1, back.GetCapsule(CapsuleCategory.Deluxe)!.GetCapsulesSpawnCount(RegionID.Forest));
-        Assert.Empty(back.marketBatch.batch);
+        Assert.Equal(3, back.marketBatch.Item(ResourceType.Wood));
         Assert.Equal(42, back.marketBatch.NextBatchTime);
     }
 

@@ -43,6 +43,9 @@ public sealed class SaveRepairTests
         ["recipe 999999"] = new(p => Busy(p.MainMenuSlots[0], 999999), p => p.MainMenuSlots[0].state, SlotState.Free, "999999"),
         ["slot state -2"] = new(p => p.MainMenuSlots[0].state = (SlotState)(-2), p => p.MainMenuSlots[0].state, SlotState.Free, "-2"),
         ["task 999"] = new(p => p.currentTask = new PlayerTask(999, TaskType.Daily, []), p => p.coldownBetweenTasks, Now, "999"),
+        ["delivery of resource 9999"] = new(p => p.marketBatch.batch.AddRange([new((ResourceType)9999, 4), new(ResourceType.Stone, 6)]), Delivery, "Stone:6", "marketBatch.batch[0].resourceType was 9999"),
+        ["stone delivered twice"] = new(p => p.marketBatch.batch.AddRange([new(ResourceType.Stone, 6), new(ResourceType.Stone, 9)]), Delivery, "Stone:6", "marketBatch.batch[1].resourceType was Stone"),
+        ["delivery quantity -3"] = new(p => p.marketBatch.batch.Add(new(ResourceType.Wood, -3)), p => p.marketBatch.Item(ResourceType.Wood)!, 0, "marketBatch.batch[0].count (Wood) was -3"),
         ["home region closed"] = new(p => p.GetRegion(RegionID.CityRegion)!.isOpen = false, p => p.GetRegion(RegionID.CityRegion)!.isOpen, true, "CityRegion"),
         ["resource listed twice"] = new(p =>
         {
@@ -65,6 +68,8 @@ public sealed class SaveRepairTests
             p.capsules.Add(second);
         }, p => (p.capsules.Count(c => c.Category == CapsuleCategory.Regular), p.GetCapsule(CapsuleCategory.Regular)!.PlayerCapsuleCount), (1, 2), "Regular"),
     };
+
+    private static string Delivery(PlayerData p) => string.Join(",", p.marketBatch.batch.Select(r => $"{r.resourceType}:{r.count}"));
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);
 

@@ -65,6 +65,14 @@ internal static class RewardSounds
             Arpeggio(c, 0.08f, 0.08f, 0.6f, 72, 76, 79, 84, 88);
             Bell(c, 0.45f, Hz(84), 0.35f, 0.7f);
         }));
+        // Settlers melting into one egg: a rising swirl that gathers into a chord, then the egg's pop.
+        yield return ("merge", () => Make(1.4f, c =>
+        {
+            Swish(c, 0, 0.7f, 400f, 3200f, 0.45f);
+            Arpeggio(c, 0.05f, 0.1f, 0.45f, 67, 71, 74, 79, 83);
+            Pop(c, 0.75f, 300f, 800f, 0.7f);
+            Bell(c, 0.8f, Hz(86), 0.4f, 0.6f);
+        }, new EchoSettings(0.16f, 0.3f, 0.3f)));
     }
 
     /// <summary>A little cascade of coins.</summary>

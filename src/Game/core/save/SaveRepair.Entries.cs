@@ -15,6 +15,14 @@ public sealed partial class SaveRepair
         }
     }
 
+    private void RepairMarketDelivery()
+    {
+        var delivery = player.marketBatch.batch;
+        DropUnknownAndRepeats(delivery, "marketBatch.batch", "resourceType", r => r.resourceType);
+        for (var i = 0; i < delivery.Count; i++)
+            delivery[i].count = Clamped($"marketBatch.batch[{i}].count ({delivery[i].resourceType})", delivery[i].count, 0, int.MaxValue);
+    }
+
     private void RepairBuildings()
     {
         DropUnknownAndRepeats(player.buildings, "buildings", "buildingId", b => b.buildingId);

@@ -38,6 +38,7 @@ public sealed partial class SaveRepair
     {
         RepairProgress();
         RepairResources();
+        RepairMarketDelivery();
         RepairBuildings();
         RepairAbilities();
         RepairRegions();

@@ -206,6 +206,7 @@ public sealed class CraftControllerBld
         if (buildingController is not { } level || level.BuildFinished) return;
         level.FinishBuilding(finishType);
         if (Auto) StartAutoCraft();
+        GameEvents.RaiseBuildingBuild(this, level.BuildingId);
     }
 
     /// <summary>

@@ -47,9 +47,9 @@ public sealed class MarketGenerator
     }
 
     /// <summary>A new delivery drawn with <paramref name="random"/> from the buy lines of each tier.</summary>
-    public Dictionary<ResourceType, PlayerResource> Generate(Random random)
+    public List<PlayerResource> Generate(Random random)
     {
-        var delivery = new Dictionary<ResourceType, PlayerResource>();
+        var delivery = new List<PlayerResource>();
         for (var i = 0; i < model.TiersCount; i++)
         {
             if (model[i] is not { } tier || tier.GenerationProbability < random.NextSingle()) continue;
@@ -60,8 +60,8 @@ public sealed class MarketGenerator
             {
                 var count = random.Next(tier.MinGenerateCount, tier.MaxGenerateCount + 1);
                 var resource = candidates[random.Next(candidates.Count)];
-                if (delivery.ContainsKey(resource)) continue;
-                delivery[resource] = new PlayerResource(resource, count);
+                if (delivery.Exists(held => held.resourceType == resource)) continue;
+                delivery.Add(new PlayerResource(resource, count));
                 items--;
             }
         }

@@ -1,5 +1,7 @@
 using Core;
+using Core.Timers;
 using InnApps;
+using Model.StaticData;
 using Model.DBData;
 using UI;
 
@@ -20,8 +22,14 @@ public sealed class SettlerMerge
     /// <summary>A video for this merge is playing.</summary>
     public bool Merging { get; private set; }
 
+    /// <summary>How long the settlers take to melt into their capsule before it opens.</summary>
+    public const float MeltSeconds = 0.9f;
+
     /// <summary>A slot, the result or the merge's progress changed.</summary>
     public event Action? Changed;
+
+    /// <summary>The video was earned: the slotted settlers melt into a capsule of this category, which opens after <see cref="MeltSeconds"/>.</summary>
+    public event Action<CapsuleCategory>? Melting;
 
     public CitizenType Slot(int index) => slots[index];
 
@@ -90,13 +98,21 @@ public sealed class SettlerMerge
         if (Refusal(videos) != MergeRefusal.None) return false;
         Merging = true;
         Changed?.Invoke();
-        videos.ShowRewarded(nameof(Placement.merge_capsule), Complete, Cancel);
+        videos.ShowRewarded(nameof(Placement.merge_capsule), Melt, Cancel);
         return true;
     }
 
-    private void Complete()
+    // The record changes only once the melt is over, all at once: a game closed meanwhile keeps its settlers.
+    private void Melt()
     {
         var category = Result;
+        Game.CurrentGame.SoundController.PlayOne(SoundType.MergeSettlers);
+        Melting?.Invoke(category);
+        Scheduler.Invoke(() => Complete(category), MeltSeconds);
+    }
+
+    private void Complete(CapsuleCategory category)
+    {
         var population = Game.CurrentGame.PopulationController;
         foreach (var kind in slots)
             if (kind != CitizenType.None) population.DeleteSettlerWithCategory(kind);

@@ -49,4 +49,5 @@ public enum SoundType
     RouletteRewardMoney = 43,
     RouletteRewardCapsule = 44,
     RouletteItemSound = 45,
+    MergeSettlers = 46,
 }

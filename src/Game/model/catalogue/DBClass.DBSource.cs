@@ -25,7 +25,8 @@ public static partial class DBClass
         public readonly int HitCountToDestroy;
         public readonly int MinCountSpawn;
         public readonly IReadOnlyList<DBResourceData> Resources;
-        private readonly BuildingId ConnectedBuilding;
+        /// <summary>A building that must stand before the source grows; <see cref="BuildingId.None"/> for none.</summary>
+        public readonly BuildingId ConnectedBuilding;
 
         public DBSource(SourceType type, RegionID region, AbilityType ability, BuildingId connectedBuilding, int techId,
             int priority, string template, bool showIfTechClosed, bool isAnimal, int minCount, int hitCount,

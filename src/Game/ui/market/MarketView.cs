@@ -54,12 +54,26 @@ public sealed class MarketView : WindowTemplate
         GameEvents.ResourceCollect += OnResourceCollect;
         if (Game.MarketGenerator is { } generator) generator.OnTimerTick += OnTimerTick;
         Game.CurrentGame.RewardedVideos.OnRewardAvailableStatusChanged += _ => RedrawVideo();
+        GameEvents.BuildingBuild += OnBuildingBuild;
+    }
+
+    // A finished market says it is open, and its button opens it.
+    private void OnBuildingBuild(object? sender, BuildingId building)
+    {
+        if (building == BuildingId.Market) UIManager.Current?.ShowInfoPanelWithDelay(InfoCase.MarketBuild, OpenFromInfo);
+    }
+
+    private void OpenFromInfo()
+    {
+        UIManager.Current?.InfoPanel?.ForceClose();
+        UIManager.Current?.OpenMainTab(this);
     }
 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
         GameEvents.ResourceCollect -= OnResourceCollect;
+        GameEvents.BuildingBuild -= OnBuildingBuild;
         if (Game.Created?.Market.Generator is { } generator) generator.OnTimerTick -= OnTimerTick;
     }
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Core;
 using Engine;
+using Engine.Rendering;
+using Engine.Tweens;
 using Engine.UI;
 using Gameplay.Merge;
 using Model.DBData;
@@ -11,22 +13,22 @@ using Utilities;
 namespace UI.People;
 
 /// <summary>
-/// The merge tab: three slots, the capsule they add up to and the video button, over a list of the player's
-/// settler kinds. Clicking a kind fills the next free slot, clicking a slot empties it; the tab says plainly
-/// why a merge cannot go ahead.
+/// The merge tab: three slots, the egg they add up to and the video button, over the player's own settler
+/// kinds. Clicking a kind fills the next free slot, clicking a slot empties it; the tab says plainly why a
+/// merge cannot go ahead, and an earned merge melts the slotted settlers into the egg before it hatches.
 /// </summary>
 public sealed class MergePanel : Component
 {
-    private static readonly Vector2 KindSize = new(220, 64);
-    private const float Gap = 14;
+    private static readonly Vector2 KindSize = new(220, 84), SlotSize = new(240, 150), ResultSize = new(300, 150);
+    private const float Gap = 14, SlotsTop = -10, ResultX = 420;
     private const int Columns = 6;
 
     private readonly SettlerMerge merge = new();
-    private readonly Text?[] slotLabels = new Text?[SettlerMerge.SlotCount];
-    private readonly Button?[] slotButtons = new Button?[SettlerMerge.SlotCount];
+    private readonly SlotLook[] slots = new SlotLook[SettlerMerge.SlotCount];
     private readonly Dictionary<CitizenType, (Button Button, Text Label)> kinds = new();
     private UiContent content = new();
-    private Text? result, status;
+    private SlotLook result;
+    private Text? status;
     private Button? mergeButton;
     private IRewardedVideos? videos;
     private UIRect? list;
@@ -34,8 +36,11 @@ public sealed class MergePanel : Component
     public SettlerMerge Merge => merge;
     public Button? MergeButton => mergeButton;
     public string Status => status?.Value ?? "";
-    public Button SlotButton(int index) => slotButtons[index]!;
+    public Button SlotButton(int index) => slots[index].Button!;
     public Button? KindButton(CitizenType kind) => kinds.TryGetValue(kind, out var entry) ? entry.Button : null;
+
+    /// <summary>Whether <paramref name="kind"/> is listed: the player has one, or one sits in a slot.</summary>
+    public bool Lists(CitizenType kind) => kinds.TryGetValue(kind, out var entry) && entry.Button.SceneObject.ActiveSelf;
 
     public static MergePanel Build(Transform parent, UiContent content)
     {
@@ -52,26 +57,29 @@ public sealed class MergePanel : Component
         for (var i = 0; i < SettlerMerge.SlotCount; i++)
         {
             var index = i;
-            var slot = UIRect.Create("Slot" + i, rect.Transform).Place(top, new Vector2(-480 + i * 260, -10), new Vector2(240, 120), top);
-            var image = UiBuild.Panel(slot, UiPalette.PanelInset, radius: 26);
-            var button = slot.SceneObject.AddComponent<Button>();
-            button.TargetGraphic = image;
-            button.OnClick.AddListener(() => merge.Clear(index));
-            slotButtons[i] = button;
-            slotLabels[i] = UiBuild.Label(UIRect.Create("Label", slot.Transform).Stretch(10, 6, 10, 6), "", UiBuild.SmallSize);
+            var slot = UIRect.Create("Slot" + i, rect.Transform).Place(top, new Vector2(SlotX(i), SlotsTop), SlotSize, top);
+            slots[i] = SlotLook.Lay(slot, UiPalette.PanelInset, null);
+            slots[i].Button = slot.SceneObject.AddComponent<Button>();
+            slots[i].Button!.TargetGraphic = slots[i].Background;
+            slots[i].Button!.OnClick.AddListener(() => merge.Clear(index));
+            if (i < SettlerMerge.SlotCount - 1) Sign(rect, "+", (SlotX(i) + SlotX(i + 1)) / 2);
         }
-        var resultRect = UIRect.Create("Result", rect.Transform).Place(top, new Vector2(420, -10), new Vector2(280, 120), top);
-        UiBuild.Panel(resultRect, UiPalette.Panel, radius: 26, edge: UiPalette.AccentEdge);
-        result = UiBuild.Label(UIRect.Create("Label", resultRect.Transform).Stretch(10, 6, 10, 6), "", UiBuild.SmallSize, UiPalette.Text);
-        mergeButton = UiBuild.TextButton(UIRect.Create("MergeButton", rect.Transform).Place(top, new Vector2(-160, -150), new Vector2(360, 90), top),
+        Sign(rect, "=", (SlotX(SettlerMerge.SlotCount - 1) + SlotSize.X / 2 + ResultX - ResultSize.X / 2) / 2);
+        result = SlotLook.Lay(UIRect.Create("Result", rect.Transform).Place(top, new Vector2(ResultX, SlotsTop), ResultSize, top), UiPalette.Panel, UiPalette.AccentEdge);
+        mergeButton = UiBuild.TextButton(UIRect.Create("MergeButton", rect.Transform).Place(top, new Vector2(-220, -180), new Vector2(360, 84), top),
             Utils.GetTextIcon(SpriteSheetIcons.Video) + " " + content.Text("UI/Merge/Button"), UiPalette.Info, UiPalette.InfoEdge);
         mergeButton.OnClick.AddListener(OnMergeButton);
-        status = UiBuild.Label(UIRect.Create("Status", rect.Transform).Place(top, new Vector2(290, -150), new Vector2(480, 90), top), "", UiBuild.SmallSize, UiPalette.TextSoft);
-        list = EconomyWindowShell.Scroller(rect.Transform, top, new Vector2(0, -260), new Vector2(1460, 340), horizontal: false);
+        status = UiBuild.Label(UIRect.Create("Status", rect.Transform).Place(top, new Vector2(300, -180), new Vector2(600, 84), top), "", UiBuild.SmallSize, UiPalette.TextSoft);
+        list = EconomyWindowShell.Scroller(rect.Transform, top, new Vector2(0, -284), new Vector2(1460, 320), horizontal: false);
     }
 
-    // The catalogue is read after the window is laid out, so the kinds are listed the first time the tab shows.
-    private void ListKinds()
+    private static float SlotX(int index) => -560 + index * 280;
+
+    private static void Sign(UIRect rect, string sign, float x) =>
+        UiBuild.Label(UIRect.Create("Sign" + sign, rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(x, SlotsTop - 45), new Vector2(40, 60), new Vector2(0.5f, 1)), sign, UiBuild.TitleSize, UiPalette.TextSoft);
+
+    // The catalogue is read after the window is laid out, so the kinds are made the first time the tab shows.
+    private void MakeKinds()
     {
         if (list == null || kinds.Count > 0) return;
         foreach (var info in DBClass.DBCitizenInfo.availableCitizents)
@@ -79,18 +87,24 @@ public sealed class MergePanel : Component
             var kind = info.Citizen;
             var entry = UIRect.Create("Kind" + kind, list.Transform).Place(new Vector2(0, 1), Vector2.Zero, KindSize, new Vector2(0, 1));
             var button = UiBuild.TextButton(entry, "", Capsules.RarityColors.Of(info.Rarity), UiPalette.AccentEdge, UiBuild.SmallSize * 0.8f);
+            var label = entry.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
+            label.SceneObject.GetComponent<UIRect>()!.Stretch(84, 4, 8, 4);
+            label.Horizontal = HorizontalAlignment.Left;
+            UiBuild.Icon(UIRect.Create("Portrait", entry.Transform).Place(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(66, 66), new Vector2(0, 0.5f)),
+                content.Picture(info.Preview, kind.ToString()));
             button.OnClick.AddListener(() => merge.Put(kind));
-            kinds[kind] = (button, entry.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!);
+            kinds[kind] = (button, label);
         }
-        EconomyWindowShell.Lay(list, KindSize, Gap, Columns);
     }
 
     protected override void OnEnabled()
     {
-        ListKinds();
+        MakeKinds();
         videos ??= Game.CurrentGame.RewardedVideos;
         merge.Changed -= Refresh;
         merge.Changed += Refresh;
+        merge.Melting -= OnMelting;
+        merge.Melting += OnMelting;
         GameEvents.CitizenUpdated -= OnCitizenUpdated;
         GameEvents.CitizenUpdated += OnCitizenUpdated;
         GameEvents.BuildingBuild -= OnBuildingBuild;
@@ -107,6 +121,7 @@ public sealed class MergePanel : Component
     private void Unsubscribe()
     {
         merge.Changed -= Refresh;
+        merge.Melting -= OnMelting;
         GameEvents.CitizenUpdated -= OnCitizenUpdated;
         GameEvents.BuildingBuild -= OnBuildingBuild;
         if (videos != null) videos.OnRewardAvailableStatusChanged -= OnVideoStatus;
@@ -123,28 +138,57 @@ public sealed class MergePanel : Component
 
     private void OnVideoStatus(bool available) => Refresh();
 
+    // Each filled slot flies into the egg and shrinks away; the egg swells as they arrive.
+    private void OnMelting(CapsuleCategory category)
+    {
+        var flight = SettlerMerge.MeltSeconds * 0.6f;
+        for (var i = 0; i < SettlerMerge.SlotCount; i++)
+        {
+            if (merge.Slot(i) == CitizenType.None || slots[i].Rect is not { } slot) continue;
+            slot.Transform.TweenLocalMove(new Vector3(ResultX - SlotX(i), 0, 0), flight).SetEase(Ease.InBack).SetLink(slot.SceneObject);
+            slot.Transform.TweenScale(0.2f, flight).SetEase(Ease.InQuad).SetLink(slot.SceneObject);
+        }
+        result.Rect?.Transform.TweenPunchScale(new Vector3(0.25f, 0.25f, 0), SettlerMerge.MeltSeconds - flight).SetDelay(flight).SetLink(result.Rect.SceneObject);
+    }
+
     private void Refresh()
     {
         // The window is laid out before the player's record is read.
         if (videos == null || !Game.CurrentGame.HasPlayerData) return;
         for (var i = 0; i < SettlerMerge.SlotCount; i++)
-            if (slotLabels[i] is { } label)
-                label.Value = DBClass.DBCitizenInfo.GetInfo(merge.Slot(i)) is { } info ? Capsules.CapsuleCitizenInfo.DisplayName(info) : content.Text("UI/Merge/EmptySlot");
+        {
+            var info = DBClass.DBCitizenInfo.GetInfo(merge.Slot(i));
+            slots[i].Show(info == null ? null : content.Picture(info.Preview, info.Citizen.ToString()),
+                info == null ? content.Text("UI/Merge/EmptySlot") : Capsules.CapsuleCitizenInfo.DisplayName(info));
+            if (!merge.Merging) slots[i].Settle();
+        }
         var category = merge.Result;
-        if (result != null)
-            result.Value = category == CapsuleCategory.None ? content.Text("UI/Merge/NoResult") : content.Text("UI/Capsule/Category" + category);
+        result.Show(category == CapsuleCategory.None ? null : content.Picture(DBClass.DBCapsule.PreviewPathOf(category)),
+            category == CapsuleCategory.None ? content.Text("UI/Merge/NoResult") : content.Text("UI/Capsule/Category" + category));
         var refusal = merge.Refusal(videos);
         if (mergeButton != null) mergeButton.Interactable = refusal == MergeRefusal.None;
         if (status != null) status.Value = refusal == MergeRefusal.NoVideo ? content.Text("UI/Hud/NoVideo") : content.Text("UI/Merge/" + refusal);
-        var open = refusal is not (MergeRefusal.NoTemple or MergeRefusal.Merging);
+        RefreshKinds(refusal is not (MergeRefusal.NoTemple or MergeRefusal.Merging));
+    }
+
+    private void RefreshKinds(bool open)
+    {
+        if (list == null) return;
+        var relay = false;
         foreach (var (kind, (button, label)) in kinds)
         {
             var left = merge.Available(kind);
-            label.Value = DBClass.DBCitizenInfo.GetInfo(kind) is { } info && left + SlotsHolding(kind) > 0
-                ? Capsules.CapsuleCitizenInfo.DisplayName(info) + " x" + left.ToString(CultureInfo.InvariantCulture)
-                : "?";
+            var listed = left + SlotsHolding(kind) > 0;
+            if (button.SceneObject.ActiveSelf != listed)
+            {
+                button.SceneObject.SetActive(listed);
+                relay = true;
+            }
+            if (!listed || DBClass.DBCitizenInfo.GetInfo(kind) is not { } info) continue;
+            label.Value = Capsules.CapsuleCitizenInfo.DisplayName(info) + "\nx" + left.ToString(CultureInfo.InvariantCulture);
             button.Interactable = open && left > 0;
         }
+        if (relay) EconomyWindowShell.Lay(list, KindSize, Gap, Columns);
     }
 
     private int SlotsHolding(CitizenType kind)
@@ -152,5 +196,43 @@ public sealed class MergePanel : Component
         var count = 0;
         for (var i = 0; i < SettlerMerge.SlotCount; i++) if (merge.Slot(i) == kind) count++;
         return count;
+    }
+
+    /// <summary>A slot's look: a rounded card with a picture over its caption.</summary>
+    private struct SlotLook
+    {
+        public UIRect? Rect;
+        public Image? Background, Portrait;
+        public Text? Caption;
+        public Button? Button;
+
+        public static SlotLook Lay(UIRect rect, Engine.Mathematics.Color color, Engine.Mathematics.Color? edge) => new()
+        {
+            Rect = rect,
+            Background = UiBuild.Panel(rect, color, radius: 26, edge: edge),
+            Portrait = UiBuild.Icon(UIRect.Create("Picture", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(90, 90), new Vector2(0.5f, 1)), null),
+            Caption = UiBuild.Label(UIRect.Create("Caption", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(rect.Size.X - 16, 44), new Vector2(0.5f, 0)), "", UiBuild.SmallSize * 0.85f),
+        };
+
+        public readonly void Show(Picture? picture, string caption)
+        {
+            if (Portrait != null)
+            {
+                Portrait.Picture = picture;
+                Portrait.SceneObject.SetActive(picture != null);
+            }
+            if (Caption == null) return;
+            Caption.Value = caption;
+            // Without a picture the caption takes the whole card.
+            Caption.SceneObject.GetComponent<UIRect>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(Rect!.Size.X - 16, picture == null ? Rect.Size.Y - 12 : 44), new Vector2(0.5f, 0));
+        }
+
+        /// <summary>Back in place after the melt.</summary>
+        public readonly void Settle()
+        {
+            if (Rect == null) return;
+            Rect.Transform.LocalPosition = Vector3.Zero;
+            Rect.Transform.LocalScale = Vector3.One;
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Engine;
 using Engine.UI;
+using Model.DBData;
 using UI.Economy;
 
 namespace UI.People;
@@ -78,14 +79,38 @@ public sealed class PeopleView : WindowTemplate
 
     public override void GameInitialised(object? sender, GameInitialisedQueueNumber stage)
     {
-        if (stage == GameInitialisedQueueNumber.PeopleView) OnGameInitializedAction();
+        if (stage != GameInitialisedQueueNumber.PeopleView) return;
+        GameEvents.BuildingBuild -= OnBuildingBuild;
+        GameEvents.BuildingBuild += OnBuildingBuild;
+        OnGameInitializedAction();
     }
 
     public override void OnGameInitializedAction() => collection?.Init();
 
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        GameEvents.BuildingBuild -= OnBuildingBuild;
+    }
+
+    // A finished temple says merging is open, and its button leads straight to the merge tab.
+    private void OnBuildingBuild(object? sender, BuildingId building)
+    {
+        if (building == BuildingId.Temple) UIManager.Current?.ShowInfoPanelWithDelay(InfoCase.MergeSettlersUnlocked, OpenMergeTab);
+    }
+
+    public void OpenMergeTab()
+    {
+        UIManager.Current?.InfoPanel?.ForceClose();
+        UIManager.Current?.OpenMainTab(this);
+        ShowTabMerge();
+    }
+
     public void ShowTabBuyPeople() => tabs?.ShowTab(0);
 
     public void ShowTabPeopleCollections() => tabs?.ShowTab(1);
+
+    public void ShowTabWheel() => tabs?.ShowTab(2);
 
     public void ShowTabMerge() => tabs?.ShowTab(3);
 

@@ -89,7 +89,7 @@ public sealed class ExchangeSlotView : Component, ISlotView
         if (slot?.State == SlotState.Lock) return content.Text("UI/Shop/Locked");
         if (kind == ExchangeSlotKind.Get) return Game.CurrentGame.RewardedVideos.RewardedAdAvailable ? null : content.Text("UI/Hud/NoVideo");
         if (price.CanPay) return null;
-        return price is InAppPrice ? content.Text("UI/Shop/StoreClosed") : content.Text("UI/Shop/NotEnough") + " " + price.ValueType;
+        return price is InAppPrice ? content.Text("UI/Shop/StoreClosed") : content.Text("UI/Shop/NotEnough") + " " + content.Text("Resources/resource" + price.ValueType).ToLowerInvariant();
     }
 
     private void Pay()

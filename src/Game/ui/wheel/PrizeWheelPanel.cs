@@ -4,6 +4,7 @@ using Analytics;
 using Core;
 using Core.Services;
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
 using Gameplay.Wheel;
 using InnApps;
@@ -20,12 +21,13 @@ namespace UI.Wheel;
 /// </summary>
 public sealed class PrizeWheelPanel : Component
 {
-    private const float TileWidth = 150, StripHeight = 170, ViewWidth = 1200;
+    private const float TileWidth = 150, StripHeight = 170;
 
-    private readonly List<Text> tiles = [];
+    private readonly List<(Image Picture, Text Count)> tiles = [];
+    private RouletteItem[] shown = [];
     private RouletteGenerator? generator;
     private RouletteSpin? spin;
-    private UIRect? strip;
+    private UIRect? view, strip;
     private Text? chances, result;
     private Button? spinButton;
     private UiContent content = new();
@@ -50,7 +52,7 @@ public sealed class PrizeWheelPanel : Component
     {
         var top = new Vector2(0.5f, 1);
         chances = UiBuild.Label(UIRect.Create("Chances", rect.Transform).Place(top, new Vector2(0, -10), new Vector2(1200, 44), top), "", UiBuild.BodySize - 4, UiPalette.TextSoft);
-        var view = UIRect.Create("Strip", rect.Transform).Place(top, new Vector2(0, -80), new Vector2(ViewWidth, StripHeight), top);
+        view = UIRect.Create("Strip", rect.Transform).Place(top, new Vector2(0, -80), new Vector2(TileWidth * 7, StripHeight), top);
         UiBuild.Panel(view, UiPalette.PanelInset, radius: 24);
         view.SceneObject.AddComponent<RectMask>();
         strip = UIRect.Create("Items", view.Transform).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(TileWidth, StripHeight - 20), new Vector2(0, 0.5f));
@@ -65,7 +67,12 @@ public sealed class PrizeWheelPanel : Component
 
     protected override void OnEnabled()
     {
-        if (generator == null && DBClass.RouletteSetting is { itemCount: > 1 } setting) generator = new RouletteGenerator(setting);
+        if (generator == null && DBClass.RouletteSetting is { itemCount: > 1 } setting)
+        {
+            generator = new RouletteGenerator(setting);
+            // The view is as wide as the prizes around the marker when the strip stops, so it is full from end to end.
+            view?.SetSize(new Vector2(TileWidth * (2 * Math.Max(generator.extremalIndexOffset, 1) + 1), StripHeight));
+        }
         // The first strip is drawn the first time the wheel is shown.
         if (tiles.Count == 0) Regenerate();
         Redraw();
@@ -89,7 +96,7 @@ public sealed class PrizeWheelPanel : Component
         if (generator == null || Spinning) return;
         if (spunBefore) Regenerate();
         spunBefore = true;
-        spin = new RouletteSpin(generator.itemCount, generator.ResultIndex);
+        spin = new RouletteSpin(generator.itemCount, generator.ResultIndex, start: RestPosition);
         ticks = 0;
         if (result != null) result.Value = "";
         Redraw();
@@ -132,19 +139,43 @@ public sealed class PrizeWheelPanel : Component
         Redraw();
     }
 
+    private float RestPosition => generator == null ? 1 : RouletteSpin.RestPosition(generator.itemCount, generator.extremalIndexOffset);
+
+    /// <summary>The prizes each place of the strip shows now.</summary>
+    public IReadOnlyList<RouletteItem> Shown => shown;
+
+    // A later strip starts with the prizes the last one stopped among, so the next spin runs on from where it rested.
     private void Regenerate()
     {
         if (generator == null || strip == null) return;
         var items = generator.Generate(Runtime.Random);
-        while (tiles.Count < items.Count)
-        {
-            var tile = UIRect.Create("Prize" + tiles.Count, strip.Transform).Place(new Vector2(0, 0.5f), new Vector2(tiles.Count * TileWidth + 6, 0), new Vector2(TileWidth - 12, StripHeight - 30), new Vector2(0, 0.5f));
-            UiBuild.Panel(tile, UiPalette.Panel, radius: 20);
-            tiles.Add(UiBuild.Label(UIRect.Create("Label", tile.Transform).Stretch(6, 6, 6, 6), "", UiBuild.BodySize));
-        }
-        for (var i = 0; i < tiles.Count; i++) tiles[i].Value = i < items.Count ? Describe(items[i]) : "";
+        var kept = shown.Length == items.Count ? Math.Min(2 * generator.extremalIndexOffset + 1, items.Count) : 0;
+        var next = new RouletteItem[items.Count];
+        for (var i = 0; i < next.Length; i++) next[i] = i < kept ? shown[items.Count - kept + i] : items[i];
+        shown = next;
+        while (tiles.Count < shown.Length) tiles.Add(Tile(tiles.Count));
+        for (var i = 0; i < tiles.Count; i++) Draw(tiles[i], i < shown.Length ? shown[i] : RouletteGenerator.Nothing);
         strip.SetSize(new Vector2(tiles.Count * TileWidth, StripHeight - 20));
-        Place(1);
+        Place(RestPosition);
+    }
+
+    private (Image, Text) Tile(int index)
+    {
+        var tile = UIRect.Create("Prize" + index, strip!.Transform).Place(new Vector2(0, 0.5f), new Vector2(index * TileWidth + 6, 0), new Vector2(TileWidth - 12, StripHeight - 30), new Vector2(0, 0.5f));
+        UiBuild.Panel(tile, UiPalette.Panel, radius: 20);
+        var picture = UiBuild.Icon(UIRect.Create("Picture", tile.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(84, 72), new Vector2(0.5f, 1)), null);
+        var count = UiBuild.Label(UIRect.Create("Count", tile.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(TileWidth - 20, 44), new Vector2(0.5f, 0)), "", UiBuild.BodySize - 4);
+        return (picture, count);
+    }
+
+    // Big enough to tell at a glance: the prize's picture, over its amount for coins and gems; an egg fills its tile.
+    private void Draw((Image Picture, Text Count) tile, RouletteItem item)
+    {
+        tile.Picture.Picture = item.preview.Length > 0 ? content.Picture(item.preview) : null;
+        tile.Picture.SceneObject.SetActive(tile.Picture.Picture != null);
+        var egg = item.objectType == ObjectType.Capsule;
+        tile.Picture.SceneObject.GetComponent<UIRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, egg ? -16 : -12), egg ? new Vector2(104, 104) : new Vector2(84, 72), new Vector2(0.5f, 1));
+        tile.Count.Value = item.objectType == ObjectType.Resource ? item.count.ToString(CultureInfo.InvariantCulture) : "";
     }
 
     // The strip's position runs from 1 (the first prize under the marker) down; each 1/(count−1) is one prize.
@@ -152,7 +183,7 @@ public sealed class PrizeWheelPanel : Component
     {
         if (strip == null || generator == null) return;
         var under = (1 - position) * (generator.itemCount - 1);
-        strip.AnchoredPosition = new Vector2(ViewWidth / 2 - TileWidth / 2 - under * TileWidth, 0);
+        strip.AnchoredPosition = new Vector2((view?.Size.X ?? 0) / 2 - TileWidth / 2 - under * TileWidth, 0);
     }
 
     private void Redraw()
