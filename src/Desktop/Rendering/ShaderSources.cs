@@ -225,32 +225,62 @@ internal static class ShaderSources
         }
         """;
 
-    // The UI in screen pixels, y down; the same sum as raylib's own 2D drawing: the picture times the corner's colour.
+    // The UI in screen pixels, y down: the picture times the corner's colour, as raylib's own 2D drawing does,
+    // cut to a rounded rectangle by the pixel's distance to its edge where the quad is a shape.
     public const string UiVertex = """
         #version 330
         in vec2 vertexPosition;
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
+        layout(location = 4) in vec3 vertexLocalAndBand;
+        layout(location = 5) in vec4 vertexShape;
         uniform vec2 screenSize;
         out vec2 uv;
         out vec4 tint;
+        out vec2 local;
+        flat out float band;
+        flat out vec4 shape;
         void main()
         {
             uv = vertexTexCoord;
             tint = vertexColor;
+            local = vertexLocalAndBand.xy;
+            band = vertexLocalAndBand.z;
+            shape = vertexShape;
             gl_Position = vec4(vertexPosition.x / screenSize.x * 2.0 - 1.0, 1.0 - vertexPosition.y / screenSize.y * 2.0, 0.0, 1.0);
         }
         """;
 
-    public const string UiFragment = """
-        #version 330
+    // shape: half width, half height, corner radius, width of the soft edge (0: no shape). The edge fades out
+    // over that width centred on the outline; a band fades in as much on its inner side. Plain colour skips
+    // the picture: sampling one white texel costs the software renderer a seventh of the UI's time.
+    private const string UiFragmentBody = """
         in vec2 uv;
         in vec4 tint;
+        in vec2 local;
+        flat in float band;
+        flat in vec4 shape;
         uniform sampler2D texture0;
         out vec4 finalColor;
         void main()
         {
-            finalColor = texture(texture0, uv) * tint;
+        #ifdef PICTURE
+            vec4 c = texture(texture0, uv) * tint;
+        #else
+            vec4 c = tint;
+        #endif
+            if (shape.w > 0.0)
+            {
+                vec2 q = abs(local) - (shape.xy - shape.z);
+                float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - shape.z;
+                float cover = clamp(0.5 - d / shape.w, 0.0, 1.0);
+                if (band > 0.0) cover *= clamp((d + band) / shape.w + 0.5, 0.0, 1.0);
+                c.a *= cover;
+            }
+            finalColor = c;
         }
         """;
+
+    public const string UiFragment = Version + "#define PICTURE\n" + UiFragmentBody;
+    public const string UiPlainFragment = Version + UiFragmentBody;
 }

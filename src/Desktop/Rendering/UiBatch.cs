@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -11,8 +12,9 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class UiBatch : IDisposable
 {
-    private readonly ShaderProgram program = new("ui", ShaderSources.UiVertex, ShaderSources.UiFragment);
-    private readonly int screenSizeLocation;
+    private readonly ShaderProgram pictures = new("ui", ShaderSources.UiVertex, ShaderSources.UiFragment);
+    private readonly ShaderProgram plain = new("plain ui", ShaderSources.UiVertex, ShaderSources.UiPlainFragment);
+    private readonly int picturesScreenSize, plainScreenSize;
     private readonly uint white = Rlgl.GetTextureIdDefault();
     private readonly List<Command> commands = new();
     private readonly GpuBuffer[] buffers = [new(), new()];
@@ -22,7 +24,11 @@ internal sealed class UiBatch : IDisposable
     private ClipBox clip;
     private bool stateChanged = true;
 
-    public UiBatch() => screenSizeLocation = program.Location("screenSize");
+    public UiBatch()
+    {
+        picturesScreenSize = pictures.Location("screenSize");
+        plainScreenSize = plain.Location("screenSize");
+    }
 
     /// <summary>Draw calls of the last frame's UI.</summary>
     public int DrawCalls { get; private set; }
@@ -55,16 +61,28 @@ internal sealed class UiBatch : IDisposable
         stateChanged = true;
     }
 
-    /// <summary>Adds one corner; callers add whole triangles between changes of picture or clip.</summary>
-    public void Add(float x, float y, float u, float v, Color color)
+    /// <summary>
+    /// Adds the screen box <paramref name="x0"/>, <paramref name="y0"/> to <paramref name="x1"/>, <paramref name="y1"/>
+    /// showing the texture from (<paramref name="u0"/>, <paramref name="v0"/>) to (<paramref name="u1"/>, <paramref name="v1"/>),
+    /// cut to <paramref name="shape"/> when it is one.
+    /// </summary>
+    public void AddQuad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color color, in UiShape shape)
     {
         if (stateChanged)
         {
             commands.Add(new Command(texture, clip, count));
             stateChanged = false;
         }
-        if (count == vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
-        vertices[count++] = new Vertex(x, y, u, v, color);
+        if (count + 6 > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
+        var outline = new Vector4(shape.HalfWidth, shape.HalfHeight, shape.Radius, shape.Feather);
+        var topLeft = new Vertex(x0, y0, u0, v0, color, x0 - shape.CentreX, y0 - shape.CentreY, shape.Band, outline);
+        var bottomRight = new Vertex(x1, y1, u1, v1, color, x1 - shape.CentreX, y1 - shape.CentreY, shape.Band, outline);
+        vertices[count++] = topLeft;
+        vertices[count++] = new Vertex(x0, y1, u0, v1, color, x0 - shape.CentreX, y1 - shape.CentreY, shape.Band, outline);
+        vertices[count++] = bottomRight;
+        vertices[count++] = topLeft;
+        vertices[count++] = bottomRight;
+        vertices[count++] = new Vertex(x1, y0, u1, v0, color, x1 - shape.CentreX, y0 - shape.CentreY, shape.Band, outline);
     }
 
     /// <summary>Uploads the frame's corners and draws them over what is on screen.</summary>
@@ -74,8 +92,12 @@ internal sealed class UiBatch : IDisposable
         if (count == 0) return;
         var buffer = buffers[frame++ & 1];
         buffer.Upload(vertices, count);
-        program.Use();
-        ShaderProgram.SetVector(screenSizeLocation, new System.Numerics.Vector2(screenWidth, screenHeight));
+        var screen = new Vector2(screenWidth, screenHeight);
+        plain.Use();
+        ShaderProgram.SetVector(plainScreenSize, screen);
+        pictures.Use();
+        ShaderProgram.SetVector(picturesScreenSize, screen);
+        var current = pictures;
         Rlgl.EnableVertexArray(buffer.Vao);
         Rlgl.ActiveTextureSlot(0);
         for (var i = 0; i < commands.Count; i++)
@@ -83,7 +105,13 @@ internal sealed class UiBatch : IDisposable
             var command = commands[i];
             var end = i + 1 < commands.Count ? commands[i + 1].First : count;
             if (end <= command.First) continue;
-            Rlgl.EnableTexture(command.Texture);
+            var program = command.Texture == white ? plain : pictures;
+            if (program != current)
+            {
+                program.Use();
+                current = program;
+            }
+            if (program == pictures) Rlgl.EnableTexture(command.Texture);
             if (command.Clip.On)
             {
                 Rlgl.EnableScissorTest();
@@ -103,13 +131,18 @@ internal sealed class UiBatch : IDisposable
     public void Dispose()
     {
         foreach (var buffer in buffers) buffer.Dispose();
-        program.Dispose();
+        pictures.Dispose();
+        plain.Dispose();
     }
+
+    /// <summary>Input slots of the UI shader beyond raylib's own (see <see cref="ShaderSources.UiVertex"/>).</summary>
+    private const uint LocalSlot = 4, ShapeSlot = 5;
 
     private readonly record struct Command(uint Texture, ClipBox Clip, int First);
 
+    /// <summary>A corner: where it is, its texture point and colour, where it lies from its shape's centre, and the shape.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct Vertex(float X, float Y, float U, float V, Color Color);
+    private readonly record struct Vertex(float X, float Y, float U, float V, Color Color, float LocalX, float LocalY, float Band, Vector4 Shape);
 
     /// <summary>One vertex buffer and its layout, grown when a frame needs more.</summary>
     private sealed class GpuBuffer : IDisposable
@@ -130,6 +163,8 @@ internal sealed class UiBatch : IDisposable
                 VertexLayout.Attribute(ShaderAttribute.Position, 2, GlType.Float, false, sizeof(Vertex), 0);
                 VertexLayout.Attribute(ShaderAttribute.TexCoord, 2, GlType.Float, false, sizeof(Vertex), 8);
                 VertexLayout.Attribute(ShaderAttribute.Color, 4, GlType.UnsignedByte, true, sizeof(Vertex), 16);
+                VertexLayout.Attribute(LocalSlot, 3, GlType.Float, false, sizeof(Vertex), 20);
+                VertexLayout.Attribute(ShapeSlot, 4, GlType.Float, false, sizeof(Vertex), 32);
                 Rlgl.DisableVertexArray();
                 capacity = data.Length;
                 return;
@@ -147,6 +182,3 @@ internal sealed class UiBatch : IDisposable
         }
     }
 }
-
-/// <summary>A scissor box in whole screen pixels (rows counted from the top); the default is no limit.</summary>
-internal readonly record struct ClipBox(bool On, int X, int Y, int Width, int Height);

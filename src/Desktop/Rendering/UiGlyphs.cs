@@ -51,12 +51,7 @@ internal sealed unsafe class UiGlyphs
     {
         var (x0, y0) = (x + glyph.Left * scale, y + glyph.Top * scale);
         var (x1, y1) = (x0 + glyph.Width * scale, y0 + glyph.Height * scale);
-        batch.Add(x0, y0, glyph.U0, glyph.V0, color);
-        batch.Add(x0, y1, glyph.U0, glyph.V1, color);
-        batch.Add(x1, y1, glyph.U1, glyph.V1, color);
-        batch.Add(x0, y0, glyph.U0, glyph.V0, color);
-        batch.Add(x1, y1, glyph.U1, glyph.V1, color);
-        batch.Add(x1, y0, glyph.U1, glyph.V0, color);
+        batch.AddQuad(x0, y0, x1, y1, glyph.U0, glyph.V0, glyph.U1, glyph.V1, color, default);
     }
 
     /// <summary>A glyph's box on the line and in the texture, in the font's own size, and how far it moves the pen.</summary>

@@ -171,13 +171,7 @@ internal sealed class UiPainter : IUIPainter, IDisposable
     private void DrawTexture(Texture2D texture, UiRect box, UiRect source, Raylib_cs.Color tint)
     {
         batch.SetTexture(texture.Id);
-        var (u0, v0, u1, v1) = (source.X, source.Y, source.XMax, source.YMax);
-        batch.Add(box.X, box.Y, u0, v0, tint);
-        batch.Add(box.X, box.YMax, u0, v1, tint);
-        batch.Add(box.XMax, box.YMax, u1, v1, tint);
-        batch.Add(box.X, box.Y, u0, v0, tint);
-        batch.Add(box.XMax, box.YMax, u1, v1, tint);
-        batch.Add(box.XMax, box.Y, u1, v0, tint);
+        batch.AddQuad(box.X, box.Y, box.XMax, box.YMax, source.X, source.Y, source.XMax, source.YMax, tint, default);
         batch.SetTexture(0);
     }
 
