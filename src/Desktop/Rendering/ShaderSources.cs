@@ -23,37 +23,50 @@ internal static class ShaderSources
 
     private const string Version = "#version 330\n";
 
-    // Smooth meshes (the ground) blend their corners' normals and colours across each face; the rest are
-    // flat and pass neither, which keeps each triangle cheap to set up on a software rasteriser.
+    // Smooth meshes (the ground) are lit at their corners and blend the colour across each face: the ground's
+    // normals turn slowly, so this looks the same as lighting each pixel, and its pixels, most of the screen,
+    // then cost the software renderer next to nothing. The rest are flat and lit per pixel from the face's
+    // slope, passing no normal, which keeps each triangle cheap to set up.
     private const string SmoothDefine = "#define SMOOTH\n";
 
-    private const string MeshVertexBody = """
+    private const string FlatVertexOutputs = """
 
         out vec3 worldPosition;
-        #ifdef SMOOTH
-        out vec3 cornerNormal;
-        out vec4 albedo;
-        #else
         flat out vec4 albedo;
-        #endif
         flat out vec4 glowAndLit;
         out vec2 uv;
+        """;
+
+    // What the lighting reads, kept in the vertex shader; only the lit colour goes on to the pixels.
+    private const string SmoothVertexState = """
+
+        vec3 worldPosition;
+        vec3 cornerNormal;
+        vec4 albedo;
+        vec4 glowAndLit;
+        out vec2 uv;
+        out vec4 litColour;
+        """;
+
+    private const string VertexMain = """
+
         void main()
         {
             vec4 world = vertexPosition.x * worldRow0 + vertexPosition.y * worldRow1 + vertexPosition.z * worldRow2 + worldRow3;
             worldPosition = world.xyz;
-        #ifdef SMOOTH
-            cornerNormal = vertexNormal.x * worldRow0.xyz + vertexNormal.y * worldRow1.xyz + vertexNormal.z * worldRow2.xyz;
-        #endif
             albedo = baseColor * vertexColor;
             glowAndLit = emissionAndLit;
             uv = vertexTexCoord;
+        #ifdef SMOOTH
+            cornerNormal = vertexNormal.x * worldRow0.xyz + vertexNormal.y * worldRow1.xyz + vertexNormal.z * worldRow2.xyz;
+            litColour = vec4(Lit(albedo.rgb), albedo.a);
+        #endif
             gl_Position = viewProjection * world;
         }
         """;
 
-    public const string MeshVertex = Version + InstanceInputs + MeshVertexBody;
-    public const string SmoothMeshVertex = Version + SmoothDefine + InstanceInputs + MeshVertexBody;
+    public const string MeshVertex = Version + InstanceInputs + FlatVertexOutputs + VertexMain;
+    public const string SmoothMeshVertex = Version + SmoothDefine + InstanceInputs + SmoothVertexState + Lighting + VertexMain;
 
     // A gentle grade over everything lit: a little more colour and contrast, warmer highlights.
     private const string Grade = """
@@ -75,7 +88,7 @@ internal static class ShaderSources
         """;
 
     // Flat faces take their normal from how the position changes across the screen, so their corners can
-    // be shared and carry none; smooth meshes bring theirs. The fill blends from the ground's colour below
+    // be shared and carry none; smooth meshes bring theirs (see above). The fill blends from the ground's colour below
     // to the sky's above; objects darken where they meet the ground, and small things get a rim.
     private const string Lighting = LightUniforms + Grade + """
         const int LitFlag = 1;
@@ -108,12 +121,7 @@ internal static class ShaderSources
     private const string FragmentInputs = """
 
         in vec3 worldPosition;
-        #ifdef SMOOTH
-        in vec3 cornerNormal;
-        in vec4 albedo;
-        #else
         flat in vec4 albedo;
-        #endif
         flat in vec4 glowAndLit;
         in vec2 uv;
         out vec4 finalColor;
@@ -129,7 +137,16 @@ internal static class ShaderSources
         """;
 
     public const string MeshFragment = Version + MeshFragmentBody;
-    public const string SmoothMeshFragment = Version + SmoothDefine + MeshFragmentBody;
+
+    public const string SmoothMeshFragment = """
+        #version 330
+        in vec4 litColour;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = litColour;
+        }
+        """;
 
     public const string TexturedMeshFragment = Version + FragmentInputs + """
         uniform sampler2D texture0;
