@@ -18,7 +18,16 @@ internal sealed class UiBatch : IDisposable
     private readonly uint white = Rlgl.GetTextureIdDefault();
     private readonly List<Command> commands = new();
     private readonly GpuBuffer[] buffers = [new(), new()];
+    private readonly GpuBuffer[] layerBuffers = [new(), new()];
+    private readonly UiLayer layer = new();
+    private readonly Vertex[] layerQuad = new Vertex[6];
+    private readonly List<Command> layerCommand = [default];
+    private static readonly Color Opaque = new(255, 255, 255, 255);
     private Vertex[] vertices = new Vertex[16 * 1024];
+    // What was drawn last frame, to tell a UI that stands still.
+    private Vertex[] lastVertices = [];
+    private readonly List<Command> lastCommands = new();
+    private int lastCount;
     private int count, frame;
     private uint texture;
     private ClipBox clip;
@@ -85,13 +94,67 @@ internal sealed class UiBatch : IDisposable
         vertices[count++] = new Vertex(x1, y0, u1, v0, color, x1 - shape.CentreX, y0 - shape.CentreY, shape.Band, outline);
     }
 
-    /// <summary>Uploads the frame's corners and draws them over what is on screen.</summary>
+    /// <summary>
+    /// Draws the frame's UI over what is on screen. A UI that stands still (the same corners two frames running)
+    /// is drawn once into a layer and then only laid over the view each frame, one quad instead of all of it;
+    /// while it keeps changing it is drawn straight to the screen, so it costs no more than without the layer.
+    /// </summary>
     public void End(int screenWidth, int screenHeight)
     {
         DrawCalls = 0;
-        if (count == 0) return;
-        var buffer = buffers[frame++ & 1];
-        buffer.Upload(vertices, count);
+        if (count == 0)
+        {
+            Forget();
+            return;
+        }
+        if (!SameAsLastFrame())
+        {
+            Remember();
+            layer.Drop();
+            DrawCalls = Draw(buffers[frame++ & 1], vertices, count, commands, screenWidth, screenHeight);
+            return;
+        }
+        if (!layer.Holds(screenWidth, screenHeight))
+        {
+            layer.BeginDrawing(screenWidth, screenHeight);
+            DrawCalls = Draw(buffers[frame++ & 1], vertices, count, commands, screenWidth, screenHeight);
+            layer.EndDrawing();
+        }
+        layerQuad[0] = new Vertex(0, 0, 0, 1, Opaque, 0, 0, 0, default);
+        layerQuad[1] = new Vertex(0, screenHeight, 0, 0, Opaque, 0, 0, 0, default);
+        layerQuad[2] = new Vertex(screenWidth, screenHeight, 1, 0, Opaque, 0, 0, 0, default);
+        layerQuad[3] = layerQuad[0];
+        layerQuad[4] = layerQuad[2];
+        layerQuad[5] = new Vertex(screenWidth, 0, 1, 1, Opaque, 0, 0, 0, default);
+        layerCommand[0] = new Command(layer.TextureId, default, 0);
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        DrawCalls += Draw(layerBuffers[frame++ & 1], layerQuad, layerQuad.Length, layerCommand, screenWidth, screenHeight);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private bool SameAsLastFrame() =>
+        count == lastCount && commands.SequenceEqual(lastCommands) && vertices.AsSpan(0, count).SequenceEqual(lastVertices.AsSpan(0, count));
+
+    private void Remember()
+    {
+        if (lastVertices.Length < count) lastVertices = new Vertex[vertices.Length];
+        vertices.AsSpan(0, count).CopyTo(lastVertices);
+        lastCount = count;
+        lastCommands.Clear();
+        lastCommands.AddRange(commands);
+    }
+
+    private void Forget()
+    {
+        lastCount = 0;
+        lastCommands.Clear();
+        layer.Drop();
+    }
+
+    /// <summary>Uploads <paramref name="used"/> corners into <paramref name="buffer"/> and draws them; returns the draw calls.</summary>
+    private int Draw(GpuBuffer buffer, Vertex[] corners, int used, List<Command> runs, int screenWidth, int screenHeight)
+    {
+        buffer.Upload(corners, used);
         var screen = new Vector2(screenWidth, screenHeight);
         plain.Use();
         ShaderProgram.SetVector(plainScreenSize, screen);
@@ -100,10 +163,11 @@ internal sealed class UiBatch : IDisposable
         var current = pictures;
         Rlgl.EnableVertexArray(buffer.Vao);
         Rlgl.ActiveTextureSlot(0);
-        for (var i = 0; i < commands.Count; i++)
+        var calls = 0;
+        for (var i = 0; i < runs.Count; i++)
         {
-            var command = commands[i];
-            var end = i + 1 < commands.Count ? commands[i + 1].First : count;
+            var command = runs[i];
+            var end = i + 1 < runs.Count ? runs[i + 1].First : used;
             if (end <= command.First) continue;
             var program = command.Texture == white ? plain : pictures;
             if (program != current)
@@ -120,17 +184,20 @@ internal sealed class UiBatch : IDisposable
             }
             else Rlgl.DisableScissorTest();
             Rlgl.DrawVertexArray(command.First, end - command.First);
-            DrawCalls++;
+            calls++;
         }
         Rlgl.DisableScissorTest();
         Rlgl.DisableTexture();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
+        return calls;
     }
 
     public void Dispose()
     {
         foreach (var buffer in buffers) buffer.Dispose();
+        foreach (var buffer in layerBuffers) buffer.Dispose();
+        layer.Dispose();
         pictures.Dispose();
         plain.Dispose();
     }
