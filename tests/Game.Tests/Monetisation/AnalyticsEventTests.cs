@@ -9,7 +9,7 @@ namespace Game.Tests.Monetisation;
 
 public sealed class AnalyticsEventTests
 {
-    private readonly RecordingService service = new();
+    private readonly RecordingAnalytics service = new();
     private readonly List<string> warnings = [];
 
     public AnalyticsEventTests()
@@ -134,18 +134,5 @@ public sealed class AnalyticsEventTests
         Assert.Equal(name, sent);
         Assert.Equal(expected, map);
         Assert.Equal(expected.Count == 0 ? 1 : 0, warnings.Count);
-    }
-
-    private sealed class RecordingService : IStatsAnalytics, IAttributionAnalytics
-    {
-        public List<(string Name, IReadOnlyDictionary<string, object> Map)> Stats { get; } = [];
-        public List<(string Name, IReadOnlyDictionary<string, string> Map)> Attribution { get; } = [];
-        public int Flushes { get; private set; }
-
-        public void ReportEvent(string eventName, IReadOnlyDictionary<string, object> parameters) => Stats.Add((eventName, parameters));
-
-        public void SendBufferedEvents() => Flushes++;
-
-        public void TrackEvent(string eventName, IReadOnlyDictionary<string, string> parameters) => Attribution.Add((eventName, parameters));
     }
 }

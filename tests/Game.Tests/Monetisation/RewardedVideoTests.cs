@@ -51,6 +51,25 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
+    public void Each_shown_video_reports_each_step_once_with_how_it_ended()
+    {
+        var analytics = new RecordingAnalytics();
+        Analytics.StatsAnalyticSender.Service = analytics;
+        Analytics.AttributionAnalyticSender.Service = analytics;
+        Show();
+        rig.Host.StepSeconds(5.5);
+        Show();
+        rig.Host.StepSeconds(1);
+        rig.Host.Runtime.Scenes.FindComponent<UI.RewardedVideoCard>()!.CloseButton!.OnClick.Invoke();
+        rig.Host.StepSeconds(1);
+
+        var steps = analytics.Stats.Where(e => e.Name.StartsWith("video_ads", StringComparison.Ordinal)).Select(e => $"{e.Name} {e.Map["result"]}");
+        string[] video = ["video_ads_started started", "video_ads_available available"];
+        Assert.Equal([.. video, "video_ads_watch watched", .. video, "video_ads_watch canceled"], steps);
+        Assert.Equal(["craft_complete", "craft_complete"], analytics.Attribution.Where(e => e.Name == "rv_finish").Select(e => e.Map["placement"]));
+    }
+
+    [Fact]
     public void Without_videos_a_show_fails_at_once_and_loads_retry_with_growing_waits_until_one_is_found()
     {
         Network.Available = false;

@@ -8,8 +8,9 @@ namespace InnApps;
 /// <summary>
 /// What the game calls for rewarded videos: keeps one loaded on its network (trying again after 2, 4, 8 … 64 s
 /// of game time when a load fails), shows it with the game's sound muted, calls back the one caller waiting on
-/// it and reports every step to analytics. Exactly one of the caller's two actions runs: success when the
-/// video earned its reward, failure when it could not be shown or was closed before its end.
+/// it and reports each step of a video to analytics once (how it ended when it is hidden or cannot be shown).
+/// Exactly one of the caller's two actions runs: success when the video earned its reward, failure when it
+/// could not be shown or was closed before its end.
 /// </summary>
 public sealed class AdsHandler : UI.IRewardedVideos
 {
@@ -103,6 +104,7 @@ public sealed class AdsHandler : UI.IRewardedVideos
     private void OnFailedToDisplay(string reason)
     {
         Log.Error("Rewarded video failed to display: " + reason);
+        Report(StatsAnalyticEvents.VideoAdsWatch, pendingPlacement, "failed");
         Answer(false);
         network.Load();
     }
@@ -112,6 +114,7 @@ public sealed class AdsHandler : UI.IRewardedVideos
         if (advanceOnFrame != null) TimerFactory.FrameTick -= advanceOnFrame;
         advanceOnFrame = null;
         Report(StatsAnalyticEvents.VideoAdsWatch, pendingPlacement, rewardEarned ? "watched" : "canceled");
+        AttributionAnalyticSender.Send(AttributionAnalyticEvents.RewardedVideoFinish, pendingPlacement);
         Game.Created?.SoundController.UnmuteAll();
         Answer(rewardEarned);
         network.Load();
@@ -122,7 +125,6 @@ public sealed class AdsHandler : UI.IRewardedVideos
         var action = success ? pendingSuccess : pendingFailure;
         if (pendingSuccess == null && pendingFailure == null) return;
         pendingSuccess = pendingFailure = null;
-        Report(StatsAnalyticEvents.VideoAdsWatch, pendingPlacement, success ? "True" : "False");
         action?.Invoke();
         Announce();
     }
@@ -135,9 +137,6 @@ public sealed class AdsHandler : UI.IRewardedVideos
         OnRewardAvailableStatusChanged?.Invoke(available);
     }
 
-    private static void Report(string eventType, string placement, string status)
-    {
+    private static void Report(string eventType, string placement, string status) =>
         StatsAnalyticSender.Send(eventType, "rewarded", placement, status, true);
-        AttributionAnalyticSender.Send(AttributionAnalyticEvents.RewardedVideoFinish, placement);
-    }
 }

@@ -13,6 +13,7 @@ namespace UI.Economy;
 public sealed class AwayReportWindowUI : WindowTemplate
 {
     private const int MostLines = 8;
+    private const long SecondsADay = 24 * 3600;
 
     private Text? away, lines;
 
@@ -38,7 +39,7 @@ public sealed class AwayReportWindowUI : WindowTemplate
         var crafts = Game.CurrentGame.CraftController;
         if (crafts.OfflineCrafts.Count == 0 || crafts.SecondsAway <= Core.Controllers.CraftController.AwayReportAfterSeconds) return;
         var content = UIManager.CurrentContent;
-        if (away != null) away.Value = content.Text("UI/Away/YouWereAway") + " " + Utils.FormatTime(crafts.SecondsAway);
+        if (away != null) away.Value = content.Text("UI/Away/YouWereAway") + " " + AwayFor(crafts.SecondsAway, content);
         var text = new System.Text.StringBuilder();
         foreach (var craft in crafts.OfflineCrafts.Take(MostLines))
         {
@@ -49,5 +50,16 @@ public sealed class AwayReportWindowUI : WindowTemplate
         }
         if (lines != null) lines.Value = text.ToString().TrimEnd('\n');
         ForceOpen();
+    }
+
+    /// <summary>A clock's hours, minutes and seconds within a day; past a day, days and hours, which read better than thousands of hours.</summary>
+    public static string AwayFor(long seconds, UiContent content)
+    {
+        if (seconds < SecondsADay) return Utils.FormatTime(seconds);
+        var culture = CultureInfo.CurrentCulture;
+        var (days, hours) = (seconds / SecondsADay, seconds % SecondsADay / 3600);
+        var text = days == 1 ? content.Text("UI/Away/OneDay") : content.Format("UI/Away/Days", days.ToString(culture));
+        if (hours == 0) return text;
+        return text + " " + (hours == 1 ? content.Text("UI/Away/OneHour") : content.Format("UI/Away/Hours", hours.ToString(culture)));
     }
 }

@@ -1,0 +1,24 @@
+using Engine;
+using Engine.Headless;
+using Engine.Assets;
+using UI;
+using UI.Economy;
+
+namespace Game.Tests.Interface;
+
+public sealed class AwayReportTests
+{
+    [Theory]
+    [InlineData(61, "01:01")]
+    [InlineData(23 * 3600 + 59 * 60 + 59, "23:59:59")]
+    [InlineData(24 * 3600, "1 day")]
+    [InlineData(24 * 3600 + 3600 + 5, "1 day 1 hour")]
+    [InlineData(2 * 24 * 3600 + 5 * 3600 + 59 * 60, "2 days 5 hours")]
+    [InlineData(17339L * 3600 + 6 * 60 + 53, "722 days 11 hours")]
+    public void An_absence_past_a_day_reads_in_days_and_hours(long seconds, string shown)
+    {
+        var host = new HeadlessHost(new RuntimeOptions { Seed = 1, ContentRoot = ContentLocator.Find() });
+        host.Runtime.Localization.SetLanguage("en");
+        Assert.Equal(shown, AwayReportWindowUI.AwayFor(seconds, UIManager.CurrentContent));
+    }
+}
