@@ -40,11 +40,10 @@ public sealed partial class AutoPlayer
         return true;
     }
 
-    /// <summary>A held finger keeps hitting the source until it breaks; one of the kind the task asks to break comes first.</summary>
+    /// <summary>A held finger keeps hitting the source until it breaks.</summary>
     private bool HitASource()
     {
-        var sources = OpenTaskGoal(GoalType.DestroySource) is { } kind ? screen.Tappables(sources: true, (SourceType)kind) : [];
-        if (sources.Count == 0) sources = screen.Tappables(sources: true);
+        var sources = screen.Tappables(sources: true);
         if (sources.Count == 0) return false;
         hand.Hold(Nearest(sources, screen.ScreenSize / 2), HoldFrames);
         return true;

@@ -85,6 +85,7 @@ public sealed partial class AutoPlayer
         || SpinTheWheel(now)
         || UseTheQuickButtons(now)
         || OpenARegionWhenPaid(now)
+        || GatherWhatTheTaskNeeds()
         || OpenTheBuildingTheTaskNeeds(now);
 
     /// <summary>What a player does while nothing moves the game on: closes what is done with, gathers, looks in windows, hits sources.</summary>

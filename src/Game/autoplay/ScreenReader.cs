@@ -106,23 +106,48 @@ public sealed class ScreenReader
     }
 
     /// <summary>
-    /// Tappable things of the island on screen: sources when <paramref name="sources"/> (of kind
-    /// <paramref name="kind"/> only, when given), else buildings, settlers and region signs.
+    /// Tappable things of the island on screen: sources when <paramref name="sources"/> (only those
+    /// <paramref name="wanted"/> picks, when given), else buildings, settlers and region signs.
     /// </summary>
-    public List<Vector2> Tappables(bool sources, Model.DBData.SourceType? kind = null)
+    public List<Vector2> Tappables(bool sources, Func<Model.DBData.DBClass.DBSource, bool>? wanted = null)
     {
         var found = new List<Vector2>();
         foreach (var selectable in runtime.Components.OfType<SelectableObject>())
         {
-            if (!selectable.IsActiveAndEnabled) continue;
-            var source = selectable.SceneObject.GetComponentInParent<DestroyableObject>();
-            if ((source != null) != sources) continue;
-            // A source that needs a technology not yet opened only shakes under the finger.
-            if (source != null && !(source.IsSubscribed && source.TakesPlayerInput && source.InteractionPossible)) continue;
-            if (kind != null && source?.Record?.Type != kind) continue;
+            if (!IsTappable(selectable, sources, wanted)) continue;
             if (ScreenPoint(AimPoint(selectable)) is { } at && !runtime.UI.IsPointerOverUI(at)) found.Add(at);
         }
         return found;
+    }
+
+    /// <summary>Where on the island the tappable source <paramref name="wanted"/> picks lies nearest the middle of the view, on screen or not.</summary>
+    public Vector3? NearestSource(Func<Model.DBData.DBClass.DBSource, bool> wanted)
+    {
+        if (runtime.MainCamera is not { } camera) return null;
+        var ray = camera.ScreenPointToRay(ScreenSize / 2);
+        Vector3? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var selectable in runtime.Components.OfType<SelectableObject>())
+        {
+            if (!IsTappable(selectable, sources: true, wanted)) continue;
+            var at = AimPoint(selectable);
+            // Measured across the ground from the line of sight through the middle of the screen.
+            var along = Vector3.Dot(at - ray.Origin, ray.Direction);
+            var distance = Vector3.DistanceSquared(at, ray.Origin + ray.Direction * along);
+            if (distance < bestDistance) (best, bestDistance) = (at, distance);
+        }
+        return best;
+    }
+
+    private static bool IsTappable(SelectableObject selectable, bool sources, Func<Model.DBData.DBClass.DBSource, bool>? wanted)
+    {
+        if (!selectable.IsActiveAndEnabled) return false;
+        var source = selectable.SceneObject.GetComponentInParent<DestroyableObject>();
+        if ((source != null) != sources) return false;
+        if (source == null) return true;
+        // A source that needs a technology not yet opened only shakes under the finger.
+        if (!(source.IsSubscribed && source.TakesPlayerInput && source.InteractionPossible)) return false;
+        return wanted == null || (source.Record is { } record && wanted(record));
     }
 
     /// <summary>

@@ -1,0 +1,64 @@
+using Core;
+using Model.DBData;
+
+namespace Autoplay;
+
+/// <summary>
+/// A task that needs something from the island (a kind of source broken, a resource collected, or what its
+/// craft is short of): the sources that give it are hit first, the camera panned toward the nearest when none shows.
+/// </summary>
+public sealed partial class AutoPlayer
+{
+    private bool GatherWhatTheTaskNeeds()
+    {
+        if (AWindowCoversTheIsland() || SourcesTheTaskWants() is not { } wanted) return false;
+        if (GatherADrop()) return true;
+        var sources = screen.Tappables(sources: true, wanted);
+        if (sources.Count > 0)
+        {
+            hand.Hold(Nearest(sources, screen.ScreenSize / 2), HoldFrames);
+            return true;
+        }
+        return screen.NearestSource(wanted) is { } far && Pan(screen.Aim(far).Pan);
+    }
+
+    /// <summary>The sources the running task wants hit: the kind it asks to break, else those that drop what it asks for.</summary>
+    private static Func<DBClass.DBSource, bool>? SourcesTheTaskWants()
+    {
+        if (OpenTaskGoal(GoalType.DestroySource) is { } kind) return source => source.Type == (SourceType)kind;
+        if (ResourceTheTaskWants() is not { } resource) return null;
+        return source => Gives(source, resource);
+    }
+
+    private static ResourceType? ResourceTheTaskWants()
+    {
+        if (OpenTaskGoal(GoalType.CollectResources) is { } collect) return (ResourceType)collect;
+        if (!Game.CurrentGame.PlayerData.tutorialCompleted || OpenTaskGoal(GoalType.CraftResources) is not { } goal) return null;
+        var wanted = (ResourceType)goal;
+        return (TaskCraft() is { } next ? GatheredIngredientShort(next) : null) ?? GatheredIngredientShort(wanted);
+    }
+
+    /// <summary>
+    /// An ingredient that sources give and that is short for a recipe making <paramref name="wanted"/>, or for the
+    /// building that would make it when none is built.
+    /// </summary>
+    private static ResourceType? GatheredIngredientShort(ResourceType wanted)
+    {
+        foreach (var recipe in DBClass.DBCraft.AllCrafts)
+        {
+            if (!Makes(recipe, wanted) && !BuildsAWayTo(recipe, wanted)) continue;
+            foreach (var (resource, count) in recipe.ResourcesRequired)
+                if (Stock(resource) < count && DBClass.DBSource.Table.Values.Any(source => Gives(source, resource))) return resource;
+        }
+        return null;
+    }
+
+    // The build recipe of a building not yet built that would craft the thing.
+    private static bool BuildsAWayTo(DBClass.DBCraft recipe, ResourceType wanted)
+    {
+        if (recipe.ResultType != ObjectType.Building || Game.CurrentGame.PlayerData.GetBuilding((BuildingId)recipe.ResultID) is { isBuild: true }) return false;
+        return DBClass.DBBuilding.TryGetBuilding((BuildingId)recipe.ResultID, out var building) && building.CraftableThroughThisBuild.Any(r => Makes(r, wanted));
+    }
+
+    private static bool Gives(DBClass.DBSource source, ResourceType resource) => source.Resources.Any(drop => drop.IDResourceType == resource);
+}
