@@ -30,28 +30,35 @@ public sealed partial class AutoPlayer
         return source => Gives(source, resource);
     }
 
+    // The tutorial leads its own crafts and builds; past it, a task's craft or building wants its ingredients.
     private static ResourceType? ResourceTheTaskWants()
     {
         if (OpenTaskGoal(GoalType.CollectResources) is { } collect) return (ResourceType)collect;
-        if (!Game.CurrentGame.PlayerData.tutorialCompleted || OpenTaskGoal(GoalType.CraftResources) is not { } goal) return null;
-        var wanted = (ResourceType)goal;
-        return (TaskCraft() is { } next ? GatheredIngredientShort(next) : null) ?? GatheredIngredientShort(wanted);
+        if (!Game.CurrentGame.PlayerData.tutorialCompleted) return null;
+        if (OpenTaskGoal(GoalType.CraftResources) is { } craft) return GatheredIngredientShort(RecipesToward((ResourceType)craft), IngredientDepth);
+        if (OpenTaskGoal(GoalType.CraftBuilding) is not { } building) return null;
+        return GatheredIngredientShort(DBClass.DBCraft.AllCrafts.Where(r => r.ResultType == ObjectType.Building && r.ResultID == building), IngredientDepth);
     }
 
     /// <summary>
-    /// An ingredient that sources give and that is short for a recipe making <paramref name="wanted"/>, or for the
-    /// building that would make it when none is built.
+    /// An ingredient that sources give and that is short for one of <paramref name="recipes"/>, or for the recipe of
+    /// a crafted ingredient that is short, this many steps deep.
     /// </summary>
-    private static ResourceType? GatheredIngredientShort(ResourceType wanted)
+    private static ResourceType? GatheredIngredientShort(IEnumerable<DBClass.DBCraft> recipes, int depth)
     {
-        foreach (var recipe in DBClass.DBCraft.AllCrafts)
+        foreach (var recipe in recipes)
+        foreach (var (resource, count) in recipe.ResourcesRequired)
         {
-            if (!Makes(recipe, wanted) && !BuildsAWayTo(recipe, wanted)) continue;
-            foreach (var (resource, count) in recipe.ResourcesRequired)
-                if (Stock(resource) < count && DBClass.DBSource.Table.Values.Any(source => Gives(source, resource))) return resource;
+            if (Stock(resource) >= count) continue;
+            if (DBClass.DBSource.Table.Values.Any(source => Gives(source, resource))) return resource;
+            if (depth > 1 && GatheredIngredientShort(RecipesToward(resource), depth - 1) is { } deeper) return deeper;
         }
         return null;
     }
+
+    /// <summary>The recipes that make <paramref name="wanted"/>, and those that build a building not yet built that would make it.</summary>
+    private static IEnumerable<DBClass.DBCraft> RecipesToward(ResourceType wanted) =>
+        DBClass.DBCraft.AllCrafts.Where(recipe => Makes(recipe, wanted) || BuildsAWayTo(recipe, wanted));
 
     // The build recipe of a building not yet built that would craft the thing.
     private static bool BuildsAWayTo(DBClass.DBCraft recipe, ResourceType wanted)

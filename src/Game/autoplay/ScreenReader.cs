@@ -115,12 +115,15 @@ public sealed class ScreenReader
         foreach (var selectable in runtime.Components.OfType<SelectableObject>())
         {
             if (!IsTappable(selectable, sources, wanted)) continue;
-            if (ScreenPoint(AimPoint(selectable)) is { } at && !runtime.UI.IsPointerOverUI(at)) found.Add(at);
+            if (ScreenPoint(AimPoint(selectable)) is { } at && !runtime.UI.IsPointerOverUI(at) && UnderTheFinger(selectable, at)) found.Add(at);
         }
         return found;
     }
 
-    /// <summary>Where on the island the tappable source <paramref name="wanted"/> picks lies nearest the middle of the view, on screen or not.</summary>
+    /// <summary>
+    /// Where on the island the tappable source <paramref name="wanted"/> picks lies nearest the middle of the view,
+    /// off screen or under the HUD; only in open regions, as the camera keeps to them.
+    /// </summary>
     public Vector3? NearestSource(Func<Model.DBData.DBClass.DBSource, bool> wanted)
     {
         if (runtime.MainCamera is not { } camera) return null;
@@ -131,12 +134,26 @@ public sealed class ScreenReader
         {
             if (!IsTappable(selectable, sources: true, wanted)) continue;
             var at = AimPoint(selectable);
+            // One on screen that is not tappable stands behind something: only a pan toward one off screen helps.
+            if (!InOpenRegion(at) || (ScreenPoint(at) is { } shown && !runtime.UI.IsPointerOverUI(shown))) continue;
             // Measured across the ground from the line of sight through the middle of the screen.
             var along = Vector3.Dot(at - ray.Origin, ray.Direction);
             var distance = Vector3.DistanceSquared(at, ray.Origin + ray.Direction * along);
             if (distance < bestDistance) (best, bestDistance) = (at, distance);
         }
         return best;
+    }
+
+    // A building or a tree standing in front takes the tap instead.
+    private bool UnderTheFinger(SelectableObject selectable, Vector2 at) =>
+        runtime.MainCamera is { } camera && runtime.Physics.Raycast(camera.ScreenPointToRay(at), out var hit)
+        && hit.Collider.SceneObject.GetComponentInParent<SelectableObject>() == selectable;
+
+    private bool InOpenRegion(Vector3 at)
+    {
+        foreach (var surface in runtime.Components.OfType<RegionSurface>())
+            if (surface.Area is RegionArea area && area.Contains(at)) return Core.Game.CurrentGame.PlayerData.GetRegion(surface.RegionID) is { isOpen: true };
+        return false;
     }
 
     private static bool IsTappable(SelectableObject selectable, bool sources, Func<Model.DBData.DBClass.DBSource, bool>? wanted)
