@@ -1,4 +1,6 @@
+using System.Numerics;
 using Core;
+using Engine.Input;
 using Model.DBData;
 
 namespace Autoplay;
@@ -9,6 +11,10 @@ namespace Autoplay;
 /// </summary>
 public sealed partial class AutoPlayer
 {
+    private const int ZoomOutFrames = 30;
+
+    private float? distanceAtLastPan;
+
     private bool GatherWhatTheTaskNeeds()
     {
         if (AWindowCoversTheIsland() || SourcesTheTaskWants() is not { } wanted) return false;
@@ -16,10 +22,28 @@ public sealed partial class AutoPlayer
         var sources = screen.Tappables(sources: true, wanted);
         if (sources.Count > 0)
         {
+            distanceAtLastPan = null;
             hand.Hold(Nearest(sources, screen.ScreenSize / 2), HoldFrames);
             return true;
         }
-        return screen.NearestSource(wanted) is { } far && Pan(screen.Aim(far).Pan);
+        return screen.NearestSource(wanted) is { } far && PanOrZoomOutToward(far);
+    }
+
+    /// <summary>
+    /// The camera keeps to the island: where pans no longer bring the source nearer the middle of the screen (the
+    /// camera slides along its bound), zooming out brings the far coast in.
+    /// </summary>
+    private bool PanOrZoomOutToward(Vector3 world)
+    {
+        var pan = screen.Aim(world).Pan;
+        if (pan == Key.None || runtime.MainCamera is not { } camera) return false;
+        var shown = camera.WorldToScreenPoint(world);
+        var distance = shown.Z > 0 ? Vector2.Distance(new Vector2(shown.X, shown.Y), screen.ScreenSize / 2) : float.MaxValue;
+        var nearer = distanceAtLastPan is not { } last || distance < last - 1;
+        distanceAtLastPan = distance;
+        if (nearer) return Pan(pan);
+        hand.HoldKey(Key.Minus, ZoomOutFrames);
+        return true;
     }
 
     /// <summary>The sources the running task wants hit: the kind it asks to break, else those that drop what it asks for.</summary>

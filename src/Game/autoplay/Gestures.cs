@@ -12,8 +12,8 @@ public sealed class Gestures
     // A tap lasts a frame; the pause after it lets the game tell the next press from a double tap.
     private const int FramesAfterTap = 12;
 
-    // Escape closes windows; the arrows pan the camera.
-    private static readonly Key[] KeysUsed = [Key.Escape, Key.Left, Key.Right, Key.Up, Key.Down];
+    // Escape closes windows; the arrows pan the camera; minus zooms out.
+    private static readonly Key[] KeysUsed = [Key.Escape, Key.Left, Key.Right, Key.Up, Key.Down, Key.Minus];
 
     private readonly Queue<InputStep> steps = new();
     private Vector2 rest = new(4, 4);
