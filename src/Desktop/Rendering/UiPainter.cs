@@ -55,10 +55,12 @@ internal sealed class UiPainter : IUIPainter, IDisposable
             if (fill.A == 255) shapes.FillShadowUnder(shadow, rect, radius, ToRaylib(shadowColor), feather);
             else shapes.Fill(shadow, radius, ToRaylib(shadowColor), feather);
         }
-        shapes.Fill(rect, radius, ToRaylib(paint.Color));
+        // Square panes are often laid edge to edge (the tutorial's dimming around its window): a soft fringe
+        // on both would leave a light seam where they meet, so only rounded shapes get one.
+        shapes.Fill(rect, radius, ToRaylib(paint.Color), radius > 0 ? 1f : 0f);
         if (image.OutlineWidth > 0)
         {
-            var outline = image.OutlineColor.WithAlpha(image.OutlineColor.A * paint.Color.A);
+            var outline = image.OutlineColor.WithAlpha(image.OutlineColor.A * paint.Alpha);
             shapes.Outline(rect, radius, MathF.Max(1f, image.OutlineWidth * unit), ToRaylib(outline));
         }
     }

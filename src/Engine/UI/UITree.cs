@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Mathematics;
 
 namespace Engine.UI;
 
@@ -41,12 +42,13 @@ internal static class UITree
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not UIGraphic { IsActiveAndEnabled: true } graphic) continue;
-            var color = graphic.Color;
-            if (graphic.TintSource is { } button) color *= button.CurrentTint(interactable);
+            var tint = graphic.TintSource is { } button ? button.CurrentTint(interactable) : Color.White;
+            var shown = tint.A * alpha;
+            var color = graphic.Color * tint;
             color = color.WithAlpha(color.A * alpha);
-            if (color.A <= 0f) continue;
+            if (color.A <= 0f && graphic is not Image { OutlineWidth: > 0 }) continue;
             var graphicRect = graphic.Rect;
-            graphic.Paint(painter, new UIPaint(graphicRect.ScreenRect, graphicRect.ScreenScale, color));
+            graphic.Paint(painter, new UIPaint(graphicRect.ScreenRect, graphicRect.ScreenScale, color, shown));
         }
 
         var clips = rect != null && obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true };
