@@ -131,16 +131,20 @@ public sealed class EntryPoint : Component
     private void OnApplicationPause(bool paused)
     {
         if (!paused || !Game.CurrentGame.HasPlayerData) return;
-        Game.CurrentGame.PlayerData.LastTimeOnExit = Utils.GetCurrentTimeInSeconds();
+        StampExitTime();
         Game.CurrentGame.Save();
         GameEvents.RaiseGameExit(this);
     }
 
+    /// <summary>Every way out saves on the game exit event; the stamp lets the next start count the time away.</summary>
     private void OnApplicationQuit()
     {
+        if (Game.Created is { HasPlayerData: true }) StampExitTime();
         GameEvents.RaiseGameExit(this);
         Game.Created?.EndAnalyticsUploads();
     }
+
+    private static void StampExitTime() => Game.CurrentGame.PlayerData.LastTimeOnExit = Utils.GetCurrentTimeInSeconds();
 
     private void Stop(string problem)
     {

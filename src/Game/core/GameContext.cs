@@ -61,6 +61,8 @@ public sealed class GameContext
     internal EventHandler<TickEventArgs>? Tick;
     internal long TickSecondsOnStart;
 
+    internal readonly UI.UiContent UiContent = new();
+
     internal IStatsAnalytics? StatsService;
     internal IAttributionAnalytics? AttributionService;
     internal Func<PlayerData?> AnalyticsPlayer = static () => null;

@@ -45,7 +45,10 @@ public static class RegionBuilder
         foreach (var (usage, points) in spawnPoints)
             BuildGroup(region.Transform, area.Region, usage, points);
 
-        region.AddComponent(new RegionLook { ground = renderer, openGround = looks.Open, closedGround = looks.Closed, fog = FogClouds.Build(area, region.Transform) });
+        // The home region is open from the first frame, so it never has fog to lift, not even while loading.
+        var home = area.Region == RegionID.CityRegion;
+        var look = region.AddComponent(new RegionLook { ground = renderer, openGround = looks.Open, closedGround = looks.Closed, fog = home ? null : FogClouds.Build(area, region.Transform) });
+        if (home) look.SetOpen(true);
         var obstacle = area.Region == RegionID.CityRegion ? null : Prefabs.RegionSignTemplate.BuildObstacle(area, region.Transform);
         if (area.Region != RegionID.CityRegion) Prefabs.RegionSignTemplate.BuildSign(area, region.Transform);
         region.AddComponent(new RegionSceneObject { regionID = area.Region, interactableObjectsHolder = holder.Transform, regionObstacle = obstacle });

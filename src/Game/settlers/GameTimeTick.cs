@@ -12,7 +12,7 @@ namespace Gameplay.Settlers;
 /// </summary>
 public sealed class GameTimeTick : Component
 {
-    /// <summary>Happiness is made on every tick after this many.</summary>
+    /// <summary>Happiness is made once every this many ticks plus one; feeding runs on every tick.</summary>
     public const int TickHappinessCheck = 10;
 
     private int tickHappinessCurrent;
@@ -45,12 +45,10 @@ public sealed class GameTimeTick : Component
     private void OnTick(object? sender, TickEventArgs args)
     {
         var population = Game.CurrentGame.PopulationController;
-        if (++tickHappinessCurrent > TickHappinessCheck)
-        {
-            tickHappinessCurrent = 0;
-            population.FoodControl();
-            population.GenerateHappiness();
-        }
+        // Fed first, so a settler fed on this tick already counts towards the happiness.
         population.FoodControl();
+        if (++tickHappinessCurrent <= TickHappinessCheck) return;
+        tickHappinessCurrent = 0;
+        population.GenerateHappiness();
     }
 }

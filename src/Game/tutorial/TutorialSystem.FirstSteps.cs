@@ -131,7 +131,7 @@ public sealed partial class TutorialSystem
         Camera?.Refresh();
         Game.InteractionState = GameInteractionState.Regular;
         if (tutorialPanelUI is not { } panel) return;
-        panel.UpdateCount();
+        panel.SetCounts(false, (ResourceType.Sticks, HutSticks), (ResourceType.Leaves, HutLeaves));
         void ShowCount()
         {
             panel.messageCompleted -= ShowCount;

@@ -1,10 +1,13 @@
 using System.Collections;
+using System.Numerics;
 using Core.Controllers;
 using Core.Services;
 using Core.Timers;
 using Engine;
 using Gameplay;
 using Gameplay.CraftSystem;
+using Gameplay.Settlers;
+using Level;
 using Model.DBData;
 using Model.StaticData;
 using UI;
@@ -17,6 +20,11 @@ public sealed partial class TutorialSystem
     public const int WorkbenchTask = 8, AxeTask = 10, FurnaceTask = 5, CoalTask = 3;
     public const int WoodForCoal = 3;
     public const int CoalDropId = 201;
+    private static readonly Vector2 FurnaceFocusSize = new(260);
+    private static readonly Vector2 SettlerFocusSize = new(160);
+    /// <summary>A settler's middle above its feet, where a press picks it up.</summary>
+    private static readonly Vector3 SettlerMiddle = new(0, 1.6f, 0);
+    private const float DragTargetInset = 10f;
 
     private bool check;
 
@@ -138,9 +146,9 @@ public sealed partial class TutorialSystem
             if (obj is Source { Active: true } source && source.SourceType == type) return source;
         if (!DBClass.DBSource.TryGetSource(type, out var record)) return null;
         var group = Gameplay.SpawnPoints.SpawnPointGroup.GetGroup(RegionID.CityRegion, Gameplay.SpawnPoints.SpawnPointUsage.TutorialSpawnPoint);
-        var position = group?.GetRandomSpawnPoint(false, Engine.Runtime.Current.Random)?.Position ?? new System.Numerics.Vector3(0, 0, -20);
+        var position = group?.GetRandomSpawnPoint(false, Engine.Runtime.Current.Random)?.Position ?? new Vector3(0, 0, -20);
         Log.Info($"Tutorial: no {type} stands in the scene; one grows for the tutorial");
-        return Gameplay.Env.ObjectsCreation.ObjectsSpawner.SpawnExceptionSourceAtTargetPos(record, group?.Transform, position, System.Numerics.Quaternion.Identity, null);
+        return Gameplay.Env.ObjectsCreation.ObjectsSpawner.SpawnExceptionSourceAtTargetPos(record, group?.Transform, position, Quaternion.Identity, null);
     }
 
     private void CheckBerries(object? sender, SourceDestroyedArgs e)
@@ -329,7 +337,10 @@ public sealed partial class TutorialSystem
         tutorialRoutine = StartRoutine(DragSettlerRoutine());
     }
 
-    /// <summary>Shows the hold-and-move hint, then the drop hint while a settler is carried, until one stands in the forest.</summary>
+    /// <summary>
+    /// Shows the hold-and-move hint, then the drop hint while a settler is carried, until one stands in the forest;
+    /// the marker shows where to take it all along.
+    /// </summary>
     private IEnumerator DragSettlerRoutine()
     {
         var carrying = false;
@@ -339,6 +350,8 @@ public sealed partial class TutorialSystem
             if (!carrying && Game.SettlerDrag)
             {
                 carrying = true;
+                StopRoutine(additionalRoutine);
+                additionalRoutine = null;
                 ShowTutorialPanelWithProperties(TutorialPresets.Dragging);
                 LetClicksThrough();
             }
@@ -355,15 +368,47 @@ public sealed partial class TutorialSystem
         TutorialStepFinish();
     }
 
-    /// <summary>The drag hint lets touches through to the world so the player can pick the settler up.</summary>
+    /// <summary>
+    /// The drag hint: the hand carries the settler to the forest, round after round, and the marker stands where
+    /// it goes; touches pass through to the world so the player can pick the settler up.
+    /// </summary>
     private void ShowDragHint()
     {
         ShowTutorialPanelWithProperties(TutorialPresets.DragHint, handTap: false);
         LetClicksThrough();
-        if (FillSettler() is { } settler)
+        if (FillSettler() is not { } settler) return;
+        settler.DisableTasks = true;
+        tutorialPanelUI?.SetHandActive(true, false);
+        Manager?.Marker?.SetTarget(DragTarget, settler.Transform);
+        StopRoutine(additionalRoutine);
+        additionalRoutine = StartRoutine(ShowCarryGesture(settler));
+    }
+
+    /// <summary>Where a settler is best let go: inside the forest, a little way past its edge with the village.</summary>
+    public static Vector3 DragTarget
+    {
+        get
         {
-            settler.DisableTasks = true;
-            tutorialPanelUI?.SetHandActive(true, false);
+            var forest = IslandLayout.Forest;
+            return RegionArea.OnCircle(forest.MidAngle, forest.InnerRadius + DragTargetInset);
+        }
+    }
+
+    /// <summary>Keeps the focus on the settler and the hand's drag from it to the forest as the camera and the settler move.</summary>
+    private IEnumerator ShowCarryGesture(SettlerController settler)
+    {
+        while (true)
+        {
+            if (Runtime.Current.MainCamera is { } camera)
+            {
+                var from = camera.WorldToScreenPoint(settler.CurrentCharacterPos + SettlerMiddle);
+                var to = camera.WorldToScreenPoint(DragTarget);
+                var border = Manager?.Marker?.borderSize ?? 0;
+                var end = Vector2.Clamp(new(to.X, to.Y), new(border), camera.ScreenSize - new Vector2(border));
+                PointAtScreen(new(from.X, from.Y), SettlerFocusSize);
+                tutorialPanelUI?.ShowDragGesture(new(from.X, from.Y), end);
+            }
+            yield return null;
         }
     }
 
@@ -412,14 +457,15 @@ public sealed partial class TutorialSystem
         if (wood != null && wood.count <= WoodForCoal - 1) wood.count = WoodForCoal;
         GiveTask(CoalTask);
         RepeatShowFocusOnFurnace(false);
-        var furnace = TheGame.City.FindOwner(BuildingId.Furnace);
-        if (furnace != null && Camera != null) tutorialRoutine = StartRoutine(Camera.FocusCameraOn(furnace.Transform.Position, true, 1.5f, 0.2f));
         Listen<CraftStartedArgs>(h => GameEvents.CraftStarted += h, h => GameEvents.CraftStarted -= h, (_, _) => TutorialStepFinish());
+        Listen<ResourceCollectedArgs>(h => GameEvents.ResourceCollect += h, h => GameEvents.ResourceCollect -= h, (_, _) => tutorialPanelUI?.UpdateCount());
         Watch(Screens?.BuildingInfo, open =>
         {
             if (open)
             {
                 TheGame.SoundController.PlayOne(SoundType.ButtonTapRegular);
+                StopRoutine(additionalRoutine);
+                additionalRoutine = null;
                 CloseOverlay();
             }
             else if (Running == TutorialSteps.TS_CraftCoal && !CoalCrafting()) RepeatShowFocusOnFurnace(true);
@@ -440,9 +486,15 @@ public sealed partial class TutorialSystem
             CloseOverlay();
             Screens?.ShowBuildingInfo((int)BuildingId.Furnace);
         });
+        tutorialPanelUI?.SetCounts(true, (ResourceType.Wood, WoodForCoal));
         tutorialPanelUI?.SetCountVisible(true, true);
-        tutorialPanelUI?.UpdateCount();
         if (showImmediately) tutorialPanelUI?.SkipTextAnim();
+        // Each time back to the furnace: the player may have moved the camera while its window was open.
+        if (TheGame.City.FindOwner(BuildingId.Furnace) is not { } furnace) return;
+        StopRoutine(tutorialRoutine);
+        if (Camera != null) tutorialRoutine = StartRoutine(Camera.FocusCameraOn(furnace.Transform.Position, true, 1.5f, 0.2f));
+        StopRoutine(additionalRoutine);
+        additionalRoutine = StartRoutine(PointAtWorld(furnace.Transform.Position, FurnaceFocusSize));
     }
 
     private void End()

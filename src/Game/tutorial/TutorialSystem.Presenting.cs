@@ -117,17 +117,38 @@ public sealed partial class TutorialSystem
     /// <summary>Moves the focus window, its active zone and the hand onto an element of the interface.</summary>
     private void PointAt(UIRect? target)
     {
-        if (tutorialPanelUI is not { focusTransform: { } focus } panel || target?.Canvas == null || focus.Canvas is not { } canvas) return;
+        if (target?.Canvas == null) return;
         var screen = target.ScreenRect;
-        var centre = canvas.ScreenToCanvas(new Vector2(screen.X + screen.Width / 2, screen.Y + screen.Height / 2));
-        var size = target.CanvasRect.Size + new Vector2(40);
+        PointAtScreen(new Vector2(screen.X + screen.Width / 2, screen.Y + screen.Height / 2), target.CanvasRect.Size);
+    }
+
+    /// <summary>Keeps the focus window, its active zone and the hand on a place in the world while the camera moves.</summary>
+    private IEnumerator PointAtWorld(Vector3 place, Vector2 size)
+    {
+        while (true)
+        {
+            if (Runtime.Current.MainCamera is { } camera)
+            {
+                var screen = camera.WorldToScreenPoint(place);
+                PointAtScreen(new Vector2(screen.X, screen.Y), size);
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>The focus window, its active zone and the hand around a screen point; <paramref name="size"/> is the target's, in canvas units.</summary>
+    private void PointAtScreen(Vector2 screenCentre, Vector2 size)
+    {
+        if (tutorialPanelUI is not { focusTransform: { } focus } panel || focus.Canvas is not { } canvas) return;
+        var centre = canvas.ScreenToCanvas(screenCentre);
+        var window = size + new Vector2(40);
         panel.PlaceFocusAt((FocusPosition)(-1));
-        focus.Place(Vector2.Zero, centre, Vector2.Max(size, new Vector2(140)), new Vector2(0.5f));
-        panel.activeZoneRect?.SetSize(Vector2.Max(target.CanvasRect.Size, new Vector2(100)));
+        focus.Place(Vector2.Zero, centre, Vector2.Max(window, new Vector2(140)), new Vector2(0.5f));
+        panel.activeZoneRect?.SetSize(Vector2.Max(size, new Vector2(100)));
         if (panel.tutorialHand is { } hand)
         {
             hand.AnchorMin = hand.AnchorMax = Vector2.Zero;
-            hand.AnchoredPosition = centre + new Vector2(0, -size.Y * 0.2f);
+            hand.AnchoredPosition = centre + new Vector2(0, -window.Y * 0.2f);
             hand.Transform.LocalRotation = Quaternion.Identity;
         }
     }

@@ -78,6 +78,7 @@ public sealed partial class TutorialSystem : Component
             case TutorialSteps.TS_DragSettler:
                 Game.InteractionState = GameInteractionState.Regular;
                 Game.CameraFixed = false;
+                Manager?.Marker?.RemoveTarget();
                 break;
             case TutorialSteps.TS_CraftCoal:
                 tutorialPanelUI?.SetCountVisible(false, true);
@@ -139,6 +140,8 @@ public sealed partial class TutorialSystem : Component
     {
         Manager?.CloseAll();
         UIManagerCloseWithProperties(true, true, true, true);
+        Manager?.ShowElement(ShowOption.ShowTechnologiesButton);
+        Manager?.ShowElement(ShowOption.ShowPeopleButton);
         Game.InteractionState = GameInteractionState.Regular;
         Game.CameraFixed = false;
         Camera?.Refresh();

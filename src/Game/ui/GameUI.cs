@@ -40,7 +40,8 @@ public static class GameUI
         Gameplay.Indicators.IndicatorsManager.Build(scene, IndicatorOrder);
         manager.CreateWindow<Regions.RegionOpenWindowUI>("RegionOpenWindow");
         manager.CreateWindow<Capsules.CapsulePreviewUI>("CapsulePreviewWindow");
-        manager.CreateWindow<People.PeopleView>("PeopleView", mainTab: true).BuildOpenButton(hud.Transform);
+        var people = manager.CreateWindow<People.PeopleView>("PeopleView", mainTab: true).BuildOpenButton(hud.Transform);
+        manager.AddElement(ShowOption.ShowPeopleButton, people.SceneObject);
         manager.CreateWindow<Capsules.CapsuleOpeningUI>("CapsuleOpeningWindow", closeException: true);
 
         var soft = manager.CreateWindow<Exchanges.SoftCurrencyView>("SoftCurrencyView", mainTab: true);

@@ -58,7 +58,7 @@ public sealed class PauseAndQuitTests
     }
 
     [Fact]
-    public void ResumingDoesNothingAndQuittingSavesWithoutStampingTheExitTime()
+    public void ResumingDoesNothingAndQuittingSavesWithTheExitTimeStamped()
     {
         using var rig = new BootRig();
         rig.Install();
@@ -70,8 +70,10 @@ public sealed class PauseAndQuitTests
         rig.Host.Runtime.Platform.SetPaused(false);
         Assert.False(File.Exists(rig.SaveFile));
 
+        var before = Utilities.Utils.GetCurrentTimeInSeconds();
         rig.Host.Runtime.Platform.Quit();
         var saved = ReadSave(rig);
-        Assert.Equal((1234L, 3), (saved.LastTimeOnExit, saved.currentLevel));
+        Assert.Equal(3, saved.currentLevel);
+        Assert.InRange(saved.LastTimeOnExit, before, Utilities.Utils.GetCurrentTimeInSeconds());
     }
 }

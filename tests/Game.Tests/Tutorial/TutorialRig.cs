@@ -29,10 +29,35 @@ public sealed class TutorialRig : IDisposable
         beforeBoot?.Invoke(Core.Game.CurrentGame.PlayerData);
         var entry = Host.Runtime.Scenes.FindComponent<EntryPoint>()!;
         Assert.True(Host.RunUntil(() => entry.Booted, 3600), "the game did not boot: " + entry.BootProblem);
+        // One screen for the camera and the interface, as the window has, so the hand on a world object lines up.
+        Host.Runtime.MainCamera!.ScreenSize = Host.Runtime.UI.ScreenSize;
         Pointer = new HeadlessPointer(Host);
         // The loading screen fades out over the first second.
         Until(() => LoadingScreen.Instance is not { IsDestroyed: false }, 5, "the loading screen's fade");
     }
+
+    /// <summary>A new game resumed at <paramref name="step"/> with every main step before it done, as that play left it.</summary>
+    public static TutorialRig AtStep(TutorialSteps step, Action<PlayerData>? more = null) => new(beforeBoot: player =>
+    {
+        var before = TutorialStepOrder.MainSteps.TakeWhile(s => s != step).Select(s => (int)s).ToList();
+        player.currentTutorialStep = (int)step;
+        player.tutorialSteps = [.. before];
+        // Past the forest step the forest stands open, as that step left it.
+        if (before.Contains((int)TutorialSteps.TS_NewRegionForest)) player.GetRegion(RegionID.Forest)!.isOpen = true;
+        // Likewise the first level's technology, chosen in the happiness step.
+        if (before.Contains((int)TutorialSteps.TS_GenerateHappiness)) player.openTechs.Add(1);
+        more?.Invoke(player);
+    });
+
+    /// <summary>Marks a building as standing in the record, before the island is built.</summary>
+    public static void Built(PlayerData player, BuildingId building)
+    {
+        var record = player.GetBuilding(building)!;
+        record.isBuild = true;
+        record.buildingState = PlayerBuilding.State.Regular;
+    }
+
+    public UI.Economy.EconomyScreens Screens => Manager.SceneObject.GetComponent<UI.Economy.EconomyScreens>()!;
 
     public string DataFolder { get; }
     public HeadlessHost Host { get; }

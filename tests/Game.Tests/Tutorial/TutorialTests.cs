@@ -198,14 +198,7 @@ public sealed class TutorialTests
     [MemberData(nameof(MainSteps))]
     public void A_restart_at_any_main_step_enters_that_step_again(TutorialSteps step)
     {
-        var before = TutorialStepOrder.MainSteps.TakeWhile(s => s != step).Select(s => (int)s).ToList();
-        using var rig = new TutorialRig(beforeBoot: player =>
-        {
-            player.currentTutorialStep = (int)step;
-            player.tutorialSteps = [.. before];
-            // Past the forest step the forest stands open, as that step left it.
-            if (before.Contains((int)TutorialSteps.TS_NewRegionForest)) player.GetRegion(RegionID.Forest)!.isOpen = true;
-        });
+        using var rig = TutorialRig.AtStep(step);
         rig.Host.StepSeconds(0.5);
 
         Assert.Equal(step, rig.Tutorial.Running);
@@ -216,12 +209,7 @@ public sealed class TutorialTests
     [Fact]
     public void Feeding_with_every_bush_already_gone_grows_one_for_the_settler()
     {
-        var before = TutorialStepOrder.MainSteps.TakeWhile(s => s != TutorialSteps.TS_FeedSettler).Select(s => (int)s).ToList();
-        using var rig = new TutorialRig(beforeBoot: player =>
-        {
-            player.currentTutorialStep = (int)TutorialSteps.TS_FeedSettler;
-            player.tutorialSteps = [.. before];
-        });
+        using var rig = TutorialRig.AtStep(TutorialSteps.TS_FeedSettler);
         List<Gameplay.Source> Bushes() => [.. Gameplay.ObjectsOnScene.Objects.InUse.OfType<Gameplay.Source>().Where(s => s is { Active: true, SourceType: SourceType.Bush })];
         foreach (var bush in Bushes()) bush.Hide();
         Assert.Empty(Bushes());

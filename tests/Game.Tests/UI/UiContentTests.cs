@@ -20,12 +20,13 @@ public sealed class UiContentTests
         var host = new HeadlessHost(new RuntimeOptions { Seed = 1, ContentRoot = Directory.CreateTempSubdirectory("hearthvale-empty-").FullName });
         var lines = new List<string>();
         host.Runtime.LogSink = (_, line) => lines.Add(line);
-        var content = new UiContent();
+        // No interface is up here: every window built this early shares the one set all the same.
+        var content = UIManager.CurrentContent;
 
         var text = content.Text("UI/Nothing/HereAtAll");
-        content.Text("UI/Nothing/HereAtAll");
+        UIManager.CurrentContent.Text("UI/Nothing/HereAtAll");
         content.Picture("Textures/None/Such");
-        content.Picture("Textures/None/Such");
+        UIManager.CurrentContent.Picture("Textures/None/Such");
 
         Assert.Equal("Here At All", text);
         Assert.DoesNotContain("$", text);

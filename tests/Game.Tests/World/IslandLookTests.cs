@@ -133,6 +133,21 @@ public sealed class IslandLookTests
         Assert.Same(look.closedGround, ground.Mesh);
     }
 
+    [Fact]
+    public void TheHomeRegionShowsItsOpenGroundWithoutFogFromTheFirstFrame()
+    {
+        var host = new HeadlessHost();
+        host.Runtime.Scenes.Register(1, "Game", IslandScene.Build);
+        host.Runtime.Scenes.LoadNow(1);
+        var home = IslandScene.FindRegion(RegionID.CityRegion)!;
+        var look = home.GetComponent<RegionLook>()!;
+
+        Assert.True(look.IsOpen);
+        Assert.Same(look.openGround, look.ground!.Mesh);
+        Assert.Equal(Color.White, look.ground.Material.BaseColor);
+        Assert.Empty(home.GetComponentsInChildren<FogBank>(includeInactive: true));
+    }
+
     private static float Saturation(Mesh mesh) =>
         mesh.Colors!.Average(c => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B)));
 }

@@ -54,6 +54,7 @@ public sealed class EconomyScreens : Component
         if (screens.Buttons.CraftButton?.Transform.Parent is { } craft) manager.AddElement(ShowOption.ShowCraftButton, craft.SceneObject);
         if (screens.Buttons.TaskButton?.Transform.Parent is { } task) manager.AddElement(ShowOption.ShowTask, task.SceneObject);
         if (screens.Buttons.AbilitiesButton?.Transform.Parent is { } abilities) manager.AddElement(ShowOption.ShowAbilityButton, abilities.SceneObject);
+        if (screens.Buttons.TechnologiesButton?.Transform.Parent is { } technologies) manager.AddElement(ShowOption.ShowTechnologiesButton, technologies.SceneObject);
         return screens;
     }
 

@@ -7,4 +7,8 @@ public enum ShowOption
     ShowStorage = 1,
     ShowCraftButton = 2,
     ShowAbilityButton = 3,
+    /// <summary>The research button; no step of the tutorial needs it, so it comes back at the end.</summary>
+    ShowTechnologiesButton = 4,
+    /// <summary>The settlers button; likewise back at the end.</summary>
+    ShowPeopleButton = 5,
 }

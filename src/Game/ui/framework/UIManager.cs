@@ -33,10 +33,11 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>Where windows are made: a full-screen layer above the HUD.</summary>
     public Transform? WindowLayer { get; set; }
 
-    public UiContent Content { get; } = new();
+    /// <summary>The interface's texts and pictures: one set per game, so each missing one is reported once.</summary>
+    public UiContent Content => CurrentContent;
 
-    /// <summary>The loaded scene's texts and pictures; before the UI is up, a fresh set so a window can still be built.</summary>
-    public static UiContent CurrentContent => Current?.Content ?? new UiContent();
+    /// <summary>The same set, before the interface is up too, so a window built early still finds its texts.</summary>
+    public static UiContent CurrentContent => GameContext.Current.UiContent;
 
     /// <summary>Shown exactly while a registered window that affects it is open.</summary>
     public SceneObject? TopPanel

@@ -15,7 +15,8 @@ namespace UI;
 /// <summary>
 /// The tutorial's overlay: a message block typed out letter by letter, a pointing hand, a focus overlay
 /// (the screen dimmed around a clear window), the active zone under the hand, a blocker that swallows
-/// touches while the message is typed, a continue button and two resource counters. The tutorial drives
+/// touches while the message is typed, a continue button and two resource counters (one line for any
+/// resource, two lines for the hut's sticks and leaves). The tutorial drives
 /// it; its presses come back through <see cref="WindowTemplate.ButtonPress"/> as <see cref="BlockerIndex"/>,
 /// <see cref="ActiveZoneIndex"/> and <see cref="ContinueIndex"/>.
 /// </summary>
@@ -24,11 +25,15 @@ public sealed class TutorialPanelUI : WindowTemplate
     public const int BlockerIndex = 4, ActiveZoneIndex = 5, ContinueIndex = 6;
     public const float BlockReleaseDelay = 0.2f;
     public const float FocusGlideSeconds = 1.5f, FocusSmoothTime = 0.2f;
+    /// <summary>One round of the hand's drag: press, carry, rest at the end, lift.</summary>
+    public const float DragGestureSeconds = 2.4f;
     public static readonly Vector2 FocusWindowSize = new(300, 300);
 
     public UIRect? tutorialHand, tutorialBlock, focusTransform, activeZoneRect;
     public SceneObject? tutorialInfo, activeZone, visibleButton, blockOtherUI, count1, count2;
-    public Text? tutorialText, coun1tText, coun2tText;
+    public Text? tutorialText;
+    /// <summary>The lines of the one-line and of the two-line counter.</summary>
+    public ResourceCountLine[] count1Lines = [], count2Lines = [];
     public FadeGroup? focusFadeGroup;
     public string tutorialMessage = "";
     public float focusFade = 0.75f;
@@ -37,13 +42,17 @@ public sealed class TutorialPanelUI : WindowTemplate
     private readonly UIRect[] shade = new UIRect[4];
     private RoutineHandle? animationRoutine, focusRoutine, blocUIRoutine;
     private Tween? focusTween;
-    private bool handAnimating, handTaps;
+    private bool handAnimating, handTaps, handDrags;
+    private Vector2 dragFrom, dragTo;
     private double handClock;
 
     public event Action? messageCompleted;
 
-    /// <summary>The hand's animation now: "Tap", "Down", or none while it is hidden or still.</summary>
+    /// <summary>The hand's animation now: "Tap", "Down" (a press, also while it shows a drag), or none while it is hidden or still.</summary>
     public string? HandAnimation => handAnimating && tutorialHand is { SceneObject.ActiveSelf: true } ? handTaps ? "Tap" : "Down" : null;
+
+    /// <summary>The ends of the drag the hand shows, in screen pixels, or none while it shows no drag.</summary>
+    public (Vector2 From, Vector2 To)? DragGesture => handDrags && HandAnimation == "Down" ? (dragFrom, dragTo) : null;
 
     protected override void Build()
     {
@@ -89,8 +98,10 @@ public sealed class TutorialPanelUI : WindowTemplate
         visibleButton = next.SceneObject;
         UiBuild.TextButton(next, content.Text("UI/Tutorial/Continue"), UiPalette.Action, UiPalette.ActionEdge).OnClick.AddListener(() => ButtonPress(ContinueIndex));
 
-        count1 = Counter("Count1", new Vector2(0, -470), out coun1tText);
-        count2 = Counter("Count2", new Vector2(0, -470), out coun2tText);
+        count1 = Counter("Count1", new Vector2(0, -470), 1);
+        count1Lines = [ResourceCountLine.Build(count1.Transform, 0)];
+        count2 = Counter("Count2", new Vector2(0, -470), 2);
+        count2Lines = [ResourceCountLine.Build(count2.Transform, 0), ResourceCountLine.Build(count2.Transform, 1)];
 
         tutorialHand = UIRect.Create("Hand", Transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(140, 140), new Vector2(0.3f, 0.9f));
         UiBuild.Icon(tutorialHand, content.Picture("Textures/UI/Hud/Hand"));
@@ -161,7 +172,20 @@ public sealed class TutorialPanelUI : WindowTemplate
         tutorialHand?.SceneObject.SetActive(status);
         handAnimating = status;
         handTaps = tap;
+        handDrags = false;
         handClock = 0;
+    }
+
+    /// <summary>
+    /// Shows a drag with the hand: it presses at <paramref name="from"/>, carries to <paramref name="to"/> and lifts,
+    /// round after round. Screen pixels; the caller moves the ends each frame as the camera moves.
+    /// </summary>
+    public void ShowDragGesture(Vector2 from, Vector2 to)
+    {
+        if (!handDrags) SetHandActive(true, false);
+        handDrags = true;
+        dragFrom = from;
+        dragTo = to;
     }
 
     public void SetFocusEnabled(bool status) => focusFadeGroup?.SceneObject.SetActive(status);
@@ -190,11 +214,18 @@ public sealed class TutorialPanelUI : WindowTemplate
 
     public void SetCountVisible(bool status, bool single) => (single ? count1 : count2)?.SetActive(status);
 
+    /// <summary>What the counters count: one resource on the one-line counter, two on the two-line one.</summary>
+    public void SetCounts(bool single, params (ResourceType Type, int Required)[] wanted)
+    {
+        var lines = single ? count1Lines : count2Lines;
+        for (var i = 0; i < lines.Length && i < wanted.Length; i++) lines[i].Count(wanted[i].Type, wanted[i].Required);
+    }
+
+    /// <summary>Refreshes every counter line from the stock.</summary>
     public void UpdateCount()
     {
-        var player = Game.Created is { HasPlayerData: true } game ? game.PlayerData : null;
-        if (coun1tText != null) coun1tText.Value = (player?.GetResource(ResourceType.Sticks)?.count ?? 0) + "/10";
-        if (coun2tText != null) coun2tText.Value = (player?.GetResource(ResourceType.Leaves)?.count ?? 0) + "/10";
+        foreach (var line in count1Lines) line.Refresh();
+        foreach (var line in count2Lines) line.Refresh();
     }
 
     public void SetTutorialBlockPosition(TutorialInfoPosition position)
@@ -234,10 +265,30 @@ public sealed class TutorialPanelUI : WindowTemplate
         FitShade();
         if (!handAnimating || tutorialHand == null) return;
         handClock += Runtime.Time.UnscaledDeltaTime;
+        if (handDrags)
+        {
+            PlaceDraggingHand(tutorialHand);
+            return;
+        }
         var wave = (float)Math.Sin(handClock * 7);
         // Tap: the hand pulses as it presses; Down: it presses and holds, nudging down.
         tutorialHand.Transform.LocalScale = handTaps ? new Vector3(1 + 0.12f * MathF.Abs(wave), 1 + 0.12f * MathF.Abs(wave), 1) : Vector3.One;
         tutorialHand.Transform.LocalPosition = handTaps ? Vector3.Zero : new Vector3(0, -12 * MathF.Abs(wave), 0);
+    }
+
+    /// <summary>Where the hand is in its drag round: pressed at the start, carried along an eased path, resting, lifted.</summary>
+    private void PlaceDraggingHand(UIRect hand)
+    {
+        if (hand.Canvas is not { } canvas) return;
+        var round = (float)(handClock % DragGestureSeconds / DragGestureSeconds);
+        var carried = Math.Clamp((round - 0.2f) / 0.55f, 0f, 1f);
+        carried = carried * carried * (3 - 2 * carried);
+        hand.AnchorMin = hand.AnchorMax = Vector2.Zero;
+        hand.AnchoredPosition = Vector2.Lerp(canvas.ScreenToCanvas(dragFrom), canvas.ScreenToCanvas(dragTo), carried);
+        hand.Transform.LocalRotation = Quaternion.Identity;
+        hand.Transform.LocalPosition = Vector3.Zero;
+        var pressed = round is > 0.12f and < 0.85f;
+        hand.Transform.LocalScale = pressed ? new Vector3(0.88f, 0.88f, 1) : Vector3.One;
     }
 
     private IEnumerator ReleaseLater()
@@ -286,11 +337,10 @@ public sealed class TutorialPanelUI : WindowTemplate
     private void Pane(int index, float x, float y, float width, float height) =>
         shade[index].Place(Vector2.Zero, new Vector2(x, y), new Vector2(MathF.Max(0, width), MathF.Max(0, height)), Vector2.Zero);
 
-    private SceneObject Counter(string name, Vector2 offset, out Text text)
+    private SceneObject Counter(string name, Vector2 offset, int lines)
     {
-        var rect = UIRect.Create(name, Transform).Place(new Vector2(0.5f, 1), offset, new Vector2(260, 80), new Vector2(0.5f, 1));
+        var rect = UIRect.Create(name, Transform).Place(new Vector2(0.5f, 1), offset, new Vector2(260, 16 + lines * ResourceCountLine.Height), new Vector2(0.5f, 1));
         UiBuild.Panel(rect, UiPalette.Panel, radius: 40);
-        text = UiBuild.Label(UIRect.Create("Text", rect.Transform).Stretch(12, 4, 12, 4), "0/10", UiBuild.BodySize);
         return rect.SceneObject;
     }
 
