@@ -12,7 +12,11 @@ public sealed class FrameStatistics
     // An hour of frames at 60 fps before the lists grow.
     private const int ExpectedFrames = 216_000;
 
+    // The first minutes fill caches and pools; growth after them would be a leak.
+    private const int WarmUpMinutes = 10;
+
     private readonly Timings frames = new(ExpectedFrames), steps = new(ExpectedFrames), drawing = new(ExpectedFrames);
+    private readonly List<long> heapByMinute = [];
 
     public int Frames => frames.Count;
 
@@ -23,6 +27,9 @@ public sealed class FrameStatistics
         steps.Add(stepMs);
         drawing.Add(drawMs);
     }
+
+    /// <summary>The managed heap after a full collection, taken once a minute of game time.</summary>
+    public void AddHeapSample(long managedHeapBytes) => heapByMinute.Add(managedHeapBytes);
 
     /// <summary>The lines to print; <paramref name="peakWorkingSetBytes"/> and <paramref name="managedHeapBytes"/> as the host measured them.</summary>
     public IReadOnlyList<string> Report(long peakWorkingSetBytes, long managedHeapBytes)
@@ -37,7 +44,19 @@ public sealed class FrameStatistics
             $"bench: game step {steps.Summary()}, max {Ms(steps.Max)}, {Share(steps)} of the frame time",
             $"bench: drawing {drawing.Summary()}, max {Ms(drawing.Max)}, {Share(drawing)} of the frame time",
             $"bench: peak memory {Megabytes(peakWorkingSetBytes)} (working set), managed heap {Megabytes(managedHeapBytes)} at quit",
+            .. HeapReport(),
         ];
+    }
+
+    /// <summary>Where the heap stood after the warm-up, its largest and last reading since, and a reading every ten minutes.</summary>
+    private IEnumerable<string> HeapReport()
+    {
+        if (heapByMinute.Count <= WarmUpMinutes) yield break;
+        var afterWarmUp = heapByMinute.Skip(WarmUpMinutes - 1).ToList();
+        yield return $"bench: managed heap after full collections: {Megabytes(afterWarmUp[0])} at minute {WarmUpMinutes}, "
+            + $"largest since {Megabytes(afterWarmUp.Max())}, {Megabytes(heapByMinute[^1])} at minute {heapByMinute.Count}";
+        var everyTen = heapByMinute.Where((_, i) => (i + 1) % 10 == 0).Select(Megabytes);
+        yield return "bench: managed heap every ten minutes: " + string.Join(", ", everyTen);
     }
 
     /// <summary>The report for this process as it stands.</summary>

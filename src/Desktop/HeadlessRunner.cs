@@ -7,6 +7,8 @@ namespace Desktop;
 /// <summary>Runs the game with no window through the headless host's fixed frame time; a game that cannot start ends the run at once.</summary>
 public static class HeadlessRunner
 {
+    private const double HeapSampleSeconds = 60;
+
     public static int Run(HostOptions options, RuntimeOptions runtimeOptions)
     {
         var host = new HeadlessHost(runtimeOptions);
@@ -14,6 +16,7 @@ public static class HeadlessRunner
         Core.GameApp.Install(runtime, options.SkipTutorial);
         using var signals = new QuitSignals();
         long frames = 0;
+        var nextHeapSample = HeapSampleSeconds;
         var statistics = options.Bench ? new FrameStatistics() : null;
         var player = options.Autoplay ? new Autoplay.AutoPlayer(runtime) : null;
         var exitCode = FrameLoopGuard.Run(runtime.Platform, RunFrames, ConsoleLog.Error);
@@ -37,6 +40,11 @@ public static class HeadlessRunner
                     statistics.Add(step, step, 0);
                 }
                 frames++;
+                if (statistics != null && runtime.Time.UnscaledTime >= nextHeapSample)
+                {
+                    nextHeapSample += HeapSampleSeconds;
+                    statistics.AddHeapSample(GC.GetTotalMemory(forceFullCollection: true));
+                }
                 // Nobody sees the loading screen's message here; the log has it, and scripts see the exit code.
                 if (Core.GameApp.BootProblem != null) return FrameLoopGuard.CannotStartExitCode;
                 // With no end time the run is a live game, so it keeps to the wall clock instead of spinning.

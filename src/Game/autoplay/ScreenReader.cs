@@ -7,6 +7,7 @@ using Gameplay.Settlers;
 using Level;
 using Model.DBData;
 using Core.Controllers;
+using Engine.Input;
 
 namespace Autoplay;
 
@@ -40,7 +41,7 @@ public sealed class ScreenReader
     /// <summary>The centre of <paramref name="button"/> when it can be pressed now and nothing covers it.</summary>
     public Vector2? PressPoint(Button? button)
     {
-        if (button == null || !button.IsInteractable) return null;
+        if (button == null || !button.IsInteractable || !button.SceneObject.ActiveInHierarchy) return null;
         var rect = button.SceneObject.GetComponent<UIRect>();
         if (rect == null || rect.Culled) return null;
         var centre = rect.ScreenRect.Center;
@@ -66,13 +67,30 @@ public sealed class ScreenReader
         return (new Vector2(r.X + hand.Pivot.X * r.Width, r.Y + (1 - hand.Pivot.Y) * r.Height), hold);
     }
 
-    /// <summary>The first button whose object is called <paramref name="name"/>, pressable or not.</summary>
-    public Button? ButtonNamed(string name)
+    /// <summary>The first button whose object is called <paramref name="name"/>; with <paramref name="pressableOnly"/>, the first that can be pressed now.</summary>
+    public Button? ButtonNamed(string name, bool pressableOnly = false)
     {
         foreach (var button in runtime.Components.OfType<Button>())
+            if (button.SceneObject.Name == name && (!pressableOnly || PressPoint(button) != null)) return button;
+        return null;
+    }
+
+    /// <summary>The button called <paramref name="name"/> inside <paramref name="window"/>, where other windows may use the same name.</summary>
+    public static Button? ButtonIn(Component window, string name)
+    {
+        foreach (var button in window.SceneObject.GetComponentsInChildren<Button>(includeInactive: true))
             if (button.SceneObject.Name == name) return button;
         return null;
     }
+
+    /// <summary>The one component of kind <typeparamref name="T"/> of the HUD (a quick button's behaviour), when it is there.</summary>
+    public T? Hud<T>() where T : Component => runtime.Components.OfType<T>().FirstOrDefault();
+
+    /// <summary>Whether a rewarded video's card is showing.</summary>
+    public bool VideoPlaying() =>
+        runtime.Components.OfType<UI.RewardedVideoCard>().Any(card => card.CloseButton is { SceneObject.ActiveInHierarchy: true });
+
+    public int HungrySettlers() => runtime.Components.OfType<SettlersAI>().Count(settler => settler.Hungry);
 
     /// <summary>Drops waiting to be gathered, on screen.</summary>
     public List<Vector2> Drops()
@@ -98,37 +116,20 @@ public sealed class ScreenReader
             if ((source != null) != sources) continue;
             // A source that needs a technology not yet opened only shakes under the finger.
             if (source != null && !(source.IsSubscribed && source.TakesPlayerInput && source.InteractionPossible)) continue;
-            // Aim at the middle of what the finger's ray hits, not at the foot of the thing.
-            var collider = selectable.SceneObject.GetComponent<Engine.Physics.Collider>();
-            var aim = selectable.Transform.TransformPoint(collider?.Center ?? Vector3.Zero);
-            if (ScreenPoint(aim) is { } at && !runtime.UI.IsPointerOverUI(at)) found.Add(at);
-        }
-        return found;
-    }
-
-    /// <summary>Settlers standing on screen, not carried, with the point a finger would press to pick one up.</summary>
-    public List<(SettlersAI Settler, Vector2 At)> Settlers()
-    {
-        var found = new List<(SettlersAI, Vector2)>();
-        foreach (var settler in runtime.Components.OfType<SettlersAI>())
-        {
-            if (!settler.IsActiveAndEnabled || settler.beingDragged || settler.stSelection is not { } selectable) continue;
-            var collider = selectable.SceneObject.GetComponent<Engine.Physics.Collider>();
-            var aim = selectable.Transform.TransformPoint(collider?.Center ?? Vector3.Zero);
-            if (ScreenPoint(aim) is { } at && !runtime.UI.IsPointerOverUI(at)) found.Add((settler, at));
+            if (ScreenPoint(AimPoint(selectable)) is { } at && !runtime.UI.IsPointerOverUI(at)) found.Add(at);
         }
         return found;
     }
 
     /// <summary>
-    /// A screen point over the ground of <paramref name="region"/>, well inside it, as seen on the plane at
-    /// <paramref name="height"/> and clear of the edge bands where a carry pans the camera; none when no such point is on screen.
+    /// A screen point over the ground of <paramref name="region"/>, the deepest inside it, as seen on the plane at
+    /// <paramref name="height"/>; none when no point well inside it is on screen.
     /// </summary>
     public Vector2? GroundPointIn(RegionID region, float height)
     {
         if (runtime.MainCamera is not { } camera || RegionGround(region) is not { } area) return null;
         const int columns = 16, rows = 9;
-        const float inset = CameraController.EdgeBand + 0.05f, wellInside = 2f;
+        const float inset = 0.06f, wellInside = 2f;
         var size = ScreenSize;
         Vector2? best = null;
         var bestDepth = wellInside;
@@ -148,6 +149,76 @@ public sealed class ScreenReader
         }
         return best;
     }
+
+    /// <summary>The sign of a closed region the player's gold pays for, and where it shows.</summary>
+    public (Vector2? At, Key Pan)? PaidForRegionSign()
+    {
+        foreach (var opener in runtime.Components.OfType<RegionOpener>())
+            if (opener.IsActiveAndEnabled && opener.IsAvailableToBuy && opener.selectableObject is { } selectable) return Aim(AimPoint(selectable));
+        return null;
+    }
+
+    /// <summary>A settler standing outside <paramref name="region"/>, the one that shows nearest the middle of the screen.</summary>
+    public SettlersAI? SettlerOutside(RegionID region)
+    {
+        SettlersAI? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var settler in runtime.Components.OfType<SettlersAI>())
+        {
+            if (!settler.IsActiveAndEnabled || settler.beingDragged || settler.AssignedRegion == region || settler.stSelection == null) continue;
+            if (runtime.MainCamera?.WorldToScreenPoint(AimPoint(settler.stSelection)) is not { Z: > 0 } p) continue;
+            var distance = Vector2.DistanceSquared(new Vector2(p.X, p.Y), ScreenSize / 2);
+            if (distance < bestDistance) (best, bestDistance) = (settler, distance);
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Where a point of the island shows: the screen point when a finger can reach it, else the arrow key that
+    /// pans the camera toward it (off screen, or under the interface), none while the camera cannot be panned.
+    /// </summary>
+    public (Vector2? At, Key Pan) Aim(Vector3 world)
+    {
+        if (runtime.MainCamera is not { } camera) return (null, Key.None);
+        var p = camera.WorldToScreenPoint(world);
+        var at = new Vector2(p.X, p.Y);
+        if (p.Z > 0 && OnScreen(at) && !runtime.UI.IsPointerOverUI(at)) return (at, Key.None);
+        // The keys pan only while the camera is free, not while the game holds it on something.
+        if (Core.Game.CurrentGame.CameraController?.CurrentMovementState != CameraMovementState.FreeMovement) return (null, Key.None);
+        // Behind the camera the projection is mirrored.
+        var toward = (at - ScreenSize / 2) * (p.Z > 0 ? 1 : -1);
+        var pan = MathF.Abs(toward.X) > MathF.Abs(toward.Y)
+            ? toward.X > 0 ? Key.Right : Key.Left
+            : toward.Y > 0 ? Key.Down : Key.Up;
+        return (null, pan);
+    }
+
+    /// <summary>The middle of what the finger's ray hits on a selectable thing, not the foot of it.</summary>
+    public static Vector3 AimPoint(Component selectable)
+    {
+        var collider = selectable.SceneObject.GetComponent<Engine.Physics.Collider>();
+        return selectable.Transform.TransformPoint(collider?.Center ?? Vector3.Zero);
+    }
+
+    /// <summary>
+    /// A point in the edge band of the screen in the direction of <paramref name="world"/>: a carry held there pans
+    /// the camera toward it.
+    /// </summary>
+    public Vector2? EdgeToward(Vector3 world)
+    {
+        if (runtime.MainCamera is not { } camera) return null;
+        var p = camera.WorldToScreenPoint(world);
+        var centre = ScreenSize / 2;
+        var toward = (new Vector2(p.X, p.Y) - centre) * (p.Z > 0 ? 1 : -1);
+        if (toward == Vector2.Zero) return null;
+        // Half way into the band: far enough to pan, clear of the window's border.
+        var reach = centre * (1 - CameraController.EdgeBand);
+        var scale = MathF.Min(reach.X / MathF.Abs(toward.X), reach.Y / MathF.Abs(toward.Y));
+        return centre + toward * scale;
+    }
+
+    /// <summary>The middle of a region's ground, when the island has that region.</summary>
+    public Vector3? RegionCentre(RegionID region) => RegionGround(region)?.Centre;
 
     private RegionArea? RegionGround(RegionID region)
     {

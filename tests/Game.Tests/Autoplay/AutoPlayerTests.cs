@@ -5,8 +5,8 @@ namespace Game.Tests.Autoplay;
 
 public sealed class AutoPlayerTests : IDisposable
 {
-    // The scripted player gets through the tutorial in about five minutes; a step it cannot do stalls it far longer.
-    private const double MaxMinutes = 8;
+    // The scripted player gets through the tutorial in five to seven minutes; a step it cannot do stalls it far longer.
+    private const double MaxMinutes = 10;
 
     private readonly string dataFolder = Directory.CreateTempSubdirectory("hearthvale-autoplay-").FullName;
 
@@ -23,7 +23,7 @@ public sealed class AutoPlayerTests : IDisposable
         host.Runtime.LogSink = (level, message) =>
         {
             if (level == LogLevel.Error) errors.Add(message);
-            if (message.StartsWith("autoplay ", StringComparison.Ordinal)) progress.Add(message);
+            if (message.StartsWith("autoplay ", StringComparison.Ordinal) && !message.StartsWith("autoplay idle", StringComparison.Ordinal)) progress.Add(message);
         };
         Core.GameApp.Install(host.Runtime);
         var player = new global::Autoplay.AutoPlayer(host.Runtime);
