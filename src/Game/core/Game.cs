@@ -158,9 +158,20 @@ public sealed class Game
     /// <summary>True once the save has been read and the technologies controller has its configuration.</summary>
     public bool GameInit => saveService.DataSet && TechnologiesController.HasConfiguration;
 
-    public bool MagnetDisabled => InteractionState > GameInteractionState.ObjectDisabled;
+    public bool MagnetDisabled => InteractionState > GameInteractionState.ObjectDisabled || WorldInputPaused;
 
-    public bool InteractionWithEnvObjectDisabled => InteractionState > GameInteractionState.Tutorial;
+    public bool InteractionWithEnvObjectDisabled => InteractionState > GameInteractionState.Tutorial || WorldInputPaused;
+
+    /// <summary>World objects and the magnet ignore the player for a moment, as while a broken source's drops fly.</summary>
+    public static bool WorldInputPaused => Time.Now < Context.WorldInputPausedUntil;
+
+    /// <summary>
+    /// Pauses world input for <paramref name="seconds"/> of game time from now, or longer if a pause already runs.
+    /// The pause lapses by itself and leaves the interaction state alone, so a carry or a window that saves and
+    /// restores that state while it runs can never bring the pause back for good.
+    /// </summary>
+    public static void PauseWorldInput(float seconds) =>
+        Context.WorldInputPausedUntil = Math.Max(Context.WorldInputPausedUntil, Time.Now + seconds);
 
     public bool InteractionWithUIWorldDisabled => InteractionState == GameInteractionState.AllInteractionDisabled;
 

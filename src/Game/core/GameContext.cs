@@ -25,6 +25,7 @@ public sealed class GameContext
     internal IStaticDataStep? StaticDataStep;
     internal GameInteractionState InteractionState;
     internal GameInteractionState SavedInteractionState;
+    internal double WorldInputPausedUntil;
     internal bool MagnetIsOn;
     internal bool SettlerDrag;
     internal bool CameraFixed;

@@ -46,7 +46,7 @@ public sealed class BuildingTests : IDisposable
 
     private Building Site(params BuildingId[] levels)
     {
-        var site = new BuildingSite(levels, System.Numerics.Vector3.Zero, 0, levels[0] == BuildingId.Hut);
+        var site = new BuildingSite(levels, System.Numerics.Vector3.Zero, 0, levels[0] is BuildingId.Hut or BuildingId.Coop);
         var building = BuildingTemplate.Build(site, new SceneObject("holder").Transform, Canvas.Create("panels"));
         building.OnGameInitialised(null, GameInitialisedQueueNumber.Buildings);
         return building;
@@ -178,6 +178,30 @@ public sealed class BuildingTests : IDisposable
         var pick = controller.DefineCraftWithProbability();
 
         Assert.Equal(expected < 0 ? null : crafts[expected], pick);
+    }
+
+    [Fact]
+    public void An_automatic_building_crafts_its_next_item_once_the_last_one_is_gathered()
+    {
+        const int Eggs = 311;
+        Catalogue.Current.Add(new DBClass.DBResourceData(ResourceType.Egg, 78, 2, 1, 1, 1, DropTemplate.PathOf(ResourceType.Egg)));
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Coop, BuildingCraftType.Auto, "", 1, null, null, [EconomyRig.Recipe(Eggs, ObjectType.ResourceData, 78, 5)]));
+        Record(BuildingId.Coop).isBuild = true;
+        Record(BuildingId.Coop).buildingState = PlayerBuilding.State.Regular;
+        Site(BuildingId.Coop);
+        var slot = Record(BuildingId.Coop).buildingCraftSlots[0];
+        Assert.Equal(Eggs, slot.craftId);
+
+        slot.AdFinish();
+        rig.Host.StepSeconds(1);
+        Assert.Equal(SlotState.Free, slot.state);
+        var egg = Assert.Single(Gameplay.ObjectsOnScene.Objects.InUse.OfType<Gameplay.Resource>(), r => r.ResId == 78);
+        egg.Interact();
+        rig.Host.StepSeconds(1);
+
+        Assert.Equal(2, rig.Stock(ResourceType.Egg));
+        Assert.Equal(0, Record(BuildingId.Coop).NonCollectResourcesCount);
+        Assert.Equal((SlotState.Busy, Eggs), (slot.state, slot.craftId));
     }
 
     [Fact]

@@ -60,16 +60,33 @@ public sealed class SourceTests
     }
 
     [Fact]
+    public void ACarryStartedWhileABreaksDropsFlyHandsTheIslandBackWhenItEnds()
+    {
+        var (rig, _, tree) = OneTree(hits: 1);
+        using var _ = rig;
+
+        tree.SourceScript!.selectableObject!.Select();
+        // What picking a settler up and putting it down does with the interaction state.
+        Core.Game.SaveInteractionState();
+        Core.Game.InteractionState = GameInteractionState.AllInteractionDisabled;
+        rig.Host.StepSeconds(0.7);
+        Core.Game.ApplyLastSavedState();
+
+        Assert.False(Core.Game.CurrentGame.InteractionWithEnvObjectDisabled);
+    }
+
+    [Fact]
     public void ThePlayersBreakLocksWorldInputWhileDropsFlyAndTheSourceComesBackAfterItsCoolDown()
     {
         var (rig, spawner, tree) = OneTree(hits: 1);
         using var _ = rig;
 
         tree.SourceScript!.selectableObject!.Select();
-        Assert.Equal(GameInteractionState.EnvObjectsDisabled, Core.Game.InteractionState);
+        Assert.True(Core.Game.CurrentGame.InteractionWithEnvObjectDisabled);
         rig.Host.StepSeconds(0.4);
-        Assert.Equal(GameInteractionState.EnvObjectsDisabled, Core.Game.InteractionState);
+        Assert.True(Core.Game.CurrentGame.InteractionWithEnvObjectDisabled && Core.Game.CurrentGame.MagnetDisabled);
         rig.Host.StepSeconds(0.1);
+        Assert.False(Core.Game.CurrentGame.InteractionWithEnvObjectDisabled);
         Assert.Equal(GameInteractionState.Regular, Core.Game.InteractionState);
 
         Assert.Equal(0, spawner.Creator!.TotalSpawnedObjectsCount);

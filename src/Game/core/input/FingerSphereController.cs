@@ -69,7 +69,7 @@ public sealed class FingerSphereController : Component
         if (input == null || camera == null) return;
         // A touch that began on the UI stays the UI's after it slides onto the world.
         if (input.IsOverUI || Runtime.Gestures.Finger.StartedOverUI || placeCheck || Game.MagnetIsOn || Game.SettlerDrag) return;
-        if (Game.InteractionState > GameInteractionState.Tutorial || !InputService.TouchHold()) return;
+        if (Game.CurrentGame.InteractionWithEnvObjectDisabled || !InputService.TouchHold()) return;
         var touch = InputService.TouchPos;
         if (touch == lastHoldPosition) return;
 

@@ -41,6 +41,9 @@ public sealed class BuildingLevelController
     /// <summary>Raised when the level is built, with the finish type.</summary>
     public event Action<BuildingLevelController, PlayerCraftSlotN.CraftFinishType>? OnBuilt;
 
+    /// <summary>Raised when a resource the level crafted has been collected.</summary>
+    public event Action? ResultCollected;
+
     public DBClass.DBBuilding? DataReference { get; }
 
     /// <summary>The layout of the level; none when the player's or the catalogue's record is missing.</summary>
@@ -216,6 +219,7 @@ public sealed class BuildingLevelController
     {
         resource.Collected -= OnSpawnedResourceCollected;
         plBld?.RemoveNonCollectedResourceByObjId(resource.ResId);
+        ResultCollected?.Invoke();
     }
 
     /// <summary>Spawns one object for every pending resource result, as after a restart.</summary>

@@ -41,12 +41,21 @@ public sealed class CraftControllerBld
     {
         buildingController = level;
         GameEvents.CraftStarted += OnStartCraft;
+        level.ResultCollected += OnResultCollected;
     }
 
     public void ResetCraftController()
     {
         GameEvents.CraftStarted -= OnStartCraft;
+        if (buildingController != null) buildingController.ResultCollected -= OnResultCollected;
         buildingController = null;
+    }
+
+    // An automatic building waits while what it made lies uncollected; once it is gathered the next item starts,
+    // or a coop would lay a single egg until the game restarts.
+    private void OnResultCollected()
+    {
+        if (Auto) StartAutoCraft();
     }
 
     /// <summary>At start: busy slots catch up on the time away, pending resources lie out again, an automatic building goes on.</summary>
@@ -108,7 +117,8 @@ public sealed class CraftControllerBld
     public void AssignNewCraft(PlayerCraftSlotN slot)
     {
         var level = buildingController;
-        if (level == null) return;
+        // Starting a slot raises CraftStarted, which assigns it again: following it twice would deliver every item twice.
+        if (level == null || level.CraftInfo.ActiveCrafts.Contains(slot)) return;
         level.CraftInfo.Add(slot);
         Action<DBClass.DBCraft> finish = OnLocalCraftFinish;
         slot.OnLocalFinish += finish;

@@ -22,6 +22,8 @@ public sealed class ObjectsSpawner : Component
     public const int RefreshExtraObjects = 3;
     public const int ExceptionDropCount = 5;
     private const float WarmUpPause = 0.2f;
+    // While the camera still shakes the pause is stretched a little at a time, so it lapses should the routine stop.
+    private const float ShakeCheckSeconds = 0.1f;
     /// <summary>A replacement gives up for the frame after this many failed tries, rather than hang the game.</summary>
     private const int MaxTriesPerFrame = 1000;
     private static readonly Vector3 DropLift = new(0, 3, 0);
@@ -195,14 +197,16 @@ public sealed class ObjectsSpawner : Component
             StartRoutine(SpawnObjectWithColDown(CalculationsService.GetRandomFloat(dbRegionData.MinSpawnColdown, dbRegionData.MaxSpawnColdown, true)));
     }
 
-    /// <summary>Locks world input while the drops fly and the camera shakes.</summary>
+    /// <summary>Pauses world input while the drops fly and the camera shakes.</summary>
     private static IEnumerator SpawnResourcesWithColDown(float colDown)
     {
-        var remembered = Game.InteractionState;
-        Game.InteractionState = GameInteractionState.EnvObjectsDisabled;
+        Game.PauseWorldInput(colDown);
         yield return Wait.Seconds(colDown);
-        yield return Wait.Until(() => !(Game.CurrentGame.CameraController?.IsShaking ?? false));
-        Game.InteractionState = remembered;
+        while (Game.CurrentGame.CameraController?.IsShaking ?? false)
+        {
+            Game.PauseWorldInput(ShakeCheckSeconds);
+            yield return null;
+        }
     }
 
     /// <summary>One destroyed source gives one new source: the budget is not checked here.</summary>
