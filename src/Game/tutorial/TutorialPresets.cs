@@ -30,8 +30,9 @@ public static class TutorialPresets
     public static readonly TutorialPanelValues InstrumentInSkills = new(true, false, true, false, false, null, TP_TopLeft, TH_SelecttInstrumentHardcode, F.TH_SelecttInstrumentHardcode);
     public static readonly TutorialPanelValues InstrumentCraftPointer = new(true, false, true, false, false, null, TP_TopLeft, TH_CraftInstrumentHardcode, F.TH_CraftInstrumentHardcode, TA_WideHorizontally);
     public static readonly TutorialPanelValues DragSettler = new(false, true, false, true, true, Key + 13, TP_TopMiddle, TH_Middle, F.TH_Middle);
-    public static readonly TutorialPanelValues DragHint = new(true, false, false, true, false, Key + 14, TP_TopMiddle, TH_Middle, F.TH_Middle);
-    public static readonly TutorialPanelValues Dragging = new(false, true, false, true, false, Key + 15, TP_TopMiddle, TH_Middle, F.TH_Middle);
+    // The forest lies up the screen from the village: while a settler is carried there the words keep to the bottom.
+    public static readonly TutorialPanelValues DragHint = new(true, false, false, true, false, Key + 14, TP_BottomMiddle, TH_Middle, F.TH_Middle);
+    public static readonly TutorialPanelValues Dragging = new(false, true, false, true, false, Key + 15, TP_BottomMiddle, TH_Middle, F.TH_Middle);
     public static readonly TutorialPanelValues FurnacePointer = new(true, true, true, true, false, Key + 16, TP_TopMiddle, TH_Middle, F.TH_Middle);
     public static readonly TutorialPanelValues End = new(false, false, false, false, false, null, TP_TopLeft, TH_Middle, F.TH_Middle);
 }

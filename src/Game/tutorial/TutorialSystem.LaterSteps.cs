@@ -350,8 +350,10 @@ public sealed partial class TutorialSystem
             if (!carrying && Game.SettlerDrag)
             {
                 carrying = true;
+                // The carry moves the camera itself; following the carried settler as well would chase the pointer.
                 StopRoutine(additionalRoutine);
-                additionalRoutine = null;
+                StopRoutine(cameraRoutine);
+                additionalRoutine = cameraRoutine = null;
                 ShowTutorialPanelWithProperties(TutorialPresets.Dragging);
                 LetClicksThrough();
             }
@@ -394,11 +396,32 @@ public sealed partial class TutorialSystem
         }
     }
 
-    /// <summary>Keeps the focus on the settler and the hand's drag from it to the forest as the camera and the settler move.</summary>
+    /// <summary>
+    /// Keeps the camera on the settler, which goes on strolling, and the focus and the hand's drag from it to the
+    /// forest as both move.
+    /// </summary>
     private IEnumerator ShowCarryGesture(SettlerController settler)
     {
         while (true)
         {
+            // A window come up over the hint (a level-up's offer, a finished egg) is the player's to answer first.
+            var windowOpen = Manager?.HasAnyOpenWindows() == true;
+            if (tutorialPanelUI is { } panel && panel.IsOpen == windowOpen)
+            {
+                if (windowOpen) panel.ForceClose();
+                else
+                {
+                    panel.ForceOpen();
+                    // Closing stopped the typing: the words come back whole.
+                    panel.UpdateTutorialTextView();
+                }
+            }
+            if (!Game.CameraFixed && Camera != null)
+            {
+                StopRoutine(cameraRoutine);
+                Game.CameraFixed = true;
+                cameraRoutine = StartRoutine(Camera.FollowTarget(settler.Transform, 0.2f, true));
+            }
             if (Runtime.Current.MainCamera is { } camera)
             {
                 var from = camera.WorldToScreenPoint(settler.CurrentCharacterPos + SettlerMiddle);

@@ -97,22 +97,33 @@ public sealed class TutorialPointingTests
         Assert.Equal(RegionID.Forest, Level.IslandLayout.RegionAt(marker.targetPosition)?.Region);
 
         // Over one round the hand presses on the settler and carries it to the marker; the focus stays on the settler.
+        // The camera follows the strolling settler, so the ends may lag a frame behind: a few pixels.
+        const float Lag = 15;
         var (nearSettler, nearMarker) = (float.MaxValue, float.MaxValue);
         for (var t = 0f; t < UI.TutorialPanelUI.DragGestureSeconds; t += TutorialRig.FrameTime)
         {
             rig.Host.StepFrame();
             var gesture = rig.Overlay.DragGesture!.Value;
-            Assert.True(Vector2.Distance(gesture.From, SettlerOnScreen()) < 2, "the drag does not start on the settler");
-            Assert.True(Vector2.Distance(gesture.To, marker.pointTransform!.ScreenRect.Center) < 2, "the drag does not end on the marker");
+            Assert.True(Vector2.Distance(gesture.From, SettlerOnScreen()) < Lag, $"the drag starts at {gesture.From}, the settler is at {SettlerOnScreen()}");
+            Assert.True(Vector2.Distance(gesture.To, marker.pointTransform!.ScreenRect.Center) < Lag, $"the drag ends at {gesture.To}, the marker is at {marker.pointTransform.ScreenRect.Center}");
             var hand = rig.Overlay.tutorialHand!;
             var r = hand.ScreenRect;
             var tip = new Vector2(r.X + hand.Pivot.X * r.Width, r.Y + (1 - hand.Pivot.Y) * r.Height);
             nearSettler = MathF.Min(nearSettler, Vector2.Distance(tip, gesture.From));
             nearMarker = MathF.Min(nearMarker, Vector2.Distance(tip, gesture.To));
         }
-        Assert.InRange(nearSettler, 0, 20);
-        Assert.InRange(nearMarker, 0, 20);
-        Assert.True(Vector2.Distance(rig.Overlay.focusTransform!.ScreenRect.Center, SettlerOnScreen()) < 2);
+        Assert.InRange(nearSettler, 0, 20 + Lag);
+        Assert.InRange(nearMarker, 0, 20 + Lag);
+        Assert.True(Vector2.Distance(rig.Overlay.focusTransform!.ScreenRect.Center, SettlerOnScreen()) < Lag);
+
+        // A window come up over the hint (a level-up's offer) comes first: the overlay waits and comes back whole.
+        rig.Manager.ShowWindow(rig.Manager.Inventory);
+        rig.Host.StepFrames(2);
+        Assert.False(rig.Overlay.IsOpen);
+        rig.Manager.Inventory!.ForceClose();
+        rig.Host.StepFrames(2);
+        Assert.True(rig.Overlay.IsOpen);
+        Assert.Equal(Utils.gLang("UI/Tutorial/TutStep14"), rig.Overlay.tutorialText!.Value);
 
         // Let go in the village: the hint comes back, the marker stays. Let go in the forest: the step is done and the marker gone.
         Carry(rig, SettlerOnScreen(), rig.ScreenOf(new Vector3(12, 0, -22)));

@@ -173,7 +173,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void AnOffScreenTargetGetsAnArrowHeldInsideTheEdgeAndAnOnScreenOneTheEndMark()
+    public void AnOffScreenTargetIsHeldInsideTheEdgeWithTheArrowWhereItPointsRightAndAnOnScreenOneGetsTheEndMark()
     {
         using var rig = new HudRig();
         var marker = rig.Manager.Marker!;
@@ -181,16 +181,26 @@ public sealed class PanelTests
         rig.Host.Runtime.UI.Update((int)camera.ScreenSize.X, (int)camera.ScreenSize.Y);
         var onScreen = new Vector3(0, 0, -6);
         var screenPoint = camera.WorldToScreenPoint(onScreen);
-        // Walk along the ground towards the screen's left until the point is 50 pixels past the window's left edge.
-        var step = camera.WorldToScreenPoint(new Vector3(1, 0, -6)).X < screenPoint.X ? 0.05f : -0.05f;
-        var left = onScreen;
-        while (camera.WorldToScreenPoint(left).X > -50) left.X += step;
+        // Walk along the ground until the point is 50 pixels past the window's left or right edge.
+        var rightward = camera.WorldToScreenPoint(new Vector3(1, 0, -6)).X > screenPoint.X ? 0.05f : -0.05f;
+        Vector3 Past(float step, Func<float, bool> outside)
+        {
+            var p = onScreen;
+            while (!outside(camera.WorldToScreenPoint(p).X)) p.X += step;
+            return p;
+        }
 
-        marker.SetTarget(left, null);
+        // The arrow's picture points right and is drawn unturned: off the left edge the mark itself waits at the rim.
+        marker.SetTarget(Past(rightward, x => x > camera.ScreenSize.X + 50), null);
         rig.Host.StepFrame();
         Assert.True(marker.isOffScreen);
         Assert.True(marker.pointArrowMark!.SceneObject.ActiveSelf && !marker.pointEndMark!.SceneObject.ActiveSelf);
-        Assert.Equal(marker.borderSize, marker.pointTransform!.ScreenRect.Center.X, 1);
+        Assert.Equal(camera.ScreenSize.X - marker.borderSize, marker.pointTransform!.ScreenRect.Center.X, 1);
+        marker.SetTarget(Past(-rightward, x => x < -50), null);
+        rig.Host.StepFrame();
+        Assert.True(marker.isOffScreen);
+        Assert.True(marker.pointEndMark.SceneObject.ActiveSelf && !marker.pointArrowMark.SceneObject.ActiveSelf);
+        Assert.Equal(marker.borderSize, marker.pointTransform.ScreenRect.Center.X, 1);
 
         marker.SetTarget(onScreen, null);
         rig.Host.StepFrame();

@@ -102,7 +102,8 @@ public sealed class PlayerData
         }
         foreach (var building in buildings) building.InitialiseSlots();
 
-        if (Game.CheatsOn)
+        // A record made outside a running game (a tool, a test) has no debug switch to read.
+        if (Runtime.HasCurrent && Game.CheatsOn)
         {
             TopUp(ResourceType.Premium);
             TopUp(ResourceType.GoldCurrency);

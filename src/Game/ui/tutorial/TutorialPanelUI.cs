@@ -98,9 +98,9 @@ public sealed class TutorialPanelUI : WindowTemplate
         visibleButton = next.SceneObject;
         UiBuild.TextButton(next, content.Text("UI/Tutorial/Continue"), UiPalette.Action, UiPalette.ActionEdge).OnClick.AddListener(() => ButtonPress(ContinueIndex));
 
-        count1 = Counter("Count1", new Vector2(0, -470), 1);
+        count1 = Counter("Count1", tutorialBlock, 1);
         count1Lines = [ResourceCountLine.Build(count1.Transform, 0)];
-        count2 = Counter("Count2", new Vector2(0, -470), 2);
+        count2 = Counter("Count2", tutorialBlock, 2);
         count2Lines = [ResourceCountLine.Build(count2.Transform, 0), ResourceCountLine.Build(count2.Transform, 1)];
 
         tutorialHand = UIRect.Create("Hand", Transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(140, 140), new Vector2(0.3f, 0.9f));
@@ -337,9 +337,10 @@ public sealed class TutorialPanelUI : WindowTemplate
     private void Pane(int index, float x, float y, float width, float height) =>
         shade[index].Place(Vector2.Zero, new Vector2(x, y), new Vector2(MathF.Max(0, width), MathF.Max(0, height)), Vector2.Zero);
 
-    private SceneObject Counter(string name, Vector2 offset, int lines)
+    /// <summary>A counter hanging under the message's right end, clear of the middle of the screen where the focus usually sits.</summary>
+    private static SceneObject Counter(string name, UIRect message, int lines)
     {
-        var rect = UIRect.Create(name, Transform).Place(new Vector2(0.5f, 1), offset, new Vector2(260, 16 + lines * ResourceCountLine.Height), new Vector2(0.5f, 1));
+        var rect = UIRect.Create(name, message.Transform).Place(new Vector2(1, 0), new Vector2(-24, -12), new Vector2(260, 16 + lines * ResourceCountLine.Height), new Vector2(1, 1));
         UiBuild.Panel(rect, UiPalette.Panel, radius: 40);
         return rect.SceneObject;
     }

@@ -76,8 +76,10 @@ public sealed class PointMarker : Component
         if (isOffScreen)
         {
             RotateTowardsTarget();
-            SetArrowShown(true);
-            SetEndShown(false);
+            // Pictures are drawn unturned, and the arrow's points right: elsewhere the mark itself waits at the rim.
+            var pointsRight = p.X >= screen.X - borderSize && MathF.Abs(p.Y - screen.Y / 2) <= p.X - screen.X / 2;
+            SetArrowShown(pointsRight);
+            SetEndShown(!pointsRight);
             pointTransform.SetScreenPosition(new Vector2(Math.Clamp(p.X, borderSize, screen.X - borderSize), Math.Clamp(p.Y, borderSize, screen.Y - borderSize)));
         }
         else
