@@ -1,5 +1,4 @@
 using Autoplay;
-using Engine.Headless;
 using Model.DBData;
 using Model.StaticData;
 
@@ -7,9 +6,6 @@ namespace Game.Tests.Autoplay;
 
 public sealed class IdleWatchTests
 {
-    // A player's record reads the game's switches, which live on a runtime.
-    public IdleWatchTests() => _ = new HeadlessHost();
-
     public static TheoryData<string, Action<PlayerData>, bool> Changes => new()
     {
         { "wood gathered", p => p.GetResource(ResourceType.Wood)!.count += 10, false },
