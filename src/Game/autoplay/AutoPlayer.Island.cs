@@ -1,6 +1,5 @@
 using System.Numerics;
 using Core;
-using Engine.Input;
 using Model.DBData;
 using Model.StaticData;
 using UI;
@@ -18,7 +17,6 @@ public sealed partial class AutoPlayer
     private const int FewSources = 3;
     // A window that refuses the region (the tutorial first) is given time before the sign is tried again.
     private const double RegionSignRestSeconds = 15;
-    private const int PanFrames = 20;
 
     private double nextVisit = SecondsBetweenVisits;
     private int visitTurn;
@@ -28,13 +26,9 @@ public sealed partial class AutoPlayer
     private bool OpenARegionWhenPaid(double now)
     {
         if (now < nextRegionSign || AWindowCoversTheIsland() || screen.PaidForRegionSign() is not { } sign) return false;
-        if (sign.At is { } at)
-        {
-            nextRegionSign = now + RegionSignRestSeconds;
-            hand.Tap(at);
-        }
-        else if (sign.Pan != Key.None) hand.HoldKey(sign.Pan, PanFrames);
-        else return false;
+        if (sign.At is not { } at) return Pan(sign.Pan);
+        nextRegionSign = now + RegionSignRestSeconds;
+        hand.Tap(at);
         return true;
     }
 
@@ -46,10 +40,11 @@ public sealed partial class AutoPlayer
         return true;
     }
 
-    /// <summary>A held finger keeps hitting the source until it breaks.</summary>
+    /// <summary>A held finger keeps hitting the source until it breaks; one of the kind the task asks to break comes first.</summary>
     private bool HitASource()
     {
-        var sources = screen.Tappables(sources: true);
+        var sources = OpenTaskGoal(GoalType.DestroySource) is { } kind ? screen.Tappables(sources: true, (SourceType)kind) : [];
+        if (sources.Count == 0) sources = screen.Tappables(sources: true);
         if (sources.Count == 0) return false;
         hand.Hold(Nearest(sources, screen.ScreenSize / 2), HoldFrames);
         return true;

@@ -58,12 +58,6 @@ public sealed partial class AutoPlayer
         return market.BuyRows.Count > 0;
     }
 
-    /// <summary>Whether an open goal of the running task is about <paramref name="resource"/>.</summary>
-    private static bool TaskAsksFor(ResourceType resource)
-    {
-        if (Game.CurrentGame.PlayerData.currentTask is not { } task) return false;
-        foreach (var goal in task.goals)
-            if (!goal.Completed && goal.GoalType is GoalType.CollectResources or GoalType.CraftResources && goal.GoalObjectId == (int)resource) return true;
-        return false;
-    }
+    private static bool TaskAsksFor(ResourceType resource) =>
+        OpenTaskGoal(GoalType.CollectResources) == (int)resource || OpenTaskGoal(GoalType.CraftResources) == (int)resource;
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Core;
 using Core.Tutorial;
-using Engine.Input;
 using Gameplay.Settlers;
 using Model.DBData;
 
@@ -17,8 +16,6 @@ public sealed partial class AutoPlayer
     private const int CarryHoldFrames = 45;
     private const int CarryMoveFrames = 40;
     private const double CarryRestSeconds = 3;
-    // Short pans, so the settler does not slip off one edge while the forest comes in at the other.
-    private const int CarryPanFrames = 8;
     // How long a carry rests at the screen's edge to pan the camera toward the forest.
     private const int CarryEdgeFrames = 60;
 
@@ -53,13 +50,6 @@ public sealed partial class AutoPlayer
         else if (screen.RegionCentre(RegionID.Forest) is { } forest && screen.EdgeToward(forest) is { } edge)
             hand.Drag(at, edge, CarryHoldFrames, CarryMoveFrames, CarryEdgeFrames);
         else return false;
-        return true;
-    }
-
-    private bool Pan(Key toward)
-    {
-        if (toward == Key.None) return false;
-        hand.HoldKey(toward, CarryPanFrames);
         return true;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Engine;
 using Engine.Input;
+using Model.DBData;
 using UI;
 
 namespace Autoplay;
@@ -17,6 +18,7 @@ public sealed partial class AutoPlayer
 {
     private const int IdleFrames = 20;
     private const double ReportEverySeconds = 60;
+    private const int PanFrames = 8;
 
     private readonly Runtime runtime;
     private readonly ScreenReader screen;
@@ -75,13 +77,15 @@ public sealed partial class AutoPlayer
 
     /// <summary>The decisions that move the game on, most pressing first; the first that acts ends the turn.</summary>
     private bool MoveTheGameOn(double now) =>
-        PressAGoalButton(now)
+        StartTheCraftTheTaskAsks(now)
+        || PressAGoalButton(now)
         || CarryTheSettlerTheTutorialAsks(now)
         || FollowTheTutorialHand(now)
         || TradeAtTheMarket(now)
         || SpinTheWheel(now)
         || UseTheQuickButtons(now)
-        || OpenARegionWhenPaid(now);
+        || OpenARegionWhenPaid(now)
+        || OpenTheBuildingTheTaskNeeds(now);
 
     /// <summary>What a player does while nothing moves the game on: closes what is done with, gathers, looks in windows, hits sources.</summary>
     private bool LookAround(double now) =>
@@ -90,6 +94,23 @@ public sealed partial class AutoPlayer
         || GatherADrop()
         || VisitSomething(now)
         || HitASource();
+
+    /// <summary>A short pan with an arrow key, so what is sought does not slip past the middle of the screen.</summary>
+    private bool Pan(Key toward)
+    {
+        if (toward == Key.None) return false;
+        hand.HoldKey(toward, PanFrames);
+        return true;
+    }
+
+    /// <summary>What the first open goal of <paramref name="type"/> in the running task is about (a resource, a source kind), if any.</summary>
+    private static int? OpenTaskGoal(GoalType type)
+    {
+        if (Game.CurrentGame.PlayerData.currentTask is not { } task) return null;
+        foreach (var goal in task.goals)
+            if (!goal.Completed && goal.GoalType == type) return goal.GoalObjectId;
+        return null;
+    }
 
     private static Vector2 Nearest(List<Vector2> points, Vector2 to)
     {

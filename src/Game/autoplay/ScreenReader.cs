@@ -105,8 +105,11 @@ public sealed class ScreenReader
         return found;
     }
 
-    /// <summary>Tappable things of the island on screen: sources when <paramref name="sources"/>, else buildings and region signs.</summary>
-    public List<Vector2> Tappables(bool sources)
+    /// <summary>
+    /// Tappable things of the island on screen: sources when <paramref name="sources"/> (of kind
+    /// <paramref name="kind"/> only, when given), else buildings, settlers and region signs.
+    /// </summary>
+    public List<Vector2> Tappables(bool sources, Model.DBData.SourceType? kind = null)
     {
         var found = new List<Vector2>();
         foreach (var selectable in runtime.Components.OfType<SelectableObject>())
@@ -116,6 +119,7 @@ public sealed class ScreenReader
             if ((source != null) != sources) continue;
             // A source that needs a technology not yet opened only shakes under the finger.
             if (source != null && !(source.IsSubscribed && source.TakesPlayerInput && source.InteractionPossible)) continue;
+            if (kind != null && source?.Record?.Type != kind) continue;
             if (ScreenPoint(AimPoint(selectable)) is { } at && !runtime.UI.IsPointerOverUI(at)) found.Add(at);
         }
         return found;
@@ -174,17 +178,20 @@ public sealed class ScreenReader
     }
 
     /// <summary>
-    /// Where a point of the island shows: the screen point when a finger can reach it, else the arrow key that
-    /// pans the camera toward it (off screen, or under the interface), none while the camera cannot be panned.
+    /// Where a point of the island shows: the screen point when a finger can reach it, else, when the camera can
+    /// be panned and no window stands over it, the arrow key that pans toward it.
     /// </summary>
     public (Vector2? At, Key Pan) Aim(Vector3 world)
     {
         if (runtime.MainCamera is not { } camera) return (null, Key.None);
         var p = camera.WorldToScreenPoint(world);
         var at = new Vector2(p.X, p.Y);
-        if (p.Z > 0 && OnScreen(at) && !runtime.UI.IsPointerOverUI(at)) return (at, Key.None);
-        // The keys pan only while the camera is free, not while the game holds it on something.
-        if (Core.Game.CurrentGame.CameraController?.CurrentMovementState != CameraMovementState.FreeMovement) return (null, Key.None);
+        var onScreen = p.Z > 0 && OnScreen(at);
+        if (onScreen && !runtime.UI.IsPointerOverUI(at)) return (at, Key.None);
+        // Under a window, panning would only chase it from one side to the other; under the HUD at the screen's
+        // edges a pan brings it out. The keys pan only while the camera is free, not while the game holds it.
+        if ((onScreen && AWindowIsOpen()) || Core.Game.CurrentGame.CameraController?.CurrentMovementState != CameraMovementState.FreeMovement)
+            return (null, Key.None);
         // Behind the camera the projection is mirrored.
         var toward = (at - ScreenSize / 2) * (p.Z > 0 ? 1 : -1);
         var pan = MathF.Abs(toward.X) > MathF.Abs(toward.Y)
@@ -199,6 +206,10 @@ public sealed class ScreenReader
         var collider = selectable.SceneObject.GetComponent<Engine.Physics.Collider>();
         return selectable.Transform.TransformPoint(collider?.Center ?? Vector3.Zero);
     }
+
+    // The task panel at the side is open most of the time and covers no more than the HUD does.
+    private static bool AWindowIsOpen() =>
+        UI.UIManager.Current?.Panels.Any(window => window.IsOpen && window is not UI.Economy.TaskWindowUI) == true;
 
     /// <summary>
     /// A point in the edge band of the screen in the direction of <paramref name="world"/>: a carry held there pans

@@ -1,4 +1,5 @@
 using Autoplay;
+using Engine.Headless;
 using Model.DBData;
 using Model.StaticData;
 
@@ -6,6 +7,9 @@ namespace Game.Tests.Autoplay;
 
 public sealed class IdleWatchTests
 {
+    // A player's record reads the game's settings through a running game.
+    public IdleWatchTests() => _ = new HeadlessHost();
+
     public static TheoryData<string, Action<PlayerData>, bool> Changes => new()
     {
         { "wood gathered", p => p.GetResource(ResourceType.Wood)!.count += 10, false },

@@ -1,0 +1,64 @@
+using Core;
+using Gameplay.Interactions;
+using Model.DBData;
+using UI.Economy;
+
+namespace Autoplay;
+
+/// <summary>A task that asks for something crafted: the building that crafts it is opened and its recipe started.</summary>
+public sealed partial class AutoPlayer
+{
+    // Time for the window to open, or for the card to redraw after a press, before the next look.
+    private const double TaskCraftPressSeconds = 2;
+    private const double TaskBuildingRestSeconds = 20;
+
+    private double nextTaskCraftPress, nextTaskBuilding;
+
+    /// <summary>In an open window, the card of the recipe the task asks for, ahead of whatever other recipe shows first.</summary>
+    private bool StartTheCraftTheTaskAsks(double now)
+    {
+        if (now < nextTaskCraftPress || TaskCraft() is not { } wanted) return false;
+        foreach (var card in runtime.Components.OfType<CraftObjectUI>())
+        {
+            if (!card.IsActiveAndEnabled || !Makes(card.dbCraftRecipe, wanted) || !TapIfPressable(ScreenReader.ButtonIn(card, "Craft"))) continue;
+            nextTaskCraftPress = now + TaskCraftPressSeconds;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>With nothing open over the island, the building that crafts what the task asks for, panned to first when off screen.</summary>
+    private bool OpenTheBuildingTheTaskNeeds(double now)
+    {
+        if (now < nextTaskBuilding || AWindowCoversTheIsland() || TaskCraft() is not { } wanted || BuildingThatCrafts(wanted) is not { } building) return false;
+        var selectable = Game.CurrentGame.City.FindOwner(building)?.SceneObject.GetComponentInChildren<SelectableObject>();
+        if (selectable == null) return false;
+        var aim = screen.Aim(ScreenReader.AimPoint(selectable));
+        if (aim.At is not { } at) return Pan(aim.Pan);
+        nextTaskBuilding = now + TaskBuildingRestSeconds;
+        nextTaskCraftPress = now + TaskCraftPressSeconds;
+        hand.Tap(at);
+        return true;
+    }
+
+    // The tutorial leads its own crafts, step by step; pressing ahead of its hand would leave it waiting.
+    private static ResourceType? TaskCraft() =>
+        Game.CurrentGame.PlayerData.tutorialCompleted && OpenTaskGoal(GoalType.CraftResources) is { } goal ? (ResourceType)goal : null;
+
+    // A craft goal names the drop it yields, whose identifier is its resource's.
+    private static bool Makes(DBClass.DBCraft? recipe, ResourceType resource) =>
+        recipe is { ResultType: ObjectType.Resource or ObjectType.ResourceData } && recipe.ResultID == (int)resource;
+
+    /// <summary>A building the player has built that crafts <paramref name="resource"/>.</summary>
+    private static BuildingId? BuildingThatCrafts(ResourceType resource)
+    {
+        var player = Game.CurrentGame.PlayerData;
+        foreach (var building in DBClass.DBBuilding.All)
+        {
+            if (player.GetBuilding(building.ID) is not { isBuild: true }) continue;
+            foreach (var recipe in building.CraftableThroughThisBuild)
+                if (Makes(recipe, resource)) return building.ID;
+        }
+        return null;
+    }
+}
