@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Core;
 using Desktop;
 using Desktop.Rendering;
@@ -13,10 +14,13 @@ namespace Bench;
 /// <summary>
 /// The frame budget's case in a 1280x720 window: every region open, 60 fed settlers at work, every building
 /// crafting, the HUD and the inventory window open. Prints the frame median, 95th and 99th percentile and,
-/// since the wall clock swings on a loaded machine, what each frame asks of the renderer: draw calls, state
-/// changes, meshes, shadows and triangles. BENCH_FRAMES sets the measured frames (fewer when counting
+/// since the wall clock swings on a loaded machine, the processor time a frame took (all threads, and the main
+/// thread alone) and what each frame asks of the renderer: draw calls, state changes, meshes, shadows and
+/// triangles of the 3D view and of the UI. BENCH_FRAMES sets the measured frames (fewer when counting
 /// instructions under a profiler); BENCH_SHOT names a PNG for the last frame, the same picture from run to
-/// run since the game is seeded and stepped at a fixed rate. Needs a display: run it under xvfb-run.
+/// run since the game is seeded and stepped at a fixed rate; BENCH_PASSES=1 waits for the card after each
+/// pass to time the game step, the 3D view, the UI and the hand-over to the display apart (the frame then
+/// loses the overlap of the passes). Needs a display: run it under xvfb-run.
 /// </summary>
 public static class BudgetBench
 {
@@ -33,10 +37,11 @@ public static class BudgetBench
             return;
         }
         var measured = int.TryParse(Environment.GetEnvironmentVariable("BENCH_FRAMES"), out var frames) && frames >= 0 ? frames : DefaultMeasuredFrames;
-        BootedIsland.WithDataFolder(data => Measure(window, data, measured));
+        var passes = Environment.GetEnvironmentVariable("BENCH_PASSES") == "1";
+        BootedIsland.WithDataFolder(data => Measure(window, data, measured, passes));
     }
 
-    private static void Measure(GameWindow window, string data, int measuredFrames)
+    private static void Measure(GameWindow window, string data, int measuredFrames, bool timePasses)
     {
         var runtime = BootedIsland.Boot(data);
         if (runtime == null)
@@ -58,23 +63,38 @@ public static class BudgetBench
         var meshes = new Timings(Math.Max(1, measuredFrames));
         var shadows = new Timings(Math.Max(1, measuredFrames));
         var triangles = new Timings(Math.Max(1, measuredFrames));
+        var uiDrawCalls = new Timings(Math.Max(1, measuredFrames));
+        var uiTriangles = new Timings(Math.Max(1, measuredFrames));
+        var passes = new PassTimes(Math.Max(1, measuredFrames));
+        var cpuAtStart = CpuTime.Now();
         for (var frame = 0; frame < WarmUpFrames + measuredFrames; frame++)
         {
+            if (frame == WarmUpFrames) cpuAtStart = CpuTime.Now();
             var start = Stopwatch.GetTimestamp();
             if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
             runtime.RunFrame(BootedIsland.FrameTime);
+            var stepped = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
-            renderer.Draw(runtime, window.Width, window.Height);
+            renderer.DrawWorld(runtime, window.Width, window.Height);
+            if (timePasses) FinishCardWork();
+            var world = Stopwatch.GetTimestamp();
+            renderer.DrawUi(runtime, window.Width, window.Height);
+            if (timePasses) FinishCardWork();
+            var ui = Stopwatch.GetTimestamp();
             if (frame == WarmUpFrames + measuredFrames - 1) SaveShot();
             Raylib.EndDrawing();
             if (frame < WarmUpFrames) continue;
             total.AddSince(start);
+            if (timePasses) passes.Add(start, stepped, world, ui);
             drawCalls.Add(renderer.DrawCalls);
             stateChanges.Add(renderer.StateChanges);
             meshes.Add(renderer.MeshesDrawn);
             shadows.Add(renderer.ShadowsDrawn);
             triangles.Add(renderer.TrianglesDrawn);
+            uiDrawCalls.Add(renderer.UiDrawCalls);
+            uiTriangles.Add(renderer.UiTriangles);
         }
+        var cpu = CpuTime.Now() - cpuAtStart;
         if (measuredFrames == 0)
         {
             Console.WriteLine("budget: warmed up, nothing measured");
@@ -84,7 +104,37 @@ public static class BudgetBench
         var open = UIManager.Current?.Inventory?.IsOpen == true ? "inventory open" : "no window open";
         Console.WriteLine($"budget: {Settlers} settlers ({working} at work), {busy} busy slots, {open}, {window.Width}x{window.Height}: " +
             $"frame {total.Summary()} ({1000 / total.Median:F0} fps); per frame (median): {drawCalls.Median:F0} draw calls, " +
-            $"{stateChanges.Median:F0} state changes, {meshes.Median:F0} meshes, {shadows.Median:F0} shadows, {triangles.Median / 1000:F0}k triangles");
+            $"{stateChanges.Median:F0} state changes, {meshes.Median:F0} meshes, {shadows.Median:F0} shadows, {triangles.Median / 1000:F0}k triangles; " +
+            $"UI {uiDrawCalls.Median:F0} draw calls, {uiTriangles.Median / 1000:F1}k triangles");
+        Console.WriteLine($"budget: processor time per frame {cpu.ProcessMs / measuredFrames:F1} ms on all threads, {cpu.ThreadMs / measuredFrames:F1} ms on the main thread");
+        if (timePasses) Console.WriteLine("budget: passes, each waited for: " + passes.Summary());
+    }
+
+    /// <summary>Sends what raylib still holds and waits until the card (the software renderer) has drawn everything.</summary>
+    private static void FinishCardWork()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlFinish();
+    }
+
+    [DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static extern void GlFinish();
+
+    /// <summary>The wall time of each pass of the measured frames.</summary>
+    private sealed class PassTimes(int frames)
+    {
+        private readonly Timings step = new(frames), world = new(frames), ui = new(frames), present = new(frames);
+
+        public void Add(long start, long stepped, long worldDrawn, long uiDrawn)
+        {
+            step.Add(Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds);
+            world.Add(Stopwatch.GetElapsedTime(stepped, worldDrawn).TotalMilliseconds);
+            ui.Add(Stopwatch.GetElapsedTime(worldDrawn, uiDrawn).TotalMilliseconds);
+            present.AddSince(uiDrawn);
+        }
+
+        public string Summary() =>
+            $"game step {step.Summary()}; 3D view {world.Summary()}; UI {ui.Summary()}; to the display {present.Summary()}";
     }
 
     /// <summary>Saves the frame drawn so far as BENCH_SHOT, when set; call before the frame is shown.</summary>

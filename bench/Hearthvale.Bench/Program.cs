@@ -1,5 +1,7 @@
 using Bench;
 
+if (args is [FullIslandSave.Command, var folder]) return FullIslandSave.Write(folder);
+
 // Each benchmark prints its lines; no name runs them all, names run only those.
 var benchmarks = new (string Name, Action Run)[]
 {

@@ -51,7 +51,25 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Shader, picture and vertex-array switches of the 3D view in the last frame.</summary>
     public int StateChanges { get; private set; }
 
+    /// <summary>Draw calls of the UI in the last frame.</summary>
+    public int UiDrawCalls { get; private set; }
+    public int UiTriangles { get; private set; }
+
     public void Draw(Runtime runtime, int width, int height)
+    {
+        DrawWorld(runtime, width, height);
+        DrawUi(runtime, width, height);
+    }
+
+    /// <summary>The UI over what is on screen; <see cref="Draw"/> is the world and then this.</summary>
+    public void DrawUi(Runtime runtime, int width, int height)
+    {
+        UiRenderer.Draw(runtime, width, height);
+        (UiDrawCalls, UiTriangles) = UiRenderer.LastFrame;
+    }
+
+    /// <summary>The sky colour and the 3D view, without the UI.</summary>
+    public void DrawWorld(Runtime runtime, int width, int height)
     {
         var camera = runtime.MainCamera;
         if (camera == null || !camera.IsActiveAndEnabled)
@@ -66,7 +84,6 @@ public sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(ToRaylib(camera.Background));
             Draw3D(runtime, camera);
         }
-        UiRenderer.Draw(runtime, width, height);
         meshes.EndFrame();
     }
 

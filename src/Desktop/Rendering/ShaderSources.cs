@@ -1,7 +1,7 @@
 namespace Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 sources of the instanced mesh and water shaders and the blob shadows.
+/// GLSL 330 sources of the instanced mesh and water shaders, the blob shadows and the UI.
 /// </summary>
 internal static class ShaderSources
 {
@@ -23,37 +23,50 @@ internal static class ShaderSources
 
     private const string Version = "#version 330\n";
 
-    // Smooth meshes (the ground) blend their corners' normals and colours across each face; the rest are
-    // flat and pass neither, which keeps each triangle cheap to set up on a software rasteriser.
+    // Smooth meshes (the ground) are lit at their corners and blend the colour across each face: the ground's
+    // normals turn slowly, so this looks the same as lighting each pixel, and its pixels, most of the screen,
+    // then cost the software renderer next to nothing. The rest are flat and lit per pixel from the face's
+    // slope, passing no normal, which keeps each triangle cheap to set up.
     private const string SmoothDefine = "#define SMOOTH\n";
 
-    private const string MeshVertexBody = """
+    private const string FlatVertexOutputs = """
 
         out vec3 worldPosition;
-        #ifdef SMOOTH
-        out vec3 cornerNormal;
-        out vec4 albedo;
-        #else
         flat out vec4 albedo;
-        #endif
         flat out vec4 glowAndLit;
         out vec2 uv;
+        """;
+
+    // What the lighting reads, kept in the vertex shader; only the lit colour goes on to the pixels.
+    private const string SmoothVertexState = """
+
+        vec3 worldPosition;
+        vec3 cornerNormal;
+        vec4 albedo;
+        vec4 glowAndLit;
+        out vec2 uv;
+        out vec4 litColour;
+        """;
+
+    private const string VertexMain = """
+
         void main()
         {
             vec4 world = vertexPosition.x * worldRow0 + vertexPosition.y * worldRow1 + vertexPosition.z * worldRow2 + worldRow3;
             worldPosition = world.xyz;
-        #ifdef SMOOTH
-            cornerNormal = vertexNormal.x * worldRow0.xyz + vertexNormal.y * worldRow1.xyz + vertexNormal.z * worldRow2.xyz;
-        #endif
             albedo = baseColor * vertexColor;
             glowAndLit = emissionAndLit;
             uv = vertexTexCoord;
+        #ifdef SMOOTH
+            cornerNormal = vertexNormal.x * worldRow0.xyz + vertexNormal.y * worldRow1.xyz + vertexNormal.z * worldRow2.xyz;
+            litColour = vec4(Lit(albedo.rgb), albedo.a);
+        #endif
             gl_Position = viewProjection * world;
         }
         """;
 
-    public const string MeshVertex = Version + InstanceInputs + MeshVertexBody;
-    public const string SmoothMeshVertex = Version + SmoothDefine + InstanceInputs + MeshVertexBody;
+    public const string MeshVertex = Version + InstanceInputs + FlatVertexOutputs + VertexMain;
+    public const string SmoothMeshVertex = Version + SmoothDefine + InstanceInputs + SmoothVertexState + Lighting + VertexMain;
 
     // A gentle grade over everything lit: a little more colour and contrast, warmer highlights.
     private const string Grade = """
@@ -75,7 +88,7 @@ internal static class ShaderSources
         """;
 
     // Flat faces take their normal from how the position changes across the screen, so their corners can
-    // be shared and carry none; smooth meshes bring theirs. The fill blends from the ground's colour below
+    // be shared and carry none; smooth meshes bring theirs (see above). The fill blends from the ground's colour below
     // to the sky's above; objects darken where they meet the ground, and small things get a rim.
     private const string Lighting = LightUniforms + Grade + """
         const int LitFlag = 1;
@@ -108,12 +121,7 @@ internal static class ShaderSources
     private const string FragmentInputs = """
 
         in vec3 worldPosition;
-        #ifdef SMOOTH
-        in vec3 cornerNormal;
-        in vec4 albedo;
-        #else
         flat in vec4 albedo;
-        #endif
         flat in vec4 glowAndLit;
         in vec2 uv;
         out vec4 finalColor;
@@ -129,7 +137,16 @@ internal static class ShaderSources
         """;
 
     public const string MeshFragment = Version + MeshFragmentBody;
-    public const string SmoothMeshFragment = Version + SmoothDefine + MeshFragmentBody;
+
+    public const string SmoothMeshFragment = """
+        #version 330
+        in vec4 litColour;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = litColour;
+        }
+        """;
 
     public const string TexturedMeshFragment = Version + FragmentInputs + """
         uniform sampler2D texture0;
@@ -224,4 +241,63 @@ internal static class ShaderSources
             finalColor = vec4(tint.rgb, tint.a * fade);
         }
         """;
+
+    // The UI in screen pixels, y down: the picture times the corner's colour, as raylib's own 2D drawing does,
+    // cut to a rounded rectangle by the pixel's distance to its edge where the quad is a shape.
+    public const string UiVertex = """
+        #version 330
+        in vec2 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        layout(location = 4) in vec3 vertexLocalAndBand;
+        layout(location = 5) in vec4 vertexShape;
+        uniform vec2 screenSize;
+        out vec2 uv;
+        out vec4 tint;
+        out vec2 local;
+        flat out float band;
+        flat out vec4 shape;
+        void main()
+        {
+            uv = vertexTexCoord;
+            tint = vertexColor;
+            local = vertexLocalAndBand.xy;
+            band = vertexLocalAndBand.z;
+            shape = vertexShape;
+            gl_Position = vec4(vertexPosition.x / screenSize.x * 2.0 - 1.0, 1.0 - vertexPosition.y / screenSize.y * 2.0, 0.0, 1.0);
+        }
+        """;
+
+    // shape: half width, half height, corner radius, width of the soft edge (0: no shape). The edge fades out
+    // over that width centred on the outline; a band fades in as much on its inner side. Plain colour skips
+    // the picture: sampling one white texel costs the software renderer a seventh of the UI's time.
+    private const string UiFragmentBody = """
+        in vec2 uv;
+        in vec4 tint;
+        in vec2 local;
+        flat in float band;
+        flat in vec4 shape;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+        #ifdef PICTURE
+            vec4 c = texture(texture0, uv) * tint;
+        #else
+            vec4 c = tint;
+        #endif
+            if (shape.w > 0.0)
+            {
+                vec2 q = abs(local) - (shape.xy - shape.z);
+                float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - shape.z;
+                float cover = clamp(0.5 - d / shape.w, 0.0, 1.0);
+                if (band > 0.0) cover *= clamp((d + band) / shape.w + 0.5, 0.0, 1.0);
+                c.a *= cover;
+            }
+            finalColor = c;
+        }
+        """;
+
+    public const string UiFragment = Version + "#define PICTURE\n" + UiFragmentBody;
+    public const string UiPlainFragment = Version + UiFragmentBody;
 }

@@ -17,9 +17,12 @@ internal sealed unsafe class UiFont : IDisposable
     private readonly Dictionary<int, float> advances = new();
     private readonly float fallbackAdvance;
 
+    private readonly Font font;
+
     private UiFont(Font font)
     {
-        Font = font;
+        this.font = font;
+        Glyphs = new UiGlyphs(font);
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var glyph = font.Glyphs[i];
@@ -28,7 +31,7 @@ internal sealed unsafe class UiFont : IDisposable
         fallbackAdvance = advances.TryGetValue('?', out var q) ? q : BaseSize * 0.5f;
     }
 
-    public Font Font { get; }
+    public UiGlyphs Glyphs { get; }
 
     /// <summary>Loads the font file with Latin-1 and common punctuation, or none when it cannot be read.</summary>
     public static UiFont? Load(string path)
@@ -65,7 +68,7 @@ internal sealed unsafe class UiFont : IDisposable
         return width * fontSize / BaseSize;
     }
 
-    public void Dispose() => Raylib.UnloadFont(Font);
+    public void Dispose() => Raylib.UnloadFont(font);
 
     private static int[] Codepoints()
     {

@@ -10,6 +10,7 @@ internal sealed class UiFontSet : ITextMeasurer, IDisposable
     private const string BoldFile = "Fonts/Comfortaa-Bold.ttf";
 
     private readonly UiFont? regular, bold;
+    private UiGlyphs? builtIn;
 
     public UiFontSet(string contentRoot)
     {
@@ -18,7 +19,7 @@ internal sealed class UiFontSet : ITextMeasurer, IDisposable
     }
 
     /// <summary>The font for a style: the bold weight falls back to the regular one, both to the built-in font.</summary>
-    public Font FontFor(FontStyle style) => Pick(style)?.Font ?? Raylib.GetFontDefault();
+    public UiGlyphs GlyphsFor(FontStyle style) => Pick(style)?.Glyphs ?? (builtIn ??= new UiGlyphs(Raylib.GetFontDefault()));
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyle style)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Engine;
 using Engine.Mathematics;
 using Engine.UI;
@@ -9,28 +8,41 @@ using UiRect = Engine.UI.Rect;
 
 namespace Desktop.Rendering;
 
-/// <summary>Draws the engine's UI graphics with Raylib in screen pixels.</summary>
+/// <summary>Draws the engine's UI graphics in screen pixels, gathering the whole frame's UI into one batch.</summary>
 internal sealed class UiPainter : IUIPainter, IDisposable
 {
-    private readonly UiShapes shapes = new();
+    private readonly UiBatch batch = new();
+    private readonly UiShapes shapes;
     private readonly UiTextures textures = new();
     private readonly Stack<UiRect> clips = new();
+    private int screenWidth, screenHeight;
 
-    public UiPainter(string contentRoot) => Fonts = new UiFontSet(contentRoot);
+    public UiPainter(string contentRoot)
+    {
+        shapes = new UiShapes(batch);
+        Fonts = new UiFontSet(contentRoot);
+    }
 
     public UiFontSet Fonts { get; }
 
-    public void Begin()
+    /// <summary>Draw calls of the last frame's UI.</summary>
+    public int DrawCalls => batch.DrawCalls;
+    public int Triangles => batch.Triangles;
+
+    public void Begin(int width, int height)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
+        (screenWidth, screenHeight) = (width, height);
+        clips.Clear();
+        batch.Begin();
     }
 
     public void End()
     {
-        while (clips.Count > 0) PopClip();
+        // Whatever raylib still holds (the particles) goes first, under the UI.
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        batch.End(screenWidth, screenHeight);
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -73,16 +85,16 @@ internal sealed class UiPainter : IUIPainter, IDisposable
         var scale = new Vector2(MathF.Abs(paint.Scale.X), MathF.Abs(paint.Scale.Y));
         var origin = paint.ScreenRect.Position;
         var fontSize = layout.FontSize * scale.Y;
-        var font = Fonts.FontFor(layout.Style);
+        var glyphs = Fonts.GlyphsFor(layout.Style);
         var spacing = Fonts.SpacingFor(layout.Style, fontSize);
         var color = ToRaylib(paint.Color);
         if (text.ShadowColor.A > 0)
         {
             var shadow = ToRaylib(text.ShadowColor.WithAlpha(text.ShadowColor.A * paint.Color.A));
             var offset = text.ShadowOffset * new Vector2(scale.X, -scale.Y);
-            DrawRuns(layout, font, origin + offset, scale, fontSize, spacing, shadow);
+            DrawRuns(layout, glyphs, origin + offset, scale, fontSize, spacing, shadow);
         }
-        DrawRuns(layout, font, origin, scale, fontSize, spacing, color);
+        DrawRuns(layout, glyphs, origin, scale, fontSize, spacing, color);
         var iconTint = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, color.A);
         var sprites = layout.Sprites;
         for (var i = 0; i < sprites.Count; i++)
@@ -95,53 +107,45 @@ internal sealed class UiPainter : IUIPainter, IDisposable
         if (clip) PopClip();
     }
 
-    private static unsafe void DrawRuns(TextLayout layout, Font font, Vector2 origin, Vector2 scale, float fontSize, float spacing, Raylib_cs.Color color)
+    private void DrawRuns(TextLayout layout, UiGlyphs glyphs, Vector2 origin, Vector2 scale, float fontSize, float spacing, Raylib_cs.Color color)
     {
+        batch.SetTexture(glyphs.TextureId);
         var runs = layout.Runs;
         for (var i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
-            var bytes = run.HostData as byte[] ?? Encode(run);
             // Whole pixels keep the glyphs from smearing across two texel rows.
-            var at = new Vector2(MathF.Round(origin.X + run.Position.X * scale.X), MathF.Round(origin.Y + run.Position.Y * scale.Y));
-            fixed (byte* p = bytes) Raylib.DrawTextEx(font, (sbyte*)p, at, fontSize, spacing, color);
+            glyphs.Add(batch, run.Text, MathF.Round(origin.X + run.Position.X * scale.X), MathF.Round(origin.Y + run.Position.Y * scale.Y), fontSize, spacing, color);
         }
+        batch.SetTexture(0);
     }
 
     public void PushClip(UiRect screenRect)
     {
         var limit = clips.Count > 0 ? clips.Peek().Intersect(screenRect) : screenRect;
         clips.Push(limit);
-        Scissor(limit);
+        batch.SetClip(Scissor(limit));
     }
 
     public void PopClip()
     {
         if (clips.Count == 0) return;
         clips.Pop();
-        if (clips.Count > 0) Scissor(clips.Peek());
-        else Raylib.EndScissorMode();
+        batch.SetClip(clips.Count > 0 ? Scissor(clips.Peek()) : default);
     }
 
     public void Dispose()
     {
+        batch.Dispose();
         textures.Dispose();
         Fonts.Dispose();
     }
 
-    private static void Scissor(UiRect r)
+    private static ClipBox Scissor(UiRect r)
     {
         var x = (int)MathF.Floor(r.X);
         var y = (int)MathF.Floor(r.Y);
-        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), Math.Max(0, (int)MathF.Ceiling(r.YMax) - y));
-    }
-
-    private static byte[] Encode(TextRun run)
-    {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(run.Text) + 1];
-        Encoding.UTF8.GetBytes(run.Text, bytes);
-        run.HostData = bytes;
-        return bytes;
+        return new ClipBox(true, x, y, Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), Math.Max(0, (int)MathF.Ceiling(r.YMax) - y));
     }
 
     private void DrawPicture(Texture2D texture, Image image, UiRect whole, UiRect filled, float radius, Engine.Mathematics.Color tint)
@@ -158,12 +162,18 @@ internal sealed class UiPainter : IUIPainter, IDisposable
             shapes.FillTextured(shown, radius, texture.Id, new UiRect(u0, v0, du, dv), ToRaylib(tint));
             return;
         }
-        var source = new Rectangle(u0 * texture.Width, v0 * texture.Height, du * texture.Width, dv * texture.Height);
-        Raylib.DrawTexturePro(texture, source, ToRaylib(shown), Vector2.Zero, 0f, ToRaylib(tint));
+        DrawTexture(texture, shown, new UiRect(u0, v0, du, dv), ToRaylib(tint));
     }
 
-    private static void DrawTexture(Texture2D texture, UiRect box, Raylib_cs.Color tint) =>
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), ToRaylib(box), Vector2.Zero, 0f, tint);
+    private void DrawTexture(Texture2D texture, UiRect box, Raylib_cs.Color tint) => DrawTexture(texture, box, new UiRect(0, 0, 1, 1), tint);
+
+    /// <summary>The part <paramref name="source"/> (0 to 1) of the texture stretched over <paramref name="box"/>.</summary>
+    private void DrawTexture(Texture2D texture, UiRect box, UiRect source, Raylib_cs.Color tint)
+    {
+        batch.SetTexture(texture.Id);
+        batch.AddQuad(box.X, box.Y, box.XMax, box.YMax, source.X, source.Y, source.XMax, source.YMax, tint, default);
+        batch.SetTexture(0);
+    }
 
     /// <summary>The largest box of the texture's aspect centred in <paramref name="box"/>.</summary>
     private static UiRect Fit(Texture2D texture, UiRect box)
@@ -173,8 +183,6 @@ internal sealed class UiPainter : IUIPainter, IDisposable
         var (w, h) = (texture.Width * k, texture.Height * k);
         return new UiRect(box.X + (box.Width - w) * 0.5f, box.Y + (box.Height - h) * 0.5f, w, h);
     }
-
-    private static Rectangle ToRaylib(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
 
     private static Raylib_cs.Color ToRaylib(Engine.Mathematics.Color c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255),

@@ -17,11 +17,14 @@ public static class UiRenderer
         if (!ReferenceEquals(runtime.UI.TextMeasurer, painter.Fonts)) runtime.UI.TextMeasurer = painter.Fonts;
     }
 
+    /// <summary>Draw calls and triangles of the last frame's UI.</summary>
+    public static (int DrawCalls, int Triangles) LastFrame => painter is { } p ? (p.DrawCalls, p.Triangles) : (0, 0);
+
     public static void Draw(Runtime runtime, int width, int height)
     {
         Prepare(runtime);
         runtime.UI.Update(width, height);
-        painter!.Begin();
+        painter!.Begin(width, height);
         runtime.UI.Paint(painter);
         painter.End();
     }

@@ -18,7 +18,4 @@ public sealed class TextRun
     public Vector2 Position { get; }
 
     public float Width { get; }
-
-    /// <summary>Hosts keep their prepared form of the string here (e.g. encoded bytes).</summary>
-    public object? HostData { get; set; }
 }

@@ -1,0 +1,251 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// The UI's triangles of one frame, gathered on the managed side and sent to the card in one upload, then drawn
+/// as one call per stretch of the same picture and clip. Raylib's own batch re-fills a single buffer at every
+/// change of picture, and the software renderer then has to finish everything queued before it may refill it.
+/// Two buffers take turns from frame to frame, so the one being filled is never still being drawn from.
+/// </summary>
+internal sealed class UiBatch : IDisposable
+{
+    private readonly ShaderProgram pictures = new("ui", ShaderSources.UiVertex, ShaderSources.UiFragment);
+    private readonly ShaderProgram plain = new("plain ui", ShaderSources.UiVertex, ShaderSources.UiPlainFragment);
+    private readonly int picturesScreenSize, plainScreenSize;
+    private readonly uint white = Rlgl.GetTextureIdDefault();
+    private readonly List<Command> commands = new();
+    private readonly GpuBuffer[] buffers = [new(), new()];
+    private readonly GpuBuffer[] layerBuffers = [new(), new()];
+    private readonly UiLayer layer = new();
+    private readonly Vertex[] layerQuad = new Vertex[6];
+    private readonly List<Command> layerCommand = [default];
+    private static readonly Color Opaque = new(255, 255, 255, 255);
+    private Vertex[] vertices = new Vertex[16 * 1024];
+    // What was drawn last frame, to tell a UI that stands still.
+    private Vertex[] lastVertices = [];
+    private readonly List<Command> lastCommands = new();
+    private int lastCount;
+    private int count, frame;
+    private uint texture;
+    private ClipBox clip;
+    private bool stateChanged = true;
+
+    public UiBatch()
+    {
+        picturesScreenSize = pictures.Location("screenSize");
+        plainScreenSize = plain.Location("screenSize");
+    }
+
+    /// <summary>Draw calls of the last frame's UI.</summary>
+    public int DrawCalls { get; private set; }
+    /// <summary>Triangles of the last frame's UI.</summary>
+    public int Triangles => count / 3;
+
+    public void Begin()
+    {
+        count = 0;
+        commands.Clear();
+        texture = white;
+        clip = default;
+        stateChanged = true;
+    }
+
+    /// <summary>The picture the next triangles take their colour from; none for plain colour.</summary>
+    public void SetTexture(uint id)
+    {
+        var next = id != 0 ? id : white;
+        if (next == texture) return;
+        texture = next;
+        stateChanged = true;
+    }
+
+    /// <summary>Limits the next triangles to a box of whole screen pixels, or lifts the limit.</summary>
+    public void SetClip(ClipBox box)
+    {
+        if (box == clip) return;
+        clip = box;
+        stateChanged = true;
+    }
+
+    /// <summary>
+    /// Adds the screen box <paramref name="x0"/>, <paramref name="y0"/> to <paramref name="x1"/>, <paramref name="y1"/>
+    /// showing the texture from (<paramref name="u0"/>, <paramref name="v0"/>) to (<paramref name="u1"/>, <paramref name="v1"/>),
+    /// cut to <paramref name="shape"/> when it is one.
+    /// </summary>
+    public void AddQuad(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color color, in UiShape shape)
+    {
+        if (stateChanged)
+        {
+            commands.Add(new Command(texture, clip, count));
+            stateChanged = false;
+        }
+        if (count + 6 > vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
+        var outline = new Vector4(shape.HalfWidth, shape.HalfHeight, shape.Radius, shape.Feather);
+        var topLeft = new Vertex(x0, y0, u0, v0, color, x0 - shape.CentreX, y0 - shape.CentreY, shape.Band, outline);
+        var bottomRight = new Vertex(x1, y1, u1, v1, color, x1 - shape.CentreX, y1 - shape.CentreY, shape.Band, outline);
+        vertices[count++] = topLeft;
+        vertices[count++] = new Vertex(x0, y1, u0, v1, color, x0 - shape.CentreX, y1 - shape.CentreY, shape.Band, outline);
+        vertices[count++] = bottomRight;
+        vertices[count++] = topLeft;
+        vertices[count++] = bottomRight;
+        vertices[count++] = new Vertex(x1, y0, u1, v0, color, x1 - shape.CentreX, y0 - shape.CentreY, shape.Band, outline);
+    }
+
+    /// <summary>
+    /// Draws the frame's UI over what is on screen. A UI that stands still (the same corners two frames running)
+    /// is drawn once into a layer and then only laid over the view each frame, one quad instead of all of it;
+    /// while it keeps changing it is drawn straight to the screen, so it costs no more than without the layer.
+    /// </summary>
+    public void End(int screenWidth, int screenHeight)
+    {
+        DrawCalls = 0;
+        if (count == 0)
+        {
+            Forget();
+            return;
+        }
+        if (!SameAsLastFrame())
+        {
+            Remember();
+            layer.Drop();
+            DrawCalls = Draw(buffers[frame++ & 1], vertices, count, commands, screenWidth, screenHeight);
+            return;
+        }
+        if (!layer.Holds(screenWidth, screenHeight))
+        {
+            layer.BeginDrawing(screenWidth, screenHeight);
+            DrawCalls = Draw(buffers[frame++ & 1], vertices, count, commands, screenWidth, screenHeight);
+            layer.EndDrawing();
+        }
+        layerQuad[0] = new Vertex(0, 0, 0, 1, Opaque, 0, 0, 0, default);
+        layerQuad[1] = new Vertex(0, screenHeight, 0, 0, Opaque, 0, 0, 0, default);
+        layerQuad[2] = new Vertex(screenWidth, screenHeight, 1, 0, Opaque, 0, 0, 0, default);
+        layerQuad[3] = layerQuad[0];
+        layerQuad[4] = layerQuad[2];
+        layerQuad[5] = new Vertex(screenWidth, 0, 1, 1, Opaque, 0, 0, 0, default);
+        layerCommand[0] = new Command(layer.TextureId, default, 0);
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        DrawCalls += Draw(layerBuffers[frame++ & 1], layerQuad, layerQuad.Length, layerCommand, screenWidth, screenHeight);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private bool SameAsLastFrame() =>
+        count == lastCount && commands.SequenceEqual(lastCommands) && vertices.AsSpan(0, count).SequenceEqual(lastVertices.AsSpan(0, count));
+
+    private void Remember()
+    {
+        if (lastVertices.Length < count) lastVertices = new Vertex[vertices.Length];
+        vertices.AsSpan(0, count).CopyTo(lastVertices);
+        lastCount = count;
+        lastCommands.Clear();
+        lastCommands.AddRange(commands);
+    }
+
+    private void Forget()
+    {
+        lastCount = 0;
+        lastCommands.Clear();
+        layer.Drop();
+    }
+
+    /// <summary>Uploads <paramref name="used"/> corners into <paramref name="buffer"/> and draws them; returns the draw calls.</summary>
+    private int Draw(GpuBuffer buffer, Vertex[] corners, int used, List<Command> runs, int screenWidth, int screenHeight)
+    {
+        buffer.Upload(corners, used);
+        var screen = new Vector2(screenWidth, screenHeight);
+        plain.Use();
+        ShaderProgram.SetVector(plainScreenSize, screen);
+        pictures.Use();
+        ShaderProgram.SetVector(picturesScreenSize, screen);
+        var current = pictures;
+        Rlgl.EnableVertexArray(buffer.Vao);
+        Rlgl.ActiveTextureSlot(0);
+        var calls = 0;
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var command = runs[i];
+            var end = i + 1 < runs.Count ? runs[i + 1].First : used;
+            if (end <= command.First) continue;
+            var program = command.Texture == white ? plain : pictures;
+            if (program != current)
+            {
+                program.Use();
+                current = program;
+            }
+            if (program == pictures) Rlgl.EnableTexture(command.Texture);
+            if (command.Clip.On)
+            {
+                Rlgl.EnableScissorTest();
+                // GL counts rows from the bottom of the window.
+                Rlgl.Scissor(command.Clip.X, screenHeight - (command.Clip.Y + command.Clip.Height), command.Clip.Width, command.Clip.Height);
+            }
+            else Rlgl.DisableScissorTest();
+            Rlgl.DrawVertexArray(command.First, end - command.First);
+            calls++;
+        }
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableTexture();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        return calls;
+    }
+
+    public void Dispose()
+    {
+        foreach (var buffer in buffers) buffer.Dispose();
+        foreach (var buffer in layerBuffers) buffer.Dispose();
+        layer.Dispose();
+        pictures.Dispose();
+        plain.Dispose();
+    }
+
+    /// <summary>Input slots of the UI shader beyond raylib's own (see <see cref="ShaderSources.UiVertex"/>).</summary>
+    private const uint LocalSlot = 4, ShapeSlot = 5;
+
+    private readonly record struct Command(uint Texture, ClipBox Clip, int First);
+
+    /// <summary>A corner: where it is, its texture point and colour, where it lies from its shape's centre, and the shape.</summary>
+    [StructLayout(LayoutKind.Sequential, Pack = 1)]
+    private readonly record struct Vertex(float X, float Y, float U, float V, Color Color, float LocalX, float LocalY, float Band, Vector4 Shape);
+
+    /// <summary>One vertex buffer and its layout, grown when a frame needs more.</summary>
+    private sealed class GpuBuffer : IDisposable
+    {
+        private uint vbo;
+        private int capacity;
+
+        public uint Vao { get; private set; }
+
+        public unsafe void Upload(Vertex[] data, int used)
+        {
+            if (capacity < data.Length)
+            {
+                Dispose();
+                Vao = Rlgl.LoadVertexArray();
+                Rlgl.EnableVertexArray(Vao);
+                fixed (Vertex* p = data) vbo = Rlgl.LoadVertexBuffer(p, data.Length * sizeof(Vertex), true);
+                VertexLayout.Attribute(ShaderAttribute.Position, 2, GlType.Float, false, sizeof(Vertex), 0);
+                VertexLayout.Attribute(ShaderAttribute.TexCoord, 2, GlType.Float, false, sizeof(Vertex), 8);
+                VertexLayout.Attribute(ShaderAttribute.Color, 4, GlType.UnsignedByte, true, sizeof(Vertex), 16);
+                VertexLayout.Attribute(LocalSlot, 3, GlType.Float, false, sizeof(Vertex), 20);
+                VertexLayout.Attribute(ShapeSlot, 4, GlType.Float, false, sizeof(Vertex), 32);
+                Rlgl.DisableVertexArray();
+                capacity = data.Length;
+                return;
+            }
+            fixed (Vertex* p = data) Rlgl.UpdateVertexBuffer(vbo, p, used * sizeof(Vertex), 0);
+        }
+
+        public void Dispose()
+        {
+            if (Vao == 0) return;
+            Rlgl.UnloadVertexBuffer(vbo);
+            Rlgl.UnloadVertexArray(Vao);
+            Vao = vbo = 0;
+            capacity = 0;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// A picture of the whole UI, kept while the UI stands still. It is drawn with the colour blended as on screen
+/// and the coverage added up, so it holds colour already weighted by its coverage and goes over the view with
+/// (1, 1 - alpha): the same sum as drawing every shape over the view itself, to the rounding of a byte.
+/// </summary>
+internal sealed class UiLayer : IDisposable
+{
+    private const int One = 1, SourceAlpha = 0x0302, OneMinusSourceAlpha = 0x0303, Add = 0x8006;
+    private static readonly Color Clear = new(0, 0, 0, 0);
+
+    private RenderTexture2D target;
+    private bool holdsTheUi;
+
+    public uint TextureId => target.Texture.Id;
+
+    /// <summary>True when the layer holds the UI last drawn into it, at this size.</summary>
+    public bool Holds(int width, int height) => holdsTheUi && target.Texture.Width == width && target.Texture.Height == height;
+
+    /// <summary>The UI changed: what the layer holds is stale.</summary>
+    public void Drop() => holdsTheUi = false;
+
+    /// <summary>Makes the layer the target of the drawing that follows, cleared to nothing.</summary>
+    public void BeginDrawing(int width, int height)
+    {
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        {
+            Unload();
+            target = Raylib.LoadRenderTexture(width, height);
+        }
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Clear);
+        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Back to drawing on screen; the layer now holds the UI.</summary>
+    public void EndDrawing()
+    {
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Raylib.EndTextureMode();
+        holdsTheUi = true;
+    }
+
+    public void Dispose() => Unload();
+
+    private void Unload()
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
+        holdsTheUi = false;
+    }
+}
