@@ -45,9 +45,17 @@ public sealed partial class AutoPlayer
         return true;
     }
 
-    // The tutorial leads its own crafts, step by step; pressing ahead of its hand would leave it waiting.
-    private static ResourceType? TaskCraft() =>
-        Game.CurrentGame.PlayerData.tutorialCompleted && OpenTaskGoal(GoalType.CraftResources) is { } goal ? CraftToward((ResourceType)goal, IngredientDepth) : null;
+    /// <summary>What to craft now for the task's craft, or for the building it asks for when an ingredient of that is short.</summary>
+    private static ResourceType? TaskCraft()
+    {
+        // The tutorial leads its own crafts, step by step; pressing ahead of its hand would leave it waiting.
+        if (!Game.CurrentGame.PlayerData.tutorialCompleted) return null;
+        if (OpenTaskGoal(GoalType.CraftResources) is { } goal) return CraftToward((ResourceType)goal, IngredientDepth);
+        return OpenTaskGoal(GoalType.CraftBuilding) is { } building ? ShortIngredient(BuildRecipe((BuildingId)building), IngredientDepth) : null;
+    }
+
+    private static DBClass.DBCraft? BuildRecipe(BuildingId building) =>
+        DBClass.DBCraft.AllCrafts.Find(r => r.ResultType == ObjectType.Building && r.ResultID == (int)building);
 
     /// <summary>
     /// What to craft now on the way to <paramref name="wanted"/>: an ingredient short in stock that can be
@@ -61,8 +69,7 @@ public sealed partial class AutoPlayer
         foreach (var building in DBClass.DBBuilding.All)
         {
             if (player.GetBuilding(building.ID) is { isBuild: true } || !building.CraftableThroughThisBuild.Any(r => Makes(r, wanted))) continue;
-            var build = DBClass.DBCraft.AllCrafts.Find(r => r.ResultType == ObjectType.Building && r.ResultID == (int)building.ID);
-            if (ShortIngredient(build, depth) is { } ingredient) return ingredient;
+            if (ShortIngredient(BuildRecipe(building.ID), depth) is { } ingredient) return ingredient;
         }
         return null;
     }

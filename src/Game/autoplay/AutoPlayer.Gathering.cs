@@ -61,7 +61,7 @@ public sealed partial class AutoPlayer
         if (!Game.CurrentGame.PlayerData.tutorialCompleted) return null;
         if (OpenTaskGoal(GoalType.CraftResources) is { } craft) return GatheredIngredientShort(RecipesToward((ResourceType)craft), IngredientDepth);
         if (OpenTaskGoal(GoalType.CraftBuilding) is not { } building) return null;
-        return GatheredIngredientShort(DBClass.DBCraft.AllCrafts.Where(r => r.ResultType == ObjectType.Building && r.ResultID == building), IngredientDepth);
+        return BuildRecipe((BuildingId)building) is { } recipe ? GatheredIngredientShort([recipe], IngredientDepth) : null;
     }
 
     /// <summary>

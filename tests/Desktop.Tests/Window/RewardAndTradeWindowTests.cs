@@ -66,7 +66,7 @@ public sealed partial class RewardAndTradeWindowTests : IDisposable
 
         var furnace = root.GetProperty("buildings").EnumerateArray().First(b => b.GetProperty("buildingId").GetInt32() == (int)BuildingId.Furnace);
         Assert.True(furnace.GetProperty("isBuild").GetBoolean(), "the furnace was not built\n" + game.Output);
-        Assert.Contains("placement:building_complete|result:True", game.Output, StringComparison.Ordinal);
+        Assert.Contains("placement:building_complete|result:watched", game.Output, StringComparison.Ordinal);
     }
 
     [SkippableFact]
