@@ -2,6 +2,8 @@ using System.Numerics;
 using Core;
 using Engine.Input;
 using Model.DBData;
+using UI;
+using UI.Economy;
 
 namespace Autoplay;
 
@@ -31,7 +33,7 @@ public sealed partial class AutoPlayer
 
     /// <summary>
     /// The camera keeps to the island: where pans no longer bring the source nearer the middle of the screen (the
-    /// camera slides along its bound), zooming out brings the far coast in.
+    /// camera slides along its bound), closing the task panel and zooming out bring the far coast in.
     /// </summary>
     private bool PanOrZoomOutToward(Vector3 world)
     {
@@ -42,6 +44,9 @@ public sealed partial class AutoPlayer
         var nearer = distanceAtLastPan is not { } last || distance < last - 1;
         distanceAtLastPan = distance;
         if (nearer) return Pan(pan);
+        // The task panel along the side hides the far coast, zoomed out or not.
+        if (UIManager.Current?.Panels.Any(window => window is TaskWindowUI { IsOpen: true }) == true
+            && TapIfPressable(screen.EconomyButtons()?.TaskButton)) return true;
         hand.HoldKey(Key.Minus, ZoomOutFrames);
         return true;
     }
