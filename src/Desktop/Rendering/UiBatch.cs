@@ -133,7 +133,8 @@ internal sealed class UiBatch : IDisposable
     }
 
     private bool SameAsLastFrame() =>
-        count == lastCount && commands.SequenceEqual(lastCommands) && vertices.AsSpan(0, count).SequenceEqual(lastVertices.AsSpan(0, count));
+        count == lastCount && commands.SequenceEqual(lastCommands) &&
+        MemoryMarshal.AsBytes(vertices.AsSpan(0, count)).SequenceEqual(MemoryMarshal.AsBytes(lastVertices.AsSpan(0, count)));
 
     private void Remember()
     {
