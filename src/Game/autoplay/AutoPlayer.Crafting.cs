@@ -5,12 +5,17 @@ using UI.Economy;
 
 namespace Autoplay;
 
-/// <summary>A task that asks for something crafted: the building that crafts it is opened and its recipe started.</summary>
+/// <summary>
+/// A task that asks for something crafted: the building that crafts it (or a missing ingredient, or what its
+/// building is built from) is opened and the recipe started.
+/// </summary>
 public sealed partial class AutoPlayer
 {
-    // Time for the window to open, or for the card to redraw after a press, before the next look.
+    // Time for the card to redraw after a press before the next look.
     private const double TaskCraftPressSeconds = 2;
     private const double TaskBuildingRestSeconds = 20;
+    // Ingredients of ingredients are looked for this deep; the recipes of the first hours go no deeper.
+    private const int IngredientDepth = 3;
 
     private double nextTaskCraftPress, nextTaskBuilding;
 
@@ -36,14 +41,39 @@ public sealed partial class AutoPlayer
         var aim = screen.Aim(ScreenReader.AimPoint(selectable));
         if (aim.At is not { } at) return Pan(aim.Pan);
         nextTaskBuilding = now + TaskBuildingRestSeconds;
-        nextTaskCraftPress = now + TaskCraftPressSeconds;
         hand.Tap(at);
         return true;
     }
 
     // The tutorial leads its own crafts, step by step; pressing ahead of its hand would leave it waiting.
     private static ResourceType? TaskCraft() =>
-        Game.CurrentGame.PlayerData.tutorialCompleted && OpenTaskGoal(GoalType.CraftResources) is { } goal ? (ResourceType)goal : null;
+        Game.CurrentGame.PlayerData.tutorialCompleted && OpenTaskGoal(GoalType.CraftResources) is { } goal ? CraftToward((ResourceType)goal, IngredientDepth) : null;
+
+    /// <summary>
+    /// What to craft now on the way to <paramref name="wanted"/>: an ingredient short in stock that can be
+    /// crafted (for its recipe, or for the building that would craft it when none is built), else the thing itself.
+    /// </summary>
+    private static ResourceType? CraftToward(ResourceType wanted, int depth)
+    {
+        if (BuildingThatCrafts(wanted) is { } built)
+            return ShortIngredient(DBClass.DBBuilding.GetBuilding(built).CraftableThroughThisBuild.FirstOrDefault(r => Makes(r, wanted)), depth) ?? wanted;
+        var player = Game.CurrentGame.PlayerData;
+        foreach (var building in DBClass.DBBuilding.All)
+        {
+            if (player.GetBuilding(building.ID) is { isBuild: true } || !building.CraftableThroughThisBuild.Any(r => Makes(r, wanted))) continue;
+            var build = DBClass.DBCraft.AllCrafts.Find(r => r.ResultType == ObjectType.Building && r.ResultID == (int)building.ID);
+            if (ShortIngredient(build, depth) is { } ingredient) return ingredient;
+        }
+        return null;
+    }
+
+    private static ResourceType? ShortIngredient(DBClass.DBCraft? recipe, int depth)
+    {
+        if (recipe == null || depth <= 0) return null;
+        foreach (var (resource, count) in recipe.ResourcesRequired)
+            if (Stock(resource) < count && CraftToward(resource, depth - 1) is { } craftable) return craftable;
+        return null;
+    }
 
     // A craft goal names the drop it yields, whose identifier is its resource's.
     private static bool Makes(DBClass.DBCraft? recipe, ResourceType resource) =>
