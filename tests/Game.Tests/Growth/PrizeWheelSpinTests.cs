@@ -17,6 +17,15 @@ public sealed class PrizeWheelSpinTests
         view.ShowTabWheel();
         var wheel = view.prizeWheel!;
         var generator = wheel.Generator!;
+        // Without a video the button is grey and says why, until one is loaded again.
+        var network = (InnApps.LocalVideoNetwork)rig.Game.Ads.Network;
+        network.Available = false;
+        Assert.Equal("No video available right now.", wheel.Status);
+        wheel.OnSpinButton();
+        Assert.False(wheel.SpinButton!.Interactable);
+        network.Available = true;
+        rig.RunUntil(() => wheel.SpinButton!.Interactable, 3);
+        Assert.Equal("", wheel.Status);
 
         for (var spin = 0; spin < 2; spin++)
         {
@@ -25,6 +34,7 @@ public sealed class PrizeWheelSpinTests
             var (gold, gems, settlers) = (rig.Count(ResourceType.GoldCurrency), rig.Count(ResourceType.Premium), rig.Player.CitizenCount);
             wheel.OnSpinButton();
             Assert.False(wheel.SpinButton!.Interactable);
+            Assert.Equal("", wheel.Status);
             rig.RunUntil(() => wheel.Spinning, 8);
             rig.RunUntil(() => !wheel.Spinning, 15);
             if (spin == 1)

@@ -91,6 +91,14 @@ public sealed class SaveLayoutTests
     }
 
     [Fact]
+    public void A_file_from_before_deliveries_were_kept_reads_an_empty_delivery_with_its_time()
+    {
+        var back = ReadBack("{\"marketBatch\":{\"nextBatchTime\":42}}");
+
+        Assert.Equal((0, 42L), (back.marketBatch.Count, back.marketBatch.NextBatchTime));
+    }
+
+    [Fact]
     public void Unknown_members_are_ignored_and_missing_ones_keep_new_player_values()
     {
         var back = ReadBack("{\"currentLevel\":3,\"removedLongAgo\":{\"x\":[1,2]},\"playerSettings\":{\"SoundsOn\":false,\"extra\":1}}");

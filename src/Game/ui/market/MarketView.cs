@@ -18,7 +18,8 @@ public sealed class MarketView : WindowTemplate
 {
     private readonly List<MarketRow> sellRows = [], buyRows = [];
     private UIRect? sellList, buyList;
-    private Text? countdown;
+    private Text? countdown, videoStatus;
+    private bool watching;
     private Button? deliverNow;
     private UiContent content = new();
     private bool built;
@@ -27,6 +28,7 @@ public sealed class MarketView : WindowTemplate
     public IReadOnlyList<MarketRow> BuyRows => buyRows;
     public Button? DeliverNow => deliverNow;
     public string Countdown => countdown?.Value ?? "";
+    public string VideoStatus => videoStatus?.Value ?? "";
 
     protected override void Build()
     {
@@ -41,6 +43,7 @@ public sealed class MarketView : WindowTemplate
         deliverNow = UiBuild.TextButton(UIRect.Create("DeliverNow", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(-200, 26), new Vector2(400, 70), new Vector2(0.5f, 0)),
             Utils.GetTextIcon(SpriteSheetIcons.Video) + " " + content.Text("UI/DeliverNow"), UiPalette.Info, UiPalette.InfoEdge, UiBuild.SmallSize);
         deliverNow.OnClick.AddListener(OnDeliveryButton);
+        videoStatus = UiBuild.Label(UIRect.Create("VideoStatus", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(-580, 30), new Vector2(520, 60), new Vector2(0.5f, 0)), "", UiBuild.SmallSize, UiPalette.TextSoft);
         SceneObject.SetActive(false);
     }
 
@@ -105,8 +108,13 @@ public sealed class MarketView : WindowTemplate
     public void OnDeliveryButton()
     {
         var videos = Game.CurrentGame.RewardedVideos;
-        if (!videos.RewardedAdAvailable || Game.MarketGenerator is not { } generator) return;
-        videos.ShowRewarded(nameof(Placement.market_reset), generator.ImmediateGeneration, null);
+        if (watching || !videos.RewardedAdAvailable || Game.MarketGenerator is not { } generator) return;
+        watching = true;
+        videos.ShowRewarded(nameof(Placement.market_reset), () =>
+        {
+            watching = false;
+            generator.ImmediateGeneration();
+        }, () => watching = false);
         RedrawVideo();
     }
 
@@ -122,8 +130,12 @@ public sealed class MarketView : WindowTemplate
 
     private void RedrawVideo()
     {
-        if (deliverNow != null) deliverNow.Interactable = Game.CurrentGame.RewardedVideos.RewardedAdAvailable;
+        var available = Game.CurrentGame.RewardedVideos.RewardedAdAvailable;
+        if (deliverNow != null) deliverNow.Interactable = available && !watching;
+        // Says why the button is grey; the delivery's own video playing is no reason.
+        if (videoStatus != null) videoStatus.Value = available || watching ? "" : content.Text("UI/Hud/NoVideo");
     }
+
 
     // Shown lines stand one under the other; the list scrolls when they are more than it shows.
     private static void Stack(List<MarketRow> rows, UIRect? list)

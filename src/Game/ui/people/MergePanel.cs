@@ -164,7 +164,7 @@ public sealed class MergePanel : Component
         }
         var category = merge.Result;
         result.Show(category == CapsuleCategory.None ? null : content.Picture(DBClass.DBCapsule.PreviewPathOf(category)),
-            category == CapsuleCategory.None ? content.Text("UI/Merge/NoResult") : content.Text("UI/Capsule/Category" + category));
+            category == CapsuleCategory.None ? content.Text("UI/Merge/EmptyResult") : content.Text("UI/Capsule/Category" + category));
         var refusal = merge.Refusal(videos);
         if (mergeButton != null) mergeButton.Interactable = refusal == MergeRefusal.None;
         if (status != null) status.Value = refusal == MergeRefusal.NoVideo ? content.Text("UI/Hud/NoVideo") : content.Text("UI/Merge/" + refusal);

@@ -99,7 +99,7 @@ public sealed class PeopleView : WindowTemplate
         if (building == BuildingId.Temple) UIManager.Current?.ShowInfoPanelWithDelay(InfoCase.MergeSettlersUnlocked, OpenMergeTab);
     }
 
-    public void OpenMergeTab()
+    private void OpenMergeTab()
     {
         UIManager.Current?.InfoPanel?.ForceClose();
         UIManager.Current?.OpenMainTab(this);

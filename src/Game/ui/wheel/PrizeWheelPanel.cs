@@ -28,7 +28,8 @@ public sealed class PrizeWheelPanel : Component
     private RouletteGenerator? generator;
     private RouletteSpin? spin;
     private UIRect? view, strip;
-    private Text? chances, result;
+    private Text? chances, result, status;
+    private bool watching;
     private Button? spinButton;
     private UiContent content = new();
     private bool spunBefore;
@@ -38,6 +39,7 @@ public sealed class PrizeWheelPanel : Component
     public RouletteGenerator? Generator => generator;
     public bool Spinning => spin is { Finished: false };
     public string Result => result?.Value ?? "";
+    public string Status => status?.Value ?? "";
 
     public static PrizeWheelPanel Build(Transform parent, UiContent content)
     {
@@ -63,6 +65,7 @@ public sealed class PrizeWheelPanel : Component
         spinButton = UiBuild.TextButton(UIRect.Create("Spin", rect.Transform).Place(top, new Vector2(0, -360), new Vector2(360, 96), top),
             Utils.GetTextIcon(SpriteSheetIcons.Video) + " " + content.Text("UI/Spin"), UiPalette.Info, UiPalette.InfoEdge);
         spinButton.OnClick.AddListener(OnSpinButton);
+        status = UiBuild.Label(UIRect.Create("Status", rect.Transform).Place(top, new Vector2(0, -470), new Vector2(1100, 44), top), "", UiBuild.SmallSize, UiPalette.TextSoft);
     }
 
     protected override void OnEnabled()
@@ -75,24 +78,35 @@ public sealed class PrizeWheelPanel : Component
         }
         // The first strip is drawn the first time the wheel is shown.
         if (tiles.Count == 0) Regenerate();
+        Game.CurrentGame.RewardedVideos.OnRewardAvailableStatusChanged -= OnVideoStatus;
+        Game.CurrentGame.RewardedVideos.OnRewardAvailableStatusChanged += OnVideoStatus;
         Redraw();
     }
+
+    protected override void OnDisabled()
+    {
+        if (Game.Created is { } game) game.RewardedVideos.OnRewardAvailableStatusChanged -= OnVideoStatus;
+    }
+
+    private void OnVideoStatus(bool available) => Redraw();
 
     public void OnSpinButton()
     {
         var videos = Game.CurrentGame.RewardedVideos;
-        if (generator == null || Spinning || !videos.RewardedAdAvailable)
+        if (generator == null || Spinning || watching || !videos.RewardedAdAvailable) return;
+        watching = true;
+        videos.ShowRewarded(nameof(Placement.spin), StartSpin, () =>
         {
-            if (result != null && !Spinning) result.Value = content.Text("UI/Hud/NoVideo");
-            return;
-        }
-        videos.ShowRewarded(nameof(Placement.spin), StartSpin, Redraw);
+            watching = false;
+            Redraw();
+        });
         Redraw();
     }
 
     /// <summary>Spins to the prize drawn for this strip; the next spin draws a new strip first.</summary>
     public void StartSpin()
     {
+        watching = false;
         if (generator == null || Spinning) return;
         if (spunBefore) Regenerate();
         spunBefore = true;
@@ -193,7 +207,10 @@ public sealed class PrizeWheelPanel : Component
                 Percent(generator.GetProbability(ObjectType.Resource, (int)ResourceType.GoldCurrency)),
                 Percent(generator.GetProbability(ObjectType.Resource, (int)ResourceType.Premium)),
                 Percent(generator.GetProbability(ObjectType.Capsule, -1)));
-        if (spinButton != null) spinButton.Interactable = !Spinning && Game.CurrentGame.RewardedVideos.RewardedAdAvailable;
+        var available = Game.CurrentGame.RewardedVideos.RewardedAdAvailable;
+        if (spinButton != null) spinButton.Interactable = !Spinning && !watching && available;
+        // Says why the button is grey; a video of this wheel's own playing is no reason.
+        if (status != null) status.Value = available || Spinning || watching ? "" : content.Text("UI/Hud/NoVideo");
     }
 
     private static string Percent(float chance) => (chance * 100).ToString("0", CultureInfo.InvariantCulture) + "%";
