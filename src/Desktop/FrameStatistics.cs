@@ -10,13 +10,24 @@ namespace Desktop;
 public sealed class FrameStatistics
 {
     // An hour of frames at 60 fps before the lists grow.
-    private const int ExpectedFrames = 216_000;
+    private const int AnHourOfFrames = 216_000;
 
     // The first minutes fill caches and pools; growth after them would be a leak.
     private const int WarmUpMinutes = 10;
 
-    private readonly Timings frames = new(ExpectedFrames), steps = new(ExpectedFrames), drawing = new(ExpectedFrames);
+    private readonly Timings frames, steps, drawing;
     private readonly List<long> heapByMinute = [];
+
+    /// <param name="expectedFrames">
+    /// How many frames the run will have, when known: the lists are made that long at once, so that their
+    /// growing midway does not show in the heap readings as if the game had grown.
+    /// </param>
+    public FrameStatistics(int expectedFrames = AnHourOfFrames)
+    {
+        frames = new(expectedFrames);
+        steps = new(expectedFrames);
+        drawing = new(expectedFrames);
+    }
 
     public int Frames => frames.Count;
 

@@ -9,6 +9,13 @@ public static class HeadlessRunner
 {
     private const double HeapSampleSeconds = 60;
 
+    // Frame lists sized up front for at most this much game time; a longer run lets them grow.
+    private const double LongestSizedRunSeconds = 4 * 3600;
+
+    // A run with --quit-after has a known length, so its frame lists are sized for all of it at once.
+    private static FrameStatistics StatisticsFor(HostOptions options, float frameTime) =>
+        options.QuitAfter is { } seconds ? new FrameStatistics((int)Math.Ceiling(Math.Min(seconds, LongestSizedRunSeconds) / frameTime) + 1) : new FrameStatistics();
+
     public static int Run(HostOptions options, RuntimeOptions runtimeOptions)
     {
         var host = new HeadlessHost(runtimeOptions);
@@ -17,7 +24,7 @@ public static class HeadlessRunner
         using var signals = new QuitSignals();
         long frames = 0;
         var nextHeapSample = HeapSampleSeconds;
-        var statistics = options.Bench ? new FrameStatistics() : null;
+        var statistics = options.Bench ? StatisticsFor(options, host.FrameTime) : null;
         var player = options.Autoplay ? new Autoplay.AutoPlayer(runtime) : null;
         var exitCode = FrameLoopGuard.Run(runtime.Platform, RunFrames, ConsoleLog.Error);
         Log.Info($"headless run ended after {frames} frames, {runtime.Time.UnscaledTime:F1} s of game time");
