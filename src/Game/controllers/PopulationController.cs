@@ -60,7 +60,7 @@ public sealed class PopulationController : IService
         var citizen = new PlayerCitizen(citizenType);
         if (!Game.CurrentGame.PlayerData.AddCitizen(citizen)) return null;
         GameEvents.RaiseCitizenUpdated(this, new NewCitizenArgs(citizenType));
-        ResourceCollectingService.ResourceCollected(ResourceType.Population, 1, byPlayer: true);
+        CountSettlers();
         return citizen;
     }
 
@@ -116,8 +116,16 @@ public sealed class PopulationController : IService
             SceneObject.Destroy(placed.SceneObject);
         }
         player.RemoveSettler(record);
-        ResourceCollectingService.ResourceCollected(ResourceType.Population, -1, byPlayer: true);
+        CountSettlers();
         GameEvents.RaiseCitizenUpdated(this, new NewCitizenArgs(citizenType));
+    }
+
+    /// <summary>Sets the settler counter to the settlers of the record: set, not stepped, so it cannot drift from them.</summary>
+    private static void CountSettlers()
+    {
+        var player = Game.CurrentGame.PlayerData;
+        var change = player.CitizenCount - (player.GetResource(ResourceType.Population)?.count ?? 0);
+        if (change != 0) ResourceCollectingService.ResourceCollected(ResourceType.Population, change, byPlayer: true);
     }
 
     /// <summary>Places a settler at a random settler spawn point of its region; a region without one places nobody.</summary>

@@ -1,3 +1,4 @@
+using Analytics;
 using Core;
 using Core.Timers;
 using Model.DBData;
@@ -78,5 +79,29 @@ public sealed class PopulationTests
         Assert.Equal([CitizenType.RareMan1], updates);
         Assert.Contains(removedId, rig.Player.playerCitizenIds);
         for (var i = 0; i < 40; i++) Assert.NotEqual(removedId, population.GivePlayerANewCitizen(CitizenType.RegularMan1)!.id);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    [InlineData(9)]
+    public void TheSettlerCounterOfAnOldSaveFollowsItsSettlersThroughAMergeAndAHatch(int storedCount)
+    {
+        using var rig = new GrowthRig(player =>
+        {
+            GrowthRig.Player_(food: 10, settlers: [CitizenType.RegularMan1, CitizenType.RareMan1])(player);
+            player.GetResource(ResourceType.Population)!.count = storedCount;
+        });
+        var population = rig.Game.PopulationController;
+        var counter = rig.Host.Runtime.Scenes.FindComponent<UI.ResourcePanel>()!.peoples!.number!;
+        rig.RunUntil(() => population.CurrentPopulation == 2 && counter.Value == "2");
+        Assert.Equal(2, rig.Count(ResourceType.Population));
+
+        population.DeleteSettlerWithCategory(CitizenType.RareMan1);
+        population.DeleteSettlerWithCategory(CitizenType.RareMan1);
+        Assert.Equal((1, "1"), (rig.Count(ResourceType.Population), counter.Value));
+
+        population.GetNewCitizen(CapsuleCategory.Regular, SettlerSource.building);
+        Assert.Equal((2, "2"), (rig.Count(ResourceType.Population), counter.Value));
     }
 }

@@ -27,6 +27,6 @@ public sealed class RecordRepairTests
         Assert.All(population.Population, s => Assert.Equal(Level.IslandLayout.City, Level.IslandLayout.RegionAt(s.CurrentCharacterPos)));
         Assert.Equal(1, rig.Player.GetCapsule(CapsuleCategory.Regular)!.PlayerCapsuleCount);
         Assert.Equal(4, rig.Game.RegionsController.Regions.Count(r => r.regionID != RegionID.CityRegion && !r.IsOpen));
-        Assert.Equal(5, rig.Log.Warnings.Count(w => w.StartsWith("Save repaired", StringComparison.Ordinal)));
+        Assert.Equal(6, rig.Log.Warnings.Count(w => w.StartsWith("Save repaired", StringComparison.Ordinal)));
     }
 }

@@ -38,6 +38,12 @@ public sealed class SaveRepairTests
         ["region 7"] = new(p => p.regions.Add(new PlayerRegion((RegionID)7, true)), p => p.regions.Count(r => (int)r.regionID == 7), 0, "was 7"),
         ["building 12345"] = new(p => p.buildings.Add(new PlayerBuilding((BuildingId)12345)), p => p.buildings.Count(b => (int)b.buildingId == 12345), 0, "12345"),
         ["settler kind 77777"] = new(p => p.playerCitizens.Add(new PlayerCitizen((CitizenType)77777) { id = 4 }), p => p.playerCitizens.Count, 0, "77777"),
+        ["settlers but no settler counter"] = new(p =>
+        {
+            p.AddCitizen(new PlayerCitizen(CitizenType.RegularMan1));
+            p.AddCitizen(new PlayerCitizen(CitizenType.RareMan1));
+            p.GetResource(ResourceType.Population)!.count = 0;
+        }, p => p.GetResource(ResourceType.Population)!.count, 2, "resources.count (Population) was 0"),
         ["technology 999"] = new(p => p.openTechs.AddRange([1, 999]), p => string.Join(",", p.openTechs), "1", "999"),
         ["technology open twice"] = new(p => p.openTechs.AddRange([1, 1]), p => string.Join(",", p.openTechs), "1", "openTechs[1] was 1"),
         ["recipe 999999"] = new(p => Busy(p.MainMenuSlots[0], 999999), p => p.MainMenuSlots[0].state, SlotState.Free, "999999"),
@@ -57,6 +63,7 @@ public sealed class SaveRepairTests
             p.playerCitizens.Add(new PlayerCitizen(CitizenType.RegularMan1) { id = 5 });
             p.playerCitizens.Add(new PlayerCitizen(CitizenType.RegularWoman1) { id = 5 });
             p.playerCitizenIds.Add(5);
+            p.GetResource(ResourceType.Population)!.count = 2;
         }, p => (p.playerCitizens.Select(c => c.id).Distinct().Count(), p.playerCitizens[0].id, p.playerCitizenIds.Count), (2, 5, 2), "playerCitizens[1].id was 5"),
         ["egg lying in region 4242"] = new(p => p.GetCapsule(CapsuleCategory.Deluxe)!.AddNewCapsule((RegionID)4242, spawn: true),
             p => (p.GetCapsule(CapsuleCategory.Deluxe)!.PlayerCapsuleCount, p.GetCapsule(CapsuleCategory.Deluxe)!.GetCapsulesSpawnCount((RegionID)4242)), (1, 0), "lying in no region"),
@@ -105,6 +112,7 @@ public sealed class SaveRepairTests
         player.GetResource(ResourceType.Stone)!.count = 12;
         player.GetRegion(RegionID.Forest)!.OpenRegion();
         player.AddCitizen(new PlayerCitizen(CitizenType.RegularMan1));
+        player.GetResource(ResourceType.Population)!.count = 1;
         player.AddCapsule(CapsuleCategory.Regular, RegionID.Forest, true);
         player.MainMenuSlots[0].SetCraft(5, 2);
         var text = SaveLayout.Write(player);

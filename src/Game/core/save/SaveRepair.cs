@@ -49,6 +49,7 @@ public sealed partial class SaveRepair
         DropRepeats(player.tutorialSteps, "tutorialSteps");
         DropRepeats(player.playerTasksUnique, "playerTasksUnique");
         player.Refresh();
+        RepairSettlerCount();
         Count += CraftSlotRepair.Repair(player, now);
     }
 
@@ -73,6 +74,16 @@ public sealed partial class SaveRepair
         if (DBClass.Technology.TechCount > 0)
             DropWhere(player.openTechs, "openTechs", id => !DBClass.Technology.TryGetTechnology(id, out _), "names no technology");
         DropRepeats(player.openTechs, "openTechs");
+    }
+
+    // Older saves kept the settler counter apart from the settlers, so it could read 0 or less with settlers home.
+    private void RepairSettlerCount()
+    {
+        var held = player.GetResource(ResourceType.Population);
+        var settlers = player.CitizenCount;
+        if (held == null || held.count == settlers) return;
+        Note("resources.count (Population)", held.count, $"it is {settlers}, the number of settlers");
+        held.count = settlers;
     }
 
     private void RepairTask()
