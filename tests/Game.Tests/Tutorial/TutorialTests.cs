@@ -49,6 +49,12 @@ public sealed class TutorialTests
     public void A_new_player_is_led_by_clicks_from_the_welcome_on()
     {
         using var rig = new TutorialRig();
+        // Every finished building is announced; the step goes on once the player closes the pop-up.
+        void CloseTheBuiltPopUp(string building)
+        {
+            rig.Until(() => rig.Manager.PopUpBuildingFinished!.IsOpen, 120, building);
+            rig.Click(rig.Manager.PopUpBuildingFinished!.button);
+        }
         Assert.Equal(TutorialSteps.TS_Welcome, rig.Tutorial.Running);
         Assert.False(rig.Player.canReceiveTasks);
 
@@ -74,7 +80,8 @@ public sealed class TutorialTests
         rig.ClickActiveZone();
         rig.Until(() => rig.Player.GetBuilding(BuildingId.Campfire)!.buildingState == PlayerBuilding.State.BusyBuilding
             || rig.Player.GetBuilding(BuildingId.Campfire)!.isBuild, 2, "the campfire's construction");
-        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_CraftHut, 120, "the campfire");
+        CloseTheBuiltPopUp("the campfire");
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_CraftHut, 10, "the hut step");
 
         // Gathering ten sticks and ten leaves around the island is the player's own; the stock stands in for it.
         TutorialRig.Collect(ResourceType.Sticks, 10);
@@ -84,8 +91,7 @@ public sealed class TutorialTests
         rig.Until(() => screens.CraftMenu!.IsOpen, 2, "the craft menu for the hut");
         rig.Host.StepFrames(2);
         rig.ClickActiveZone();
-        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_NewCitizen || rig.Manager.PopUpBuildingFinished!.IsOpen, 120, "the hut");
-        if (rig.Manager.PopUpBuildingFinished!.IsOpen) rig.Click(rig.Manager.PopUpBuildingFinished.button);
+        CloseTheBuiltPopUp("the hut");
         rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_NewCitizen, 10, "the new settler step");
 
         // The hut lays the tutorial egg; the click on it hatches the first settler.
@@ -149,7 +155,7 @@ public sealed class TutorialTests
         rig.Until(() => screens.CraftMenu!.IsOpen, 2, "the craft menu for the workbench");
         var workbench = screens.CraftMenu!.ShownCards.First(c => c.dbCraftRecipe?.ResultID == (int)BuildingId.Workbench);
         rig.ClickNamed(workbench, "Craft");
-        rig.Until(() => rig.Player.GetBuilding(BuildingId.Workbench)!.isBuild, 120, "the workbench");
+        CloseTheBuiltPopUp("the workbench");
         rig.ContinueInfo();
         rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_Ability, 3, "the tool step");
 

@@ -216,6 +216,9 @@ public sealed class CraftControllerBld
         if (buildingController is not { } level || level.BuildFinished) return;
         level.FinishBuilding(finishType);
         if (Auto) StartAutoCraft();
+        Game.CurrentGame.VibrationsController.PlayRewardVibration();
+        // Every finished building is announced; the temple's and the market's own notices wait until this is closed.
+        UI.UIManager.Current?.ShowPopUpInfo(UI.PopUpBuildingFinishedPanelUI.PopUpCase.BuildingFinished, (int)level.BuildingId);
         GameEvents.RaiseBuildingBuild(this, level.BuildingId);
     }
 

@@ -17,7 +17,7 @@ public sealed class InnerCraftSlotView : Component
     public const float Width = 330, Height = 150;
     public const long ButtonsAfterSeconds = 20;
 
-    private Text? stateText, nameText, timeText, unlockLabel, finishLabel;
+    private Text? stateText, nameText, timeText, unlockLabel, finishLabel, videoStatus;
     private Image? icon, fill;
     private SceneObject? busyPart;
     private Button? unlock, finishNow, video;
@@ -28,6 +28,9 @@ public sealed class InnerCraftSlotView : Component
     public bool UnlockEnabled => unlock?.Interactable == true;
     public bool FinishNowShown => finishNow?.SceneObject.ActiveInHierarchy == true;
     public string StateText => stateText?.Value ?? "";
+    public bool VideoEnabled => video?.Interactable == true;
+    /// <summary>Why the video button is grey; empty while it is not.</summary>
+    public string VideoStatus => videoStatus?.Value ?? "";
 
     public static InnerCraftSlotView Build(Transform parent, UiContent content)
     {
@@ -54,6 +57,9 @@ public sealed class InnerCraftSlotView : Component
         view.video = UiBuild.TextButton(UIRect.Create("Video", busy.Transform).Place(new Vector2(1, 0), new Vector2(-14, 8), new Vector2(110, 40), new Vector2(1, 0)),
             Utils.GetTextIcon(SpriteSheetIcons.Video), UiPalette.Info, UiPalette.InfoEdge, UiBuild.SmallSize - 4);
         view.video.OnClick.AddListener(view.WatchVideo);
+        // Under the slot, in the card's margin: the slot itself has no room for the sentence.
+        view.videoStatus = UiBuild.Label(UIRect.Create("VideoStatus", busy.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, -2), new Vector2(Width + 20, 36), new Vector2(0.5f, 1)),
+            "", UiBuild.SmallSize - 6, UiPalette.TextSoft);
         view.unlock = UiBuild.TextButton(UIRect.Create("Unlock", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(220, 48), new Vector2(0.5f, 0)), "", UiPalette.Accent, UiPalette.AccentEdge, UiBuild.SmallSize - 2);
         view.unlockLabel = Label(view.unlock);
         view.unlock.OnClick.AddListener(view.Unlock);
@@ -68,6 +74,7 @@ public sealed class InnerCraftSlotView : Component
         afterUnlock = unlocked;
         slot.OnSlotStateChanged += OnStateChanged;
         slot.OnExecute += Refresh;
+        Game.CurrentGame.RewardedVideos.OnRewardAvailableStatusChanged += OnVideoAvailability;
         SceneObject.SetActive(true);
         Refresh();
     }
@@ -78,6 +85,7 @@ public sealed class InnerCraftSlotView : Component
         {
             CurrentSlot.OnSlotStateChanged -= OnStateChanged;
             CurrentSlot.OnExecute -= Refresh;
+            if (Game.Created is { } game) game.RewardedVideos.OnRewardAvailableStatusChanged -= OnVideoAvailability;
         }
         CurrentSlot = null;
         afterUnlock = null;
@@ -104,6 +112,8 @@ public sealed class InnerCraftSlotView : Component
     protected override void OnDestroyed() => ResetSlot();
 
     private void OnStateChanged(SlotState state) => Refresh();
+
+    private void OnVideoAvailability(bool available) => Refresh();
 
     private void Refresh()
     {
@@ -141,7 +151,9 @@ public sealed class InnerCraftSlotView : Component
         finishNow?.SceneObject.SetActive(buttons);
         video?.SceneObject.SetActive(buttons);
         if (finishNow != null) finishNow.Interactable = finishPrice >= 0 && premium >= finishPrice;
-        if (video != null) video.Interactable = Game.CurrentGame.RewardedVideos.RewardedAdAvailable;
+        var videoAvailable = Game.CurrentGame.RewardedVideos.RewardedAdAvailable;
+        if (video != null) video.Interactable = videoAvailable;
+        if (videoStatus != null) videoStatus.Value = buttons && !videoAvailable ? content.Text("UI/Hud/NoVideo") : "";
     }
 
     private static Text? Label(Button button) => button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>();

@@ -18,6 +18,9 @@ public sealed class PopUpBuildingFinishedPanelUI : WindowTemplate
         BuildingRequired = 2,
     }
 
+    private static readonly Vector2 CardSize = new(760, 720);
+    private const float ShortBy = 160;
+
     public SceneObject? blueHeader, redHeader;
     public Image? preview;
     public Text? header, subHeader, desc;
@@ -29,7 +32,7 @@ public sealed class PopUpBuildingFinishedPanelUI : WindowTemplate
     {
         content = UIManager.CurrentContent;
         UiBuild.Backdrop(Transform);
-        card = UIRect.Create("Card", Transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(760, 720));
+        card = UIRect.Create("Card", Transform).Place(new Vector2(0.5f), Vector2.Zero, CardSize);
         UiBuild.Panel(card).PointerTarget = true;
         blueHeader = Band(card, UiPalette.Info, UiPalette.InfoEdge);
         redHeader = Band(card, UiPalette.Danger, UiPalette.DangerEdge);
@@ -50,7 +53,10 @@ public sealed class PopUpBuildingFinishedPanelUI : WindowTemplate
             Rebuild(finished, content.Picture(building.Preview, "building " + building.ID), content.Text("UI/Header/" + infoCase), building.BuildName,
                 content.Text("UI/Info/" + infoCase + "Desc"), finished ? () => FocusOnBuilding(key) : null);
         }
-        desc?.SceneObject.SetActive(infoCase != PopUpCase.BuildingFinished);
+        var described = infoCase != PopUpCase.BuildingFinished;
+        desc?.SceneObject.SetActive(described);
+        // Without the description the card closes up over its button instead of leaving a blank.
+        if (card != null) card.SizeDelta = described ? CardSize : CardSize with { Y = CardSize.Y - ShortBy };
         Show();
     }
 
