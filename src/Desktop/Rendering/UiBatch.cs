@@ -20,7 +20,9 @@ internal sealed class UiBatch : IDisposable
     private readonly GpuBuffer[] buffers = [new(), new()];
     private readonly GpuBuffer[] layerBuffers = [new(), new()];
     private readonly UiLayer layer = new();
-    private readonly Vertex[] layerQuad = new Vertex[6];
+    private readonly UiCoverage coverage = new();
+    private Vertex[] layerQuads = new Vertex[6];
+    private int layerCorners;
     private readonly List<Command> layerCommand = [default];
     private static readonly Color Opaque = new(255, 255, 255, 255);
     private Vertex[] vertices = new Vertex[16 * 1024];
@@ -119,21 +121,43 @@ internal sealed class UiBatch : IDisposable
             layer.BeginDrawing(screenWidth, screenHeight);
             DrawCalls = Draw(buffers[frame++ & 1], vertices, count, commands, screenWidth, screenHeight);
             layer.EndDrawing();
+            CoverWhatWasDrawn(screenWidth, screenHeight);
         }
-        layerQuad[0] = new Vertex(0, 0, 0, 1, Opaque, 0, 0, 0, default);
-        layerQuad[1] = new Vertex(0, screenHeight, 0, 0, Opaque, 0, 0, 0, default);
-        layerQuad[2] = new Vertex(screenWidth, screenHeight, 1, 0, Opaque, 0, 0, 0, default);
-        layerQuad[3] = layerQuad[0];
-        layerQuad[4] = layerQuad[2];
-        layerQuad[5] = new Vertex(screenWidth, 0, 1, 1, Opaque, 0, 0, 0, default);
         layerCommand[0] = new Command(layer.TextureId, default, 0);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        DrawCalls += Draw(layerBuffers[frame++ & 1], layerQuad, layerQuad.Length, layerCommand, screenWidth, screenHeight);
+        DrawCalls += Draw(layerBuffers[frame++ & 1], layerQuads, layerCorners, layerCommand, screenWidth, screenHeight);
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
+    /// <summary>
+    /// The layer goes over the view only in the stretches of screen its quads touched: elsewhere it is clear,
+    /// and the HUD alone leaves most of the island so.
+    /// </summary>
+    private void CoverWhatWasDrawn(int screenWidth, int screenHeight)
+    {
+        coverage.Reset(screenWidth, screenHeight);
+        // Each quad's first corner is its top left and its third its bottom right (see AddQuad).
+        for (var i = 0; i + 5 < count; i += 6) coverage.Mark(vertices[i].X, vertices[i].Y, vertices[i + 2].X, vertices[i + 2].Y);
+        layerCorners = 0;
+        foreach (var (x0, y0, x1, y1) in coverage.Runs())
+        {
+            if (layerCorners + 6 > layerQuads.Length) Array.Resize(ref layerQuads, layerQuads.Length * 2);
+            // The layer's rows run from the bottom up, as GL draws into it.
+            var (u0, v0, u1, v1) = (x0 / (float)screenWidth, 1f - y0 / (float)screenHeight, x1 / (float)screenWidth, 1f - y1 / (float)screenHeight);
+            var topLeft = new Vertex(x0, y0, u0, v0, Opaque, 0, 0, 0, default);
+            var bottomRight = new Vertex(x1, y1, u1, v1, Opaque, 0, 0, 0, default);
+            layerQuads[layerCorners++] = topLeft;
+            layerQuads[layerCorners++] = new Vertex(x0, y1, u0, v1, Opaque, 0, 0, 0, default);
+            layerQuads[layerCorners++] = bottomRight;
+            layerQuads[layerCorners++] = topLeft;
+            layerQuads[layerCorners++] = bottomRight;
+            layerQuads[layerCorners++] = new Vertex(x1, y0, u1, v0, Opaque, 0, 0, 0, default);
+        }
+    }
+
     private bool SameAsLastFrame() =>
-        count == lastCount && commands.SequenceEqual(lastCommands) && vertices.AsSpan(0, count).SequenceEqual(lastVertices.AsSpan(0, count));
+        count == lastCount && commands.SequenceEqual(lastCommands) &&
+        MemoryMarshal.AsBytes(vertices.AsSpan(0, count)).SequenceEqual(MemoryMarshal.AsBytes(lastVertices.AsSpan(0, count)));
 
     private void Remember()
     {
