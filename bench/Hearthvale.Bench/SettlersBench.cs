@@ -103,5 +103,9 @@ public static class SettlersBench
             game.PlayerData.AddCitizen(record);
             game.PopulationController.SpawnCitizenOnRandomSpawnPoint(kinds[i % kinds.Length], record);
         }
+        // The HUD's settler counter is kept beside the settlers; a save that disagrees is mended (and logged) on load.
+        var player = game.PlayerData;
+        if (player.GetResource(ResourceType.Population) is { } counter) counter.count = player.CitizenCount;
+        else player.resources.Add(new PlayerResource(ResourceType.Population, player.CitizenCount));
     }
 }
