@@ -46,11 +46,12 @@ public sealed partial class AutoPlayer
     }
 
     /// <summary>What to craft now for the task's craft, or for the building it asks for when an ingredient of that is short.</summary>
-    private static ResourceType? TaskCraft()
+    private static Product? TaskCraft()
     {
         // The tutorial leads its own crafts, step by step; pressing ahead of its hand would leave it waiting.
         if (!Game.CurrentGame.PlayerData.tutorialCompleted) return null;
-        if (OpenTaskGoal(GoalType.CraftResources) is { } goal) return CraftToward((ResourceType)goal, IngredientDepth);
+        if (OpenTaskGoal(GoalType.CraftResources) is { } goal) return CraftToward(Product.Of((ResourceType)goal), IngredientDepth);
+        if (OpenTaskGoal(GoalType.CraftInstrument) is { } tool) return CraftToward(Product.Tool((AbilityType)tool), IngredientDepth);
         return OpenTaskGoal(GoalType.CraftBuilding) is { } building ? ShortIngredient(BuildRecipe((BuildingId)building), IngredientDepth) : null;
     }
 
@@ -61,7 +62,7 @@ public sealed partial class AutoPlayer
     /// What to craft now on the way to <paramref name="wanted"/>: an ingredient short in stock that can be
     /// crafted (for its recipe, or for the building that would craft it when none is built), else the thing itself.
     /// </summary>
-    private static ResourceType? CraftToward(ResourceType wanted, int depth)
+    private static Product? CraftToward(Product wanted, int depth)
     {
         if (BuildingThatCrafts(wanted) is { } built)
             return ShortIngredient(DBClass.DBBuilding.GetBuilding(built).CraftableThroughThisBuild.FirstOrDefault(r => Makes(r, wanted)), depth) ?? wanted;
@@ -74,27 +75,25 @@ public sealed partial class AutoPlayer
         return null;
     }
 
-    private static ResourceType? ShortIngredient(DBClass.DBCraft? recipe, int depth)
+    private static Product? ShortIngredient(DBClass.DBCraft? recipe, int depth)
     {
         if (recipe == null || depth <= 0) return null;
         foreach (var (resource, count) in recipe.ResourcesRequired)
-            if (Stock(resource) < count && CraftToward(resource, depth - 1) is { } craftable) return craftable;
+            if (Stock(resource) < count && CraftToward(Product.Of(resource), depth - 1) is { } craftable) return craftable;
         return null;
     }
 
-    // A craft goal names the drop it yields, whose identifier is its resource's.
-    private static bool Makes(DBClass.DBCraft? recipe, ResourceType resource) =>
-        recipe is { ResultType: ObjectType.Resource or ObjectType.ResourceData } && recipe.ResultID == (int)resource;
+    private static bool Makes(DBClass.DBCraft? recipe, Product wanted) => wanted.MadeBy(recipe);
 
-    /// <summary>A building the player has built that crafts <paramref name="resource"/>.</summary>
-    private static BuildingId? BuildingThatCrafts(ResourceType resource)
+    /// <summary>A building the player has built that crafts <paramref name="wanted"/>.</summary>
+    private static BuildingId? BuildingThatCrafts(Product wanted)
     {
         var player = Game.CurrentGame.PlayerData;
         foreach (var building in DBClass.DBBuilding.All)
         {
             if (player.GetBuilding(building.ID) is not { isBuild: true }) continue;
             foreach (var recipe in building.CraftableThroughThisBuild)
-                if (Makes(recipe, resource)) return building.ID;
+                if (Makes(recipe, wanted)) return building.ID;
         }
         return null;
     }

@@ -64,7 +64,8 @@ public sealed partial class AutoPlayer
     {
         if (OpenTaskGoal(GoalType.CollectResources) is { } collect) return (ResourceType)collect;
         if (!Game.CurrentGame.PlayerData.tutorialCompleted) return null;
-        if (OpenTaskGoal(GoalType.CraftResources) is { } craft) return GatheredIngredientShort(RecipesToward((ResourceType)craft), IngredientDepth);
+        if (OpenTaskGoal(GoalType.CraftResources) is { } craft) return GatheredIngredientShort(RecipesToward(Product.Of((ResourceType)craft)), IngredientDepth);
+        if (OpenTaskGoal(GoalType.CraftInstrument) is { } tool) return GatheredIngredientShort(RecipesToward(Product.Tool((AbilityType)tool)), IngredientDepth);
         if (OpenTaskGoal(GoalType.CraftBuilding) is not { } building) return null;
         return BuildRecipe((BuildingId)building) is { } recipe ? GatheredIngredientShort([recipe], IngredientDepth) : null;
     }
@@ -80,17 +81,17 @@ public sealed partial class AutoPlayer
         {
             if (Stock(resource) >= count) continue;
             if (DBClass.DBSource.Table.Values.Any(source => Gives(source, resource))) return resource;
-            if (depth > 1 && GatheredIngredientShort(RecipesToward(resource), depth - 1) is { } deeper) return deeper;
+            if (depth > 1 && GatheredIngredientShort(RecipesToward(Product.Of(resource)), depth - 1) is { } deeper) return deeper;
         }
         return null;
     }
 
     /// <summary>The recipes that make <paramref name="wanted"/>, and those that build a building not yet built that would make it.</summary>
-    private static IEnumerable<DBClass.DBCraft> RecipesToward(ResourceType wanted) =>
+    private static IEnumerable<DBClass.DBCraft> RecipesToward(Product wanted) =>
         DBClass.DBCraft.AllCrafts.Where(recipe => Makes(recipe, wanted) || BuildsAWayTo(recipe, wanted));
 
     // The build recipe of a building not yet built that would craft the thing.
-    private static bool BuildsAWayTo(DBClass.DBCraft recipe, ResourceType wanted)
+    private static bool BuildsAWayTo(DBClass.DBCraft recipe, Product wanted)
     {
         if (recipe.ResultType != ObjectType.Building || Game.CurrentGame.PlayerData.GetBuilding((BuildingId)recipe.ResultID) is { isBuild: true }) return false;
         return DBClass.DBBuilding.TryGetBuilding((BuildingId)recipe.ResultID, out var building) && building.CraftableThroughThisBuild.Any(r => Makes(r, wanted));

@@ -68,25 +68,20 @@ public sealed class AbilityObjectUI : Component
         if (obtained) return;
 
         var building = DBClass.DBAbility.GetBuildingId(ability.Type);
-        var buildingName = DBClass.DBBuilding.TryGetBuilding(building, out var record) ? record.BuildName : building.ToString();
         var technologyName = DBClass.Technology.TryGetTechnology(ability.IDTech, out var technology) ? technology.Name : "";
         steps[0].Set(technologyName, content.Picture(technology?.Preview, technologyName), ability.IsRequiredTechnologyOpen() ? StepLook.Completed : StepLook.Incomplete, null);
         var screens = UIManager.Current?.SceneObject.GetComponent<EconomyScreens>();
-        if (!ability.IsRequiredTechnologyOpen())
-        {
-            steps[1].Set(buildingName, content.Picture(record?.Preview, buildingName), StepLook.Next, null);
-            steps[2].Set(ability.InstrumentName, content.Picture(ability.ToolPreview, ability.InstrumentName), StepLook.Next, null);
-        }
-        else if (player.GetBuilding(building)?.isBuild == true)
-        {
-            steps[1].Set(buildingName, content.Picture(record?.Preview, buildingName), StepLook.Completed, null);
-            steps[2].Set(ability.InstrumentName, content.Picture(ability.ToolPreview, ability.InstrumentName), StepLook.Incomplete, () => screens?.ShowBuildingInfo((int)building));
-        }
-        else
-        {
-            steps[1].Set(buildingName, content.Picture(record?.Preview, buildingName), StepLook.Incomplete, () => screens?.ShowCraftMenu());
-            steps[2].Set(ability.InstrumentName, content.Picture(ability.ToolPreview, ability.InstrumentName), StepLook.Next, null);
-        }
+        var built = player.GetBuilding(building)?.isBuild == true;
+        var (buildingLook, buildingAction, toolLook, toolAction) = !ability.IsRequiredTechnologyOpen()
+            ? (StepLook.Next, (Action?)null, StepLook.Next, (Action?)null)
+            : built
+                ? (StepLook.Completed, null, StepLook.Incomplete, () => screens?.ShowBuildingInfo((int)building))
+                : (StepLook.Incomplete, () => screens?.ShowCraftMenu(), StepLook.Next, null);
+        // An ability whose tool no building makes skips the building's step.
+        var hasBuilding = DBClass.DBBuilding.TryGetBuilding(building, out var record);
+        steps[1].Root.SetActive(hasBuilding);
+        if (hasBuilding) steps[1].Set(record.BuildName, content.Picture(record.Preview, record.BuildName), buildingLook, buildingAction);
+        steps[2].Set(ability.InstrumentName, content.Picture(ability.ToolPreview, ability.InstrumentName), toolLook, toolAction);
     }
 
     private enum StepLook
