@@ -16,6 +16,7 @@ public static class CommandLine
           --screenshot PATH --at S  save the frame at S seconds of game time as PATH (.png); repeatable
           --quit-after S            quit through the normal quit path after S seconds of game time
           --seed N                  seed of the game's random numbers
+          --language CODE           play in this language (such as de, fr, pt-BR, ja) for this run only
           --skip-tutorial           start without the tutorial
           --headless                run without a window (as fast as the machine allows with --quit-after,
                                     else in real time until SIGINT, SIGTERM or SIGHUP)
@@ -65,7 +66,7 @@ public static class CommandLine
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     continue;
-                case "--data-dir" or "--window" or "--screenshot" or "--at" or "--quit-after" or "--seed":
+                case "--data-dir" or "--window" or "--screenshot" or "--at" or "--quit-after" or "--seed" or "--language":
                     break;
                 default:
                     return Fail(out error, $"unknown flag \"{flag}\"");
@@ -104,6 +105,11 @@ public static class CommandLine
                         return Fail(out error, $"--seed \"{value}\" is not a whole number from {int.MinValue} to {int.MaxValue}");
                     options = options with { Seed = seed };
                     break;
+                case "--language":
+                    if (!Engine.Localisation.Localization.IsPlainName(value))
+                        return Fail(out error, $"--language \"{value}\" is not a language code like de or pt-BR");
+                    options = options with { Language = value };
+                    break;
             }
         }
 
@@ -118,7 +124,7 @@ public static class CommandLine
         return true;
     }
 
-    private static bool IsKnown(string flag) => flag is "--data-dir" or "--window" or "--quit-after" or "--seed" or "--headless" or "--bench" or "--autoplay" or "--skip-tutorial";
+    private static bool IsKnown(string flag) => flag is "--data-dir" or "--window" or "--quit-after" or "--seed" or "--headless" or "--bench" or "--autoplay" or "--skip-tutorial" or "--language";
 
     private static string ValueName(string flag) => flag switch
     {
@@ -126,6 +132,7 @@ public static class CommandLine
         "--window" => "WxH",
         "--screenshot" => "PATH",
         "--seed" => "N",
+        "--language" => "CODE",
         _ => "SECONDS",
     };
 

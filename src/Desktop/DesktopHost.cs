@@ -23,6 +23,7 @@ public static class DesktopHost
 
         using var audio = RaylibAudioBackend.Open();
         var runtime = new Runtime(runtimeOptions with { Audio = audio });
+        LanguageSetting.KeepChoices(runtime, runtime.Platform.PersistentDataPath);
         Core.GameApp.Install(runtime, options.SkipTutorial);
         using var renderer = new SceneRenderer();
         using var signals = new QuitSignals();

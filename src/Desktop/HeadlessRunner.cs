@@ -20,6 +20,7 @@ public static class HeadlessRunner
     {
         var host = new HeadlessHost(runtimeOptions);
         var runtime = host.Runtime;
+        LanguageSetting.KeepChoices(runtime, runtime.Platform.PersistentDataPath);
         Core.GameApp.Install(runtime, options.SkipTutorial);
         using var signals = new QuitSignals();
         long frames = 0;

@@ -44,7 +44,7 @@ public sealed class TechnologyOfferWindowUI : WindowTemplate
         var player = game.PlayerData;
         var need = DBClass.DBLevel.Table.ContainsKey(player.currentLevel) ? DBClass.DBLevel.GetLevelRequirements(player.currentLevel) : 0;
         if (happinessValue != null) happinessValue.Value = $"{player.GetResource(ResourceType.Happiness)?.count ?? 0}/{need}";
-        if (levelValue != null) levelValue.Value = player.currentLevel + " LVL";
+        if (levelValue != null) levelValue.Value = UIManager.CurrentContent.Format(HappinessProgress.LevelKey, Utilities.Utils.Whole(player.currentLevel));
         var candidate = game.TechnologiesController.NextAvailableTech();
         card?.SceneObject.SetActive(candidate != null);
         if (candidate == null || card == null) return;

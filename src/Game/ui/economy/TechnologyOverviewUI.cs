@@ -69,7 +69,7 @@ public sealed class TechnologyOverviewUI : WindowTemplate
             cards[i].Rebuild(technology, itemsTextColorIsBlack: open, isLocked: !open, isCurrent: technology.ID == current);
             cards[i].ChangeLabel(!open);
             var (back, levelText, happinessText) = labels[i];
-            levelText.Value = "LVL " + (level - 1);
+            levelText.Value = UIManager.CurrentContent.Format(HappinessProgress.LevelKey, Utils.Whole(level - 1));
             happinessText.Value = Utils.ToShortString(happiness + Sum(player.currentLevel)) + " / " + Sum(level);
             back.Color = technology.ID == current ? UiPalette.Accent : open ? UiPalette.Action : UiPalette.Off;
             level++;

@@ -21,6 +21,7 @@ public sealed class ButtonSettings : WindowTemplate
     public ToggleSwitch? music, sounds, vibrations, fullscreen;
     public Button? quitButton;
     public Text? versionText;
+    public LanguagePicker? language;
     private FadeGroup? fade;
 
     /// <summary>The game's version as the settings show it, such as "0.1.0".</summary>
@@ -32,7 +33,7 @@ public sealed class ButtonSettings : WindowTemplate
         var content = UIManager.CurrentContent;
         fade = SceneObject.AddComponent<FadeGroup>();
         UiBuild.Backdrop(Transform);
-        var card = UiBuild.Card(Transform, new Vector2(820, 800), content.Text("UI/Settings/Title"), out _);
+        var card = UiBuild.Card(Transform, new Vector2(820, 920), content.Text("UI/Settings/Title"), out _);
         closeButton = UiBuild.CloseButton(card, content);
 
         var on = content.Text("UI/Settings/On");
@@ -53,6 +54,8 @@ public sealed class ButtonSettings : WindowTemplate
         quitButton.OnClick.AddListener(() => Runtime.Platform.Quit());
         versionText = UiBuild.Label(UIRect.Create("Version", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(600, 50), new Vector2(0.5f, 0)),
             content.Text("UI/Settings/Version") + " " + GameVersion, UiBuild.SmallSize, UiPalette.TextSoft, style: FontStyle.Regular);
+        // Last, so that its list of languages opens over everything else on the card.
+        language = LanguagePicker.Build(LanguageRow(card, 4, content), card, content);
     }
 
     /// <summary>Makes the gear button on the HUD that opens and closes this panel.</summary>
@@ -98,6 +101,7 @@ public sealed class ButtonSettings : WindowTemplate
 
     protected override void InnerClose()
     {
+        language?.CloseList();
         if (fade != null)
         {
             Runtime.Tweens.Kill(fade);
@@ -127,11 +131,24 @@ public sealed class ButtonSettings : WindowTemplate
 
     private static ToggleSwitch Row(UIRect card, int index, string icon, string label, string on, string off, UiContent content)
     {
+        var row = RowPanel(card, index, icon, label, content, labelRight: 190);
+        var toggle = ToggleSwitch.Build(UIRect.Create("Switch", row.Transform).Place(new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(ToggleSwitch.Width, ToggleSwitch.Height), new Vector2(1, 0.5f)), on, off);
+        return toggle;
+    }
+
+    /// <summary>The language row: its label, and the place of the picker's button, which names the current language.</summary>
+    private static UIRect LanguageRow(UIRect card, int index, UiContent content)
+    {
+        var row = RowPanel(card, index, "Textures/UI/Hud/Language", content.Text("UI/Settings/Language"), content, labelRight: 330);
+        return UIRect.Create("Picker", row.Transform).Place(new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(300, 80), new Vector2(1, 0.5f));
+    }
+
+    private static UIRect RowPanel(UIRect card, int index, string icon, string label, UiContent content, float labelRight)
+    {
         var row = UIRect.Create("Row" + index, card.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -110 - index * 120), new Vector2(700, 104), new Vector2(0.5f, 1));
         UiBuild.Panel(row, UiPalette.PanelInset, radius: 30, edge: UiPalette.PanelInset).ShadowColor = Engine.Mathematics.Color.Clear;
         UiBuild.Icon(UIRect.Create("Icon", row.Transform).Place(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(64), new Vector2(0, 0.5f)), content.Picture(icon));
-        UiBuild.Label(UIRect.Create("Label", row.Transform).Stretch(left: 104, right: 190), label, UiBuild.BodySize, UiPalette.Text, HorizontalAlignment.Left);
-        var toggle = ToggleSwitch.Build(UIRect.Create("Switch", row.Transform).Place(new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(ToggleSwitch.Width, ToggleSwitch.Height), new Vector2(1, 0.5f)), on, off);
-        return toggle;
+        UiBuild.Label(UIRect.Create("Label", row.Transform).Stretch(left: 104, right: labelRight), label, UiBuild.BodySize, UiPalette.Text, HorizontalAlignment.Left);
+        return row;
     }
 }

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Core;
+using Engine;
+using Engine.Localisation;
+using Engine.UI;
+using Model.StaticData;
+
+namespace UI;
+
+/// <summary>
+/// The settings' language choice: a button naming the current language opens a list of every language the
+/// game has, each in its own name; picking one switches the whole game to it at once.
+/// </summary>
+public sealed class LanguagePicker : Component, ILanguageAware
+{
+    public const int Columns = 3;
+    private const float ChoiceHeight = 84;
+    private const float ChoiceGap = 14;
+
+    public Button? current;
+    public Text? currentName;
+    public readonly List<(string Code, Button Button)> choices = new();
+    private UIRect? list;
+
+    public bool ListOpen => list?.SceneObject.ActiveSelf == true;
+
+    /// <summary>Makes the picker in <paramref name="button"/>; the list of languages opens over <paramref name="over"/>.</summary>
+    public static LanguagePicker Build(UIRect button, UIRect over, UiContent content)
+    {
+        var picker = button.SceneObject.AddComponent<LanguagePicker>();
+        var languages = Runtime.Current.Localization.Available;
+        picker.current = UiBuild.TextButton(button, OwnName(languages, Runtime.Current.Localization.Language), UiPalette.Action, UiPalette.ActionEdge, UiBuild.SmallSize);
+        picker.currentName = button.SceneObject.GetComponentsInChildren<Text>()[0];
+        picker.current.OnClick.AddListener(picker.ToggleList);
+
+        var list = UIRect.Create("Languages", over.Transform).Stretch(30, 110, 30, 30);
+        UiBuild.Panel(list, UiPalette.Panel).PointerTarget = true;
+        var width = (over.Size.X - 60 - 2 * ChoiceGap - (Columns - 1) * ChoiceGap) / Columns;
+        for (var i = 0; i < languages.Count; i++)
+        {
+            var (column, row) = (i % Columns, i / Columns);
+            var place = UIRect.Create("Language_" + languages[i].Code, list.Transform).Place(new Vector2(0, 1),
+                new Vector2(ChoiceGap + column * (width + ChoiceGap), -ChoiceGap - row * (ChoiceHeight + ChoiceGap)), new Vector2(width, ChoiceHeight), new Vector2(0, 1));
+            var code = languages[i].Code;
+            var choice = UiBuild.TextButton(place, languages[i].OwnName, UiPalette.Action, UiPalette.ActionEdge, UiBuild.SmallSize);
+            choice.OnClick.AddListener(() => picker.Choose(code));
+            picker.choices.Add((code, choice));
+        }
+        list.SceneObject.SetActive(false);
+        picker.list = list;
+        picker.MarkCurrent();
+        return picker;
+    }
+
+    public void ToggleList()
+    {
+        if (list == null) return;
+        Game.Created?.SoundController.PlayOne(SoundType.ButtonTapRegular);
+        list.SceneObject.SetActive(!list.SceneObject.ActiveSelf);
+    }
+
+    public void CloseList() => list?.SceneObject.SetActive(false);
+
+    /// <summary>Switches the game to <paramref name="code"/>; the list closes either way.</summary>
+    public void Choose(string code)
+    {
+        Game.Created?.SoundController.PlayOne(SoundType.ButtonTapRegular);
+        CloseList();
+        Runtime.Localization.SetLanguage(code);
+    }
+
+    public void LanguageChanged()
+    {
+        var texts = Runtime.Localization;
+        if (currentName != null) currentName.Value = OwnName(texts.Available, texts.Language);
+        MarkCurrent();
+    }
+
+    private void MarkCurrent()
+    {
+        foreach (var (code, button) in choices)
+            if (button.TargetGraphic is Image image) image.Color = code == Runtime.Localization.Language ? UiPalette.Accent : UiPalette.Action;
+    }
+
+    private static string OwnName(IReadOnlyList<LanguageInfo> languages, string code) =>
+        languages.FirstOrDefault(l => l.Code == code).OwnName ?? code;
+}
