@@ -7,7 +7,7 @@ public class CommandLineTests
     {
         var ok = CommandLine.TryParse(
             ["--data-dir", "/tmp/hv", "--window", "800x600", "--screenshot", "a.png", "--at", "1.5", "--screenshot", "b.png", "--at", "0",
-             "--quit-after", "3", "--seed", "-7", "--bench", "--autoplay"],
+             "--quit-after", "3", "--seed", "-7", "--bench", "--autoplay", "--language", "pt-BR"],
             out var options, out var error);
 
         Assert.True(ok, error);
@@ -19,6 +19,7 @@ public class CommandLineTests
         Assert.False(options.Headless);
         Assert.True(options.Bench);
         Assert.True(options.Autoplay);
+        Assert.Equal("pt-BR", options.Language);
     }
 
     [Fact]
@@ -52,6 +53,7 @@ public class CommandLineTests
     [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
     [InlineData("--bench is given twice", "--bench", "--bench")]
     [InlineData("--quit-after needs a value", "--quit-after", "--headless")]
+    [InlineData("--language \"../en\" is not a language code", "--language", "../en")]
     public void RefusesBadValuesNamingTheFlag(string expected, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));

@@ -9,8 +9,8 @@ namespace Game.Tests.Interface;
 public sealed class AwayReportTests
 {
     [Theory]
-    [InlineData(61, "01:01")]
-    [InlineData(23 * 3600 + 59 * 60 + 59, "23:59:59")]
+    [InlineData(61, "1m 01s")]
+    [InlineData(23 * 3600 + 59 * 60 + 59, "23h 59m")]
     [InlineData(24 * 3600, "1 day")]
     [InlineData(24 * 3600 + 3600 + 5, "1 day 1 hour")]
     [InlineData(2 * 24 * 3600 + 5 * 3600 + 59 * 60, "2 days 5 hours")]

@@ -10,10 +10,12 @@ namespace Game.Tests.Interface;
 /// <summary>The booted island with a small catalogue of resources and levels, and its HUD.</summary>
 public sealed class HudRig : IDisposable
 {
-    private readonly BootRig boot = new();
+    private readonly BootRig boot;
 
-    public HudRig()
+    /// <param name="languages">Language files for the content folder, by language code; none by default.</param>
+    public HudRig(IReadOnlyDictionary<string, string>? languages = null)
     {
+        boot = new BootRig(languages: languages);
         foreach (var (type, group) in new[]
                  {
                      (ResourceType.GoldCurrency, ResourceGroup.System), (ResourceType.Premium, ResourceGroup.System),

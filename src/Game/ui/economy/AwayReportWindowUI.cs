@@ -44,7 +44,7 @@ public sealed class AwayReportWindowUI : WindowTemplate
         foreach (var craft in crafts.OfflineCrafts.Take(MostLines))
         {
             var what = craft.Left == 0 ? content.Text("UI/Away/Finished")
-                : craft.Finished > 0 ? string.Format(CultureInfo.CurrentCulture, "{0} {1}, {2} {3}", craft.Finished, content.Text("UI/Away/Done"), craft.Left, content.Text("UI/Away/ToGo"))
+                : craft.Finished > 0 ? string.Format(CultureInfo.InvariantCulture, "{0} {1}, {2} {3}", Utils.Whole(craft.Finished), content.Text("UI/Away/Done"), Utils.Whole(craft.Left), content.Text("UI/Away/ToGo"))
                 : content.Text("UI/Away/WentOn");
             text.Append(craft.Name).Append(" - ").Append(what).Append('\n');
         }
@@ -52,14 +52,13 @@ public sealed class AwayReportWindowUI : WindowTemplate
         ForceOpen();
     }
 
-    /// <summary>A clock's hours, minutes and seconds within a day; past a day, days and hours, which read better than thousands of hours.</summary>
+    /// <summary>Hours and minutes (or minutes and seconds) within a day; past a day, days and hours, which read better than thousands of hours.</summary>
     public static string AwayFor(long seconds, UiContent content)
     {
         if (seconds < SecondsADay) return Utils.FormatTime(seconds);
-        var culture = CultureInfo.CurrentCulture;
         var (days, hours) = (seconds / SecondsADay, seconds % SecondsADay / 3600);
-        var text = days == 1 ? content.Text("UI/Away/OneDay") : content.Format("UI/Away/Days", days.ToString(culture));
+        var text = days == 1 ? content.Text("UI/Away/OneDay") : content.Format("UI/Away/Days", Utils.Whole(days));
         if (hours == 0) return text;
-        return text + " " + (hours == 1 ? content.Text("UI/Away/OneHour") : content.Format("UI/Away/Hours", hours.ToString(culture)));
+        return text + " " + (hours == 1 ? content.Text("UI/Away/OneHour") : content.Format("UI/Away/Hours", Utils.Whole(hours)));
     }
 }

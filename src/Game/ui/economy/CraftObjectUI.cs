@@ -101,7 +101,7 @@ public sealed class CraftObjectUI : Component
             costLines[i].Color = held >= need ? UiPalette.Gain : UiPalette.Loss;
             i++;
         }
-        if (countText != null) countText.Value = count.ToString(System.Globalization.CultureInfo.CurrentCulture);
+        if (countText != null) countText.Value = Utils.Whole(count);
         if (timeText != null) timeText.Value = Utils.GetTextIcon(SpriteSheetIcons.Clock) + " " + Utils.FormatTime(Utils.GetTimeInSecond(recipe.timeToCraftInMinutes) * count);
         if (craftButton == null) return;
         craftButton.Interactable = !closed && count > 0 && game.CraftController.CanAfford(recipe, count) && HasRoom(player, recipe);

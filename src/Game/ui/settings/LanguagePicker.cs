@@ -30,7 +30,7 @@ public sealed class LanguagePicker : Component, ILanguageAware
         var picker = button.SceneObject.AddComponent<LanguagePicker>();
         var languages = Runtime.Current.Localization.Available;
         picker.current = UiBuild.TextButton(button, OwnName(languages, Runtime.Current.Localization.Language), UiPalette.Action, UiPalette.ActionEdge, UiBuild.SmallSize);
-        picker.currentName = button.SceneObject.GetComponentsInChildren<Text>()[0];
+        picker.currentName = button.SceneObject.GetComponentsInChildren<Text>(includeInactive: true)[0];
         picker.current.OnClick.AddListener(picker.ToggleList);
 
         var list = UIRect.Create("Languages", over.Transform).Stretch(30, 110, 30, 30);
