@@ -34,6 +34,7 @@ internal sealed class UiBatch : IDisposable
     private uint texture;
     private ClipBox clip;
     private bool stateChanged = true;
+    private string? dumpFolder;
 
     public UiBatch()
     {
@@ -45,6 +46,9 @@ internal sealed class UiBatch : IDisposable
     public int DrawCalls { get; private set; }
     /// <summary>Triangles of the last frame's UI.</summary>
     public int Triangles => count / 3;
+
+    /// <summary>Writes the layer and the screen it covers into <paramref name="folder"/> the next time it is laid over the view.</summary>
+    public void DumpNextLayer(string folder) => dumpFolder = folder;
 
     public void Begin()
     {
@@ -124,6 +128,11 @@ internal sealed class UiBatch : IDisposable
             CoverWhatWasDrawn(screenWidth, screenHeight);
         }
         layerCommand[0] = new Command(layer.TextureId, default, 0);
+        if (dumpFolder is { } folder)
+        {
+            dumpFolder = null;
+            WriteDump(folder);
+        }
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         DrawCalls += Draw(layerBuffers[frame++ & 1], layerQuads, layerCorners, layerCommand, screenWidth, screenHeight);
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -153,6 +162,18 @@ internal sealed class UiBatch : IDisposable
             layerQuads[layerCorners++] = bottomRight;
             layerQuads[layerCorners++] = new Vertex(x1, y0, u1, v0, Opaque, 0, 0, 0, default);
         }
+    }
+
+    /// <summary>ui.bin: the corners of the quads the layer goes over, their bytes, the UI's corners and draw commands; uilayer.png: the layer.</summary>
+    private void WriteDump(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        layer.Export(Path.Combine(folder, "uilayer.png"));
+        using var w = new BinaryWriter(File.Create(Path.Combine(folder, "ui.bin")));
+        w.Write(layerCorners);
+        w.Write(MemoryMarshal.AsBytes(layerQuads.AsSpan(0, layerCorners)));
+        w.Write(count);
+        w.Write(commands.Count);
     }
 
     private bool SameAsLastFrame() =>

@@ -45,6 +45,14 @@ internal sealed class UiLayer : IDisposable
         holdsTheUi = true;
     }
 
+    /// <summary>Saves what the layer holds as a picture file.</summary>
+    public void Export(string path)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+    }
+
     public void Dispose() => Unload();
 
     private void Unload()
