@@ -37,9 +37,7 @@ public sealed partial class TutorialSystem
             TutorialStepFinish();
             return;
         }
-        var gold = Player.GetResource(ResourceType.GoldCurrency)?.count ?? 0;
-        var price = TheGame.RegionsController.GetRegionPrice(RegionID.Forest);
-        if (gold < price) ResourceCollectingService.ResourceCollected(ResourceType.GoldCurrency, price - gold, true);
+        ResourceCollectingService.TopUp(Player, ResourceType.GoldCurrency, TheGame.RegionsController.GetRegionPrice(RegionID.Forest));
         Listen<RegionOpenArgs>(h => GameEvents.RegionOpen += h, h => GameEvents.RegionOpen -= h, (_, e) =>
         {
             if (e.RegionID is not (RegionID.Forest or RegionID.StoneLand)) return;
@@ -493,8 +491,7 @@ public sealed partial class TutorialSystem
             TutorialStepFinish();
             return;
         }
-        var wood = Player.GetResource(ResourceType.Wood);
-        if (wood != null && wood.count <= WoodForCoal - 1) wood.count = WoodForCoal;
+        ResourceCollectingService.TopUp(Player, ResourceType.Wood, WoodForCoal);
         GiveTask(CoalTask);
         RepeatShowFocusOnFurnace(false);
         Listen<CraftStartedArgs>(h => GameEvents.CraftStarted += h, h => GameEvents.CraftStarted -= h, (_, _) => TutorialStepFinish());
