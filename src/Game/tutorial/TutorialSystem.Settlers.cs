@@ -139,7 +139,7 @@ public sealed partial class TutorialSystem
 
     private void CheckFood(object? sender, TickEventArgs e)
     {
-        if ((Player.GetResource(ResourceType.FoodSupplies)?.count ?? 0) <= 0) Services.ResourceCollectingService.ResourceCollected(ResourceType.FoodSupplies, 1, true);
+        Services.ResourceCollectingService.TopUp(Player, ResourceType.FoodSupplies, 1);
     }
 
     private void TapOnSettler()
