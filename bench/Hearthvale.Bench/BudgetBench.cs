@@ -23,7 +23,7 @@ namespace Bench;
 /// loses the overlap of the passes); BENCH_DUMP=DIR writes a dump of a frame near the end (the 3D view as sent to
 /// the card and the UI layer) for a stand-alone program that draws the same frame with no game around it, the floor
 /// the frame budget is set against (bench/budget-pairs.sh runs the two as interleaved pairs). Needs a display: run
-/// it under xvfb-run.
+/// it under xvfb-run. BENCH_MEMORY=1 prints where the resident memory lies at the end.
 /// </summary>
 public static class BudgetBench
 {
@@ -49,13 +49,22 @@ public static class BudgetBench
 
     private static void Measure(GameWindow window, string data, int measuredFrames, bool timePasses, string? dumpFolder)
     {
+        var memory = Environment.GetEnvironmentVariable("BENCH_MEMORY") == "1";
+        if (memory) MemoryBreakdown.PrintPoint("budget memory", "window open");
         var runtime = BootedIsland.Boot(data);
         if (runtime == null)
         {
             Console.WriteLine("budget: the game did not boot");
             return;
         }
+        if (memory) MemoryBreakdown.PrintPoint("budget memory", "game booted");
         using var renderer = new SceneRenderer();
+        if (memory)
+        {
+            MemoryBreakdown.PrintPoint("budget memory", "renderer made");
+            UiRenderer.Prepare(runtime);
+            MemoryBreakdown.PrintPoint("budget memory", "fonts loaded");
+        }
         var game = Game.CurrentGame;
         BootedIsland.OpenEverything();
         SettlersBench.FeedEverybody(game.PlayerData);
@@ -83,6 +92,7 @@ public static class BudgetBench
             Raylib.BeginDrawing();
             renderer.DrawWorld(runtime, window.Width, window.Height);
             if (timePasses) FinishCardWork();
+            if (memory && frame == 0) MemoryBreakdown.PrintPoint("budget memory", "first 3D view drawn");
             var world = Stopwatch.GetTimestamp();
             renderer.DrawUi(runtime, window.Width, window.Height);
             if (timePasses) FinishCardWork();
@@ -90,6 +100,7 @@ public static class BudgetBench
             if (frame == WarmUpFrames + measuredFrames - 1) SaveShot();
             if (frame == WarmUpFrames + measuredFrames - DumpFramesBeforeTheEnd && dumpFolder != null) renderer.DumpNextFrame(dumpFolder);
             Raylib.EndDrawing();
+            if (memory && frame is 0 or 1 or 60) MemoryBreakdown.PrintPoint("budget memory", $"frame {frame} drawn");
             if (frame < WarmUpFrames) continue;
             total.AddSince(start);
             if (timePasses) passes.Add(start, stepped, world, ui);
@@ -117,6 +128,7 @@ public static class BudgetBench
         using var process = Process.GetCurrentProcess();
         Console.WriteLine($"budget: peak working set {process.PeakWorkingSet64 / (1024 * 1024)} MB, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
         if (timePasses) Console.WriteLine("budget: passes, each waited for: " + passes.Summary());
+        if (memory) MemoryBreakdown.Print("budget memory");
     }
 
     /// <summary>Sends what raylib still holds and waits until the card (the software renderer) has drawn everything.</summary>
