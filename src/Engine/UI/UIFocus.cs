@@ -29,7 +29,16 @@ public sealed class UIFocus
         private set;
     }
 
-    /// <summary>Moves the focus one step along the reading order (back with <paramref name="backwards"/>), wrapping round; the first step goes to the first or last button.</summary>
+    /// <summary>
+    /// Where Tab and the arrows stay while it holds a reachable button: the window in front, say. The game
+    /// sets it; without it, or when nothing in it can be reached, every reachable button takes part.
+    /// </summary>
+    public Transform? Scope { get; set; }
+
+    /// <summary>
+    /// Moves the focus one step along the reading order (back with <paramref name="backwards"/>), wrapping
+    /// round. The first step goes to the dialog's default button when one shows, else to the first or last button.
+    /// </summary>
     public void Step(bool backwards)
     {
         CollectReachable();
@@ -40,6 +49,11 @@ public sealed class UIFocus
         }
         reachable.Sort(ReadingOrder);
         var at = Focused is { } current ? reachable.IndexOf(current) : -1;
+        if (at < 0 && reachable.FindLastIndex(button => button.IsDefault) is var answer and >= 0)
+        {
+            Focused = reachable[answer];
+            return;
+        }
         var next = at < 0 ? (backwards ? reachable.Count - 1 : 0) : (at + (backwards ? -1 : 1) + reachable.Count) % reachable.Count;
         Focused = reachable[next];
     }
@@ -82,7 +96,7 @@ public sealed class UIFocus
     /// <summary>Presses the topmost reachable default button (a dialog's answer to Return); false when none is shown.</summary>
     public bool PressDefault()
     {
-        CollectReachable();
+        CollectReachable(scoped: false);
         for (var i = reachable.Count - 1; i >= 0; i--)
         {
             if (!reachable[i].IsDefault) continue;
@@ -108,10 +122,19 @@ public sealed class UIFocus
         if (!button.IsInteractable || button.TargetGraphic is not { } graphic || !graphic.IsActiveAndEnabled) return false;
         var rect = graphic.Rect.ScreenRect;
         if (rect.Width < 1f || rect.Height < 1f) return false;
-        var hit = ui.Topmost(rect.Center);
-        for (var node = hit?.Transform; node != null; node = node.Parent)
-            if (node == button.Transform) return true;
-        return false;
+        return IsWithin(ui.Topmost(rect.Center)?.Transform, button.Transform);
+    }
+
+    /// <summary>
+    /// The button a click at <paramref name="button"/>'s centre would press: itself, or one laid over it that
+    /// answers Return (a guide's zone round it); none when something else covers it.
+    /// </summary>
+    public Button? PressedThrough(Button button)
+    {
+        if (IsReachable(button)) return button;
+        if (!button.IsActiveAndEnabled) return null;
+        var over = ui.Topmost(ScreenRect(button).Center)?.GetComponentInParent<Button>();
+        return over is { IsDefault: true } && IsReachable(over) ? over : null;
     }
 
     /// <summary>The button's rect on the screen (origin top left).</summary>
@@ -119,12 +142,21 @@ public sealed class UIFocus
 
     private static Vector2 Centre(Button button) => ScreenRect(button).Center;
 
-    // Reachable buttons in draw order, the topmost last.
-    private void CollectReachable()
+    // Reachable buttons in draw order, the topmost last; those in the scope alone when it has any.
+    private void CollectReachable(bool scoped = true)
     {
         reachable.Clear();
         foreach (var canvas in ui.Canvases) UITree.CollectButtons(canvas, reachable);
         reachable.RemoveAll(button => !IsReachable(button));
+        if (scoped && Scope is { } scope && reachable.Exists(button => IsWithin(button.Transform, scope)))
+            reachable.RemoveAll(button => !IsWithin(button.Transform, scope));
+    }
+
+    private static bool IsWithin(Transform? node, Transform ancestor)
+    {
+        for (; node != null; node = node.Parent)
+            if (node == ancestor) return true;
+        return false;
     }
 
     private static int ReadingOrder(Button a, Button b)

@@ -51,6 +51,7 @@ public sealed class KeyboardControls : Component
     {
         var input = Runtime.Input;
         var focus = Runtime.UI.Focus;
+        focus.Scope = FrontWindow();
         if (input.WentDown(PointerButton.Left) && !input.KeyPointerActive)
         {
             focus.Clear();
@@ -73,6 +74,19 @@ public sealed class KeyboardControls : Component
         PressShortcuts(input, focus);
     }
 
+    // The window drawn in front; the task panel at the side stays open beside the island and is no dialog.
+    private static Transform? FrontWindow()
+    {
+        if (UIManager.Current?.WindowLayer is not { } layer) return null;
+        for (var i = layer.ChildCount - 1; i >= 0; i--)
+        {
+            var child = layer.GetChild(i);
+            if (child.SceneObject.GetComponent<WindowTemplate>() is { IsOpen: true } window && window is not Economy.TaskWindowUI && child.SceneObject.ActiveInHierarchy)
+                return child;
+        }
+        return null;
+    }
+
     private void Press(InputState input, UIFocus focus)
     {
         var pressed = input.WentDown(Key.Enter) || input.WentDown(Key.Space);
@@ -85,7 +99,7 @@ public sealed class KeyboardControls : Component
         foreach (var shortcut in shortcuts)
         {
             if (shortcut.Button is not { } button || !input.WentDown(Bindings.KeyOf(shortcut.Action))) continue;
-            if (focus.IsReachable(button)) button.Press();
+            focus.PressedThrough(button)?.Press();
         }
     }
 }

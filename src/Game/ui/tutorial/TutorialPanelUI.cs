@@ -351,7 +351,10 @@ public sealed class TutorialPanelUI : WindowTemplate
     {
         var image = obj.AddComponent<Image>();
         image.Color = Color.Clear;
-        obj.AddComponent<Button>().OnClick.AddListener(() => ButtonPress(index));
+        var button = obj.AddComponent<Button>();
+        // Return skips the typing, then presses what the tutorial points at, so its steps play from the keyboard.
+        button.IsDefault = index is ActiveZoneIndex or BlockerIndex;
+        button.OnClick.AddListener(() => ButtonPress(index));
     }
 
     /// <summary>Places an element by its authored anchor and offset, then keeps it inside the screen.</summary>
