@@ -130,7 +130,7 @@ public sealed class TutorialPanelUI : WindowTemplate
         {
             animationRoutine = null;
             UpdateTutorialTextView();
-            SetBlockUIEnabled(false, false);
+            SetBlockUIEnabled(status: false, delayed: false);
         }));
     }
 
@@ -145,7 +145,7 @@ public sealed class TutorialPanelUI : WindowTemplate
         StopRoutine(animationRoutine);
         animationRoutine = null;
         UpdateTutorialTextView();
-        SetBlockUIEnabled(false, true);
+        SetBlockUIEnabled(status: false, delayed: true);
     }
 
     /// <summary>Puts the blocker up, or takes it down now or after <see cref="BlockReleaseDelay"/>.</summary>
@@ -184,7 +184,7 @@ public sealed class TutorialPanelUI : WindowTemplate
     /// </summary>
     public void ShowDragGesture(Vector2 from, Vector2 to)
     {
-        if (!handDrags) SetHandActive(true, false);
+        if (!handDrags) SetHandActive(status: true, tap: false);
         handDrags = true;
         dragFrom = from;
         dragTo = to;
