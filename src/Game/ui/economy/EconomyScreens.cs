@@ -38,8 +38,9 @@ public sealed class EconomyScreens : Component
         screens.Technologies = manager.CreateWindow<TechnologyOverviewUI>("TechnologyOverview", mainTab: true);
         screens.TechnologyOffer = manager.CreateWindow<TechnologyOfferWindowUI>("TechnologyOfferWindow", closeException: true);
         manager.TechnologyOfferWindow = screens.TechnologyOffer;
-        // The task panel and the pop-up stand beside the other windows: closing all leaves them be.
-        screens.Tasks = manager.CreateWindow<TaskWindowUI>("TaskWindow", closeException: true);
+        // The task panel and the pop-up stand beside the other windows, in neither registry: closing all leaves
+        // them be, and an open task panel neither holds back taps on the island nor the technology offer.
+        screens.Tasks = manager.CreateWindow<TaskWindowUI>("TaskWindow", register: false, closeException: true);
         // It stays open beside the others, so it lies under them: else it covers the first recipe's craft button.
         screens.Tasks.Transform.SetAsFirstSibling();
         screens.AbilityPopUp = manager.CreateWindow<PopUpSkillWindowUI>("AbilityPopUp", register: false);
