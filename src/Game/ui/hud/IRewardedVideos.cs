@@ -7,6 +7,10 @@ public interface IRewardedVideos
 
     event Action<bool>? OnRewardAvailableStatusChanged;
 
-    /// <summary>Plays a video; exactly one of the two actions runs when it ends.</summary>
+    /// <summary>
+    /// Plays a video; exactly one of the two actions runs when it ends: <paramref name="success"/> when it earned
+    /// its reward, <paramref name="failure"/> when none was available, it failed to show or it was closed early.
+    /// A caller puts itself back as it was before the press in <paramref name="failure"/>, ready for the next try.
+    /// </summary>
     void ShowRewarded(string placement, Action success, Action? failure);
 }
