@@ -1,3 +1,4 @@
+using Core;
 using Core.Tutorial;
 using Model.DBData;
 using Model.StaticData;
@@ -210,6 +211,28 @@ public sealed class TutorialTests
         Assert.Equal(step, rig.Tutorial.Running);
         Assert.Equal((int)step, rig.Player.currentTutorialStep);
         Assert.DoesNotContain(rig.Logs.Warnings, w => w.StartsWith("Tutorial", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 2)]
+    [InlineData(5, 0)]
+    public void The_coal_step_tops_the_wood_up_through_the_stock_change_so_every_counter_hears_it(int woodBefore, int topUp)
+    {
+        var heard = new List<int>();
+        using var rig = TutorialRig.AtStep(TutorialSteps.TS_CraftCoal, player =>
+        {
+            player.GetResource(ResourceType.Wood)!.count = woodBefore;
+            GameEvents.ResourceCollect += (_, e) =>
+            {
+                if (e.ResourceType == ResourceType.Wood) heard.Add(e.CollectedCount);
+            };
+        });
+        rig.Host.StepSeconds(0.5);
+
+        Assert.Equal(TutorialSteps.TS_CraftCoal, rig.Tutorial.Running);
+        Assert.Equal(Math.Max(woodBefore, TutorialSystem.WoodForCoal), rig.Player.GetResource(ResourceType.Wood)!.count);
+        Assert.Equal(topUp == 0 ? [] : [topUp], heard);
     }
 
     [Fact]
