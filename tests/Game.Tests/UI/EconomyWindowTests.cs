@@ -82,6 +82,25 @@ public sealed class EconomyWindowTests : IDisposable
     }
 
     [Fact]
+    public void An_ability_whose_building_is_not_built_offers_the_building_s_recipe_over_the_craft_menu()
+    {
+        const int BuildWorkbench = 104;
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Workbench, BuildingCraftType.Manually, "", 1, null, null, null));
+        Menu(BuildWorkbench, BuildingId.Workbench, 1);
+        Catalogue.Current.Add(new DBClass.DBAbility(new AbilitySO { abilityType = AbilityType.Chop }, 1));
+        Core.Game.CurrentGame.TechnologiesController.OpenTechnology(1);
+        Screens.Toggle(Screens.Abilities);
+        var card = Screens.Abilities!.Cards.Single(c => c.type == AbilityType.Chop);
+        Assert.Equal(["Completed", "Incomplete", "Next"], card.StepStates);
+
+        card.StepButtons[1].OnClick.Invoke();
+
+        var popUp = rig.Manager.PopUpBuilding!;
+        Assert.True(Screens.CraftMenu!.IsOpen && popUp.IsOpen);
+        Assert.Equal(BuildWorkbench, popUp.lastObject!.dbCraftRecipe!.CraftId);
+    }
+
+    [Fact]
     public void The_task_panel_follows_a_building_task_to_its_reward()
     {
         var goal = new DBClass.DBTaskGoal(GoalType.CraftBuilding, (int)BuildingId.Campfire, 1) { goalId = 1 };

@@ -61,6 +61,13 @@ public sealed class EconomyScreens : Component
 
     public void ShowCraftMenu() => Toggle(CraftMenu);
 
+    /// <summary>The craft menu with the recipe card of <paramref name="building"/> popped up over it.</summary>
+    public void ShowBuildingRecipe(Model.DBData.BuildingId building)
+    {
+        if (CraftMenu?.IsOpen == false) Toggle(CraftMenu);
+        manager?.ShowPopUpBuilding((int)building);
+    }
+
     /// <summary>Opens a main tab in place of the others, or closes it when it is open.</summary>
     public void Toggle(WindowTemplate? window)
     {

@@ -5,6 +5,12 @@ public interface IRewardedVideos
 {
     bool RewardedAdAvailable { get; }
 
+    /// <summary>
+    /// What the next video is for. A resource result (a craft slot finished by video) is paid by the videos
+    /// themselves, count times the drop, once the video is watched; the rest is the caller's success action.
+    /// </summary>
+    void SetRewardedAdRewardSingle(InnApps.Placement placement, Model.DBData.ObjectType rewardObjectType, int resultId, int count);
+
     event Action<bool>? OnRewardAvailableStatusChanged;
 
     /// <summary>
