@@ -154,20 +154,37 @@ public sealed partial class TutorialSystem
         if (e.Source is not Source { SourceType: SourceType.Bush } bush) return;
         DetachAll();
         Game.InteractionState = GameInteractionState.Tutorial;
+        var drops = e.Resources.OfType<Resource>().ToList();
         resCountCollected = 0;
-        resCountRequired = Math.Max(1, e.Resources.Count);
+        resCountRequired = drops.Count;
         check = false;
+        if (drops.Count == 0)
+        {
+            BerriesGathered();
+            return;
+        }
         ShowTutorialPanelWithProperties(TutorialPresets.BerriesDestroyed);
         FingerSphere?.PlaceDirectlyAt(bush.Position);
         Camera?.ForceNoWorldUI();
-        Listen<ResourceCollectedArgs>(h => GameEvents.ResourceCollect += h, h => GameEvents.ResourceCollect -= h, TutorialBerriesResourceCollect);
-        additionalRoutine = StartRoutine(GatherDrops(e.Resources.OfType<Resource>().ToList()));
+        // Only the bush's own drops count: a settler eating or another source's drop is not the berries arriving.
+        foreach (var drop in drops)
+        {
+            drop.Collected += BerryCollected;
+            detachers.Add(() => drop.Collected -= BerryCollected);
+        }
+        additionalRoutine = StartRoutine(GatherDrops(drops));
     }
 
-    private void TutorialBerriesResourceCollect(object? sender, ResourceCollectedArgs e)
+    private void BerryCollected(Resource drop)
     {
+        drop.Collected -= BerryCollected;
         resCountCollected++;
-        if (resCountCollected < resCountRequired || check) return;
+        if (resCountCollected >= resCountRequired) BerriesGathered();
+    }
+
+    private void BerriesGathered()
+    {
+        if (check) return;
         Game.InteractionState = GameInteractionState.AllInteractionDisabled;
         DetachAll();
         check = true;

@@ -185,7 +185,11 @@ public sealed class TutorialTests
         // The card announcing the new skill hides itself after a few seconds.
         rig.Until(() => rig.Manager.SceneObject.GetComponent<UI.Economy.EconomyScreens>()!.AbilityPopUp is not { IsOpen: true }, 5, "the skill card's end");
         rig.Host.StepSeconds(0.5);
-        var at = rig.ScreenOf(settler.CurrentCharacterPos + new System.Numerics.Vector3(0, 1.6f, 0));
+        // The player presses the settler where it shows, not where a building hides it.
+        var picker = rig.Host.Runtime.Scenes.FindComponent<Engine.Input.SelectByFinger>()!;
+        System.Numerics.Vector2 SettlerOnScreen() => rig.ScreenOf(settler.CurrentCharacterPos + new System.Numerics.Vector3(0, 1.6f, 0));
+        rig.Until(() => picker.Pick(SettlerOnScreen())?.SceneObject == settler.AI!.stSelection!.SceneObject, 20, "the settler in plain sight");
+        var at = SettlerOnScreen();
         rig.Pointer.Press(at);
         rig.Pointer.Hold(40);
         Assert.True(Core.Game.SettlerDrag, "the long press did not pick the settler up");
