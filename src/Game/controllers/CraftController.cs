@@ -134,7 +134,9 @@ public sealed class CraftController
     {
         var videos = Game.CurrentGame.RewardedVideos;
         if (!slot.HasCurrentCraft || !videos.RewardedAdAvailable) return;
-        var placement = PlacementOf(slot.dbRef?.ResultType ?? ObjectType.None);
+        var recipe = slot.dbRef;
+        var placement = PlacementOf(recipe?.ResultType ?? ObjectType.None);
+        videos.SetRewardedAdRewardSingle(placement, recipe?.ResultType ?? ObjectType.None, recipe?.ResultID ?? -1, slot.CraftCount);
         videos.ShowRewarded(placement.ToString(), () =>
         {
             if (slot.HasCurrentCraft) slot.AdFinish();
