@@ -33,7 +33,6 @@ public sealed class TaskController : IModule
     public TaskController()
     {
         GameEvents.TaskGoalUpdated += TaskGoalUpdated;
-        GameEvents.GameInitialised += GameInitialised;
     }
 
     /// <summary>Raised when a cooldown between two tasks starts.</summary>
@@ -77,10 +76,9 @@ public sealed class TaskController : IModule
 
     public void Refresh() { }
 
-    /// <summary>At the first initialisation step the scripted queue is read from the task configuration and the controller starts.</summary>
-    private void GameInitialised(object? sender, GameInitialisedQueueNumber number)
+    /// <summary>Reads the scripted queue from the task configuration and starts the controller with it.</summary>
+    public void StartFromConfig()
     {
-        if (number != GameInitialisedQueueNumber.Market) return;
         TaskConfig? tasks = null;
         try
         {
@@ -105,11 +103,16 @@ public sealed class TaskController : IModule
             Log.Error("TASK FINISH ERROR: Task not found");
             return;
         }
-        foreach (var (resource, count) in currentTaskInfo.Rewards) ResourceCollectingService.ResourceCollected(resource, count, byPlayer: true);
-        Player.ClearTask(IsScripted(currentTaskInfo));
+        PayAndClear(currentTaskInfo);
+        StartCooldown();
+    }
+
+    private void PayAndClear(DBClass.DBTask task)
+    {
+        foreach (var (resource, count) in task.Rewards) ResourceCollectingService.ResourceCollected(resource, count, byPlayer: true);
+        Player.ClearTask(IsScripted(task));
         currentTaskInfo = null;
         TaskGoalsFinished = false;
-        StartCooldown();
     }
 
     /// <summary>The cooldown view's button: pays the speed-up price and gives the next task now.</summary>
@@ -122,10 +125,16 @@ public sealed class TaskController : IModule
         SetRandomTask();
     }
 
-    /// <summary>The tutorial hands out a task of its own.</summary>
+    /// <summary>
+    /// The tutorial hands out a task of its own. A task it replaces whose goals are all complete has earned its
+    /// reward, so the reward is paid first rather than lost with the task.
+    /// </summary>
     public void GiveSpecificTask(int taskID)
     {
         if (Player.currentTask?.taskID == taskID || !DBClass.DBTask.TryGetTask(taskID, out var task)) return;
+        if (Player.currentTask is { taskID: not 0, goals: { Count: > 0 } goals } earned && goals.TrueForAll(g => g.Completed)
+            && DBClass.DBTask.TryGetTask(earned.taskID, out var earnedTask))
+            PayAndClear(earnedTask);
         CountQuest("tutorial");
         TaskGoalsFinished = false;
         currentTaskInfo = null;

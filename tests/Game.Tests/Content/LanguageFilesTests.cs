@@ -19,7 +19,7 @@ public sealed partial class LanguageFilesTests
         ["es"] = ["Normal"],
         ["fr"] = ["Forge", "Monument", "Temple", "Omelette", "Rare", "Collection", "Version", "Vibrations"],
         ["pl"] = ["Bank", "Topaz"],
-        ["pt-BR"] = ["Normal"],
+        ["pt-BR"] = ["Normal", "Chances"],
         ["tr"] = ["Topaz", "Normal"],
     };
 

@@ -12,10 +12,11 @@ public sealed class HudRig : IDisposable
 {
     private readonly BootRig boot;
 
+    /// <param name="saveText">The save the game starts from; a new player without one.</param>
     /// <param name="languages">Language files for the content folder, by language code; none by default.</param>
-    public HudRig(IReadOnlyDictionary<string, string>? languages = null)
+    public HudRig(string? saveText = null, IReadOnlyDictionary<string, string>? languages = null)
     {
-        boot = new BootRig(languages: languages);
+        boot = new BootRig(saveText: saveText, languages: languages);
         foreach (var (type, group) in new[]
                  {
                      (ResourceType.GoldCurrency, ResourceGroup.System), (ResourceType.Premium, ResourceGroup.System),

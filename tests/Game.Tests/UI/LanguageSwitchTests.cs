@@ -22,7 +22,7 @@ public sealed class LanguageSwitchTests
     [Fact]
     public void ThePickerListsEachLanguageInItsOwnNameAndSwitchesTheOpenInterfaceAtOnce()
     {
-        using var rig = new HudRig(Languages);
+        using var rig = new HudRig(languages: Languages);
         var settings = rig.Manager.GetWindow<ButtonSettings>()!;
         settings.Show();
         var picker = settings.language!;

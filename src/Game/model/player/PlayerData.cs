@@ -1,4 +1,5 @@
 using Core;
+using Core.Services;
 using Engine;
 using Gameplay.CraftSystem;
 using Markets;
@@ -58,6 +59,9 @@ public sealed class PlayerData
     public AnalyticsPlayerData analyticsPlayerData = new();
     public PlayerSettings playerSettings = new();
 
+    /// <summary>The store transactions whose gems this record holds: a receipt reported again is answered, not granted twice.</summary>
+    public List<string> grantedPurchases = [];
+
     /// <summary>A new player: the home region open, tutorial at its first step.</summary>
     public PlayerData()
     {
@@ -112,8 +116,7 @@ public sealed class PlayerData
 
     private void TopUp(ResourceType currency)
     {
-        var held = GetResource(currency);
-        if (held != null && held.count <= CheatCurrencyThreshold) held.count = CheatCurrencyTarget;
+        if (GetResource(currency)?.count <= CheatCurrencyThreshold) ResourceCollectingService.TopUp(this, currency, CheatCurrencyTarget);
     }
 
     public PlayerResource? GetResource(ResourceType type)
@@ -195,8 +198,7 @@ public sealed class PlayerData
 
     public void IncreaseLevel()
     {
-        var happiness = GetResource(ResourceType.Happiness);
-        if (happiness != null) happiness.count = 0;
+        if (GetResource(ResourceType.Happiness) is { } happiness) ResourceCollectingService.Change(this, ResourceType.Happiness, -happiness.count, byPlayer: true);
         currentLevel++;
     }
 

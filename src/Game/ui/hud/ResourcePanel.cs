@@ -56,7 +56,7 @@ public sealed class ResourcePanel : Component
         if (!listOfCreatedObjects.TryGetValue(record.ID, out var view)) return;
         if (count == 0 && hideIfZero) view.Hide();
         else view.Show();
-        view.Rebuild(content.Picture(record.Preview, "resource " + record.ID), Utils.ToShortString(count), "", record.ResName, true, false);
+        view.Rebuild(content.Picture(record.Preview, "resource " + record.ID), Utils.ToShortString(count), "", record.ResName, showNumber: true, showName: false);
         view.ChangeTextNumberColor(record.ID == ResourceType.FoodSupplies && count <= 0 ? 1 : 0);
     }
 
@@ -75,7 +75,8 @@ public sealed class ResourcePanel : Component
         if (happinessProgress == null || Game.Created is not { HasPlayerData: true } game) return;
         happinessProgress.ShowCount(true);
         happinessProgress.SetLevel();
-        happinessProgress.SetProgressCount(Count(ResourceType.Happiness), HappinessProgress.LevelRequirement(game.PlayerData.currentLevel));
+        var (current, total) = HappinessProgress.LevelProgress(game.PlayerData);
+        happinessProgress.SetProgressCount(current, total);
     }
 
     private void StartFollowing()
