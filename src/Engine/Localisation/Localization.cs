@@ -19,14 +19,14 @@ public sealed class Localization
     private const long MaxFileBytes = 4 * 1024 * 1024;
 
     private readonly string contentRoot;
-    private readonly Dictionary<string, string> english;
+    private Dictionary<string, string> english;
     private Dictionary<string, string> terms;
     private IReadOnlyList<LanguageInfo>? available;
 
     public Localization(string contentRoot, string language)
     {
         this.contentRoot = contentRoot;
-        english = Read(English, out var englishError) ?? new Dictionary<string, string>(StringComparer.Ordinal);
+        english = Read(contentRoot, English, out var englishError) ?? new Dictionary<string, string>(StringComparer.Ordinal);
         terms = english;
         LoadError = englishError;
         Format = NumberFormat.From(this);
@@ -61,13 +61,20 @@ public sealed class Localization
             return false;
         }
         Dictionary<string, string>? read;
-        if (language == English) read = english;
-        else if ((read = Read(language, out var error)) == null)
+        // Each switch reads the files again, English with them, so that the texts follow the files on disk.
+        english = Read(contentRoot, English, out var englishError) ?? english;
+        if (language == English)
+        {
+            read = english;
+            LoadError = englishError;
+        }
+        else if ((read = Read(contentRoot, language, out var error)) == null)
         {
             LoadError = error ?? $"there is no language \"{language}\" (Localization/{language}.json)";
             if (error == null) Log.Warning(LoadError);
             return false;
         }
+        available = null;
         var changed = Language != language;
         Language = language;
         terms = read;
@@ -105,7 +112,7 @@ public sealed class Localization
         {
             var code = Path.GetFileNameWithoutExtension(file);
             if (!IsPlainName(code)) continue;
-            var table = code == English ? english : code == Language ? terms : Read(code, out _);
+            var table = code == English ? english : code == Language ? terms : Read(contentRoot, code, out _);
             if (table != null) found.Add(new LanguageInfo(code, OwnName(table, code)));
         }
         return found.OrderBy(l => l.Code == English ? 0 : 1).ThenBy(l => l.OwnName, StringComparer.Ordinal).ToList();
@@ -117,7 +124,8 @@ public sealed class Localization
     public static bool IsPlainName(string language) =>
         language.Length is > 0 and <= 32 && language.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 
-    private Dictionary<string, string>? Read(string language, out string? error)
+    /// <summary>The table of one language file, or none when there is no such file or it cannot be read (<paramref name="error"/> says why).</summary>
+    public static Dictionary<string, string>? Read(string contentRoot, string language, out string? error)
     {
         error = null;
         var file = Path.Combine(contentRoot, "Localization", language + ".json");

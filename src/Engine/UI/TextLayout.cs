@@ -106,7 +106,7 @@ public sealed class TextLayout
                 continue;
             }
             var end = i + 1;
-            while (end < n && !IsBreak(end)) end++;
+            while (end < n && !IsBreak(end) && !IsIdeographicBreak(end)) end++;
             PlaceItem(ref spaceStart, spaceLength, i, end - i, Measure(i, end - i), maxWidth, null);
             i = end;
         }
@@ -117,6 +117,23 @@ public sealed class TextLayout
         var c = source[i];
         return c is ' ' or '\t' or '\r' or '\n' || (c == '<' && SpriteTag.TryParse(source, i, out _, out _));
     }
+
+    /// <summary>
+    /// Whether a line may break before <paramref name="i"/> though no space stands there: Japanese and Chinese
+    /// break between any two characters, except before closing punctuation and after an opening bracket
+    /// (Korean puts spaces between its words, and breaks there).
+    /// </summary>
+    private bool IsIdeographicBreak(int i)
+    {
+        var (before, after) = (source[i - 1], source[i]);
+        if (!IsIdeographic(before) && !IsIdeographic(after)) return false;
+        return !NoBreakBefore.Contains(after) && !NoBreakAfter.Contains(before) && !char.IsLowSurrogate(after);
+    }
+
+    private const string NoBreakBefore = "、。，．・：；！？）」』】〕〉》ー〜…!?,.:;)]}%ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
+    private const string NoBreakAfter = "（「『【〔〈《([{";
+
+    private static bool IsIdeographic(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
 
     private void PlaceItem(ref int spaceStart, int spaceLength, int start, int length, float width, float maxWidth, SpriteTag? tag)
     {
