@@ -14,11 +14,30 @@ public static class GameApp
     /// <summary>Why the boot of the current runtime's game stopped (broken content, most often), or none.</summary>
     public static string? BootProblem => GameContext.Current.BootProblem;
 
+    /// <summary>
+    /// Installs into <paramref name="runtime"/>, whichever runtime is current on the calling thread: the start
+    /// scene's components wake inside it, and the thread's current runtime is the same afterwards.
+    /// </summary>
     /// <param name="skipTutorial">Start without the tutorial, as the host's flag asks.</param>
     public static void Install(Runtime runtime, bool skipTutorial = false)
     {
-        Game.SkipTutorial = skipTutorial;
-        Game.StaticDataStep ??= new CatalogueLoadingStep();
+        var previous = Runtime.HasCurrent ? Runtime.Current : null;
+        runtime.MakeCurrent();
+        try
+        {
+            InstallInto(runtime, skipTutorial);
+        }
+        finally
+        {
+            previous?.MakeCurrent();
+        }
+    }
+
+    private static void InstallInto(Runtime runtime, bool skipTutorial)
+    {
+        var context = GameContext.Of(runtime);
+        context.SkipTutorial = skipTutorial;
+        context.StaticDataStep ??= new CatalogueLoadingStep();
         runtime.Scenes.Register(StartSceneIndex, "Start", Level.StartScene.Build);
         runtime.Scenes.Register(GameSceneIndex, "Game", Level.IslandScene.Build);
         Prefabs.WorldTemplates.Register(runtime.Templates);

@@ -174,7 +174,7 @@ public sealed class PopulationController : IService
     {
         ResourceCollectingService.ResourceCollected(ResourceType.FoodSupplies, -FoodToOnePerson, byPlayer: true);
         Game.CurrentGame.ParticleSystemPlayer?.PlayParticleAt(new ParticleArgs(ParticleType.ResourceMinus, null, position + new Vector3(0, 10, 0),
-            Quaternion.Identity, (int)ResourceType.FoodSupplies, false, false));
+            Quaternion.Identity, (int)ResourceType.FoodSupplies, EnableScatter: false, OnlyOneInstance: false));
     }
 
     /// <summary>Every fed settler adds its happiness, while the player's record allows it.</summary>

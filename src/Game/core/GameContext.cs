@@ -19,7 +19,10 @@ namespace Core;
 public sealed class GameContext
 {
     /// <summary>The context of the game on the current runtime, made the first time it is asked for.</summary>
-    public static GameContext Current => Runtime.Current.Services.GetOrAdd(static () => new GameContext());
+    public static GameContext Current => Of(Runtime.Current);
+
+    /// <summary>The context of the game on <paramref name="runtime"/>, made the first time it is asked for.</summary>
+    public static GameContext Of(Runtime runtime) => runtime.Services.GetOrAdd(static () => new GameContext());
 
     internal Game? Root;
     internal IStaticDataStep? StaticDataStep;

@@ -169,7 +169,7 @@ public sealed partial class SettlersAI
         if (!game.HasPlayerData || !game.PlayerData.technologySelectedAfterLevelUp) return;
         ResourceCollectingService.ResourceCollected(ResourceType.Happiness, 1, byPlayer: true);
         game.ParticleSystemPlayer?.PlayParticleAt(new ParticleArgs(ParticleType.RecourseAdd, null, Transform.Position + new Vector3(0, 10, 0),
-            Quaternion.Identity, (int)ResourceType.Happiness, false, false));
+            Quaternion.Identity, (int)ResourceType.Happiness, EnableScatter: false, OnlyOneInstance: false));
     }
 
     private IEnumerator BeAngry()

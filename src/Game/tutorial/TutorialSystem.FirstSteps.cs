@@ -45,7 +45,7 @@ public sealed partial class TutorialSystem
         ShowTutorialPanelWithProperties(TutorialPresets.TapOnSource, onButton: index =>
         {
             if (SkipTyping(index) || index != TutorialPanelUI.ActiveZoneIndex || pile == null) return;
-            if (hits++ == 0) tutorialPanelUI?.SetHandActive(false, true);
+            if (hits++ == 0) tutorialPanelUI?.SetHandActive(status: false, tap: true);
             pile.SourceScript?.Interact();
         });
         if (pile == null)
@@ -114,7 +114,7 @@ public sealed partial class TutorialSystem
 
     private void CraftCampfire() => CraftBuilding(BuildingId.Campfire, GameConfig.CraftCampfireId, () =>
     {
-        UIManagerCloseWithProperties(true, true, false, false);
+        UIManagerCloseWithProperties(showStorage: true, showCraft: true, showTask: false, showAbility: false);
         PointAtCraftButton(TutorialPresets.CraftCampfire, GameConfig.CraftCampfireId, TutorialPresets.CampfireCraftPointer);
     });
 
@@ -125,7 +125,7 @@ public sealed partial class TutorialSystem
             ResourceForHutCollect();
             return;
         }
-        UIManagerCloseWithProperties(true, false, false, false);
+        UIManagerCloseWithProperties(showStorage: true, showCraft: false, showTask: false, showAbility: false);
         Listen<ResourceCollectedArgs>(h => GameEvents.ResourceCollect += h, h => GameEvents.ResourceCollect -= h, (_, _) => ResourceForHutCollect());
         ShowTutorialPanelWithProperties(TutorialPresets.HutGathering, onButton: index => SkipTyping(index));
         Camera?.Refresh();
@@ -135,7 +135,7 @@ public sealed partial class TutorialSystem
         void ShowCount()
         {
             panel.messageCompleted -= ShowCount;
-            if (Running == TutorialSteps.TS_CraftHut) panel.SetCountVisible(true, false);
+            if (Running == TutorialSteps.TS_CraftHut) panel.SetCountVisible(status: true, single: false);
         }
         panel.messageCompleted += ShowCount;
         detachers.Add(() => panel.messageCompleted -= ShowCount);
@@ -149,7 +149,7 @@ public sealed partial class TutorialSystem
         tutorialPanelUI?.UpdateCount();
         if (!HasHutResources()) return;
         DetachAll();
-        tutorialPanelUI?.SetCountVisible(false, false);
+        tutorialPanelUI?.SetCountVisible(status: false, single: false);
         Manager?.ShowElement(ShowOption.ShowCraftButton);
         PointAtCraftButton(TutorialPresets.HutResourcesComplete, GameConfig.CraftHutId, TutorialPresets.HutCraftPointer);
     }
@@ -194,13 +194,13 @@ public sealed partial class TutorialSystem
         ShowTutorialPanelWithProperties(cardPointer, onButton: index =>
         {
             if (index != TutorialPanelUI.ActiveZoneIndex) return;
-            tutorialPanelUI?.SetHandActive(false, true);
+            tutorialPanelUI?.SetHandActive(status: false, tap: true);
             var started = Player.HasEmptyMainMenuSlot(out _) && DBClass.DBCraft.TryGetCraft(recipeId, out var recipe)
                 && TheGame.CraftController.StartCraft(recipe, Gameplay.CraftSystem.PlayerCraftHolder.MainCraftMenu, -1, 1);
             if (!started)
             {
                 Log.Warning($"Tutorial: recipe {recipeId} cannot start now (no free slot or not enough in stock)");
-                tutorialPanelUI?.SetHandActive(true, true);
+                tutorialPanelUI?.SetHandActive(status: true, tap: true);
                 return;
             }
             HudNone();

@@ -31,26 +31,24 @@ public sealed partial class TutorialSystem
     private void NewRegionForest()
     {
         Game.InteractionState = GameInteractionState.EnvObjectsDisabled;
-        UIManagerCloseWithProperties(true, true, false, false);
+        UIManagerCloseWithProperties(showStorage: true, showCraft: true, showTask: false, showAbility: false);
         if (RegionOpen(RegionID.Forest) || RegionOpen(RegionID.StoneLand))
         {
             TutorialStepFinish();
             return;
         }
-        var gold = Player.GetResource(ResourceType.GoldCurrency)?.count ?? 0;
-        var price = TheGame.RegionsController.GetRegionPrice(RegionID.Forest);
-        if (gold < price) ResourceCollectingService.ResourceCollected(ResourceType.GoldCurrency, price - gold, true);
+        ResourceCollectingService.TopUp(Player, ResourceType.GoldCurrency, TheGame.RegionsController.GetRegionPrice(RegionID.Forest));
         Listen<RegionOpenArgs>(h => GameEvents.RegionOpen += h, h => GameEvents.RegionOpen -= h, (_, e) =>
         {
             if (e.RegionID is not (RegionID.Forest or RegionID.StoneLand)) return;
             DetachAll();
             Unwatch(RegionWindow);
-            tutorialPanelUI?.SetHandActive(false, true);
+            tutorialPanelUI?.SetHandActive(status: false, tap: true);
             additionalRoutine = StartRoutine(FinishAtFrameEnd());
         });
         tutorialPanelUI?.SetFocusEnabled(false);
         tutorialPanelUI?.SetBlockInfoEnabled(false);
-        tutorialPanelUI?.SetBlockUIEnabled(false, false);
+        tutorialPanelUI?.SetBlockUIEnabled(status: false, delayed: false);
         CloseOverlay();
         ShowInfoPanel(InfoCase.TutorialNewRegion, () => FocusOnRegion(RegionID.Forest));
     }
@@ -107,7 +105,7 @@ public sealed partial class TutorialSystem
             if (!SkipTyping(index) && index == TutorialPanelUI.ContinueIndex) FocusOnFood();
         });
         StopAllTutorialRoutines();
-        additionalRoutine = StartRoutine(FocusOnSettler(false, true, false, true, true));
+        additionalRoutine = StartRoutine(FocusOnSettler(follow: false, showFocus: true, showHand: false, resetFocus: true, handTap: true));
     }
 
     private void FocusOnFood()
@@ -126,14 +124,14 @@ public sealed partial class TutorialSystem
         ShowTutorialPanelWithProperties(TutorialPresets.BerriesPointer, onButton: index =>
         {
             if (index != TutorialPanelUI.ActiveZoneIndex || !berries.Active) return;
-            if (hits++ == 0) tutorialPanelUI?.SetHandActive(false, true);
+            if (hits++ == 0) tutorialPanelUI?.SetHandActive(status: false, tap: true);
             berries.SourceScript?.Interact();
         });
         if (Camera != null)
             cameraRoutine = StartRoutine(Camera.FocusCameraOn(berries.Position, true, 0.5f, 0.2f, () =>
             {
                 Camera.ForceNoWorldUI();
-                tutorialPanelUI?.SetFocusEnabled(true, 0.1f, true);
+                tutorialPanelUI?.SetFocusEnabled(status: true, 0.1f, reset: true);
             }));
         check = false;
         Listen<SourceDestroyedArgs>(h => GameEvents.SourceDestroyed += h, h => GameEvents.SourceDestroyed -= h, CheckBerries);
@@ -156,20 +154,37 @@ public sealed partial class TutorialSystem
         if (e.Source is not Source { SourceType: SourceType.Bush } bush) return;
         DetachAll();
         Game.InteractionState = GameInteractionState.Tutorial;
+        var drops = e.Resources.OfType<Resource>().ToList();
         resCountCollected = 0;
-        resCountRequired = Math.Max(1, e.Resources.Count);
+        resCountRequired = drops.Count;
         check = false;
+        if (drops.Count == 0)
+        {
+            BerriesGathered();
+            return;
+        }
         ShowTutorialPanelWithProperties(TutorialPresets.BerriesDestroyed);
         FingerSphere?.PlaceDirectlyAt(bush.Position);
         Camera?.ForceNoWorldUI();
-        Listen<ResourceCollectedArgs>(h => GameEvents.ResourceCollect += h, h => GameEvents.ResourceCollect -= h, TutorialBerriesResourceCollect);
-        additionalRoutine = StartRoutine(GatherDrops(e.Resources.OfType<Resource>().ToList()));
+        // Only the bush's own drops count: a settler eating or another source's drop is not the berries arriving.
+        foreach (var drop in drops)
+        {
+            drop.Collected += BerryCollected;
+            detachers.Add(() => drop.Collected -= BerryCollected);
+        }
+        additionalRoutine = StartRoutine(GatherDrops(drops));
     }
 
-    private void TutorialBerriesResourceCollect(object? sender, ResourceCollectedArgs e)
+    private void BerryCollected(Resource drop)
     {
+        drop.Collected -= BerryCollected;
         resCountCollected++;
-        if (resCountCollected < resCountRequired || check) return;
+        if (resCountCollected >= resCountRequired) BerriesGathered();
+    }
+
+    private void BerriesGathered()
+    {
+        if (check) return;
         Game.InteractionState = GameInteractionState.AllInteractionDisabled;
         DetachAll();
         check = true;
@@ -191,7 +206,7 @@ public sealed partial class TutorialSystem
             WakeSettler();
             TutorialStepFinish();
         });
-        additionalRoutine = StartRoutine(FocusOnSettler(true, true, false, true, true));
+        additionalRoutine = StartRoutine(FocusOnSettler(follow: true, showFocus: true, showHand: false, resetFocus: true, handTap: true));
     }
 
     /// <summary>The settler the tutorial held goes back to its own life.</summary>
@@ -214,7 +229,7 @@ public sealed partial class TutorialSystem
         {
             Game.InteractionState = GameInteractionState.Regular;
             Camera?.Refresh();
-            UIManagerCloseWithProperties(true, true, true, false);
+            UIManagerCloseWithProperties(showStorage: true, showCraft: true, showTask: true, showAbility: false);
             CloseOverlay();
             GiveTask(WorkbenchTask);
         }
@@ -252,7 +267,7 @@ public sealed partial class TutorialSystem
 
     private void AbilityStep()
     {
-        UIManagerCloseWithProperties(true, true, true, true);
+        UIManagerCloseWithProperties(showStorage: true, showCraft: true, showTask: true, showAbility: true);
         if (ChopObtained)
         {
             TutorialStepFinish();
@@ -325,7 +340,7 @@ public sealed partial class TutorialSystem
         {
             if (!SkipTyping(index) && index == TutorialPanelUI.ContinueIndex) StartDragSettler();
         });
-        tutorialRoutine = StartRoutine(FocusOnSettler(true, true, false, true, true));
+        tutorialRoutine = StartRoutine(FocusOnSettler(follow: true, showFocus: true, showHand: false, resetFocus: true, handTap: true));
     }
 
     private void StartDragSettler()
@@ -380,7 +395,7 @@ public sealed partial class TutorialSystem
         LetClicksThrough();
         if (FillSettler() is not { } settler) return;
         settler.DisableTasks = true;
-        tutorialPanelUI?.SetHandActive(true, false);
+        tutorialPanelUI?.SetHandActive(status: true, tap: false);
         Manager?.Marker?.SetTarget(DragTarget, settler.Transform);
         StopRoutine(additionalRoutine);
         additionalRoutine = StartRoutine(ShowCarryGesture(settler));
@@ -439,7 +454,7 @@ public sealed partial class TutorialSystem
     private void LetClicksThrough()
     {
         if (tutorialPanelUI is not { } panel) return;
-        panel.SetBlockUIEnabled(false, false);
+        panel.SetBlockUIEnabled(status: false, delayed: false);
         panel.SetActiveZoneEnabled(false);
         panel.SetBlocksRaycast(false);
         SetMessageCatchesPointer(false);
@@ -455,7 +470,7 @@ public sealed partial class TutorialSystem
     {
         Game.InteractionState = GameInteractionState.Regular;
         Camera?.Refresh();
-        UIManagerCloseWithProperties(true, true, true, true);
+        UIManagerCloseWithProperties(showStorage: true, showCraft: true, showTask: true, showAbility: true);
         if (IsBuilt(BuildingId.Furnace))
         {
             TutorialStepFinish();
@@ -469,15 +484,14 @@ public sealed partial class TutorialSystem
     {
         Game.InteractionState = GameInteractionState.Regular;
         Camera?.Refresh();
-        UIManagerCloseWithProperties(true, true, true, false);
+        UIManagerCloseWithProperties(showStorage: true, showCraft: true, showTask: true, showAbility: false);
         Player.canReceiveTasks = true;
         if (CoalCrafting())
         {
             TutorialStepFinish();
             return;
         }
-        var wood = Player.GetResource(ResourceType.Wood);
-        if (wood != null && wood.count <= WoodForCoal - 1) wood.count = WoodForCoal;
+        ResourceCollectingService.TopUp(Player, ResourceType.Wood, WoodForCoal);
         GiveTask(CoalTask);
         RepeatShowFocusOnFurnace(false);
         Listen<CraftStartedArgs>(h => GameEvents.CraftStarted += h, h => GameEvents.CraftStarted -= h, (_, _) => TutorialStepFinish());
@@ -510,7 +524,7 @@ public sealed partial class TutorialSystem
             Screens?.ShowBuildingInfo((int)BuildingId.Furnace);
         });
         tutorialPanelUI?.SetCounts(true, (ResourceType.Wood, WoodForCoal));
-        tutorialPanelUI?.SetCountVisible(true, true);
+        tutorialPanelUI?.SetCountVisible(status: true, single: true);
         if (showImmediately) tutorialPanelUI?.SkipTextAnim();
         // Each time back to the furnace: the player may have moved the camera while its window was open.
         if (TheGame.City.FindOwner(BuildingId.Furnace) is not { } furnace) return;
@@ -524,7 +538,7 @@ public sealed partial class TutorialSystem
     {
         StopAllTutorialRoutines();
         ShowTutorialPanelWithProperties(TutorialPresets.End);
-        tutorialPanelUI?.SetBlockUIEnabled(false, false);
+        tutorialPanelUI?.SetBlockUIEnabled(status: false, delayed: false);
         ShowInfoPanel(InfoCase.TutorialEnd, TutorialStepFinish);
     }
 }

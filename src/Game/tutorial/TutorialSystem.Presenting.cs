@@ -32,8 +32,8 @@ public sealed partial class TutorialSystem
             panel.SetMessage(Utils.gLang(values.messageKey));
         }
         panel.SetFocusEnabled(values.FocusActive);
-        if (values.BlockUIActive) panel.SetBlockUIEnabled(true, false);
-        else panel.SetBlockUIEnabled(false, true);
+        if (values.BlockUIActive) panel.SetBlockUIEnabled(status: true, delayed: false);
+        else panel.SetBlockUIEnabled(status: false, delayed: true);
         panel.SetHandActive(values.HandActive, handTap);
         panel.SetVisibleButtonEnabled(values.VisibleButtonActive);
         panel.SetBlockInfoEnabled(values.InfoActive);
@@ -62,7 +62,7 @@ public sealed partial class TutorialSystem
         if (showTask) manager.ShowElement(ShowOption.ShowTask);
     }
 
-    private void HudNone() => UIManagerCloseWithProperties(false, false, false, false);
+    private void HudNone() => UIManagerCloseWithProperties(showStorage: false, showCraft: false, showTask: false, showAbility: false);
 
     /// <summary>The information panel for a case; its button runs <paramref name="callback"/>.</summary>
     public void ShowInfoPanel(InfoCase infoCase, Action callback)
@@ -178,7 +178,7 @@ public sealed partial class TutorialSystem
         else if (Camera != null)
         {
             yield return Camera.FocusCameraOn(settler.CurrentCharacterPos, false, 1f, 0.2f);
-            if (showFocus) tutorialPanelUI?.SetFocusEnabled(true, FocusFadeSeconds, true);
+            if (showFocus) tutorialPanelUI?.SetFocusEnabled(status: true, FocusFadeSeconds, reset: true);
         }
     }
 }

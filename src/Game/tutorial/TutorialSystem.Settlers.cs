@@ -114,7 +114,7 @@ public sealed partial class TutorialSystem
             NewTechnologyOpened();
             return;
         }
-        UIManagerCloseWithProperties(true, true, false, false);
+        UIManagerCloseWithProperties(showStorage: true, showCraft: true, showTask: false, showAbility: false);
         ShowTutorialPanelWithProperties(TutorialPresets.GenerateHappiness, onButton: index => SkipTyping(index));
         Listen<TickEventArgs>(h => TickSystem.Tick += h, h => TickSystem.Tick -= h, CheckHappiness);
         Listen<TickEventArgs>(h => TickSystem.Tick += h, h => TickSystem.Tick -= h, CheckFood);
@@ -139,7 +139,7 @@ public sealed partial class TutorialSystem
 
     private void CheckFood(object? sender, TickEventArgs e)
     {
-        if ((Player.GetResource(ResourceType.FoodSupplies)?.count ?? 0) <= 0) Services.ResourceCollectingService.ResourceCollected(ResourceType.FoodSupplies, 1, true);
+        Services.ResourceCollectingService.TopUp(Player, ResourceType.FoodSupplies, 1);
     }
 
     private void TapOnSettler()

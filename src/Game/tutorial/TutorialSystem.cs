@@ -81,7 +81,7 @@ public sealed partial class TutorialSystem : Component
                 Manager?.Marker?.RemoveTarget();
                 break;
             case TutorialSteps.TS_CraftCoal:
-                tutorialPanelUI?.SetCountVisible(false, true);
+                tutorialPanelUI?.SetCountVisible(status: false, single: true);
                 break;
             case TutorialSteps.TS_End:
                 Complete();
@@ -139,7 +139,7 @@ public sealed partial class TutorialSystem : Component
     private void Complete()
     {
         Manager?.CloseAll();
-        UIManagerCloseWithProperties(true, true, true, true);
+        UIManagerCloseWithProperties(showStorage: true, showCraft: true, showTask: true, showAbility: true);
         Manager?.ShowElement(ShowOption.ShowTechnologiesButton);
         Manager?.ShowElement(ShowOption.ShowPeopleButton);
         Game.InteractionState = GameInteractionState.Regular;

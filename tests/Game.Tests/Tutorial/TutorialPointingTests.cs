@@ -11,6 +11,49 @@ namespace Game.Tests.Tutorial;
 public sealed class TutorialPointingTests
 {
     [Fact]
+    public void The_berries_step_waits_for_the_bushs_own_drops_and_not_for_other_collects()
+    {
+        using var rig = TutorialRig.AtStep(TutorialSteps.TS_FeedSettler);
+        var back = Utils.gLang("UI/Tutorial/TutStep11");
+        var drops = new List<Gameplay.Resource>();
+        void Broken(object? sender, Core.SourceDestroyedArgs e) => drops.AddRange(e.Resources.OfType<Gameplay.Resource>());
+        Core.GameEvents.SourceDestroyed += Broken;
+        try
+        {
+            rig.Until(() => rig.Overlay.visibleButton is { ActiveInHierarchy: true }, 5, "the continue button");
+            rig.Click(rig.Overlay.blockOtherUI?.GetComponent<Engine.UI.UIRect>());
+            rig.Host.StepSeconds(0.3);
+            rig.Click(rig.Overlay.visibleButton?.GetComponent<Engine.UI.UIRect>());
+            for (var i = 0; i < 60 && drops.Count == 0; i++)
+            {
+                if (rig.Overlay.IsOpen && rig.Overlay.activeZone is { ActiveInHierarchy: true }) rig.Click(rig.Overlay.activeZoneRect);
+                rig.Host.StepSeconds(0.3);
+            }
+        }
+        finally
+        {
+            Core.GameEvents.SourceDestroyed -= Broken;
+        }
+        Assert.True(drops.Count > 1, "the bush broke into fewer than two drops");
+
+        // While the berries still land, a settler eats and wood comes in from elsewhere: none of it is the berries.
+        for (var i = 0; i < drops.Count; i++)
+        {
+            TutorialRig.Collect(ResourceType.Wood, 1);
+            TutorialRig.Collect(ResourceType.FoodSupplies, -1);
+        }
+        rig.Host.StepFrames(2);
+        Assert.NotEqual(back, rig.Overlay.tutorialMessage);
+
+        // All but the last berry in: still waiting; the last one turns the step back to the settler.
+        rig.Until(() => drops.Count(d => !d.Active) == drops.Count - 1, 5, "all but one berry gathered");
+        Assert.NotEqual(back, rig.Overlay.tutorialMessage);
+        rig.Until(() => rig.Overlay.tutorialMessage == back, 3, "the way back to the settler");
+        Assert.All(drops, d => Assert.False(d.Active));
+        Assert.Equal(TutorialSteps.TS_FeedSettler, rig.Tutorial.Running);
+    }
+
+    [Fact]
     public void Closing_the_furnace_without_coal_points_at_the_furnace_again_and_a_craft_there_ends_the_step()
     {
         using var rig = TutorialRig.AtStep(TutorialSteps.TS_CraftCoal, p => TutorialRig.Built(p, BuildingId.Furnace));

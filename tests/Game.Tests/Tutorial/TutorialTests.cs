@@ -1,3 +1,4 @@
+using Core;
 using Core.Tutorial;
 using Model.DBData;
 using Model.StaticData;
@@ -184,7 +185,11 @@ public sealed class TutorialTests
         // The card announcing the new skill hides itself after a few seconds.
         rig.Until(() => rig.Manager.SceneObject.GetComponent<UI.Economy.EconomyScreens>()!.AbilityPopUp is not { IsOpen: true }, 5, "the skill card's end");
         rig.Host.StepSeconds(0.5);
-        var at = rig.ScreenOf(settler.CurrentCharacterPos + new System.Numerics.Vector3(0, 1.6f, 0));
+        // The player presses the settler where it shows, not where a building hides it.
+        var picker = rig.Host.Runtime.Scenes.FindComponent<Engine.Input.SelectByFinger>()!;
+        System.Numerics.Vector2 SettlerOnScreen() => rig.ScreenOf(settler.CurrentCharacterPos + new System.Numerics.Vector3(0, 1.6f, 0));
+        rig.Until(() => picker.Pick(SettlerOnScreen())?.SceneObject == settler.AI!.stSelection!.SceneObject, 20, "the settler in plain sight");
+        var at = SettlerOnScreen();
         rig.Pointer.Press(at);
         rig.Pointer.Hold(40);
         Assert.True(Core.Game.SettlerDrag, "the long press did not pick the settler up");
@@ -210,6 +215,28 @@ public sealed class TutorialTests
         Assert.Equal(step, rig.Tutorial.Running);
         Assert.Equal((int)step, rig.Player.currentTutorialStep);
         Assert.DoesNotContain(rig.Logs.Warnings, w => w.StartsWith("Tutorial", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 2)]
+    [InlineData(5, 0)]
+    public void The_coal_step_tops_the_wood_up_through_the_stock_change_so_every_counter_hears_it(int woodBefore, int topUp)
+    {
+        var heard = new List<int>();
+        using var rig = TutorialRig.AtStep(TutorialSteps.TS_CraftCoal, player =>
+        {
+            player.GetResource(ResourceType.Wood)!.count = woodBefore;
+            GameEvents.ResourceCollect += (_, e) =>
+            {
+                if (e.ResourceType == ResourceType.Wood) heard.Add(e.CollectedCount);
+            };
+        });
+        rig.Host.StepSeconds(0.5);
+
+        Assert.Equal(TutorialSteps.TS_CraftCoal, rig.Tutorial.Running);
+        Assert.Equal(Math.Max(woodBefore, TutorialSystem.WoodForCoal), rig.Player.GetResource(ResourceType.Wood)!.count);
+        Assert.Equal(topUp == 0 ? [] : [topUp], heard);
     }
 
     [Fact]

@@ -72,12 +72,13 @@ public sealed class HudTests
     {
         using var rig = new HudRig();
         var tooltip = rig.Tooltip;
+        rig.Player.GetResource(ResourceType.Wood)!.count = 4;
 
         HudRig.Collect(ResourceType.Wood, 3);
         HudRig.Collect(ResourceType.Wood, -5);
         var wood = tooltip.playerPreviewObjectUis[ResourceType.Wood];
         Assert.Equal(("-2", wood.TextDisabled), (wood.number!.Value, wood.number.Color));
-        Assert.Equal(Utils.ToShortString(-2), wood.totalCount!.Value);
+        Assert.Equal(Utils.ToShortString(2), wood.totalCount!.Value);
 
         HudRig.Collect(ResourceType.Wood, 2, byPlayer: false);
         Assert.NotSame(wood, tooltip.npcPreviewObjectUis[ResourceType.Wood]);

@@ -121,7 +121,8 @@ public sealed class CollectingTests
     [InlineData(ResourceType.None, 5, true, 0, false)]
     [InlineData(ResourceType.Happiness, 5, false, 0, false)]
     [InlineData(ResourceType.Happiness, 5, true, 5, true)]
-    [InlineData(ResourceType.Stone, -2, true, -2, true)]
+    // Spending more than is held leaves nothing, never a debt.
+    [InlineData(ResourceType.Stone, -2, true, 0, true)]
     public void TheStockChangesOnlyForRealTypesAndHappinessWaitsForTheTechnologyChoice(ResourceType type, int count, bool chosen, int expected, bool raised)
     {
         using var rig = new WorldRig();

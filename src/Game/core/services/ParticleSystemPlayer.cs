@@ -27,7 +27,7 @@ public sealed class ParticleSystemPlayer : IService
     public ParticleSystemPlayer(Transform? particleHolder) => this.particleHolder = particleHolder;
 
     public void PlayInteractionParticle(Vector3 position) =>
-        PlayParticleAt(new ParticleArgs(ParticleType.Interaction, null, position + new Vector3(0, 0.3f, 0), MathUtil.Euler(-90, 0, 0), 0, false, true));
+        PlayParticleAt(new ParticleArgs(ParticleType.Interaction, null, position + new Vector3(0, 0.3f, 0), MathUtil.Euler(-90, 0, 0), 0, EnableScatter: false, OnlyOneInstance: true));
 
     public void PlayParticleAt(ParticleArgs args)
     {

@@ -1,4 +1,5 @@
 using Core;
+using Core.Services;
 using Engine;
 using Gameplay.CraftSystem;
 using Markets;
@@ -112,8 +113,7 @@ public sealed class PlayerData
 
     private void TopUp(ResourceType currency)
     {
-        var held = GetResource(currency);
-        if (held != null && held.count <= CheatCurrencyThreshold) held.count = CheatCurrencyTarget;
+        if (GetResource(currency)?.count <= CheatCurrencyThreshold) ResourceCollectingService.TopUp(this, currency, CheatCurrencyTarget);
     }
 
     public PlayerResource? GetResource(ResourceType type)
@@ -195,8 +195,7 @@ public sealed class PlayerData
 
     public void IncreaseLevel()
     {
-        var happiness = GetResource(ResourceType.Happiness);
-        if (happiness != null) happiness.count = 0;
+        if (GetResource(ResourceType.Happiness) is { } happiness) ResourceCollectingService.Change(this, ResourceType.Happiness, -happiness.count, byPlayer: true);
         currentLevel++;
     }
 

@@ -49,6 +49,6 @@ public sealed class TopPanel : Component
         if (view == null || Game.Created is not { HasPlayerData: true } game) return;
         var record = DBClass.DBResource.GetResource(type);
         var picture = content.Picture(record?.Preview, "resource " + type);
-        view.Rebuild(picture, Utils.ToShortString(game.PlayerData.GetResource(type)?.count ?? 0), "", "", true, false);
+        view.Rebuild(picture, Utils.ToShortString(game.PlayerData.GetResource(type)?.count ?? 0), "", "", showNumber: true, showName: false);
     }
 }

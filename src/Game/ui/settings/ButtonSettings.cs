@@ -122,7 +122,7 @@ public sealed class ButtonSettings : WindowTemplate
         return settingsButton;
     }
 
-    public override void GameInitialised(object? sender, GameInitialisedQueueNumber stage) => Refresh();
+    public override void OnGameInitializedAction() => Refresh();
 
     public void Toggle()
     {

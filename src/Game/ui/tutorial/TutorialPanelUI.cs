@@ -128,7 +128,7 @@ public sealed class TutorialPanelUI : WindowTemplate
         {
             animationRoutine = null;
             UpdateTutorialTextView();
-            SetBlockUIEnabled(false, false);
+            SetBlockUIEnabled(status: false, delayed: false);
         }));
     }
 
@@ -143,7 +143,7 @@ public sealed class TutorialPanelUI : WindowTemplate
         StopRoutine(animationRoutine);
         animationRoutine = null;
         UpdateTutorialTextView();
-        SetBlockUIEnabled(false, true);
+        SetBlockUIEnabled(status: false, delayed: true);
     }
 
     /// <summary>Puts the blocker up, or takes it down now or after <see cref="BlockReleaseDelay"/>.</summary>
@@ -182,7 +182,7 @@ public sealed class TutorialPanelUI : WindowTemplate
     /// </summary>
     public void ShowDragGesture(Vector2 from, Vector2 to)
     {
-        if (!handDrags) SetHandActive(true, false);
+        if (!handDrags) SetHandActive(status: true, tap: false);
         handDrags = true;
         dragFrom = from;
         dragTo = to;

@@ -122,7 +122,7 @@ public sealed class Resource : IObject
         var at = ModelPosition;
         ResourceCollectingService.ResourceCollected(data.IDResourceType, data.CountToGive, collectorType == CollectorType.Player);
         if (collectorType == CollectorType.Player) GameEvents.RaiseDropCollected(this, new DropCollectedArgs(data.IDResourceType, data.CountToGive, at));
-        Game.CurrentGame.ParticleSystemPlayer?.PlayParticleAt(new ParticleArgs(ParticleType.RecourseAdd, null, at, Quaternion.Identity, (int)data.IDResourceType, true, false, data.CountToGive));
+        Game.CurrentGame.ParticleSystemPlayer?.PlayParticleAt(new ParticleArgs(ParticleType.RecourseAdd, null, at, Quaternion.Identity, (int)data.IDResourceType, EnableScatter: true, OnlyOneInstance: false, data.CountToGive));
         GameEvents.RaiseTaskGoalUpdated(this, new TaskGoalUpdArgs(GoalType.CollectResources, (int)data.IDResourceType, data.CountToGive));
         ObjectsOnScene.Objects.ReturnObject(this);
         if (resourceScript != null) ObjectsOnScene.CollectableObjects.Remove(resourceScript);
