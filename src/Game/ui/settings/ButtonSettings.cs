@@ -12,7 +12,8 @@ namespace UI;
 /// <summary>
 /// The settings panel behind the HUD's gear button and Escape, on a layer above every window and the tutorial:
 /// the music and effects volumes, muting in the background, vibrations where the device has them, the window
-/// mode (also F11), the frame limit, vertical sync and the interface size, then a quit button that saves and the
+/// mode (also F11), the frame limit, vertical sync and the interface size, restoring purchases the game has not
+/// granted yet, then a quit button that saves and the
 /// game's version. <see cref="BuildRows"/> is the one list of the rows; the settings live in the player's
 /// settings file (<see cref="SettingsStore"/>), the music and sound switches of the player's record follow the volumes.
 /// </summary>
@@ -31,6 +32,7 @@ public sealed class ButtonSettings : WindowTemplate
     public ToggleSwitch? vibrations, muteInBackground, vsync;
     public Action<int>? showWindowMode;
     public Text? frameCap, uiScale;
+    public Button? restoreButton;
     public Button? quitButton;
     public Text? versionText;
 
@@ -85,6 +87,9 @@ public sealed class ButtonSettings : WindowTemplate
             vibrations = SettingsControls.Switch(row, on, off, FlipVibrations);
             row.Shows(() => vibrations.SetOn(Player?.VibrationsOn ?? true));
         }
+
+        row = Row(parent, SettingsGroup.Game, "RestorePurchases", "Textures/itemIcons/resources/resourcePremium", content.Text("UI/Settings/RestorePurchases"));
+        restoreButton = SettingsControls.Action(row, content.Text("UI/Settings/Restore"), RestorePurchases);
 
         row = Row(parent, SettingsGroup.Display, "WindowMode", "Textures/UI/Hud/Fullscreen", content.Text("UI/Settings/WindowMode"), content.Text("UI/Settings/WindowModeTip"));
         showWindowMode = SettingsControls.Choice(row, [content.Text("UI/Settings/Windowed"), content.Text("UI/Settings/Fullscreen")], i => SetFullscreen(i == 1));
@@ -254,6 +259,21 @@ public sealed class ButtonSettings : WindowTemplate
         player.SetVibrations(!player.VibrationsOn);
         Refresh();
         vibrations?.SetOn(vibrations.IsOn, animate: true);
+    }
+
+    /// <summary>Asks the store for every purchase not granted yet, grants it, and says in a notice what came back.</summary>
+    public void RestorePurchases()
+    {
+        if (!IsOpen || Game.Created is not { HasPlayerData: true } game) return;
+        game.SoundController.PlayOne(SoundType.ButtonTapRegular);
+        var content = UIManager.CurrentContent;
+        var message = game.Purchaser.RestorePurchases() switch
+        {
+            null => content.Text("UI/Settings/RestoreUnavailable"),
+            0 => content.Text("UI/Settings/NothingToRestore"),
+            var gems => content.Format("UI/Settings/Restored", Utilities.Utils.GetNumberString(gems.Value)),
+        };
+        Runtime.Scenes.FindComponent<NoticeToast>()?.Show(message);
     }
 
     private void SetFullscreen(bool on)

@@ -6,7 +6,7 @@ using Image = Engine.UI.Image;
 
 namespace UI;
 
-/// <summary>The controls of the settings rows: a volume slider with its percentage, a choice of a few, a stepper through values, a switch.</summary>
+/// <summary>The controls of the settings rows: a volume slider with its percentage, a choice of a few, a stepper through values, a button, a switch.</summary>
 public static class SettingsControls
 {
     private const float ValueWidth = 104, StepButton = 64, TrackHeight = 22, HandleSize = 48;
@@ -87,6 +87,15 @@ public static class SettingsControls
         less.OnClick.AddListener(() => step(-1));
         more.OnClick.AddListener(() => step(1));
         return ValueLabel(UIRect.Create("Value", control.Transform).Stretch(left: StepButton + 20, right: StepButton + 8));
+    }
+
+    /// <summary>A button at the control's right end that does something at once.</summary>
+    public static Button Action(SettingsRow row, string label, Action press)
+    {
+        var rect = UIRect.Create("Button", row.Control!.Transform).Place(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(200, 68), new Vector2(1, 0.5f));
+        var button = UiBuild.TextButton(rect, label, UiPalette.Accent, UiPalette.AccentEdge, UiBuild.SmallSize);
+        button.OnClick.AddListener(press);
+        return button;
     }
 
     /// <summary>An on and off switch at the control's right end.</summary>
