@@ -31,8 +31,9 @@ public static class GameUI
         var economy = Economy.EconomyScreens.Build(hud.Transform, manager);
         var settingsLayer = Canvas.Create("SettingsCanvas", scene, SettingsOrder).Transform;
         var settings = manager.CreateWindow<ButtonSettings>("Settings");
-        settings.Transform.SetParent(settingsLayer, keepWorldPose: false);
+        // The gear first, so that the open panel's dim layer lies over it.
         var gear = settings.BuildGearButton(settingsLayer, manager.Content);
+        settings.Transform.SetParent(settingsLayer, keepWorldPose: false);
         manager.SettingsWindow = settings;
         manager.InfoPanel = manager.CreateWindow<InfoPanelUI>("InfoPanel", closeException: true);
         manager.PopUpBuildingFinished = manager.CreateWindow<PopUpBuildingFinishedPanelUI>("PopUpBuildingFinished");

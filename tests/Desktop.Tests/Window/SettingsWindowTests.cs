@@ -64,7 +64,7 @@ public sealed class SettingsWindowTests : IDisposable
     private static (int X, int Y) MusicSliderAt(int width, int height, float share)
     {
         var scale = MathF.Min(width / 1920f, height / 1080f);
-        const float rowWidth = 860, control = 400, inset = 18, cardHalfWidth = (2 * rowWidth + 40 + 80) / 2f;
+        const float rowWidth = 800, control = 380, inset = 18, cardHalfWidth = (2 * rowWidth + 40 + 80) / 2f;
         const float rows = 4, cardHalfHeight = (96 + rows * 102 - 14 + 190) / 2f;
         var sliderLeft = -cardHalfWidth + 40 + rowWidth - inset - control + 12;
         var sliderWidth = control - 12 - 104 - 12;

@@ -75,6 +75,13 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Contains("\"back\": \"Escape\"", text);
     }
 
+    [Fact]
+    public void AFileWithSomeMembersKeepsTheDefaultsOfTheOthers()
+    {
+        File.WriteAllText(FilePath, "{ \"uiScale\": 150 }");
+        Assert.Equal(new GameSettings { UiScale = 150 }, SettingsStore.Open(folder, Now).Current);
+    }
+
     [Theory]
     [InlineData(-5, GameSettings.NoFrameCap)]
     [InlineData(0, GameSettings.NoFrameCap)]

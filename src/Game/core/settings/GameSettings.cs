@@ -19,26 +19,26 @@ public sealed record GameSettings
     public static readonly IReadOnlyList<int> FrameCaps = [30, 60, 120, NoFrameCap];
 
     /// <summary>The music's volume, 0 to 100 %.</summary>
-    public int MusicVolume { get; init; } = MaxVolume;
+    public int MusicVolume { get; set; } = MaxVolume;
 
     /// <summary>Every other sound's volume, 0 to 100 %.</summary>
-    public int EffectsVolume { get; init; } = MaxVolume;
+    public int EffectsVolume { get; set; } = MaxVolume;
 
-    public WindowMode WindowMode { get; init; } = WindowMode.Window;
+    public WindowMode WindowMode { get; set; } = WindowMode.Window;
 
     /// <summary>Where the window was and how large, when it last closed as a window; none before that.</summary>
-    public WindowPlacement? Window { get; init; }
+    public WindowPlacement? Window { get; set; }
 
     /// <summary>Frames per second at most, one of <see cref="FrameCaps"/>.</summary>
-    public int FrameCap { get; init; } = 60;
+    public int FrameCap { get; set; } = 60;
 
-    public bool Vsync { get; init; } = true;
+    public bool Vsync { get; set; } = true;
 
     /// <summary>The interface's size, <see cref="MinUiScale"/> to <see cref="MaxUiScale"/> % in steps of <see cref="UiScaleStep"/>.</summary>
-    public int UiScale { get; init; } = 100;
+    public int UiScale { get; set; } = 100;
 
     /// <summary>Silences the game while its window is in the background or minimised.</summary>
-    public bool MuteInBackground { get; init; }
+    public bool MuteInBackground { get; set; }
 
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? OtherMembers { get; set; }

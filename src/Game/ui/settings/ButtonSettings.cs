@@ -20,7 +20,9 @@ namespace UI;
 public sealed class ButtonSettings : WindowTemplate
 {
     public const float FadeSeconds = 0.2f;
-    private const float Padding = 40, ColumnGap = 40, RowGap = 14, Top = 96, Bottom = 190, ScreenMargin = 20;
+    private const float Padding = 40, ColumnGap = 40, RowGap = 14, Top = 96, Bottom = 190;
+    // Room around the card for its title band and close button, which stand out over its edges.
+    private const float SideMargin = 70, TopMargin = 70;
 
     private readonly List<(SettingsRow Row, SettingsGroup Group)> rows = new();
     private FadeGroup? fade;
@@ -179,7 +181,7 @@ public sealed class ButtonSettings : WindowTemplate
     {
         if (card?.Canvas is not { } canvas || list == null || viewport == null) return;
         laidOutFor = canvas.Size;
-        var twoColumns = canvas.Size.X >= 2 * SettingsRow.Width + ColumnGap + 2 * Padding + 2 * ScreenMargin;
+        var twoColumns = canvas.Size.X >= 2 * SettingsRow.Width + ColumnGap + 2 * Padding + 2 * SideMargin;
         var columnCounts = new int[2];
         foreach (var (row, group) in rows)
         {
@@ -191,9 +193,16 @@ public sealed class ButtonSettings : WindowTemplate
         var tallest = Math.Max(columnCounts[0], columnCounts[1]);
         var listSize = new Vector2(twoColumns ? 2 * SettingsRow.Width + ColumnGap : SettingsRow.Width, Math.Max(0, tallest * (SettingsRow.Height + RowGap) - RowGap));
         list.SetSize(listSize);
-        var height = Math.Min(Top + listSize.Y + Bottom, canvas.Size.Y - 2 * ScreenMargin);
-        card.SetSize(new Vector2(listSize.X + 2 * Padding, height));
-        viewport.SetSize(new Vector2(listSize.X, height - Top - Bottom));
+        var room = canvas.Size.Y - 2 * TopMargin - Top - Bottom;
+        var shown = listSize.Y;
+        if (shown > room)
+        {
+            // Half a row peeks out at the bottom, so the player sees that the rows scroll.
+            const float pitch = SettingsRow.Height + RowGap;
+            shown = Math.Max(1, MathF.Floor((room + RowGap - pitch / 2) / pitch)) * pitch + pitch / 2 - RowGap;
+        }
+        card.SetSize(new Vector2(listSize.X + 2 * Padding, Top + shown + Bottom));
+        viewport.SetSize(new Vector2(listSize.X, shown));
         list.AnchoredPosition = Vector2.Zero;
     }
 

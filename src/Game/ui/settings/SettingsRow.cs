@@ -12,9 +12,9 @@ namespace UI;
 /// </summary>
 public sealed class SettingsRow : Component
 {
-    public const float Width = 860, Height = 88;
-    public const float ControlWidth = 400;
-    private const float IconSize = 56, Inset = 18, LabelSize = 30;
+    public const float Width = 800, Height = 88;
+    public const float ControlWidth = 380;
+    private const float IconSize = 56, Inset = 18, LabelSize = 28;
 
     private Action? show;
 
