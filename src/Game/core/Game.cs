@@ -177,6 +177,9 @@ public sealed class Game
     /// <summary>Writes the player's record.</summary>
     public void Save() => saveService.SavePlayerData();
 
+    /// <summary>Writes the player's record before returning; false when it could not be written.</summary>
+    public bool SaveNow() => saveService.SaveNow();
+
     /// <summary>Mends the loaded record against the catalogue, once it is loaded; a save that needed it is kept aside as it was.</summary>
     public void RepairLoadedRecord() => saveService.RepairLoadedRecord();
 
