@@ -43,6 +43,7 @@ public sealed class LanguageSwitchTests
         Assert.Equal("Music", music.Value);
         Assert.Equal("Stufe 1", rig.Panel.happinessProgress!.textLevel!.Value);
 
+        Assert.Equal("de", Core.Settings.SettingsStore.Of(rig.Host.Runtime).Current.Language);
         picker.Choose("ja");
         Assert.Equal(("設定", "日本語"), (title.Value, picker.currentName.Value));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Core.Settings;
 using Engine;
 using Engine.Localisation;
 using Engine.UI;
@@ -9,12 +10,13 @@ namespace UI;
 
 /// <summary>
 /// The settings' language choice: a button naming the current language opens a list of every language the
-/// game has, each in its own name; picking one switches the whole game to it at once.
+/// game has, each in its own name; picking one switches the whole game to it at once and keeps it in the
+/// player's settings for the next start.
 /// </summary>
 public sealed class LanguagePicker : Component, ILanguageAware
 {
     public const int Columns = 3;
-    private const float ChoiceHeight = 84;
+    private const float ChoiceHeight = 76;
     private const float ChoiceGap = 14;
 
     public Button? current;
@@ -24,32 +26,37 @@ public sealed class LanguagePicker : Component, ILanguageAware
 
     public bool ListOpen => list?.SceneObject.ActiveSelf == true;
 
-    /// <summary>Makes the picker in <paramref name="button"/>; the list of languages opens over <paramref name="over"/>.</summary>
-    public static LanguagePicker Build(UIRect button, UIRect over, UiContent content)
+    /// <summary>Makes the picker's button at the right end of <paramref name="row"/>.</summary>
+    public static LanguagePicker Build(SettingsRow row, UiContent content)
     {
-        var picker = button.SceneObject.AddComponent<LanguagePicker>();
-        var languages = Runtime.Current.Localization.Available;
-        picker.current = UiBuild.TextButton(button, OwnName(languages, Runtime.Current.Localization.Language), UiPalette.Action, UiPalette.ActionEdge, UiBuild.SmallSize);
-        picker.currentName = button.SceneObject.GetComponentsInChildren<Text>(includeInactive: true)[0];
+        var rect = UIRect.Create("Language", row.Control!.Transform).Place(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(SettingsRow.ControlWidth - 40, 68), new Vector2(1, 0.5f));
+        var picker = rect.SceneObject.AddComponent<LanguagePicker>();
+        var texts = Runtime.Current.Localization;
+        picker.current = UiBuild.TextButton(rect, OwnName(texts.Available, texts.Language), UiPalette.Action, UiPalette.ActionEdge, UiBuild.SmallSize);
+        picker.currentName = rect.SceneObject.GetComponentsInChildren<Text>(includeInactive: true)[0];
         picker.current.OnClick.AddListener(picker.ToggleList);
+        return picker;
+    }
 
-        var list = UIRect.Create("Languages", over.Transform).Stretch(30, 110, 30, 30);
+    /// <summary>Makes the list of languages, which opens over <paramref name="over"/> (the settings card).</summary>
+    public void BuildList(UIRect over)
+    {
+        var languages = Runtime.Localization.Available;
+        list = UIRect.Create("Languages", over.Transform).Stretch(30, 100, 30, 30);
         UiBuild.Panel(list, UiPalette.Panel).PointerTarget = true;
         var width = (over.Size.X - 60 - 2 * ChoiceGap - (Columns - 1) * ChoiceGap) / Columns;
         for (var i = 0; i < languages.Count; i++)
         {
-            var (column, row) = (i % Columns, i / Columns);
+            var (column, line) = (i % Columns, i / Columns);
             var place = UIRect.Create("Language_" + languages[i].Code, list.Transform).Place(new Vector2(0, 1),
-                new Vector2(ChoiceGap + column * (width + ChoiceGap), -ChoiceGap - row * (ChoiceHeight + ChoiceGap)), new Vector2(width, ChoiceHeight), new Vector2(0, 1));
+                new Vector2(ChoiceGap + column * (width + ChoiceGap), -ChoiceGap - line * (ChoiceHeight + ChoiceGap)), new Vector2(width, ChoiceHeight), new Vector2(0, 1));
             var code = languages[i].Code;
             var choice = UiBuild.TextButton(place, languages[i].OwnName, UiPalette.Action, UiPalette.ActionEdge, UiBuild.SmallSize);
-            choice.OnClick.AddListener(() => picker.Choose(code));
-            picker.choices.Add((code, choice));
+            choice.OnClick.AddListener(() => Choose(code));
+            choices.Add((code, choice));
         }
         list.SceneObject.SetActive(false);
-        picker.list = list;
-        picker.MarkCurrent();
-        return picker;
+        MarkCurrent();
     }
 
     public void ToggleList()
@@ -61,12 +68,12 @@ public sealed class LanguagePicker : Component, ILanguageAware
 
     public void CloseList() => list?.SceneObject.SetActive(false);
 
-    /// <summary>Switches the game to <paramref name="code"/>; the list closes either way.</summary>
+    /// <summary>Switches the game to <paramref name="code"/> and keeps the choice; the list closes either way.</summary>
     public void Choose(string code)
     {
         Game.Created?.SoundController.PlayOne(SoundType.ButtonTapRegular);
         CloseList();
-        Runtime.Localization.SetLanguage(code);
+        if (Runtime.Localization.SetLanguage(code)) SettingsStore.Of(Runtime).Change(s => s with { Language = code });
     }
 
     public void LanguageChanged()
