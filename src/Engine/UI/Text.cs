@@ -22,6 +22,7 @@ public sealed class Text : UIGraphic, ILayoutElement
     private bool wrap = true;
     private TextOverflow overflow;
     private float lineSpacing = 1f;
+    private float minFontScale = 1f;
     private int version;
     private int layoutVersion = -1;
     private Vector2 layoutBox;
@@ -64,7 +65,10 @@ public sealed class Text : UIGraphic, ILayoutElement
     /// <summary>The shadow's offset in reference units, y up.</summary>
     public Vector2 ShadowOffset { get; set; } = new(2, -2);
 
-    public TextLayoutSettings Settings => new(fontSize, style, horizontal, vertical, wrap, overflow, lineSpacing);
+    /// <summary>How small a text cut with "…" may be set to fit its box instead, as a share of its size; 1 never shrinks it.</summary>
+    public float MinFontScale { get => minFontScale; set => Set(ref minFontScale, Math.Clamp(value, 0.3f, 1f)); }
+
+    public TextLayoutSettings Settings => new(fontSize, style, horizontal, vertical, wrap, overflow, lineSpacing, minFontScale);
 
     /// <summary>The text laid out for the rect's current size.</summary>
     public TextLayout Layout

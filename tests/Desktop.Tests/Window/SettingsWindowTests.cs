@@ -65,7 +65,8 @@ public sealed class SettingsWindowTests : IDisposable
     {
         var scale = MathF.Min(width / 1920f, height / 1080f);
         const float rowWidth = 800, control = 380, inset = 18, cardHalfWidth = (2 * rowWidth + 40 + 80) / 2f;
-        const float rows = 4, cardHalfHeight = (96 + rows * 102 - 14 + 190) / 2f;
+        // The taller, left column: music, sounds, muting in the background, the language, restoring purchases.
+        const float rows = 5, cardHalfHeight = (96 + rows * 102 - 14 + 190) / 2f;
         var sliderLeft = -cardHalfWidth + 40 + rowWidth - inset - control + 12;
         var sliderWidth = control - 12 - 104 - 12;
         var x = width / 2f + (sliderLeft + share * sliderWidth) * scale;

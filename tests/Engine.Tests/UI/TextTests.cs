@@ -62,6 +62,22 @@ public class TextTests
         Assert.Equal(lines, string.Join("|", layout.Runs.GroupBy(r => r.Position.Y).Select(line => string.Concat(line.Select(r => r.Text)).Trim())));
     }
 
+    [Theory]
+    // Twelve characters at size 10 in a box 100 wide: set at 80 % they fit; allowed only 90 %, they are cut.
+    [InlineData(0.7f, 8f, false)]
+    [InlineData(0.9f, 9f, true)]
+    // A text that fits keeps its size.
+    [InlineData(1f, 10f, true)]
+    public void ATooLongLabelShrinksToItsSmallestAllowedSizeBeforeItIsCut(float minScale, float size, bool cut)
+    {
+        var settings = new TextLayoutSettings(10, Wrap: false, Overflow: TextOverflow.Ellipsis, MinScale: minScale);
+
+        var layout = TextLayout.Create("abcdefghijkl", settings, new Vector2(100, 12), new MonoMeasurer());
+
+        Assert.Equal((size, cut), (MathF.Round(layout.FontSize, 3), layout.Truncated));
+        Assert.Equal(10f, TextLayout.Create("abcdefgh", settings, new Vector2(100, 12), new MonoMeasurer()).FontSize);
+    }
+
     /// <summary>Every character as wide as the font size.</summary>
     private sealed class MonoMeasurer : ITextMeasurer
     {

@@ -6,16 +6,18 @@ using Engine.UI;
 
 namespace UI;
 
-/// <summary>A part of the interface that writes texts of its own (counts, times, names) and rewrites them when the language changes.</summary>
+/// <summary>A part of the interface that writes or keeps texts of its own (counts, times, names) and rewrites them when the language changes.</summary>
 public interface ILanguageAware
 {
-    void LanguageChanged();
+    /// <param name="translate">Gives the new language's form of a text the old language showed (the same text when it knows none).</param>
+    void LanguageChanged(Func<string, string> translate);
 }
 
 /// <summary>
 /// Switches the whole interface to a new language at once, with no restart: every label and hover tip
-/// that shows a text of the old language (a key's text, or a key's pattern with its values filled in) is
-/// given the new language's text, then every <see cref="ILanguageAware"/> part rewrites what it composes itself.
+/// that shows a text of the old language (a key's text, a key's pattern with its values filled in, or a key's
+/// text before or after a number or sign, as "Version 0.1.0" and "+Regrow now" are put together) is given the
+/// new language's text, then every <see cref="ILanguageAware"/> part rewrites what it composes or keeps itself.
 /// </summary>
 public sealed class LanguageRelabel
 {
@@ -43,10 +45,19 @@ public sealed class LanguageRelabel
             if (text.Contains('{', StringComparison.Ordinal)) { if (PatternOf(text, out var order) is { } pattern) patterns.Add((pattern, order, key)); }
             else byText.TryAdd(text, key);
         }
+        // The longest texts first, so that "Build first:" is taken before "Build".
+        var longestFirst = byText.Keys.Where(t => t.Length >= 2).OrderByDescending(t => t.Length).ToList();
         string Translate(string value)
         {
             if (value.Length == 0) return value;
             if (byText.TryGetValue(value, out var key)) return shown[key];
+            foreach (var text in longestFirst)
+            {
+                if (value.Length > text.Length && value.StartsWith(text, StringComparison.Ordinal) && !char.IsLetter(value[text.Length]))
+                    return shown[byText[text]] + value[text.Length..];
+                if (value.Length > text.Length && value.EndsWith(text, StringComparison.Ordinal) && !char.IsLetter(value[^(text.Length + 1)]))
+                    return value[..^text.Length] + shown[byText[text]];
+            }
             foreach (var (pattern, order, patternKey) in patterns)
             {
                 var match = Match(pattern, value);
@@ -61,7 +72,7 @@ public sealed class LanguageRelabel
         }
         foreach (var label in runtime.Components.OfType<Text>()) label.Value = Translate(label.Value);
         foreach (var tip in runtime.Components.OfType<HoverTip>()) tip.text = Translate(tip.text);
-        foreach (var part in runtime.Components.OfType<ILanguageAware>().ToList()) part.LanguageChanged();
+        foreach (var part in runtime.Components.OfType<ILanguageAware>().ToList()) part.LanguageChanged(Translate);
     }
 
     private static Dictionary<string, string> Snapshot(Localization texts)

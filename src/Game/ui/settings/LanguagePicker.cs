@@ -44,12 +44,14 @@ public sealed class LanguagePicker : Component, ILanguageAware
         var languages = Runtime.Localization.Available;
         list = UIRect.Create("Languages", over.Transform).Stretch(30, 100, 30, 30);
         UiBuild.Panel(list, UiPalette.Panel).PointerTarget = true;
-        var width = (over.Size.X - 60 - 2 * ChoiceGap - (Columns - 1) * ChoiceGap) / Columns;
         for (var i = 0; i < languages.Count; i++)
         {
+            // Each column is a share of the list's width, so the grid follows the card as it is laid out.
             var (column, line) = (i % Columns, i / Columns);
-            var place = UIRect.Create("Language_" + languages[i].Code, list.Transform).Place(new Vector2(0, 1),
-                new Vector2(ChoiceGap + column * (width + ChoiceGap), -ChoiceGap - line * (ChoiceHeight + ChoiceGap)), new Vector2(width, ChoiceHeight), new Vector2(0, 1));
+            var place = UIRect.Create("Language_" + languages[i].Code, list.Transform)
+                .Place(new Vector2(column / (float)Columns, 1), new Vector2(0, -ChoiceGap - line * (ChoiceHeight + ChoiceGap)), new Vector2(0, ChoiceHeight), new Vector2(0.5f, 1));
+            place.AnchorMax = new Vector2((column + 1) / (float)Columns, 1);
+            place.SizeDelta = new Vector2(-ChoiceGap * 2, ChoiceHeight);
             var code = languages[i].Code;
             var choice = UiBuild.TextButton(place, languages[i].OwnName, UiPalette.Action, UiPalette.ActionEdge, UiBuild.SmallSize);
             choice.OnClick.AddListener(() => Choose(code));
@@ -76,7 +78,7 @@ public sealed class LanguagePicker : Component, ILanguageAware
         if (Runtime.Localization.SetLanguage(code)) SettingsStore.Of(Runtime).Change(s => s with { Language = code });
     }
 
-    public void LanguageChanged()
+    public void LanguageChanged(Func<string, string> translate)
     {
         var texts = Runtime.Localization;
         if (currentName != null) currentName.Value = OwnName(texts.Available, texts.Language);
