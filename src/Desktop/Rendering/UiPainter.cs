@@ -53,7 +53,7 @@ internal sealed class UiPainter : IUIPainter, IDisposable
         var unit = MathF.Min(MathF.Abs(paint.Scale.X), MathF.Abs(paint.Scale.Y));
         if (image.Picture is { } picture)
         {
-            if (textures.Get(picture) is { } texture) DrawPicture(texture, image, paint.ScreenRect, rect, image.CornerRadius * unit, paint.Color);
+            if (textures.Get(picture, image.Silhouette) is { } texture) DrawPicture(texture, image, paint.ScreenRect, rect, image.CornerRadius * unit, paint.Color);
             return;
         }
         var radius = image.CornerRadius * unit;

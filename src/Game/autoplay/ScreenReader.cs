@@ -249,9 +249,8 @@ public sealed class ScreenReader
         return selectable.Transform.TransformPoint(collider?.Center ?? Vector3.Zero);
     }
 
-    // The task panel at the side is open most of the time and covers no more than the HUD does.
-    private static bool AWindowIsOpen() =>
-        UI.UIManager.Current?.Panels.Any(window => window.IsOpen && window is not UI.Economy.TaskWindowUI) == true;
+    // The task panel at the side is in no registry: it is open most of the time and covers no more than the HUD does.
+    private static bool AWindowIsOpen() => UI.UIManager.Current?.HasAnyOpenWindows() == true;
 
     /// <summary>
     /// A point in the edge band of the screen in the direction of <paramref name="world"/>: a carry held there pans

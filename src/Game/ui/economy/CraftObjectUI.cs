@@ -33,6 +33,8 @@ public sealed class CraftObjectUI : Component
     public int holderId { get; private set; } = -1;
     public bool CraftEnabled => craftButton?.Interactable == true;
     public int Count => count;
+    /// <summary>What a closed card says it waits for; empty on an open one.</summary>
+    public string WaitsFor => closed ? lockText?.Value ?? "" : "";
 
     public static CraftObjectUI Build(Transform parent, UiContent content)
     {

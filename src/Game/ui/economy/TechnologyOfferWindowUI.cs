@@ -42,8 +42,8 @@ public sealed class TechnologyOfferWindowUI : WindowTemplate
     {
         var game = Game.CurrentGame;
         var player = game.PlayerData;
-        var need = DBClass.DBLevel.Table.ContainsKey(player.currentLevel) ? DBClass.DBLevel.GetLevelRequirements(player.currentLevel) : 0;
-        if (happinessValue != null) happinessValue.Value = $"{player.GetResource(ResourceType.Happiness)?.count ?? 0}/{need}";
+        var (happiness, need) = HappinessProgress.LevelProgress(player);
+        if (happinessValue != null) happinessValue.Value = HappinessProgress.CountText(happiness, need);
         if (levelValue != null) levelValue.Value = player.currentLevel + " LVL";
         var candidate = game.TechnologiesController.NextAvailableTech();
         card?.SceneObject.SetActive(candidate != null);
