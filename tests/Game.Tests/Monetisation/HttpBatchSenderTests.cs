@@ -48,6 +48,20 @@ public sealed class HttpBatchSenderTests : IDisposable
     }
 
     [Fact]
+    public void A_huge_answer_is_read_only_a_little_and_the_post_still_counts()
+    {
+        using var server = new LocalServer(LocalServer.FreePort()) { ReplyBytes = 1L << 30 };
+        using var sender = Sender(server.Url);
+
+        sender.Enqueue("{\"event\":\"new_quest\"}");
+        sender.SendSoon();
+        host.StepFrame();
+
+        Assert.Equal(0, sender.UnsentCount);
+        Assert.InRange(server.ReplyWritten, 0, 64L << 20);
+    }
+
+    [Fact]
     public void A_refused_batch_is_kept_and_posted_again_after_a_doubling_delay()
     {
         using var server = new LocalServer(LocalServer.FreePort(), 500, 503);

@@ -19,6 +19,9 @@ public sealed class HttpBatchSender : IDisposable
     /// <summary>The outbox keeps at most this many lines; beyond it the oldest go, so a dead endpoint cannot fill the disk.</summary>
     public const int MaxUnsent = 10_000;
 
+    /// <summary>The most of an answer's body that is read; the endpoint has nothing to tell beyond its status, and the rest is dropped.</summary>
+    public const int MaxReplyBytes = 4096;
+
     private static readonly TimeSpan maxRetryDelay = TimeSpan.FromMinutes(2);
 
     private readonly Uri endpoint;
@@ -107,7 +110,8 @@ public sealed class HttpBatchSender : IDisposable
         using var request = new HttpRequestMessage(HttpMethod.Post, endpoint) { Content = body };
         try
         {
-            using var response = client.Send(request, stopping.Token);
+            using var response = client.Send(request, HttpCompletionOption.ResponseHeadersRead, stopping.Token);
+            DropReply(response);
             var status = (int)response.StatusCode;
             if (response.IsSuccessStatusCode) return null;
             return status is >= 300 and < 400 ? $"answered {status}, a redirect, which is not followed" : $"answered {status}";
@@ -124,6 +128,13 @@ public sealed class HttpBatchSender : IDisposable
         {
             return "was left as the game quit";
         }
+    }
+
+    /// <summary>Reads a little of the answer's body and drops the rest with the connection, so no answer can fill the memory.</summary>
+    private static void DropReply(HttpResponseMessage response)
+    {
+        using var body = response.Content.ReadAsStream();
+        body.ReadAtLeast(new byte[MaxReplyBytes], MaxReplyBytes, throwOnEndOfStream: false);
     }
 
     private void Posted((long DeliveredUpTo, string? Failure) outcome)
