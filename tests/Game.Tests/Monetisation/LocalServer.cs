@@ -26,6 +26,9 @@ public sealed class LocalServer : IDisposable
     public Uri Url { get; }
     public Uri? RedirectTo { get; init; }
 
+    /// <summary>How long each answer keeps the client waiting.</summary>
+    public TimeSpan Delay { get; init; }
+
     /// <summary>The size of the body each answer carries; none by default.</summary>
     public long ReplyBytes { get; init; }
 
@@ -59,6 +62,7 @@ public sealed class LocalServer : IDisposable
                 return;
             }
             using (var reader = new StreamReader(context.Request.InputStream)) Bodies.Enqueue(await reader.ReadToEndAsync());
+            if (Delay > TimeSpan.Zero) await Task.Delay(Delay);
             context.Response.StatusCode = statuses.TryDequeue(out var status) ? status : 200;
             if (status is >= 300 and < 400 && RedirectTo != null) context.Response.RedirectLocation = RedirectTo.ToString();
             await Reply(context.Response);

@@ -10,7 +10,10 @@ public sealed partial class ContentValidator
 {
     private const string DataFolder = "Data";
 
-    /// <summary>Every data file under the content's data folder reads as an asset, whether or not another check loads it.</summary>
+    /// <summary>
+    /// Every data file under the content's data folder reads as an asset, whether or not another check loads it;
+    /// one that a check already reported keeps that finding (the sound table's is a warning: the game runs silent).
+    /// </summary>
     private void CheckEveryFileReads()
     {
         var folder = Path.Combine(store.ContentRoot, DataFolder);
@@ -27,7 +30,7 @@ public sealed partial class ContentValidator
             catch (AssetException e)
             {
                 var problem = ContentProblem.From(e);
-                if (!report.Errors.Exists(known => known.File == problem.File)) report.Errors.Add(problem);
+                if (!report.All.Any(known => known.File == problem.File)) report.Errors.Add(problem);
             }
         }
     }
