@@ -20,11 +20,6 @@ public sealed class CraftController
 
     private readonly List<OfflineCraft> offlineCrafts = new();
 
-    public CraftController()
-    {
-        GameEvents.GameInitialised += OnGameInitialised;
-    }
-
     public PlayerData PlayerData => Game.CurrentGame.PlayerData;
 
     /// <summary>The orders that finished or went on while the game was closed, since the last start.</summary>
@@ -154,10 +149,4 @@ public sealed class CraftController
     };
 
     private int Premium => PlayerData.GetResource(ResourceType.Premium)?.count ?? 0;
-
-    private void OnGameInitialised(object? sender, GameInitialisedQueueNumber number)
-    {
-        if (!Game.CurrentGame.HasPlayerData) return;
-        if (number == GameInitialisedQueueNumber.Other) ResumeMainMenuSlots();
-    }
 }

@@ -5,20 +5,18 @@ using Model.StaticData;
 
 namespace Core.Controllers;
 
-/// <summary>The market's owner: at the first initialisation step it makes the delivery generator from its settings and tiers.</summary>
+/// <summary>The market's owner: at the first step of the boot's queue it makes the delivery generator from its settings and tiers.</summary>
 public sealed class MarketController
 {
-    public MarketController() => GameEvents.GameInitialised += GameInitialised;
-
     /// <summary>The delivery generator; none before the first initialisation step or without delivery settings and tiers.</summary>
     public MarketGenerator? Generator { get; private set; }
 
     /// <summary>The market's sell and buy lines; none before the first initialisation step.</summary>
     public MarketExchange? Exchange { get; private set; }
 
-    private void GameInitialised(object? sender, GameInitialisedQueueNumber number)
+    /// <summary>Makes the market's lines and its delivery generator, which starts from the player's last batch.</summary>
+    public void Start()
     {
-        if (number != GameInitialisedQueueNumber.Market) return;
         Generator = null;
         var assets = AssetsProvider.Current;
         try

@@ -30,7 +30,6 @@ public sealed class SoundController : IModule
         var runtime = Runtime.Current;
         runtime.Listener.Paused = true;
         pitches = new SoundPitches(runtime.Options.Seed);
-        GameEvents.GameInitialised += OnGameInitialised;
     }
 
     /// <summary>The sources of the scene, once given.</summary>
@@ -194,12 +193,10 @@ public sealed class SoundController : IModule
         if (!env.Transform.SceneObject.IsDestroyed) Utils.PoolDespawn(Utils.SceneObjectsKey, env.Transform.SceneObject);
     }
 
-    /// <summary>At the last stage of initialisation the sound comes on and the music starts.</summary>
-    private void OnGameInitialised(object? sender, GameInitialisedQueueNumber number)
+    /// <summary>The last step of the boot: the sound comes on, follows the player's settings, and the music starts.</summary>
+    public void Start()
     {
-        if (number != GameInitialisedQueueNumber.Sounds) return;
         Runtime.Current.Listener.Paused = false;
-        GameEvents.GameInitialised -= OnGameInitialised;
         FollowSettings();
         PlaySound(SoundType.BackgroundMusic, BackgroundSource);
     }

@@ -33,7 +33,6 @@ public sealed class TaskController : IModule
     public TaskController()
     {
         GameEvents.TaskGoalUpdated += TaskGoalUpdated;
-        GameEvents.GameInitialised += GameInitialised;
     }
 
     /// <summary>Raised when a cooldown between two tasks starts.</summary>
@@ -77,10 +76,9 @@ public sealed class TaskController : IModule
 
     public void Refresh() { }
 
-    /// <summary>At the first initialisation step the scripted queue is read from the task configuration and the controller starts.</summary>
-    private void GameInitialised(object? sender, GameInitialisedQueueNumber number)
+    /// <summary>Reads the scripted queue from the task configuration and starts the controller with it.</summary>
+    public void StartFromConfig()
     {
-        if (number != GameInitialisedQueueNumber.Market) return;
         TaskConfig? tasks = null;
         try
         {

@@ -49,13 +49,6 @@ public sealed class Game
         City = new CityController();
         Ads = new InnApps.AdsHandler(new InnApps.LocalVideoNetwork());
         Purchaser = new InnApps.Purchaser(new InnApps.SandboxStore(Runtime.Current.Platform.PersistentDataPath, InnApps.SandboxPriceList.Load));
-        GameEvents.GameInitialised += StartMonetisation;
-    }
-
-    private void StartMonetisation(object? sender, GameInitialisedQueueNumber number)
-    {
-        if (number == GameInitialisedQueueNumber.Purchaser) Purchaser.Initialise(Markets.HardExchange.CreateOffers().All);
-        if (number == GameInitialisedQueueNumber.Other) Ads.Initialise(InnApps.AdsSettings.Read(Runtime.Current.Platform.PersistentDataPath));
     }
 
     private static GameContext Context => GameContext.Current;
@@ -188,6 +181,9 @@ public sealed class Game
     /// <summary>Writes the player's record.</summary>
     public void Save() => saveService.SavePlayerData();
 
+    /// <summary>Writes the player's record before returning; false when it could not be written.</summary>
+    public bool SaveNow() => saveService.SaveNow();
+
     /// <summary>Mends the loaded record against the catalogue, once it is loaded; a save that needed it is kept aside as it was.</summary>
     public void RepairLoadedRecord() => saveService.RepairLoadedRecord();
 
@@ -215,12 +211,16 @@ public sealed class Game
         yield return StaticDataStep.Load(this, stepWait);
     }
 
-    /// <summary>Raises <see cref="GameEvents.GameInitialised"/> for every queue value in ascending order, 0.25 s apart.</summary>
+    /// <summary>
+    /// Runs the steps of <see cref="BootQueue"/> in order, 0.25 s apart (also after the last): what the root starts
+    /// at a step first, then <see cref="GameEvents.GameInitialised"/> with its value for the scene's listeners.
+    /// </summary>
     public IEnumerator GameInvokeInit()
     {
-        foreach (var number in Enum.GetValues<GameInitialisedQueueNumber>())
+        foreach (var step in BootQueue.Steps)
         {
-            GameEvents.RaiseGameInitialised(this, number);
+            step.RootStarts?.Invoke(this);
+            GameEvents.RaiseGameInitialised(this, step.Value);
             yield return Wait.Seconds(InitialisationStepSeconds);
         }
     }

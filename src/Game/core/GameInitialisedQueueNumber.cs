@@ -1,8 +1,8 @@
 namespace Core;
 
 /// <summary>
-/// The order in which modules finish their initialisation once the game scene is up. The boot raises
-/// <c>GameInitialised</c> once per value, ascending; each listener acts only on its own value.
+/// The steps in which modules finish their initialisation once the game scene is up; <see cref="BootQueue"/>
+/// lists them in order with what starts at each. Each listener of <c>GameInitialised</c> acts on its own value only.
 /// </summary>
 public enum GameInitialisedQueueNumber
 {

@@ -19,7 +19,6 @@ public sealed class BootTests
         rig.RunUntil(() => rig.Entry!.Booted);
 
         Assert.Equal(Enum.GetValues<GameInitialisedQueueNumber>(), raised.Select(r => r.Number));
-        Assert.Equal(18, (int)raised[^1].Number);
         Assert.All(raised.Zip(raised.Skip(1)), pair => Assert.Equal(0.25, pair.Second.At - pair.First.At, 0.051));
         Assert.All(raised, r => Assert.Same(Core.Game.CurrentGame, r.Sender));
         Assert.Equal(GameInteractionState.Regular, Core.Game.InteractionState);
@@ -33,6 +32,61 @@ public sealed class BootTests
         rig.Host.StepSeconds(0.3);
         Assert.True(screen.IsDestroyed);
         Assert.Null(LoadingScreen.Instance);
+    }
+
+    [Fact]
+    public void EachStepListsItsValueOnceInAscendingOrderAndSaysWhatStarts()
+    {
+        Assert.Equal(Enum.GetValues<GameInitialisedQueueNumber>(), BootQueue.Steps.Select(s => s.Value));
+        Assert.All(BootQueue.Steps, s => Assert.False(string.IsNullOrWhiteSpace(s.Starts)));
+    }
+
+    [Fact]
+    public void WhatTheRootStartsStartsAtItsOwnStepBeforeTheSceneHearsIt()
+    {
+        using var rig = new BootRig();
+        var seen = new List<(GameInitialisedQueueNumber Step, bool Market, bool Store, bool Sound)>();
+        GameEvents.GameInitialised += (_, n) =>
+        {
+            var game = Core.Game.CurrentGame;
+            seen.Add((n, game.Market.Exchange != null, game.Purchaser.IsInitialised, !rig.Host.Runtime.Listener.Paused));
+        };
+        rig.Install();
+        rig.RunUntil(() => rig.Entry!.Booted);
+
+        Assert.All(seen, s =>
+        {
+            Assert.Equal(s.Step >= GameInitialisedQueueNumber.Market, s.Market);
+            Assert.Equal(s.Step >= GameInitialisedQueueNumber.Purchaser, s.Store);
+            Assert.Equal(s.Step >= GameInitialisedQueueNumber.Sounds, s.Sound);
+        });
+    }
+
+    [Fact]
+    public void AWindowInitialisesOnceAtItsOwnStep()
+    {
+        using var rig = new BootRig();
+        rig.Install();
+        rig.RunUntil(() => Core.Game.CurrentGame.HasPlayerData && rig.Host.Runtime.Scenes.ActiveScene.Index == GameApp.GameSceneIndex);
+        var step = (GameInitialisedQueueNumber)(-1);
+        GameEvents.GameInitialised += (_, n) => step = n;
+        var window = new SceneObject("counting").AddComponent<CountingWindow>();
+        window.Initialised = () => window.Heard.Add(step);
+        rig.RunUntil(() => rig.Entry!.Booted);
+
+        Assert.Equal([GameInitialisedQueueNumber.Inventory], window.Heard);
+    }
+
+    private sealed class CountingWindow : UI.WindowTemplate
+    {
+        public List<GameInitialisedQueueNumber> Heard { get; } = [];
+        public Action? Initialised;
+
+        protected override GameInitialisedQueueNumber InitialisedAt => GameInitialisedQueueNumber.Inventory;
+
+        protected override void Build() { }
+
+        public override void OnGameInitializedAction() => Initialised?.Invoke();
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class SoundControllerTests : IDisposable
         Assert.Equal(0f, Volume(rig.Single));
         Assert.False(rig.Background.IsPlaying);
 
-        GameEvents.RaiseGameInitialised(this, GameInitialisedQueueNumber.Sounds);
+        rig.Sounds.Start();
         rig.StepOnceTheClipsAreMade();
 
         Assert.Equal(0.8f, Volume(rig.Single), 3);

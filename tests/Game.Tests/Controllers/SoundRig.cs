@@ -50,12 +50,12 @@ public sealed class SoundRig : IDisposable
         Entry(SoundType.BuildingCrafting, "hammer", 0.5f, loop: true),
     ];
 
-    /// <summary>Gives the controller its sources and the table, and runs the last stage of initialisation.</summary>
+    /// <summary>Gives the controller its sources and the table, and starts it as the last step of the boot does.</summary>
     public SoundRig Started(params CustomSound[] table)
     {
         Sounds.SetAudioSources(Single, Background, Additional, OneShot);
         Sounds.SetSounds(table.Length > 0 ? table : Table);
-        GameEvents.RaiseGameInitialised(this, GameInitialisedQueueNumber.Sounds);
+        Sounds.Start();
         StepOnceTheClipsAreMade();
         return this;
     }

@@ -86,7 +86,8 @@ public sealed class PurchaseTests : IDisposable
         store.Report(receipt);
         store.Report(new StorePurchase("gems.elsewhere", "PLN", 1.99m, "t-2"));
         Assert.Equal(80, Gems);
-        Assert.Equal([receipt], store.Completed);
+        // The second report is answered again, so the store stops sending it, and grants nothing.
+        Assert.Equal([receipt, receipt], store.Completed);
         Assert.Equal("1.99 PLN", purchaser.GetPrice("gems.pouch"));
 
         store.Fail("gems.sack", "PaymentDeclined");
@@ -103,5 +104,92 @@ public sealed class PurchaseTests : IDisposable
         Assert.Equal(("", false), (price.Value, price.CanPay));
         price.Pay(1);
         Assert.Empty(store.Asked);
+    }
+
+    /// <summary>Where a kill stops the game while a purchase is granted.</summary>
+    public enum KillPoint
+    {
+        AtTheGrant,
+        BeforeTheStoreHearsOfIt,
+        AfterThePurchase,
+    }
+
+    /// <summary>The data folder as a kill would leave it: the save's text and the receipts' text, either none.</summary>
+    private (string? Save, string? Receipts) Disk() => (ReadOrNone(rig.SaveFile), ReadOrNone(Path.Combine(Receipts, SandboxReceipts.FileName)));
+
+    private static string? ReadOrNone(string path) => File.Exists(path) ? File.ReadAllText(path) : null;
+
+    [Theory]
+    [InlineData(KillPoint.AtTheGrant)]
+    [InlineData(KillPoint.BeforeTheStoreHearsOfIt)]
+    [InlineData(KillPoint.AfterThePurchase)]
+    public void A_purchase_killed_anywhere_before_the_next_save_is_granted_exactly_once_after_a_restart(KillPoint kill)
+    {
+        (string? Save, string? Receipts)? left = null;
+        var store = new KillableStore(new SandboxStore(Receipts, () => Prices), () => left ??= kill == KillPoint.BeforeTheStoreHearsOfIt ? Disk() : null);
+        if (kill == KillPoint.AtTheGrant)
+            Core.GameEvents.ResourceCollect += (_, e) => left ??= e.ResourceType == ResourceType.Premium ? Disk() : null;
+        var purchaser = Start(store);
+        Buy(purchaser, "gems.pouch");
+        store.Inner.Confirm();
+        Assert.Equal(80, Gems);
+        left ??= Disk();
+
+        using var restarted = new HudRig(left.Value.Save);
+        var restartedReceipts = Path.Combine(restarted.DataFolder, "store");
+        Directory.CreateDirectory(restartedReceipts);
+        if (left.Value.Receipts != null) File.WriteAllText(Path.Combine(restartedReceipts, SandboxReceipts.FileName), left.Value.Receipts);
+        var again = new Purchaser(new SandboxStore(restartedReceipts, () => Prices));
+        again.Initialise([Offers.Gems("gems.pouch", "80"), Offers.Gems("gems.sack", "200")]);
+        Core.Game.CurrentGame.Purchaser = again;
+
+        Assert.Equal(80, restarted.Player.GetResource(ResourceType.Premium)!.count);
+        Assert.Equal(0, again.RestorePurchases());
+        Assert.Contains("\"granted\": true", File.ReadAllText(Path.Combine(restartedReceipts, SandboxReceipts.FileName)));
+    }
+
+    [Fact]
+    public void Restoring_grants_only_the_receipts_not_yet_granted_and_says_how_many_gems_came_back()
+    {
+        Directory.CreateDirectory(Receipts);
+        var store = new SandboxStore(Receipts, () => Prices);
+        Assert.Null(new Purchaser(store).RestorePurchases());
+        var purchaser = Start(store);
+        Assert.Equal(0, purchaser.RestorePurchases());
+
+        File.WriteAllText(Path.Combine(Receipts, SandboxReceipts.FileName), """[{"number":1,"productId":"gems.pouch","currencyCode":"USD","price":0.99,"granted":true},{"number":2,"productId":"gems.sack","currencyCode":"PLN","price":19,"granted":false}]""");
+        var reopened = new SandboxStore(Receipts, () => Prices);
+        var restorer = new Purchaser(reopened);
+        restorer.Initialise([Offers.Gems("gems.pouch", "80"), Offers.Gems("gems.sack", "200")]);
+        Core.Game.CurrentGame.Purchaser = restorer;
+        // The start delivered the receipt not granted; a restore then finds nothing more.
+        Assert.Equal(200, Gems);
+        Assert.Equal(0, restorer.RestorePurchases());
+        Assert.Equal(200, Gems);
+    }
+
+    /// <summary>A sandbox store that can be stopped just before it hears that a purchase was granted.</summary>
+    private sealed class KillableStore(SandboxStore inner, Func<object?> beforeComplete) : IStore
+    {
+        private bool killed;
+
+        public SandboxStore Inner => inner;
+
+        public event Action? Initialised { add => inner.Initialised += value; remove => inner.Initialised -= value; }
+        public event Action<string>? InitialiseFailed { add => inner.InitialiseFailed += value; remove => inner.InitialiseFailed -= value; }
+        public event Action<StorePurchase>? PurchaseCompleted { add => inner.PurchaseCompleted += value; remove => inner.PurchaseCompleted -= value; }
+        public event Action<string, string>? PurchaseFailed { add => inner.PurchaseFailed += value; remove => inner.PurchaseFailed -= value; }
+
+        public bool IsInitialised => inner.IsInitialised;
+        public void Initialise(IReadOnlyList<(string ProductId, Model.StaticData.ProductType Type)> registered) => inner.Initialise(registered);
+        public StoreProduct? Product(string productId) => inner.Product(productId);
+        public void Purchase(string productId) => inner.Purchase(productId);
+        public void Restore() => inner.Restore();
+
+        public void Complete(StorePurchase purchase)
+        {
+            killed |= beforeComplete() != null;
+            if (!killed) inner.Complete(purchase);
+        }
     }
 }

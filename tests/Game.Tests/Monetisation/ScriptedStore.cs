@@ -27,6 +27,14 @@ public sealed class ScriptedStore : IStore
 
     public void Complete(StorePurchase purchase) => Completed.Add(purchase);
 
+    /// <summary>What a restore reports, each time it is asked.</summary>
+    public List<StorePurchase> ToRestore { get; } = [];
+
+    public void Restore()
+    {
+        foreach (var purchase in ToRestore) Report(purchase);
+    }
+
     public void Report(StorePurchase purchase) => PurchaseCompleted?.Invoke(purchase);
 
     public void Fail(string productId, string reason) => PurchaseFailed?.Invoke(productId, reason);

@@ -32,7 +32,7 @@ public sealed class SaveLayoutTests
         Assert.Contains("\"currentTask\":{\"taskID\":0,\"taskPeriod\":0,\"goals\":[]},\"tutorialSteps\":[]", text);
         Assert.Contains("\"buildingCraftSlots\":[{\"holder\":2,\"state\":2,\"holderId\":", text);
         Assert.EndsWith("\"analyticsPlayerData\":{\"slotsBought\":0,\"totalQuestCount\":0,\"firstInAppPurchaseDone\":false},"
-            + "\"playerSettings\":{\"MusicOn\":true,\"SoundsOn\":true,\"VibrationsOn\":true}}", text);
+            + "\"playerSettings\":{\"MusicOn\":true,\"SoundsOn\":true,\"VibrationsOn\":true},\"grantedPurchases\":[]}", text);
     }
 
     [Fact]

@@ -10,10 +10,12 @@ namespace Game.Tests.Interface;
 /// <summary>The booted island with a small catalogue of resources and levels, and its HUD.</summary>
 public sealed class HudRig : IDisposable
 {
-    private readonly BootRig boot = new();
+    private readonly BootRig boot;
 
-    public HudRig()
+    /// <param name="saveText">The save the game starts from; a new player without one.</param>
+    public HudRig(string? saveText = null)
     {
+        boot = new BootRig(saveText: saveText);
         foreach (var (type, group) in new[]
                  {
                      (ResourceType.GoldCurrency, ResourceGroup.System), (ResourceType.Premium, ResourceGroup.System),

@@ -50,6 +50,32 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void RestoringPurchasesGrantsWhatTheStoreHoldsUngrantedOnceAndSaysWhatCameBack()
+    {
+        using var rig = new HudRig();
+        var settings = rig.Manager.GetWindow<ButtonSettings>()!;
+        var toast = rig.Host.Runtime.Scenes.FindComponent<NoticeToast>()!;
+        var content = rig.Manager.Content;
+        var store = new Game.Tests.Monetisation.ScriptedStore();
+        var purchaser = new InnApps.Purchaser(store);
+        Core.Game.CurrentGame.Purchaser = purchaser;
+        settings.Show();
+
+        settings.restoreButton!.OnClick.Invoke();
+        Assert.Equal(content.Text("UI/Settings/RestoreUnavailable"), toast.Shown);
+
+        purchaser.Initialise([Game.Tests.Monetisation.Offers.Gems("gems.sack", "200")]);
+        store.ToRestore.Add(new InnApps.StorePurchase("gems.sack", "PLN", 19, "t-9"));
+        settings.restoreButton.OnClick.Invoke();
+        Assert.Equal(content.Format("UI/Settings/Restored", "200"), toast.Shown);
+        Assert.Equal(200, rig.Player.GetResource(Model.DBData.ResourceType.Premium)!.count);
+
+        settings.restoreButton.OnClick.Invoke();
+        Assert.Equal(content.Text("UI/Settings/NothingToRestore"), toast.Shown);
+        Assert.Equal(200, rig.Player.GetResource(Model.DBData.ResourceType.Premium)!.count);
+    }
+
+    [Fact]
     public void F11SwitchesFullScreenAndF12SavesAScreenshotIntoTheDataFolderAndNamesIt()
     {
         using var rig = new HudRig();

@@ -229,9 +229,16 @@ public sealed class SaveAndLoadService
             Log.Warning($"Not saving: the unreadable {JsonFile.FileName} could not be kept aside and is left untouched");
             return;
         }
-        var text = SaveLayout.Write(PlayerData);
-        if (runtime.Platform.QuitRequested) writer.WriteNow(text);
-        else writer.WriteInBackground(text);
+        if (runtime.Platform.QuitRequested) writer.WriteNow(SaveLayout.Write(PlayerData));
+        else writer.WriteInBackground(SaveLayout.Write(PlayerData));
+    }
+
+    /// <summary>Writes the record before returning, for a change that must be on disk before anything else hears of it (a paid grant).</summary>
+    /// <returns>Whether the file now holds the record.</returns>
+    public bool SaveNow()
+    {
+        if (PlayerData == null || saveBlocked) return false;
+        return writer.WriteNow(SaveLayout.Write(PlayerData));
     }
 
     /// <summary>The message about a save that failed, handed out once for the screen; none while saves go well.</summary>

@@ -77,6 +77,7 @@ public static class SaveLayout
     private static void WriteValue(Utf8JsonWriter writer, Type type, object? value, FieldInfo field)
     {
         if (type == typeof(bool)) writer.WriteBooleanValue((bool)value!);
+        else if (type == typeof(string)) writer.WriteStringValue((string?)value ?? "");
         else if (type == typeof(int)) writer.WriteNumberValue((int)value!);
         else if (type == typeof(long)) writer.WriteNumberValue((long)value!);
         else if (type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int)) writer.WriteNumberValue(Convert.ToInt32(value, CultureInfo.InvariantCulture));
@@ -136,6 +137,11 @@ public static class SaveLayout
                 JsonValueKind.False => false,
                 _ => throw WrongType(path, "true or false", json),
             };
+        }
+        if (type == typeof(string))
+        {
+            if (json.ValueKind != JsonValueKind.String) throw WrongType(path, "a text", json);
+            return json.GetString()!;
         }
         if (type == typeof(int) || (type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int)))
         {

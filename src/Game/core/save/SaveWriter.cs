@@ -39,8 +39,9 @@ public sealed class SaveWriter
         runtime.RunInBackground(Drain, Report);
     }
 
-    /// <summary>Writes on the calling thread after any background write has ended; for the quit path, where the process ends next.</summary>
-    public void WriteNow(string text)
+    /// <summary>Writes on the calling thread after any background write has ended: for the quit path, where the process ends next, and for what must be on disk before the game goes on.</summary>
+    /// <returns>Whether the text is in the file.</returns>
+    public bool WriteNow(string text)
     {
         long number;
         lock (gate)
@@ -48,7 +49,9 @@ public sealed class SaveWriter
             pending = null;
             number = ++lastNumber;
         }
-        Report(WriteIfNewest(number, text));
+        var failure = WriteIfNewest(number, text);
+        Report(failure);
+        return failure == null;
     }
 
     /// <summary>What the player should hear about a save that failed, handed out once per run of failures; none otherwise.</summary>

@@ -62,6 +62,9 @@ public sealed class PlayerData
     public AnalyticsPlayerData analyticsPlayerData = new();
     public PlayerSettings playerSettings = new();
 
+    /// <summary>The store transactions whose gems this record holds: a receipt reported again is answered, not granted twice.</summary>
+    public List<string> grantedPurchases = [];
+
     /// <summary>A new player: the home region open, tutorial at its first step.</summary>
     public PlayerData()
     {

@@ -25,4 +25,7 @@ public interface IStore
 
     /// <summary>The game has granted <paramref name="purchase"/>; the store stops reporting it.</summary>
     void Complete(StorePurchase purchase);
+
+    /// <summary>Reports again every completed purchase the game has not answered yet.</summary>
+    void Restore();
 }

@@ -9,15 +9,19 @@ namespace InnApps;
 
 /// <summary>
 /// Connects the gem offers to the store: registers one product per offer, shows its price, runs a purchase and
-/// grants each completed one once — by the offer that asked for it, or by its product's offer when the store
-/// delivers one from an earlier run. A failed or cancelled purchase grants nothing and says so.
+/// grants each completed one exactly once — by the offer that asked for it, or by its product's offer when the
+/// store delivers one from an earlier run or a restore. The grant and its transaction are saved in the player's
+/// record before the store hears it was granted: a game killed before that save gets the receipt again at the
+/// next start, and one killed after it finds the transaction in the record and grants nothing twice. A failed
+/// or cancelled purchase grants nothing and says so.
 /// </summary>
 public sealed class Purchaser
 {
     private readonly IStore store;
     private readonly Dictionary<string, HardExchangeConfig> configs = new(StringComparer.Ordinal);
-    private readonly HashSet<string> granted = new(StringComparer.Ordinal);
     private (string ProductId, Action<int> OnPaid)? pending;
+    // While a restore runs, every purchase reported is an earlier one: none is the pending purchase's.
+    private bool restoring;
 
     public Purchaser(IStore store)
     {
@@ -29,6 +33,8 @@ public sealed class Purchaser
     }
 
     public IStore Store => store;
+
+    private static int Gems => Game.CurrentGame.PlayerData.GetResource(Model.DBData.ResourceType.Premium)?.count ?? 0;
 
     public bool IsInitialised => store.IsInitialised;
 
@@ -73,6 +79,33 @@ public sealed class Purchaser
         store.Purchase(productId);
     }
 
+    /// <summary>
+    /// Asks the store to report again every purchase the game has not granted, and grants them.
+    /// </summary>
+    /// <returns>The gems the restored purchases brought; none when the store is not up.</returns>
+    public int? RestorePurchases()
+    {
+        if (!store.IsInitialised)
+        {
+            Log.Info("RestorePurchases FAIL. Not initialized.");
+            return null;
+        }
+        Log.Info("RestorePurchases started ...");
+        var before = Gems;
+        restoring = true;
+        try
+        {
+            store.Restore();
+        }
+        finally
+        {
+            restoring = false;
+        }
+        var restored = Gems - before;
+        Log.Info(restored > 0 ? $"RestorePurchases: {restored} gems restored" : "RestorePurchases: no purchases available to restore");
+        return restored;
+    }
+
     private void ProcessPurchase(StorePurchase purchase)
     {
         Log.Info($"The store reports '{purchase.ProductId}' paid");
@@ -81,19 +114,25 @@ public sealed class Purchaser
             Log.Warning($"A purchase of the unknown product '{purchase.ProductId}' was reported; nothing is granted");
             return;
         }
-        if (!granted.Add(purchase.TransactionId))
+        var game = Game.CurrentGame;
+        var grants = game.PlayerData.grantedPurchases;
+        if (grants.Contains(purchase.TransactionId))
         {
+            // Granted and saved, but the game stopped before the store heard of it; or reported twice.
             Log.Warning($"The purchase {purchase.TransactionId} was reported again; it was granted already");
+            if (game.SaveNow()) store.Complete(purchase);
             return;
         }
-        var onPaid = pending is { } asked && asked.ProductId == purchase.ProductId ? asked.OnPaid : new ResourceOffer(config).Allow;
-        pending = null;
+        var onPaid = !restoring && pending is { } asked && asked.ProductId == purchase.ProductId ? asked.OnPaid : new ResourceOffer(config).Allow;
+        if (!restoring) pending = null;
         onPaid(1);
-        store.Complete(purchase);
-        Game.CurrentGame.SoundController.PlayOne(SoundType.ShopHardCurrencyBuy);
+        grants.Add(purchase.TransactionId);
+        if (game.SaveNow()) store.Complete(purchase);
+        else Log.Warning($"The purchase {purchase.TransactionId} is granted but could not be saved; the store reports it again until a save holds it");
+        game.SoundController.PlayOne(SoundType.ShopHardCurrencyBuy);
         StatsAnalyticSender.Send(StatsAnalyticEvents.PaymentSucceed, purchase);
         AttributionAnalyticSender.Send(AttributionAnalyticEvents.Purchase, purchase.CurrencyCode, purchase.Price.ToString(CultureInfo.InvariantCulture), purchase.ProductId, purchase.TransactionId);
-        var analytics = Game.CurrentGame.PlayerData.analyticsPlayerData;
+        var analytics = game.PlayerData.analyticsPlayerData;
         if (!analytics.firstInAppPurchaseDone)
         {
             analytics.SetFirstInAppPurchaseDone();

@@ -32,10 +32,12 @@ public sealed class AwayReportWindowUI : WindowTemplate
         ok.OnClick.AddListener(ForceClose);
     }
 
+    protected override GameInitialisedQueueNumber InitialisedAt => GameInitialisedQueueNumber.Sounds;
+
     /// <summary>At the last step of the start, once everything has caught up: shows the card when there is something to tell.</summary>
-    public override void GameInitialised(object? sender, GameInitialisedQueueNumber stage)
+    public override void OnGameInitializedAction()
     {
-        if (stage != GameInitialisedQueueNumber.Sounds || !Game.CurrentGame.HasPlayerData) return;
+        if (!Game.CurrentGame.HasPlayerData) return;
         var crafts = Game.CurrentGame.CraftController;
         if (crafts.OfflineCrafts.Count == 0 || crafts.SecondsAway <= Core.Controllers.CraftController.AwayReportAfterSeconds) return;
         var content = UIManager.CurrentContent;

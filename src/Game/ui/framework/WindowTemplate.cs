@@ -68,9 +68,15 @@ public abstract class WindowTemplate : Component
         IsSubscribed = false;
     }
 
-    /// <summary>Runs <see cref="OnGameInitializedAction"/>; windows that initialise at a stage of their own override it and check the stage.</summary>
-    public virtual void GameInitialised(object? sender, GameInitialisedQueueNumber stage) => OnGameInitializedAction();
+    /// <summary>The value of the boot's queue at which <see cref="OnGameInitializedAction"/> runs, once; <c>Other</c> unless a window has a value of its own.</summary>
+    protected virtual GameInitialisedQueueNumber InitialisedAt => GameInitialisedQueueNumber.Other;
 
+    private void GameInitialised(object? sender, GameInitialisedQueueNumber stage)
+    {
+        if (stage == InitialisedAt) OnGameInitializedAction();
+    }
+
+    /// <summary>What the window sets up once the game has come this far in the boot; nothing unless overridden.</summary>
     public virtual void OnGameInitializedAction() { }
 
     /// <summary>Removes every listener of the window's three events.</summary>

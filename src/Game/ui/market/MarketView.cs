@@ -47,9 +47,11 @@ public sealed class MarketView : WindowTemplate
         SceneObject.SetActive(false);
     }
 
-    public override void GameInitialised(object? sender, GameInitialisedQueueNumber stage)
+    protected override GameInitialisedQueueNumber InitialisedAt => GameInitialisedQueueNumber.MarketView;
+
+    public override void OnGameInitializedAction()
     {
-        if (stage != GameInitialisedQueueNumber.MarketView || built || sellList == null || buyList == null) return;
+        if (built || sellList == null || buyList == null) return;
         if (Game.CurrentGame.Market.Exchange is not { } exchange) return;
         built = true;
         foreach (var source in exchange.OrdinaryOfferSellSources) sellRows.Add(MarketRow.Build(sellList.Transform, source, selling: true, content));

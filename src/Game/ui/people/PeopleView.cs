@@ -77,15 +77,14 @@ public sealed class PeopleView : WindowTemplate
         return button;
     }
 
-    public override void GameInitialised(object? sender, GameInitialisedQueueNumber stage)
+    protected override GameInitialisedQueueNumber InitialisedAt => GameInitialisedQueueNumber.PeopleView;
+
+    public override void OnGameInitializedAction()
     {
-        if (stage != GameInitialisedQueueNumber.PeopleView) return;
         GameEvents.BuildingBuild -= OnBuildingBuild;
         GameEvents.BuildingBuild += OnBuildingBuild;
-        OnGameInitializedAction();
+        collection?.Init();
     }
-
-    public override void OnGameInitializedAction() => collection?.Init();
 
     protected override void OnDestroyed()
     {

@@ -10,8 +10,8 @@ namespace UI;
 
 /// <summary>
 /// The settings panel behind the HUD's gear button (and Escape when no window is open): music, sounds and
-/// vibrations kept in the player's record, full screen (also F11), a quit button that saves, and the game's
-/// version. The desktop has no vibration, so that switch is shown greyed with a tip saying why.
+/// vibrations kept in the player's record, full screen (also F11), restoring purchases the game has not granted
+/// yet, a quit button that saves, and the game's version. The desktop has no vibration, so that switch is shown greyed with a tip saying why.
 /// </summary>
 public sealed class ButtonSettings : WindowTemplate
 {
@@ -19,6 +19,7 @@ public sealed class ButtonSettings : WindowTemplate
 
     public Button? settingsButton;
     public ToggleSwitch? music, sounds, vibrations, fullscreen;
+    public Button? restoreButton;
     public Button? quitButton;
     public Text? versionText;
     private FadeGroup? fade;
@@ -32,7 +33,7 @@ public sealed class ButtonSettings : WindowTemplate
         var content = UIManager.CurrentContent;
         fade = SceneObject.AddComponent<FadeGroup>();
         UiBuild.Backdrop(Transform);
-        var card = UiBuild.Card(Transform, new Vector2(820, 800), content.Text("UI/Settings/Title"), out _);
+        var card = UiBuild.Card(Transform, new Vector2(820, 920), content.Text("UI/Settings/Title"), out _);
         closeButton = UiBuild.CloseButton(card, content);
 
         var on = content.Text("UI/Settings/On");
@@ -47,6 +48,7 @@ public sealed class ButtonSettings : WindowTemplate
         vibrations.button!.OnClick.AddListener(() => Flip(vibrations, s => s.SetVibrations(!s.VibrationsOn)));
         fullscreen.button!.OnClick.AddListener(ToggleFullscreen);
         if (!Runtime.Platform.HapticsSupported) vibrations.SceneObject.AddComponent<HoverTip>().text = content.Text("UI/Settings/VibrationsUnavailable");
+        restoreButton = RestoreRow(card, 4, content);
 
         var quit = UIRect.Create("Quit", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(420, 96), new Vector2(0.5f, 0));
         quitButton = UiBuild.TextButton(quit, content.Text("UI/Settings/SaveAndQuit"), UiPalette.Danger, UiPalette.DangerEdge);
@@ -65,7 +67,7 @@ public sealed class ButtonSettings : WindowTemplate
         return settingsButton;
     }
 
-    public override void GameInitialised(object? sender, GameInitialisedQueueNumber stage) => Refresh();
+    public override void OnGameInitializedAction() => Refresh();
 
     public void Toggle()
     {
@@ -125,13 +127,43 @@ public sealed class ButtonSettings : WindowTemplate
         fullscreen?.SetOn(Runtime.Platform.Window?.Fullscreen == true, animate: true);
     }
 
+    /// <summary>Asks the store for every purchase not granted yet, grants it, and says in a notice what came back.</summary>
+    public void RestorePurchases()
+    {
+        if (!IsOpen || Game.Created is not { HasPlayerData: true } game) return;
+        game.SoundController.PlayOne(SoundType.ButtonTapRegular);
+        var content = UIManager.CurrentContent;
+        var message = game.Purchaser.RestorePurchases() switch
+        {
+            null => content.Text("UI/Settings/RestoreUnavailable"),
+            0 => content.Text("UI/Settings/NothingToRestore"),
+            var gems => content.Format("UI/Settings/Restored", Utilities.Utils.GetNumberString(gems.Value)),
+        };
+        Runtime.Scenes.FindComponent<NoticeToast>()?.Show(message);
+    }
+
+    private Button RestoreRow(UIRect card, int index, UiContent content)
+    {
+        var row = RowFrame(card, index, "Textures/itemIcons/resources/resourcePremium", content.Text("UI/Settings/RestorePurchases"), content);
+        var rect = UIRect.Create("Restore", row.Transform).Place(new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(170, 76), new Vector2(1, 0.5f));
+        var button = UiBuild.TextButton(rect, content.Text("UI/Settings/Restore"), UiPalette.Accent, UiPalette.AccentEdge, UiBuild.SmallSize);
+        button.OnClick.AddListener(RestorePurchases);
+        return button;
+    }
+
     private static ToggleSwitch Row(UIRect card, int index, string icon, string label, string on, string off, UiContent content)
+    {
+        var row = RowFrame(card, index, icon, label, content);
+        return ToggleSwitch.Build(UIRect.Create("Switch", row.Transform).Place(new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(ToggleSwitch.Width, ToggleSwitch.Height), new Vector2(1, 0.5f)), on, off);
+    }
+
+    /// <summary>One row of the panel: its inset, icon and label; the control on its right is the caller's.</summary>
+    private static UIRect RowFrame(UIRect card, int index, string icon, string label, UiContent content)
     {
         var row = UIRect.Create("Row" + index, card.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -110 - index * 120), new Vector2(700, 104), new Vector2(0.5f, 1));
         UiBuild.Panel(row, UiPalette.PanelInset, radius: 30, edge: UiPalette.PanelInset).ShadowColor = Engine.Mathematics.Color.Clear;
         UiBuild.Icon(UIRect.Create("Icon", row.Transform).Place(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(64), new Vector2(0, 0.5f)), content.Picture(icon));
         UiBuild.Label(UIRect.Create("Label", row.Transform).Stretch(left: 104, right: 190), label, UiBuild.BodySize, UiPalette.Text, HorizontalAlignment.Left);
-        var toggle = ToggleSwitch.Build(UIRect.Create("Switch", row.Transform).Place(new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(ToggleSwitch.Width, ToggleSwitch.Height), new Vector2(1, 0.5f)), on, off);
-        return toggle;
+        return row;
     }
 }

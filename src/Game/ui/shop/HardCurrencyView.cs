@@ -10,7 +10,7 @@ public sealed class HardCurrencyView : ShopWindow
     public const int DockCells = 4;
 
     protected override string TitleKey => "UI/Shop/HardTitle";
-    protected override GameInitialisedQueueNumber Stage => GameInitialisedQueueNumber.HardCurrency;
+    protected override GameInitialisedQueueNumber InitialisedAt => GameInitialisedQueueNumber.HardCurrency;
 
     protected override void Initialize()
     {

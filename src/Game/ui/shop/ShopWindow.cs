@@ -33,7 +33,6 @@ public abstract class ShopWindow : WindowTemplate
     public string Status => status?.Value ?? "";
 
     protected abstract string TitleKey { get; }
-    protected abstract GameInitialisedQueueNumber Stage { get; }
 
     /// <summary>Makes the shop's slots, once.</summary>
     protected abstract void Initialize();
@@ -47,9 +46,10 @@ public abstract class ShopWindow : WindowTemplate
         SceneObject.SetActive(false);
     }
 
-    public override void GameInitialised(object? sender, GameInitialisedQueueNumber stage)
+    /// <summary>Makes the slots once, at the shop's own value of the boot's queue.</summary>
+    public override void OnGameInitializedAction()
     {
-        if (stage != Stage || built || !Game.CurrentGame.HasPlayerData) return;
+        if (built || !Game.CurrentGame.HasPlayerData) return;
         built = true;
         Initialize();
         Game.CurrentGame.RewardedVideos.OnRewardAvailableStatusChanged += RedrawWhenOpen;

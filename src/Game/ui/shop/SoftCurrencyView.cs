@@ -10,7 +10,7 @@ public sealed class SoftCurrencyView : ShopWindow
     public const int DockCells = 4;
 
     protected override string TitleKey => "UI/Shop/SoftTitle";
-    protected override GameInitialisedQueueNumber Stage => GameInitialisedQueueNumber.SoftCurrency;
+    protected override GameInitialisedQueueNumber InitialisedAt => GameInitialisedQueueNumber.SoftCurrency;
 
     protected override void Initialize()
     {

@@ -67,9 +67,9 @@ public sealed class InfoPanelUI : WindowTemplate
     }
 
     /// <summary>Remembers the picture area's authored size once the interface starts.</summary>
-    public override void GameInitialised(object? sender, Core.GameInitialisedQueueNumber stage)
+    public override void OnGameInitializedAction()
     {
-        if (stage == Core.GameInitialisedQueueNumber.Other && previewSize != null) basicPreviewSize = previewSize.Size;
+        if (previewSize != null) basicPreviewSize = previewSize.Size;
     }
 
     /// <summary>

@@ -33,11 +33,7 @@ public sealed class InventoryWindow : WindowTemplate
         layout.Spacing = new Vector2(14, 14);
     }
 
-    public override void GameInitialised(object? sender, GameInitialisedQueueNumber stage)
-    {
-        if (stage != GameInitialisedQueueNumber.Inventory) return;
-        base.GameInitialised(sender, stage);
-    }
+    protected override GameInitialisedQueueNumber InitialisedAt => GameInitialisedQueueNumber.Inventory;
 
     public override void OnGameInitializedAction() => OnButtonClick += OnButtonClickAction;
 
