@@ -90,7 +90,9 @@ public sealed class WorkTests
         rig.Host.StepFrame();
         var trees = rig.World.LiveSources();
         Assert.Equal(2, trees.Count);
-        var worker = rig.Settler(CitizenType.EpicMan1, trees[0].Position + new Vector3(4, 0, 0));
+        // On the camera's side of the tree, so the tree does not hide it.
+        var towardCamera = rig.Host.Runtime.MainCamera!.Transform.Position - trees[0].Position;
+        var worker = rig.Settler(CitizenType.EpicMan1, trees[0].Position + 4 * Vector3.Normalize(towardCamera with { Y = 0 }));
         worker.AssignTask();
         Assert.True(rig.RunUntil(() => worker.AI!.currentBehaviour == BehaviourActions.ExecuteTask && worker.AI.lastTaskObject != null, 5));
         var worked = (Source)worker.AI!.lastTaskObject!;
@@ -105,7 +107,11 @@ public sealed class WorkTests
                 worker.SetSettlerActiveStatus(true);
                 break;
             case AngerCut.Carried:
-                rig.World.Pointer.Press(rig.World.ScreenOf(worker.Transform.Position + new Vector3(0, 1.6f, 0)));
+                // Pressed where the settler shows, not where the tree it stamps at stands in front of it.
+                var picker = rig.Host.Runtime.Scenes.FindComponent<Engine.Input.SelectByFinger>()!;
+                var onSettler = Enumerable.Range(2, 10).Select(h => rig.World.ScreenOf(worker.Transform.Position + new Vector3(0, h * 0.2f, 0)))
+                    .First(p => picker.Pick(p)?.SceneObject == worker.modelSelection!.SceneObject);
+                rig.World.Pointer.Press(onSettler);
                 rig.World.Pointer.Hold(40);
                 Assert.True(worker.AI.beingDragged, "a long press did not pick the settler up");
                 rig.World.Pointer.Release();

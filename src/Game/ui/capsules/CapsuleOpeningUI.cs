@@ -131,10 +131,11 @@ public sealed class CapsuleOpeningUI : WindowTemplate
     /// <summary>Capsules still waiting for the window.</summary>
     public int Waiting => waiting.Count;
 
-    public override void GameInitialised(object? sender, GameInitialisedQueueNumber stage)
+    protected override GameInitialisedQueueNumber InitialisedAt => GameInitialisedQueueNumber.CapsuleOpenUI;
+
+    public override void OnGameInitializedAction()
     {
-        base.GameInitialised(sender, stage);
-        if (stage != GameInitialisedQueueNumber.CapsuleOpenUI || listening) return;
+        if (listening) return;
         listening = true;
         Game.CurrentGame.City.CapsuleCollected += OnBuildingCapsuleCollected;
     }

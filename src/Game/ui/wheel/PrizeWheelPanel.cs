@@ -66,6 +66,8 @@ public sealed class PrizeWheelPanel : Component
 
     protected override void OnEnabled()
     {
+        // Enabled once as it is made, before it is laid out: nothing to show yet.
+        if (strip == null) return;
         if (!sized && Generator is { } generator)
         {
             sized = true;
