@@ -45,7 +45,7 @@ public sealed partial class AutoPlayer
         distanceAtLastPan = distance;
         if (nearer) return Pan(pan);
         // The task panel along the side hides the far coast, zoomed out or not.
-        if (UIManager.Current?.Panels.Any(window => window is TaskWindowUI { IsOpen: true }) == true
+        if (UIManager.Current?.SceneObject.GetComponent<EconomyScreens>()?.Tasks is { IsOpen: true }
             && TapIfPressable(screen.EconomyButtons()?.TaskButton)) return true;
         hand.HoldKey(Key.Minus, ZoomOutFrames);
         return true;

@@ -14,6 +14,10 @@ public sealed class HudUnderWindowsTests
         using var rig = new GrowthRig(GrowthRig.Player_(food: 10));
         // The loading screen fades out after the boot.
         rig.Host.StepSeconds(3);
+        // The regrow button shows only while a region is short of sources.
+        var creator = rig.Game.RegionsController.GetRegion(Model.DBData.RegionID.CityRegion)!.Spawner!.Creator!;
+        while (creator.TotalSpawnedObjectsCount > 0) creator.UpdateSpawnedResourceCount(Model.DBData.SourceType.None, spawned: false);
+        rig.Host.StepFrame();
         var ui = rig.Host.Runtime.UI;
         var discs = rig.Host.Runtime.Scenes.FindComponents<QuickButton>().Select(q => q.button!.SceneObject).ToList();
         Assert.Equal(3, discs.Count);

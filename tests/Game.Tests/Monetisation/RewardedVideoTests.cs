@@ -92,6 +92,35 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 6)]
+    [InlineData(false, 0)]
+    public void A_craft_finished_by_video_adds_its_count_of_drops_to_the_stock_once_watched_and_names_them(bool watched, int planks)
+    {
+        const int Recipe = 70, Drop = 77;
+        Model.DBData.Catalogue.Current.Add(new Model.DBData.DBClass.DBResourceData(Model.DBData.ResourceType.WoodPlank, Drop, 2, 1, 1, 1, ""));
+        Economy.EconomyRig.Recipe(Recipe, Model.DBData.ObjectType.ResourceData, Drop, 600);
+        var analytics = new RecordingAnalytics();
+        Analytics.StatsAnalyticSender.Service = analytics;
+        var slot = rig.Player.MainMenuSlots[0];
+        slot.SetCraft(Recipe, 3);
+
+        Core.Game.CurrentGame.CraftController.FinishByVideo(slot);
+        rig.Host.StepSeconds(1);
+        if (!watched) Network.Close();
+        rig.Host.StepSeconds(5);
+
+        Assert.Equal(planks, rig.Player.GetResource(Model.DBData.ResourceType.WoodPlank)?.count ?? 0);
+        var watch = analytics.Stats.Single(e => e.Name == "video_ads_watch").Map;
+        Assert.Equal(("craft_complete", "WoodPlank", 3), (watch["placement"], watch["ResourceTitle"], watch["Amount"]));
+        Assert.Equal(watched ? Gameplay.CraftSystem.SlotState.Free : Gameplay.CraftSystem.SlotState.Busy, slot.state);
+
+        // The record was for that video alone: the next one, for something else, pays nothing of its own.
+        Ads.ShowRewarded(nameof(Placement.free_coins), () => { }, null);
+        rig.Host.StepSeconds(5.5);
+        Assert.Equal(planks, rig.Player.GetResource(Model.DBData.ResourceType.WoodPlank)?.count ?? 0);
+    }
+
+    [Theory]
     [InlineData(1, 2)]
     [InlineData(2, 4)]
     [InlineData(5, 32)]

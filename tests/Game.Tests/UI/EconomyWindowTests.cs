@@ -81,6 +81,58 @@ public sealed class EconomyWindowTests : IDisposable
         Assert.False(Screens.TechnologyOffer.IsOpen);
     }
 
+    [Theory]
+    [InlineData(3, "3/80")]
+    [InlineData(81, "80/80")]
+    public void The_overview_and_the_happiness_bar_show_the_same_points_of_the_current_level(int happiness, string shown)
+    {
+        Core.Game.CurrentGame.TechnologiesController.OpenTechnology(1);
+        rig.Player.currentLevel = 2;
+        rig.Player.GetResource(ResourceType.Happiness)!.count = happiness;
+        HudRig.Collect(ResourceType.Happiness, 0);
+        var overview = Screens.Technologies!;
+        overview.Show();
+
+        Assert.EndsWith(" " + shown, rig.Panel.happinessProgress!.textCount!.Value);
+        Assert.EndsWith(" " + shown, overview.ProgressText);
+        Assert.Equal(["15/15", shown, "0/80"], overview.LevelCounts.Take(3));
+    }
+
+    [Fact]
+    public void A_recipe_behind_a_closed_technology_names_it_in_the_menu_and_in_its_building()
+    {
+        const int Bow = 406;
+        Catalogue.Current.Add(new DBClass.DBCraft(ObjectType.Instrument, Bow, (int)AbilityType.Bow, new(), 0, 2, false, 1, 1, false, 1, false, null, false, null));
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Workbench, BuildingCraftType.Manually, "", 1, null, null, [DBClass.DBCraft.GetCraft(Bow)!]));
+        rig.Player.GetBuilding(BuildingId.Workbench)!.isBuild = true;
+        var needs = rig.Manager.Content.Text("UI/Craft/NeedsTechnology") + " Smithing";
+
+        Screens.ShowBuildingInfo((int)BuildingId.Workbench);
+        Assert.Equal(needs, Assert.Single(Screens.BuildingInfo!.ShownCards).WaitsFor);
+        Screens.BuildingInfo.Close(1);
+        Screens.ShowCraftMenu();
+        Assert.Equal(needs, Screens.CraftMenu!.ShownCards.Single(c => c.dbCraftRecipe!.CraftId == BuildForge).WaitsFor);
+    }
+
+    [Fact]
+    public void An_ability_whose_building_is_not_built_offers_the_building_s_recipe_over_the_craft_menu()
+    {
+        const int BuildWorkbench = 104;
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Workbench, BuildingCraftType.Manually, "", 1, null, null, null));
+        Menu(BuildWorkbench, BuildingId.Workbench, 1);
+        Catalogue.Current.Add(new DBClass.DBAbility(new AbilitySO { abilityType = AbilityType.Chop }, 1));
+        Core.Game.CurrentGame.TechnologiesController.OpenTechnology(1);
+        Screens.Toggle(Screens.Abilities);
+        var card = Screens.Abilities!.Cards.Single(c => c.type == AbilityType.Chop);
+        Assert.Equal(["Completed", "Incomplete", "Next"], card.StepStates);
+
+        card.StepButtons[1].OnClick.Invoke();
+
+        var popUp = rig.Manager.PopUpBuilding!;
+        Assert.True(Screens.CraftMenu!.IsOpen && popUp.IsOpen);
+        Assert.Equal(BuildWorkbench, popUp.lastObject!.dbCraftRecipe!.CraftId);
+    }
+
     [Fact]
     public void The_task_panel_follows_a_building_task_to_its_reward()
     {

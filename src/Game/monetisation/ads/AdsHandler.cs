@@ -1,7 +1,9 @@
 using Analytics;
 using Core;
+using Core.Services;
 using Core.Timers;
 using Engine;
+using Model.DBData;
 
 namespace InnApps;
 
@@ -10,7 +12,8 @@ namespace InnApps;
 /// of game time when a load fails), shows it with the game's sound muted, calls back the one caller waiting on
 /// it and reports each step of a video to analytics once (how it ended when it is hidden or cannot be shown).
 /// Exactly one of the caller's two actions runs: success when the video earned its reward, failure when it
-/// could not be shown or was closed before its end.
+/// could not be shown or was closed before its end. A craft's resource result set with
+/// <see cref="SetRewardedAdRewardSingle"/> is added to the stock before the success action runs.
 /// </summary>
 public sealed class AdsHandler : UI.IRewardedVideos
 {
@@ -19,6 +22,7 @@ public sealed class AdsHandler : UI.IRewardedVideos
     private readonly IVideoNetwork network;
     private Action? pendingSuccess, pendingFailure;
     private string pendingPlacement = nameof(Placement.none);
+    private RewardedAddReward reward, pendingReward;
     private bool rewardEarned, lastAvailable, initialised;
     private Action? advanceOnFrame;
 
@@ -56,17 +60,24 @@ public sealed class AdsHandler : UI.IRewardedVideos
         network.Initialise(settings);
     }
 
+    public void SetRewardedAdRewardSingle(Placement placement, ObjectType rewardObjectType, int resultId, int count) =>
+        reward = new RewardedAddReward(placement, rewardObjectType, resultId, count);
+
     public void ShowRewarded(string placement, Action success, Action? failure)
     {
+        // The record is for this video only when it names the same place; each video takes it once.
+        var forThis = reward.Placement.ToString() == placement ? reward : default;
+        reward = default;
         if (!RewardedAdAvailable)
         {
-            Report(StatsAnalyticEvents.VideoAdsStarted, placement, "cancel");
-            Report(StatsAnalyticEvents.VideoAdsAvailable, placement, "not_available");
+            Report(StatsAnalyticEvents.VideoAdsStarted, placement, "cancel", forThis);
+            Report(StatsAnalyticEvents.VideoAdsAvailable, placement, "not_available", forThis);
             failure?.Invoke();
             return;
         }
-        Report(StatsAnalyticEvents.VideoAdsStarted, placement, "started");
-        Report(StatsAnalyticEvents.VideoAdsAvailable, placement, "available");
+        pendingReward = forThis;
+        Report(StatsAnalyticEvents.VideoAdsStarted, placement, "started", forThis);
+        Report(StatsAnalyticEvents.VideoAdsAvailable, placement, "available", forThis);
         pendingPlacement = placement;
         pendingSuccess = success;
         pendingFailure = failure ?? (() => { });
@@ -104,7 +115,7 @@ public sealed class AdsHandler : UI.IRewardedVideos
     private void OnFailedToDisplay(string reason)
     {
         Log.Error("Rewarded video failed to display: " + reason);
-        Report(StatsAnalyticEvents.VideoAdsWatch, pendingPlacement, "failed");
+        Report(StatsAnalyticEvents.VideoAdsWatch, pendingPlacement, "failed", pendingReward);
         Answer(false);
         network.Load();
     }
@@ -113,7 +124,7 @@ public sealed class AdsHandler : UI.IRewardedVideos
     {
         if (advanceOnFrame != null) TimerFactory.FrameTick -= advanceOnFrame;
         advanceOnFrame = null;
-        Report(StatsAnalyticEvents.VideoAdsWatch, pendingPlacement, rewardEarned ? "watched" : "canceled");
+        Report(StatsAnalyticEvents.VideoAdsWatch, pendingPlacement, rewardEarned ? "watched" : "canceled", pendingReward);
         AttributionAnalyticSender.Send(AttributionAnalyticEvents.RewardedVideoFinish, pendingPlacement);
         Game.Created?.SoundController.UnmuteAll();
         Answer(rewardEarned);
@@ -125,9 +136,31 @@ public sealed class AdsHandler : UI.IRewardedVideos
         var action = success ? pendingSuccess : pendingFailure;
         if (pendingSuccess == null && pendingFailure == null) return;
         pendingSuccess = pendingFailure = null;
+        if (success) GiveReward(pendingReward);
+        pendingReward = default;
         action?.Invoke();
         Announce();
     }
+
+    /// <summary>A craft's resource result: count times the drop, added as the player's own collection.</summary>
+    private static void GiveReward(RewardedAddReward reward)
+    {
+        if (reward.RewardObjectType != ObjectType.ResourceData || reward.ResultObjectCount <= 0) return;
+        if (!DBClass.DBResourceData.TryGetResourceData(reward.ResultObjectId, out var drop) || drop.IDResourceType == ResourceType.None) return;
+        ResourceCollectingService.ResourceCollected(drop.IDResourceType, reward.ResultObjectCount * drop.CountToGive, byPlayer: true);
+    }
+
+    /// <summary>The keys that say what a video was for: the resource and amount, the building, the tool or the capsule.</summary>
+    private static Dictionary<string, object>? RewardKeys(RewardedAddReward reward) => reward.RewardObjectType switch
+    {
+        ObjectType.ResourceData when DBClass.DBResourceData.TryGetResourceData(reward.ResultObjectId, out var drop) =>
+            new() { ["ResourceTitle"] = drop.IDResourceType.ToString(), ["Amount"] = reward.ResultObjectCount },
+        ObjectType.Building => new() { ["BuildingTitle"] = ((BuildingId)reward.ResultObjectId).ToString() },
+        ObjectType.Instrument when DBClass.DBAbility.TryGetAbility((AbilityType)reward.ResultObjectId, out var ability) =>
+            new() { ["ToolName"] = ability.GetToolEngToolName() },
+        ObjectType.Capsule => new() { ["CapsuleTitle"] = ((CapsuleCategory)reward.ResultObjectId).ToString() },
+        _ => null,
+    };
 
     private void Announce()
     {
@@ -137,6 +170,6 @@ public sealed class AdsHandler : UI.IRewardedVideos
         OnRewardAvailableStatusChanged?.Invoke(available);
     }
 
-    private static void Report(string eventType, string placement, string status) =>
-        StatsAnalyticSender.Send(eventType, "rewarded", placement, status, true);
+    private static void Report(string eventType, string placement, string status, RewardedAddReward reward) =>
+        StatsAnalyticSender.SendWithAdditionalKeys(eventType, RewardKeys(reward), "rewarded", placement, status, true);
 }

@@ -34,6 +34,9 @@ public sealed class LocalVideoNetwork : IVideoNetwork
 
     public bool IsReady => loaded;
 
+    /// <summary>The card the countdown is drawn on is there; without it a video fails to display.</summary>
+    public bool HasScreen { get; set; }
+
     /// <summary>A video is on screen.</summary>
     public bool Playing { get; private set; }
 
@@ -63,6 +66,11 @@ public sealed class LocalVideoNetwork : IVideoNetwork
         if (!loaded || Playing)
         {
             FailedToDisplay?.Invoke("no video loaded");
+            return;
+        }
+        if (!HasScreen)
+        {
+            FailedToDisplay?.Invoke("nowhere to show the video");
             return;
         }
         loaded = false;

@@ -31,6 +31,9 @@ public sealed class AbilityObjectUI : Component
     /// <summary>How each step reads now: completed, incomplete or next.</summary>
     public IReadOnlyList<string> StepStates => steps.Select(s => s.State).ToList();
 
+    /// <summary>The shortcut of each step: technology, building, instrument.</summary>
+    public IReadOnlyList<Button> StepButtons => steps.Select(s => s.Button).ToList();
+
     public static AbilityObjectUI Build(Transform parent)
     {
         var rect = UIRect.Create("Ability", parent).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(Width, Height), new Vector2(0, 1));
@@ -76,7 +79,7 @@ public sealed class AbilityObjectUI : Component
             ? (StepLook.Next, (Action?)null, StepLook.Next, (Action?)null)
             : built
                 ? (StepLook.Completed, null, StepLook.Incomplete, () => screens?.ShowBuildingInfo((int)building))
-                : (StepLook.Incomplete, () => screens?.ShowCraftMenu(), StepLook.Next, null);
+                : (StepLook.Incomplete, () => screens?.ShowBuildingRecipe(building), StepLook.Next, null);
         // An ability whose tool no building makes skips the building's step.
         var hasBuilding = DBClass.DBBuilding.TryGetBuilding(building, out var record);
         steps[1].Root.SetActive(hasBuilding);
@@ -100,6 +103,8 @@ public sealed class AbilityObjectUI : Component
         private Image picture = null!;
         private Text name = null!;
         private Button button = null!;
+
+        public Button Button => button;
 
         public static Step Build(UIRect card, int index)
         {

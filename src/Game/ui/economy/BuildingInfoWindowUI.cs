@@ -38,8 +38,7 @@ public sealed class BuildingInfoWindowUI : RecipeSlotsWindow
         if (buildingName != null) buildingName.Value = building.BuildName.ToUpper(System.Globalization.CultureInfo.CurrentCulture);
         if (buildingIcon != null) buildingIcon.Picture = content.Picture(building.Preview, building.BuildName);
         var recipes = building.CraftableThroughThisBuild.OrderByDescending(c => c.Priority).Where(Shows).ToList();
-        var needsTechnology = content.Text("UI/Craft/NeedsTechnology");
-        FillCards(recipes, PlayerCraftHolder.Building, id, recipe => recipe.IsRequiredTechnologyOpen() ? null : needsTechnology);
+        FillCards(recipes, PlayerCraftHolder.Building, id, recipe => recipe.IsRequiredTechnologyOpen() ? null : CraftMenuWindowUI.NeedsTechnology(recipe));
         emptyText?.SceneObject.SetActive(recipes.Count == 0);
         FillSlots();
     }

@@ -33,8 +33,7 @@ public sealed class CraftMenuWindowUI : RecipeSlotsWindow
         waitsFor = null;
         if (!recipe.IsRequiredTechnologyOpen())
         {
-            var name = DBClass.Technology.TryGetTechnology(recipe.IDTech, out var technology) ? technology.Name : "";
-            waitsFor = content.Text("UI/Craft/NeedsTechnology") + " " + name;
+            waitsFor = NeedsTechnology(recipe);
             return false;
         }
         if (recipe.ResultType == ObjectType.Building && DBClass.DBBuilding.TryGetBuilding((BuildingId)recipe.ResultID, out var building))
@@ -46,6 +45,13 @@ public sealed class CraftMenuWindowUI : RecipeSlotsWindow
                     return false;
                 }
         return true;
+    }
+
+    /// <summary>What a recipe whose technology is closed says: the technology it waits for, by name.</summary>
+    public static string NeedsTechnology(DBClass.DBCraft recipe)
+    {
+        var name = DBClass.Technology.TryGetTechnology(recipe.IDTech, out var technology) ? technology.Name : "";
+        return UIManager.CurrentContent.Text("UI/Craft/NeedsTechnology") + " " + name;
     }
 
     /// <summary>At least one menu recipe can be started now: the craft button's badge.</summary>

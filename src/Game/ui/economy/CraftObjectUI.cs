@@ -33,6 +33,8 @@ public sealed class CraftObjectUI : Component
     public int holderId { get; private set; } = -1;
     public bool CraftEnabled => craftButton?.Interactable == true;
     public int Count => count;
+    /// <summary>What a closed card says it waits for; empty on an open one.</summary>
+    public string WaitsFor => closed ? lockText?.Value ?? "" : "";
 
     public static CraftObjectUI Build(Transform parent, UiContent content)
     {
@@ -97,8 +99,11 @@ public sealed class CraftObjectUI : Component
             var held = player.GetResource(resource)?.count ?? 0;
             var need = amount * Math.Max(1, count);
             var name = DBClass.DBResource.GetResource(resource)?.ResName ?? resource.ToString();
-            costLines[i].Value = $"{name}  {Utils.ToShortString(held)}/{Utils.ToShortString(need)}";
-            costLines[i].Color = held >= need ? UiPalette.Gain : UiPalette.Loss;
+            var enough = held >= need;
+            // A tick or a cross says it as well as the colour does.
+            var mark = Utils.GetTextIcon(enough ? SpriteSheetIcons.Enough : SpriteSheetIcons.Short);
+            costLines[i].Value = $"{mark} {name}  {Utils.ToShortString(held)}/{Utils.ToShortString(need)}";
+            costLines[i].Color = enough ? UiPalette.Gain : UiPalette.Loss;
             i++;
         }
         if (countText != null) countText.Value = count.ToString(System.Globalization.CultureInfo.CurrentCulture);

@@ -38,8 +38,9 @@ public sealed class EconomyScreens : Component
         screens.Technologies = manager.CreateWindow<TechnologyOverviewUI>("TechnologyOverview", mainTab: true);
         screens.TechnologyOffer = manager.CreateWindow<TechnologyOfferWindowUI>("TechnologyOfferWindow", closeException: true);
         manager.TechnologyOfferWindow = screens.TechnologyOffer;
-        // The task panel and the pop-up stand beside the other windows: closing all leaves them be.
-        screens.Tasks = manager.CreateWindow<TaskWindowUI>("TaskWindow", closeException: true);
+        // The task panel and the pop-up stand beside the other windows, in neither registry: closing all leaves
+        // them be, and an open task panel neither holds back taps on the island nor the technology offer.
+        screens.Tasks = manager.CreateWindow<TaskWindowUI>("TaskWindow", register: false, closeException: true);
         // It stays open beside the others, so it lies under them: else it covers the first recipe's craft button.
         screens.Tasks.Transform.SetAsFirstSibling();
         screens.AbilityPopUp = manager.CreateWindow<PopUpSkillWindowUI>("AbilityPopUp", register: false);
@@ -59,6 +60,13 @@ public sealed class EconomyScreens : Component
     }
 
     public void ShowCraftMenu() => Toggle(CraftMenu);
+
+    /// <summary>The craft menu with the recipe card of <paramref name="building"/> popped up over it.</summary>
+    public void ShowBuildingRecipe(Model.DBData.BuildingId building)
+    {
+        if (CraftMenu?.IsOpen == false) Toggle(CraftMenu);
+        manager?.ShowPopUpBuilding((int)building);
+    }
 
     /// <summary>Opens a main tab in place of the others, or closes it when it is open.</summary>
     public void Toggle(WindowTemplate? window)

@@ -33,6 +33,8 @@ public sealed class TaskWindowUI : WindowTemplate
     public string Title => running?.Title?.Value ?? "";
     public string Progress => (finished ? done : running)?.Current?.Value + (finished ? done : running)?.Goal?.Value;
     public bool CountdownShown => countdown?.Root.ActiveSelf == true;
+    /// <summary>How many of the three views (running, done, countdown) are shown; one while the panel is open.</summary>
+    public int ViewsShown => new[] { running, done, countdown }.Count(v => v?.Root.ActiveSelf == true);
     public bool SpeedUpEnabled => speedUp?.Interactable == true;
     public bool DoneBadgeShown => taskDoneIndicator?.SceneObject.ActiveSelf == true;
     public bool TaskBadgeShown => taskIndicator?.SceneObject.ActiveSelf == true;
@@ -61,6 +63,8 @@ public sealed class TaskWindowUI : WindowTemplate
         speedUp = UiBuild.TextButton(UIRect.Create("SpeedUp", countdown.Root.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(300, 70), new Vector2(0.5f, 0)), "", UiPalette.Accent, UiPalette.AccentEdge);
         speedUpText = speedUp.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>();
         speedUp.OnClick.AddListener(OnButtonImmediate);
+        // Until a task's status arrives the panel shows none of its views; opening it then says there is no task.
+        Show(null);
         updated = OnTaskUpdated;
         goalUpdated = (_, _) => RefreshCollected();
         GameEvents.TaskUpdated += updated;
@@ -81,7 +85,6 @@ public sealed class TaskWindowUI : WindowTemplate
         if (IsOpen) HideTaskView();
         else
         {
-            if (!inProgress && !finished && !CountdownShown) ShowNoTask();
             Show();
             RefreshIndicator();
         }
@@ -111,6 +114,8 @@ public sealed class TaskWindowUI : WindowTemplate
 
     protected override void InnerOpen()
     {
+        // Between tasks in the tutorial (no countdown yet) the panel says there is none rather than the last one.
+        if (ShownView == null || (!inProgress && !finished && !CountdownShown)) ShowNoTask();
         base.InnerOpen();
         RefreshIndicator();
     }
@@ -134,6 +139,7 @@ public sealed class TaskWindowUI : WindowTemplate
                 {
                     SetTaskInfo();
                     SetActiveTaskTooltip();
+                    Show();
                     RefreshIndicator();
                 }
                 RefreshCollected();
@@ -267,6 +273,9 @@ public sealed class TaskWindowUI : WindowTemplate
         taskIndicator?.SceneObject.SetActive(!finished && inProgress && !IsOpen);
         taskDoneIndicator?.SceneObject.SetActive(finished);
     }
+
+    /// <summary>The one view shown now, or none.</summary>
+    private View? ShownView => Array.Find(new[] { running, done, countdown }, v => v?.Root.ActiveSelf == true);
 
     private void Show(View? view)
     {

@@ -59,7 +59,8 @@ public sealed class ButtonDoubleResources : Component
             button?.Say(noVideo, 2.5f);
             return;
         }
-        videos.ShowRewarded(Placement, DoubleResourceSpawn, () => clickApproved = false);
+        // A video not earned leaves the button as it was, ready for the next try.
+        videos.ShowRewarded(Placement, DoubleResourceSpawn, null);
     }
 
     /// <summary>Starts the boost: drops are doubled and the button shows its cooldown.</summary>

@@ -4,7 +4,11 @@ using Engine.UI;
 
 namespace UI;
 
-/// <summary>The faster-respawn button: after a watched video every open region grows its sources back at once. Without a video to show it says so.</summary>
+/// <summary>
+/// The faster-respawn button: after a watched video every open region grows its sources back at once. It shows
+/// once some open region holds too few sources and hides again once one holds more than enough. Without a video
+/// to show it says so.
+/// </summary>
 public sealed class ButtonSpeedUpSpawn : Component
 {
     public const string ButtonSpeedUpSpawnKey = "UI/Buttons/ButtonSpeedUpSpawn";
@@ -16,9 +20,6 @@ public sealed class ButtonSpeedUpSpawn : Component
     public bool noAd;
     private IRewardedVideos videos = Core.Game.CurrentGame.RewardedVideos;
     private string noVideo = "";
-
-    /// <summary>What a watched video does; the regions' refresh once they can grow back on request.</summary>
-    public Action? Respawn { get; set; }
 
     public void Init(QuickButton quick, IRewardedVideos rewardedVideos, UiContent content)
     {
@@ -66,16 +67,21 @@ public sealed class ButtonSpeedUpSpawn : Component
             button?.Say(noVideo, 2.5f);
             return;
         }
-        videos.ShowRewarded(Placement, () => Respawn?.Invoke(), null);
+        videos.ShowRewarded(Placement, Game.CurrentGame.RegionsController.RefreshRegionObjects, null);
+    }
+
+    protected override void LateFrame()
+    {
+        if (!inited) return;
+        var regions = Game.CurrentGame.RegionsController;
+        if (regions.RegionWithObjectsCountLessThanRequiredFound()) SetActive();
+        else if (regions.RegionWithObjectsCountMoreThanRequiredFound()) SetInactive();
     }
 
     private void OnAvailability(bool available) => noAd = !available;
 
-    // Shown once the island is up; whether a region is short of sources is the regions' to tell once they count them.
     private void OnGameInitialised(object? sender, GameInitialisedQueueNumber stage)
     {
-        if (stage != GameInitialisedQueueNumber.Other) return;
-        inited = true;
-        SetActive();
+        if (stage == GameInitialisedQueueNumber.Other) inited = true;
     }
 }

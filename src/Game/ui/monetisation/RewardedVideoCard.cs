@@ -28,7 +28,13 @@ public sealed class RewardedVideoCard : Component
         var card = canvas.SceneObject.AddComponent<RewardedVideoCard>();
         card.network = network;
         card.Lay(canvas.Transform, content);
+        network.HasScreen = true;
         return card;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (network != null) network.HasScreen = false;
     }
 
     private void Lay(Transform canvas, UiContent content)

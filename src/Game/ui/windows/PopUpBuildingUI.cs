@@ -28,7 +28,7 @@ public sealed class PopUpBuildingUI : WindowTemplate
 
     public void Rebuild(int buildingId)
     {
-        var recipe = DBClass.DBCraft.CraftFromMenu.Find(r => r.ResultID == buildingId);
+        var recipe = DBClass.DBCraft.CraftFromMenu.Find(r => r.ResultType == ObjectType.Building && r.ResultID == buildingId);
         if (recipe == null || holder == null)
         {
             ForceClose();
@@ -37,8 +37,16 @@ public sealed class PopUpBuildingUI : WindowTemplate
         if (lastObject != null) SceneObject.Destroy(lastObject.SceneObject);
         lastObject = CraftObjectUI.Build(holder, content);
         if (buildingHeader != null) buildingHeader.Value = recipe.GetName();
-        lastObject.SetData(recipe, PlayerCraftHolder.MainCraftMenu, -1, false, null, null);
+        var open = CraftMenuWindowUI.IsAvailable(recipe, out var waitsFor);
+        lastObject.SetData(recipe, PlayerCraftHolder.MainCraftMenu, -1, !open, waitsFor, AfterCraft);
         Show();
+    }
+
+    /// <summary>The building is started: the pop-up and every window close.</summary>
+    private void AfterCraft()
+    {
+        Close(1);
+        UIManager.Current?.CloseAll();
     }
 
     protected override void InnerOpen()
