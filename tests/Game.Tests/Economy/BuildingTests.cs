@@ -168,6 +168,8 @@ public sealed class BuildingTests : IDisposable
         if (byVideo)
         {
             Core.Game.CurrentGame.Ads.Initialise(InnApps.AdsSettings.Default);
+            // No card to draw it on here: the countdown runs as if one were shown.
+            ((InnApps.LocalVideoNetwork)Core.Game.CurrentGame.Ads.Network).HasScreen = true;
             Assert.True(Core.Game.CurrentGame.RewardedVideos.RewardedAdAvailable);
             panel.FinishAllByVideo();
             Assert.True(rig.Host.RunUntil(() => Record(BuildingId.Hut).isBuild, 150), "the video did not finish the construction");
