@@ -40,6 +40,19 @@ public sealed class UISystem
     /// <summary>The keyboard's focus over the reachable buttons.</summary>
     public UIFocus Focus { get; }
 
+    /// <summary>
+    /// The player's interface size on top of every canvas's own scale: 1 as laid out, 1.5 half as large again.
+    /// Kept between <see cref="MinScale"/> and <see cref="MaxScale"/>.
+    /// </summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = Math.Clamp(value, MinScale, MaxScale);
+    }
+
+    public const float MinScale = 0.5f, MaxScale = 2f;
+    private float scale = 1f;
+
     /// <summary>Measures text for layout; the host sets one that matches its font.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = EstimatedTextMeasurer.Instance;
 
