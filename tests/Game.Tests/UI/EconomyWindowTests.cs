@@ -98,6 +98,27 @@ public sealed class EconomyWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_busy_slot_shows_its_queue_and_for_several_items_the_current_one_with_their_count()
+    {
+        const int Planks = 402;
+        Catalogue.Current.Add(new DBClass.DBResourceData(ResourceType.WoodPlank, 77, 1, 1, 1, 1, ""));
+        Catalogue.Current.Add(new DBClass.DBCraft(ObjectType.ResourceData, Planks, 77, new(), 0, 0, false, 1, 1, false, 1, false, null, false, null));
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Workbench, BuildingCraftType.Manually, "", 1, null, null, [DBClass.DBCraft.GetCraft(Planks)!]));
+        var record = rig.Player.GetBuilding(BuildingId.Workbench)!;
+        record.isBuild = true;
+        while (record.buildingCraftSlots.Count < 2) rig.Player.AddNewCraftSlot(PlayerCraftHolder.Building, (int)BuildingId.Workbench);
+        foreach (var slot in record.buildingCraftSlots) slot.SetNewState(SlotState.Free);
+        record.buildingCraftSlots[0].SetCraft(Planks, 3);
+        record.buildingCraftSlots[1].SetCraft(Planks, 1);
+
+        Screens.ShowBuildingInfo((int)BuildingId.Workbench);
+
+        var views = Screens.BuildingInfo!.SlotViews.Where(v => v.CurrentSlot != null).ToDictionary(v => v.CurrentSlot!.CraftCount);
+        Assert.Equal((0f, "x3"), (views[3].ItemProgress, views[3].CountBadge));
+        Assert.Equal((null, ""), (views[1].ItemProgress, views[1].CountBadge));
+    }
+
+    [Fact]
     public void An_ability_whose_building_is_not_built_offers_the_building_s_recipe_over_the_craft_menu()
     {
         const int BuildWorkbench = 104;

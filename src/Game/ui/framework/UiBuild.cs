@@ -77,6 +77,20 @@ public static class UiBuild
         return button;
     }
 
+    /// <summary>A rounded track on <paramref name="rect"/> with a fill in <paramref name="color"/> growing from the left; returns the fill.</summary>
+    public static Image Bar(UIRect rect, Color color)
+    {
+        var radius = rect.Size.Y * 0.5f;
+        var track = rect.SceneObject.AddComponent<Image>();
+        track.Color = UiPalette.BarTrack;
+        track.CornerRadius = radius;
+        var fill = UIRect.Create("Fill", rect.Transform).Stretch().SceneObject.AddComponent<Image>();
+        fill.Color = color;
+        fill.CornerRadius = radius;
+        fill.Fill = ImageFill.Horizontal;
+        return fill;
+    }
+
     /// <summary>The close button in a panel's top right corner.</summary>
     public static Button CloseButton(UIRect panel, UiContent content) =>
         IconButton(UIRect.Create("Close", panel.Transform).Place(Vector2.One, new Vector2(24, 24), new Vector2(84, 84), new Vector2(0.5f)),
