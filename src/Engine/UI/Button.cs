@@ -13,6 +13,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public UIEvent OnClick { get; } = new();
 
+    /// <summary>
+    /// Runs on every accepted press, before <see cref="OnClick"/>: the press's own feedback (its sound), which
+    /// stays when the click's listeners are replaced.
+    /// </summary>
+    public Action? Pressed { get; set; }
+
     public bool Interactable { get; set; } = true;
 
     public Color NormalTint { get; set; } = Color.White;
@@ -43,9 +49,14 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerUpHandler.OnPointerUp(PointerEvent pointer) => IsPressed = false;
 
-    void IPointerClickHandler.OnPointerClick(PointerEvent pointer)
+    void IPointerClickHandler.OnPointerClick(PointerEvent pointer) => Press();
+
+    /// <summary>Presses the button as a click over it does: nothing while it is not interactable.</summary>
+    public void Press()
     {
-        if (IsInteractable) OnClick.Invoke();
+        if (!IsInteractable) return;
+        Pressed?.Invoke();
+        OnClick.Invoke();
     }
 
     void IPointerHoverHandler.OnPointerEnter(PointerEvent pointer) => IsHovered = true;

@@ -138,6 +138,40 @@ public sealed class EconomyWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_market_button_says_the_market_must_be_built_first_and_opens_it_once_it_is()
+    {
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Market, BuildingCraftType.Manually, "", 0, null, null, null));
+        var popUp = rig.Manager.PopUpBuildingFinished!;
+        var market = rig.Manager.GetWindow<UI.Market.MarketView>()!;
+
+        Screens.Buttons!.MarketButton!.Press();
+        Assert.True(popUp.IsOpen && popUp.redHeader!.ActiveSelf && !market.IsOpen);
+        popUp.Close(1);
+
+        rig.Player.GetBuilding(BuildingId.Market)!.isBuild = true;
+        Screens.Buttons.MarketButton.Press();
+        Assert.True(market.IsOpen && !popUp.IsOpen);
+        Screens.Buttons.MarketButton.Press();
+        Assert.False(market.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0.5f)]
+    [InlineData(4, 3.5f)]
+    // All open: the end of the list, ten rows less the last gap and the 700 the view shows.
+    [InlineData(10, 7.3576642f)]
+    public void The_research_tree_opens_scrolled_to_the_current_technology(int open, float rows)
+    {
+        for (var id = 4; id <= 10; id++) Catalogue.Current.Add(new DBClass.Technology(id, id, "Tech" + id, [id - 1], [], [], null));
+        for (var id = 1; id <= open; id++) Core.Game.CurrentGame.TechnologiesController.OpenTechnology(id);
+
+        Screens.Toggle(Screens.Technologies);
+
+        Assert.Equal(rows * TechnologyOverviewUI.RowStep, Screens.Technologies!.ScrollOffset, 1f);
+    }
+
+    [Fact]
     public void The_task_panel_follows_a_building_task_to_its_reward()
     {
         var goal = new DBClass.DBTaskGoal(GoalType.CraftBuilding, (int)BuildingId.Campfire, 1) { goalId = 1 };

@@ -183,6 +183,7 @@ public sealed class BuildingUI : Component
         resultIcon = UiBuild.Icon(UIRect.Create("Icon", result.Transform).Stretch(20, 20, 20, 20), null);
         getReward = result.SceneObject.AddComponent<Button>();
         getReward.TargetGraphic = result.SceneObject.GetComponent<Image>();
+        MySaturatedButton.Of(getReward);
         getReward.OnClick.AddListener(CollectResult);
         resultPanel.SetActive(false);
         craftPanel.SceneObject.SetActive(false);

@@ -113,6 +113,7 @@ public sealed class AbilityObjectUI : Component
             step.back = UiBuild.Panel(rect, Next, radius: 20);
             step.button = rect.SceneObject.AddComponent<Button>();
             step.button.TargetGraphic = step.back;
+            MySaturatedButton.Of(step.button);
             step.picture = UiBuild.Icon(UIRect.Create("Icon", rect.Transform).Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(64, 64), new Vector2(0, 0.5f)), null);
             step.name = UiBuild.Label(UIRect.Create("Name", rect.Transform).Place(new Vector2(0, 0.5f), new Vector2(76, 0), new Vector2(126, 80), new Vector2(0, 0.5f)), "", 20, UiPalette.TextOnDark, HorizontalAlignment.Left);
             step.name.Wrap = true;

@@ -20,7 +20,7 @@ namespace UI.Economy;
 public sealed class TaskWindowUI : WindowTemplate
 {
     private View? running, done, countdown;
-    private Image? taskIndicator, taskDoneIndicator;
+    private Image? taskIndicator, taskDoneIndicator, taskCloseIndicator;
     private Button? speedUp;
     private Text? speedUpText, countdownTitle;
     private EventHandler<TaskUpdatedArgs>? updated;
@@ -38,12 +38,15 @@ public sealed class TaskWindowUI : WindowTemplate
     public bool SpeedUpEnabled => speedUp?.Interactable == true;
     public bool DoneBadgeShown => taskDoneIndicator?.SceneObject.ActiveSelf == true;
     public bool TaskBadgeShown => taskIndicator?.SceneObject.ActiveSelf == true;
+    /// <summary>The badge that says the task button now hides the open panel.</summary>
+    public bool CloseBadgeShown => taskCloseIndicator?.SceneObject.ActiveSelf == true;
 
     /// <summary>Puts the state badges on the task button.</summary>
     public void AttachIndicators(Transform taskButton)
     {
         taskIndicator = Badge(taskButton, UiPalette.Info, "!");
         taskDoneIndicator = Badge(taskButton, UiPalette.Action, "✓");
+        taskCloseIndicator = Badge(taskButton, UiPalette.Off, "×");
         RefreshIndicator();
     }
 
@@ -271,6 +274,7 @@ public sealed class TaskWindowUI : WindowTemplate
     private void RefreshIndicator()
     {
         taskIndicator?.SceneObject.SetActive(!finished && inProgress && !IsOpen);
+        taskCloseIndicator?.SceneObject.SetActive(!finished && inProgress && IsOpen);
         taskDoneIndicator?.SceneObject.SetActive(finished);
     }
 

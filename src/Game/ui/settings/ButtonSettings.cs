@@ -71,7 +71,6 @@ public sealed class ButtonSettings : WindowTemplate
 
     public void Toggle()
     {
-        Game.Created?.SoundController.PlayOne(SoundType.ButtonTapRegular);
         if (IsOpen) ForceClose();
         else Show();
     }
