@@ -29,6 +29,9 @@ internal sealed class UiPainter : IUIPainter, IDisposable
     public int DrawCalls => batch.DrawCalls;
     public int Triangles => batch.Triangles;
 
+    /// <summary>See <see cref="UiBatch.DumpNextLayer"/>.</summary>
+    public void DumpNextLayer(string folder) => batch.DumpNextLayer(folder);
+
     public void Begin(int width, int height)
     {
         (screenWidth, screenHeight) = (width, height);
@@ -53,7 +56,7 @@ internal sealed class UiPainter : IUIPainter, IDisposable
         var unit = MathF.Min(MathF.Abs(paint.Scale.X), MathF.Abs(paint.Scale.Y));
         if (image.Picture is { } picture)
         {
-            if (textures.Get(picture) is { } texture) DrawPicture(texture, image, paint.ScreenRect, rect, image.CornerRadius * unit, paint.Color);
+            if (textures.Get(picture, image.Silhouette) is { } texture) DrawPicture(texture, image, paint.ScreenRect, rect, image.CornerRadius * unit, paint.Color);
             return;
         }
         var radius = image.CornerRadius * unit;

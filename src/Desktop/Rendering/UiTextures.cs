@@ -13,12 +13,16 @@ internal sealed class UiTextures : IDisposable
     private readonly Dictionary<string, Texture2D?> byFile = new(StringComparer.Ordinal);
     private Texture2D? placeholder;
 
-    /// <summary>The picture's texture; a soft grey checker for one that cannot be read (logged once).</summary>
-    public Texture2D? Get(Picture picture)
+    /// <summary>
+    /// The picture's texture; a soft grey checker for one that cannot be read (logged once). As a
+    /// <paramref name="silhouette"/>, every pixel white with its own opacity, so the tint alone colours the shape.
+    /// </summary>
+    public Texture2D? Get(Picture picture, bool silhouette = false)
     {
-        if (byFile.TryGetValue(picture.FullPath, out var known)) return known ?? placeholder;
+        var key = silhouette ? picture.FullPath + SilhouetteSuffix : picture.FullPath;
+        if (byFile.TryGetValue(key, out var known)) return known ?? placeholder;
         Texture2D? texture = null;
-        var loaded = File.Exists(picture.FullPath) ? Raylib.LoadTexture(picture.FullPath) : default;
+        var loaded = File.Exists(picture.FullPath) ? Load(picture.FullPath, silhouette) : default;
         if (loaded.Id != 0)
         {
             Raylib.GenTextureMipmaps(ref loaded);
@@ -30,8 +34,21 @@ internal sealed class UiTextures : IDisposable
             Log.Warning($"picture \"{picture.Path}\" could not be read from {picture.FullPath}; showing a placeholder");
             placeholder ??= MakePlaceholder();
         }
-        byFile[picture.FullPath] = texture;
+        byFile[key] = texture;
         return texture ?? placeholder;
+    }
+
+    private const string SilhouetteSuffix = "#silhouette";
+
+    private static Texture2D Load(string file, bool silhouette)
+    {
+        if (!silhouette) return Raylib.LoadTexture(file);
+        var image = Raylib.LoadImage(file);
+        if (image.Width <= 0) return default;
+        Raylib.ImageColorBrightness(ref image, 255);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return texture;
     }
 
     // Quiet greys, so a missing icon reads as a gap in the content rather than as something to tap.

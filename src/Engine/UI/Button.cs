@@ -21,6 +21,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The answer Return gives when nothing has the keyboard focus: a dialog's confirm or continue.</summary>
+    public bool IsDefault { get; set; }
+
     public Color NormalTint { get; set; } = Color.White;
     public Color HoverTint { get; set; } = new(0.94f, 0.94f, 0.94f);
     public Color PressedTint { get; set; } = new(0.8f, 0.8f, 0.8f);
@@ -51,7 +54,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerClickHandler.OnPointerClick(PointerEvent pointer) => Press();
 
-    /// <summary>Presses the button as a click over it does: nothing while it is not interactable.</summary>
+    /// <summary>What a click does, for the keyboard too: <see cref="Pressed"/>, then <see cref="OnClick"/>, while interactable.</summary>
     public void Press()
     {
         if (!IsInteractable) return;

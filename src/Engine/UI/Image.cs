@@ -29,6 +29,9 @@ public sealed class Image : UIGraphic
 
     public bool PreserveAspect { get; set; } = true;
 
+    /// <summary>Draw only the picture's shape, flat in <see cref="UIGraphic.Color"/>: something not known yet.</summary>
+    public bool Silhouette { get; set; }
+
     private float fillAmount = 1f;
 
     /// <summary>The visible share of the image, 0 to 1, from the side <see cref="Fill"/> names (progress bars).</summary>

@@ -15,8 +15,8 @@ namespace Core.Controllers;
 /// </summary>
 public sealed class CraftController
 {
-    /// <summary>Time away after which the game says what the crafts did meanwhile.</summary>
-    public const long AwayReportAfterSeconds = 60;
+    /// <summary>Time away after which the game says what the crafts did meanwhile: a real absence, not a glance at another window.</summary>
+    public const long AwayReportAfterSeconds = 600;
 
     private readonly List<OfflineCraft> offlineCrafts = new();
 
@@ -49,8 +49,10 @@ public sealed class CraftController
         var name = slot.dbRef?.GetName() ?? "";
         var before = slot.CraftCount;
         slot.StartCraft(updTime: true);
-        var left = slot.state == SlotState.Busy ? slot.CraftCount : 0;
-        if (SecondsAway > AwayReportAfterSeconds && name.Length > 0) offlineCrafts.Add(new OfflineCraft(name, before - left, left));
+        var busy = slot.state == SlotState.Busy;
+        var left = busy ? slot.CraftCount : 0;
+        if (SecondsAway > AwayReportAfterSeconds && name.Length > 0)
+            offlineCrafts.Add(new OfflineCraft(name, before - left, left, busy ? Math.Max(0, slot.GetSumTime()) : 0));
     }
 
     /// <summary>

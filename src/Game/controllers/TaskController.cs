@@ -103,11 +103,16 @@ public sealed class TaskController : IModule
             Log.Error("TASK FINISH ERROR: Task not found");
             return;
         }
-        foreach (var (resource, count) in currentTaskInfo.Rewards) ResourceCollectingService.ResourceCollected(resource, count, byPlayer: true);
-        Player.ClearTask(IsScripted(currentTaskInfo));
+        PayAndClear(currentTaskInfo);
+        StartCooldown();
+    }
+
+    private void PayAndClear(DBClass.DBTask task)
+    {
+        foreach (var (resource, count) in task.Rewards) ResourceCollectingService.ResourceCollected(resource, count, byPlayer: true);
+        Player.ClearTask(IsScripted(task));
         currentTaskInfo = null;
         TaskGoalsFinished = false;
-        StartCooldown();
     }
 
     /// <summary>The cooldown view's button: pays the speed-up price and gives the next task now.</summary>
@@ -120,10 +125,16 @@ public sealed class TaskController : IModule
         SetRandomTask();
     }
 
-    /// <summary>The tutorial hands out a task of its own.</summary>
+    /// <summary>
+    /// The tutorial hands out a task of its own. A task it replaces whose goals are all complete has earned its
+    /// reward, so the reward is paid first rather than lost with the task.
+    /// </summary>
     public void GiveSpecificTask(int taskID)
     {
         if (Player.currentTask?.taskID == taskID || !DBClass.DBTask.TryGetTask(taskID, out var task)) return;
+        if (Player.currentTask is { taskID: not 0, goals: { Count: > 0 } goals } earned && goals.TrueForAll(g => g.Completed)
+            && DBClass.DBTask.TryGetTask(earned.taskID, out var earnedTask))
+            PayAndClear(earnedTask);
         CountQuest("tutorial");
         TaskGoalsFinished = false;
         currentTaskInfo = null;

@@ -55,6 +55,7 @@ public sealed class GameContext
     internal bool TapOpen = true;
     internal SceneObject? FingerSphere;
     internal Vector3 TouchPosition;
+    internal bool TouchGathered;
     internal readonly List<SceneObject> UIHits = new();
 
     internal readonly List<Core.Timers.Timer> Timers = new();

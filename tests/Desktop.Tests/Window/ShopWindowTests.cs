@@ -7,8 +7,8 @@ namespace Desktop.Tests;
 [Collection(RealWindowCollection.Name)]
 public sealed class ShopWindowTests : IDisposable
 {
-    // The "+" on the gem counter's corner, the 80-gem pack (the middle tile) and the sandbox store's Buy button.
-    private const int GemShopX = 268, GemShopY = 25, PouchX = 640, PouchY = 478, ConfirmX = 507, ConfirmY = 472;
+    // The "+" on the gem counter's corner, the 80-gem pack (the smallest, the tile after the promotion) and the sandbox store's Buy button.
+    private const int GemShopX = 268, GemShopY = 25, PouchX = 463, PouchY = 478, ConfirmX = 507, ConfirmY = 472;
     private readonly VirtualDisplay display;
     private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-shop-").FullName;
 

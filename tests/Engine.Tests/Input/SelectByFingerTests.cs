@@ -27,6 +27,23 @@ public sealed class SelectByFingerTests
     }
 
     [Theory]
+    [InlineData(6.5f, 0f, "rock")]    // the rock's middle, though the ray enters the hall's wide box first
+    [InlineData(0f, 0f, "hall")]      // the hall's middle
+    [InlineData(-5f, 0f, "hall")]     // the hall's far side, with nothing else there
+    [InlineData(6.5f, -5f, "hall")]   // in front of the rock, where only the hall's box stands
+    public void ATapTakesTheObjectTheRayPassesThroughTheMiddleOfNotAWideBoxItCrossesFirst(float x, float z, string picked)
+    {
+        var rig = new RigFixture();
+        var hall = new SceneObject("hall");
+        SceneObject.Create("hall body", hall.Transform, new Vector3(0, 5, 0)).AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(16, 10, 16);
+        hall.AddComponent<Selectable>();
+        rig.Thing("rock", new Vector3(6.5f, 0, 0));
+        rig.Host.StepFrame();
+
+        Assert.Equal(picked, rig.Selection.Pick(rig.ScreenOf(new Vector3(x, 2, z)))?.SceneObject.Name);
+    }
+
+    [Theory]
     [InlineData(false)] // empty sky: the ray hits nothing
     [InlineData(true)]  // bare ground
     public void NothingSelectableUnderThePointerDeselectsAndSaysSo(bool ground)

@@ -90,6 +90,26 @@ public sealed class InputServiceTests
     }
 
     [Fact]
+    public void AQuickTouchThatGatheredOpensNothingAndTheNextTapStillDoes()
+    {
+        var island = new IslandInput();
+        var post = island.Post("hall", new Vector3(5, 0, 0));
+        var world = post.SceneObject.AddComponent<Gameplay.Interactions.SelectableObject>();
+        var opened = 0;
+        world.OnFingerUp += () => opened++;
+        var at = island.ScreenOf(new Vector3(5, 2, 0));
+
+        island.Pointer.Press(at);
+        InputService.MarkGathered();
+        island.Pointer.Release();
+        island.Host.StepSeconds(Gameplay.Interactions.SelectableObject.TapTime + 0.05);
+        Assert.Equal(0, opened);
+
+        island.Pointer.Tap(at);
+        Assert.Equal(1, opened);
+    }
+
+    [Fact]
     public void ATouchIsHeldFromItsSecondFrameUntilItLifts()
     {
         var island = new IslandInput();

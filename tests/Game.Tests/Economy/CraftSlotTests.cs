@@ -143,7 +143,7 @@ public sealed class CraftSlotTests : IDisposable
     }
 
     [Fact]
-    public void Resuming_after_more_than_a_minute_away_remembers_what_each_order_did()
+    public void Resuming_after_a_real_absence_remembers_what_each_order_did_and_how_long_is_left()
     {
         Catalogue.Current.Add(new DBClass.DBResource(ResourceType.WoodPlank, ResourceGroup.Craftable, 0, false));
         Catalogue.Current.Add(new DBClass.DBResource(ResourceType.Coal, ResourceGroup.Craftable, 0, false));
@@ -162,7 +162,8 @@ public sealed class CraftSlotTests : IDisposable
         crafts.Resume(second);
 
         // An hour away counts 720 s: 23 items of 30 s are done, the 24th ends just now and waits for the next tick.
-        Assert.Equal([(23, 17), (1, 0)], crafts.OfflineCrafts.Select(c => (c.Finished, c.Left)));
+        // The 16 after it take 480 s more.
+        Assert.Equal([(23, 17, 480L), (1, 0, 0L)], crafts.OfflineCrafts.Select(c => (c.Finished, c.Left, c.SecondsLeft)));
     }
 
     [Fact]

@@ -40,8 +40,11 @@ public sealed class PrizeWheelTests
     {
         var wheel = Wheel(cases: [new() { probability = 0, rouletteItems = [Gold(1)] }]);
         Assert.Equal(RouletteGenerator.Nothing, wheel.GetRandomItem(new Random(3)));
-        Assert.Equal((0.5f, 0.3f, 0.2f, 0f), (Wheel().GetProbability(ObjectType.Resource, (int)ResourceType.GoldCurrency),
-            Wheel().GetProbability(ObjectType.Resource, (int)ResourceType.Premium), Wheel().GetProbability(ObjectType.Capsule, -1), Wheel().GetProbability(ObjectType.Building, -1)));
+        // A case shares its chance among its prizes, and a kind named by two cases sums both: every prize is listed, all adding up to the whole.
+        var mixed = Wheel(cases: [.. Cases, new() { probability = 0.1f, rouletteItems = [Gold(900), Capsule(CapsuleCategory.Deluxe)] }]);
+        Assert.Equal([(ObjectType.Resource, (int)ResourceType.GoldCurrency, 0.55f), (ObjectType.Resource, (int)ResourceType.Premium, 0.3f),
+                (ObjectType.Capsule, (int)CapsuleCategory.Improved, 0.2f), (ObjectType.Capsule, (int)CapsuleCategory.Deluxe, 0.05f)],
+            mixed.PrizeChances().Select(c => (c.Prize.objectType, c.Prize.objectID, MathF.Round(c.Chance, 4))));
     }
 
     [Theory]

@@ -169,6 +169,24 @@ public sealed class TaskTests : IDisposable
     }
 
     [Fact]
+    public void A_finished_task_the_tutorial_replaces_pays_its_reward_once_and_an_unfinished_one_pays_nothing()
+    {
+        Task(1, false, Goal(GoalType.CollectResources, (int)ResourceType.Wood, 1));
+        Task(2, false, Goal(GoalType.CollectResources, (int)ResourceType.Stone, 5));
+        Task(3, false, Goal(GoalType.CollectResources, (int)ResourceType.Wood, 1));
+        Controller.StartTaskController([Asset(1)]);
+        Controller.GiveSpecificTask(1);
+        Update(GoalType.CollectResources, (int)ResourceType.Wood, 1);
+
+        Controller.GiveSpecificTask(2);
+        Assert.Equal((30, 2), (rig.Stock(ResourceType.GoldCurrency), rig.Player.currentTask?.taskID));
+        Assert.Contains(1, rig.Player.playerTasksUnique);
+        Update(GoalType.CollectResources, (int)ResourceType.Stone, 1);
+        Controller.GiveSpecificTask(3);
+        Assert.Equal((30, 3), (rig.Stock(ResourceType.GoldCurrency), rig.Player.currentTask?.taskID));
+    }
+
+    [Fact]
     public void Without_a_linked_task_the_reward_button_does_nothing()
     {
         Controller.FinishTask();

@@ -125,9 +125,12 @@ public sealed class CapsuleTests
         Assert.Equal("x2", cards[CitizenType.RegularMan1].OwnedText);
         Assert.False(cards[CitizenType.EpicMan1].Owned);
         Assert.Equal("Not met yet", cards[CitizenType.EpicMan1].OwnedText);
+        // Not met yet: a flat silhouette with a "?", never a darkened portrait.
+        Assert.Equal((false, true), (cards[CitizenType.RegularMan1].ShownAsSilhouette, cards[CitizenType.EpicMan1].ShownAsSilhouette));
 
         rig.Game.PopulationController.GivePlayerANewCitizen(CitizenType.EpicMan1);
         Assert.True(cards[CitizenType.EpicMan1].Owned);
+        Assert.False(cards[CitizenType.EpicMan1].ShownAsSilhouette);
 
         UIManager.Current.GetWindow<CapsuleOpeningUI>()!.ShowCitizenPreview(DBClass.DBCitizenInfo.GetInfo(CitizenType.RareMan1)!);
         Assert.Equal(3, rig.Player.CitizenCount);

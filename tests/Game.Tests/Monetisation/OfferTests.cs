@@ -80,18 +80,18 @@ public sealed class OfferTests : IDisposable
     }
 
     [Fact]
-    public void The_shop_lists_take_the_first_free_and_promo_then_every_ordinary_in_order()
+    public void The_shop_lists_take_the_first_free_and_promo_then_every_ordinary_smallest_first()
     {
         var soft = SoftExchange.From([
-            Offers.Soft(ExchangeType.Ordinary, ResourceType.GoldCurrency, "1", ResourceType.Premium, "1"),
+            Offers.Soft(ExchangeType.Ordinary, ResourceType.GoldCurrency, "50", ResourceType.Premium, "1"),
             Offers.Soft(ExchangeType.Promo, ResourceType.GoldCurrency, "2", ResourceType.Premium, "1"),
             Offers.Soft(ExchangeType.Free, ResourceType.GoldCurrency, "3", ResourceType.None, ""),
             Offers.Soft(ExchangeType.Promo, ResourceType.GoldCurrency, "4", ResourceType.Premium, "1"),
             Offers.Soft(ExchangeType.Ordinary, ResourceType.GoldCurrency, "5", ResourceType.Premium, "1"),
         ]);
         Assert.Equal(("3", 0, "2", 1), (soft.FreeOfferSource!.GetOffer().Value, soft.FreeOfferSource.Id, soft.PromoOfferSource!.GetOffer().Value, soft.PromoOfferSource.Id));
-        Assert.Equal([("1", 2), ("5", 3)], soft.OrdinaryOfferSources.Select(s => (s.GetOffer().Value, s.Id)));
-        var hard = HardExchange.From([Offers.Gems("a", "1"), Offers.Gems("b", "2", ExchangeType.Promo), Offers.Gems("c", "3")]);
-        Assert.Equal(["b", "a", "c"], hard.All.Select(c => c.productName));
+        Assert.Equal([("5", 2), ("50", 3)], soft.OrdinaryOfferSources.Select(s => (s.GetOffer().Value, s.Id)));
+        var hard = HardExchange.From([Offers.Gems("a", "550"), Offers.Gems("b", "2", ExchangeType.Promo), Offers.Gems("c", "80"), Offers.Gems("d", "1200"), Offers.Gems("e", "200")]);
+        Assert.Equal(["b", "c", "e", "a", "d"], hard.All.Select(c => c.productName));
     }
 }

@@ -21,4 +21,17 @@ public sealed class AwayReportTests
         host.Runtime.Localization.SetLanguage("en");
         Assert.Equal(shown, AwayReportWindowUI.AwayFor(seconds, UIManager.CurrentContent));
     }
+
+    [Fact]
+    public void Every_order_reads_in_numbers_and_a_grown_timer_is_told()
+    {
+        var host = new HeadlessHost(new RuntimeOptions { Seed = 1, ContentRoot = ContentLocator.Find() });
+        host.Runtime.Localization.SetLanguage("en");
+        var content = UIManager.CurrentContent;
+
+        var text = AwayReportWindowUI.Describe([new("Hut", 1, 0, 0), new("Planks", 23, 17, 480), new("Coal", 0, 2, 95), new("Bread", 4, 0, 0)], content);
+
+        Assert.Equal(["Hut - finished", "Planks - 23 done, 17 to go, 08:00 left", "Coal - 2 to go, 01:35 left", "Bread - 4 done", "", content.Text("UI/Away/TimersGrew")], text.Split('\n'));
+        Assert.DoesNotContain(content.Text("UI/Away/TimersGrew"), AwayReportWindowUI.Describe([new("Hut", 1, 0, 0)], content));
+    }
 }

@@ -25,6 +25,9 @@ public sealed class DropFlightTests
         var stoneSlot = panel.usualResourcesDock.listOfCreatedObjects.Single(v => v.resourceType == ResourceType.Stone);
         stoneSlot.Hide();
         Assert.Same(woodSlot.preview.Rect, flights.SlotOf(ResourceType.Stone));
+        // The gains above fly as rewards; they land and their punches end first.
+        Assert.True(rig.Host.RunUntil(() => flights.Flying == 0, 200));
+        rig.Host.StepSeconds(DropFlights.PunchTime * 2);
 
         GameEvents.RaiseDropCollected(null, new DropCollectedArgs(ResourceType.GoldCurrency, 5, Vector3.Zero));
         Assert.Equal(1, flights.Flying);
@@ -39,6 +42,30 @@ public sealed class DropFlightTests
         Assert.True(coinIcon.LocalScale.X > 1.1f, "the counter punches when the icon lands");
         rig.Host.StepSeconds(DropFlights.PunchTime);
         Assert.Equal(Vector3.One, coinIcon.LocalScale);
+    }
+
+    [Fact]
+    public void ARewardFliesOnceFromThePointerWhileADropHappinessAndSettlersGainsDoNot()
+    {
+        using var rig = new HudRig();
+        var flights = rig.Find<DropFlights>();
+        rig.Host.StepFrames(1);
+
+        // A gain announced as a drop right after it flies from where the drop lay, not a second time.
+        HudRig.Collect(ResourceType.GoldCurrency, 5);
+        GameEvents.RaiseDropCollected(null, new DropCollectedArgs(ResourceType.GoldCurrency, 5, Vector3.Zero));
+        HudRig.Collect(ResourceType.Happiness, 3);
+        HudRig.Collect(ResourceType.Wood, 4, byPlayer: false);
+        HudRig.Collect(ResourceType.GoldCurrency, -2);
+        rig.Host.StepFrames(2);
+        Assert.Equal(1, flights.Flying);
+        Assert.True(rig.Host.RunUntil(() => flights.Flying == 0, 200));
+
+        // A task's reward of 100 coins and 1 gem: three coin icons and one gem.
+        HudRig.Collect(ResourceType.GoldCurrency, 100);
+        HudRig.Collect(ResourceType.Premium, 1);
+        rig.Host.StepFrames(1);
+        Assert.Equal(DropFlights.RewardIcons + 1, flights.Flying);
     }
 
     [Fact]

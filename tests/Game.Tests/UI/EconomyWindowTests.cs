@@ -81,6 +81,23 @@ public sealed class EconomyWindowTests : IDisposable
         Assert.False(Screens.TechnologyOffer.IsOpen);
     }
 
+    [Theory]
+    [InlineData(3, "3/80")]
+    [InlineData(81, "80/80")]
+    public void The_overview_and_the_happiness_bar_show_the_same_points_of_the_current_level(int happiness, string shown)
+    {
+        Core.Game.CurrentGame.TechnologiesController.OpenTechnology(1);
+        rig.Player.currentLevel = 2;
+        rig.Player.GetResource(ResourceType.Happiness)!.count = happiness;
+        HudRig.Collect(ResourceType.Happiness, 0);
+        var overview = Screens.Technologies!;
+        overview.Show();
+
+        Assert.EndsWith(" " + shown, rig.Panel.happinessProgress!.textCount!.Value);
+        Assert.EndsWith(" " + shown, overview.ProgressText);
+        Assert.Equal(["15/15", shown, "0/80"], overview.LevelCounts.Take(3));
+    }
+
     [Fact]
     public void A_recipe_behind_a_closed_technology_names_it_in_the_menu_and_in_its_building()
     {

@@ -45,6 +45,19 @@ public sealed class PanelTests
         Assert.Equal(2, calls.Count);
     }
 
+    [Fact]
+    public void TheNewSettlerCardShowsTheSettlerThatHatched()
+    {
+        using var rig = new Growth.GrowthRig(Growth.GrowthRig.Player_(food: 5, settlers: [CitizenType.RegularMan1, CitizenType.RegularWoman2]));
+        var panel = UIManager.Current!.InfoPanel!;
+
+        panel.Rebuild(InfoCase.TutorialNewCitizenCollected, null);
+
+        var hatched = DBClass.DBCitizenInfo.GetInfo(CitizenType.RegularWoman2)!.Preview;
+        Assert.NotNull(hatched);
+        Assert.Same(hatched, panel.fullDescPreview!.Picture);
+    }
+
     [Theory]
     [InlineData(InfoCase.None, false)]
     [InlineData((InfoCase)16, false)]

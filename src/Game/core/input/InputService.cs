@@ -34,6 +34,8 @@ public sealed class InputService : IService
     public bool IsOverUI { get; private set; }
     /// <summary>The finger's last lift counted as a tap.</summary>
     public bool IsFingerTap { get; private set; }
+    /// <summary>The magnet gathered during the current (or last) touch: its release is no tap on what lies under it.</summary>
+    public static bool TouchGathered => GameContext.Current.TouchGathered;
     public FingerSphereCollision FingerSphere { get; private set; } = null!;
     /// <summary>The scene's main camera; a scene reload forgets it until the new scene refreshes the service.</summary>
     public Camera? MainCamera { get; internal set; }
@@ -67,8 +69,12 @@ public sealed class InputService : IService
         return touch.Phase is TouchPhase.Moved or TouchPhase.Stationary;
     }
 
+    /// <summary>The magnet says it pulled something in during this touch.</summary>
+    public static void MarkGathered() => GameContext.Current.TouchGathered = true;
+
     private void OnFingerUpdate(Finger finger)
     {
+        if (finger.WentDown) GameContext.Current.TouchGathered = false;
         IsFingerDown = finger.IsSet;
         IsFingerOld = finger.IsOld;
         IsOverUI = finger.IsOverUI;

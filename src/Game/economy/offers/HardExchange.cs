@@ -18,7 +18,7 @@ public sealed class HardExchange
         var exchange = new HardExchange { PromoOfferSource = OfferSourceFactory.CreateSource(1, promo) };
         if (promo != null) exchange.All.Add(promo);
         var id = 2;
-        foreach (var config in configs.Where(c => c.ExchangeType == ExchangeType.Ordinary))
+        foreach (var config in OfferOrder.OrdinaryAscending(configs))
         {
             exchange.OrdinaryOfferSources.Add(OfferSourceFactory.CreateSource(id++, config)!);
             exchange.All.Add(config);

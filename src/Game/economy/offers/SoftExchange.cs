@@ -3,7 +3,7 @@ using Model.StaticData;
 
 namespace Markets;
 
-/// <summary>The gold shop's lines: the first free and promo configurations, then every ordinary one in load order.</summary>
+/// <summary>The gold shop's lines: the first free and promo configurations, then every ordinary one, the smallest first.</summary>
 public sealed class SoftExchange
 {
     public OfferSource? FreeOfferSource { get; private set; }
@@ -20,7 +20,7 @@ public sealed class SoftExchange
             PromoOfferSource = OfferSourceFactory.CreateSource(1, configs.FirstOrDefault(c => c.ExchangeType == ExchangeType.Promo)),
         };
         var id = 2;
-        foreach (var config in configs.Where(c => c.ExchangeType == ExchangeType.Ordinary))
+        foreach (var config in OfferOrder.OrdinaryAscending(configs))
             exchange.OrdinaryOfferSources.Add(OfferSourceFactory.CreateSource(id++, config)!);
         return exchange;
     }

@@ -75,7 +75,21 @@ public sealed class RouletteGenerator
         return strip;
     }
 
-    /// <summary>The chance of the first case holding a prize of that kind (id −1: any), or 0.</summary>
-    public float GetProbability(ObjectType objectType, int objectId) =>
-        cases.FirstOrDefault(c => c.rouletteItems.Any(i => i.objectType == objectType && (objectId == -1 || i.objectID == objectId)))?.probability ?? 0;
+    /// <summary>
+    /// The chance of every kind of prize (coins, gems, each egg), in the order the cases first name it: a case's
+    /// chance shared alike among its prizes, summed over every case that holds the kind.
+    /// </summary>
+    public IReadOnlyList<(RouletteItem Prize, float Chance)> PrizeChances()
+    {
+        var chances = new List<(RouletteItem Prize, float Chance)>();
+        foreach (var probabilityCase in cases)
+            foreach (var item in probabilityCase.rouletteItems)
+            {
+                var share = probabilityCase.probability / probabilityCase.rouletteItems.Count;
+                var kind = chances.FindIndex(c => c.Prize.objectType == item.objectType && c.Prize.objectID == item.objectID);
+                if (kind < 0) chances.Add((item, share));
+                else chances[kind] = (chances[kind].Prize, chances[kind].Chance + share);
+            }
+        return chances;
+    }
 }

@@ -1,14 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Core;
+using Gameplay.CraftSystem;
 using Engine.UI;
 using Utilities;
 
 namespace UI.Economy;
 
 /// <summary>
-/// "While you were away": after more than a minute closed, a card lists the crafts that finished or went on
-/// meanwhile, with one button to close it.
+/// "While you were away": after a real absence, a card lists in numbers what each craft finished meanwhile and
+/// what is left of it, and says that the timers grew (crafts run slower while the game is closed).
 /// </summary>
 public sealed class AwayReportWindowUI : WindowTemplate
 {
@@ -29,6 +30,7 @@ public sealed class AwayReportWindowUI : WindowTemplate
         lines.Vertical = VerticalAlignment.Top;
         var ok = UiBuild.TextButton(UIRect.Create("Close", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(380, 90), new Vector2(0.5f, 0)),
             content.Text("UI/Away/Close"), UiPalette.Action, UiPalette.ActionEdge);
+        ok.IsDefault = true;
         ok.OnClick.AddListener(ForceClose);
     }
 
@@ -42,16 +44,30 @@ public sealed class AwayReportWindowUI : WindowTemplate
         if (crafts.OfflineCrafts.Count == 0 || crafts.SecondsAway <= Core.Controllers.CraftController.AwayReportAfterSeconds) return;
         var content = UIManager.CurrentContent;
         if (away != null) away.Value = content.Text("UI/Away/YouWereAway") + " " + AwayFor(crafts.SecondsAway, content);
-        var text = new System.Text.StringBuilder();
-        foreach (var craft in crafts.OfflineCrafts.Take(MostLines))
-        {
-            var what = craft.Left == 0 ? content.Text("UI/Away/Finished")
-                : craft.Finished > 0 ? string.Format(CultureInfo.CurrentCulture, "{0} {1}, {2} {3}", craft.Finished, content.Text("UI/Away/Done"), craft.Left, content.Text("UI/Away/ToGo"))
-                : content.Text("UI/Away/WentOn");
-            text.Append(craft.Name).Append(" - ").Append(what).Append('\n');
-        }
-        if (lines != null) lines.Value = text.ToString().TrimEnd('\n');
+        if (lines != null) lines.Value = Describe(crafts.OfflineCrafts, content);
         ForceOpen();
+    }
+
+    /// <summary>One line per order, in numbers, and a last line when some timer grew meanwhile.</summary>
+    public static string Describe(IReadOnlyList<OfflineCraft> crafts, UiContent content)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        var text = new System.Text.StringBuilder();
+        foreach (var craft in crafts.Take(MostLines))
+        {
+            text.Append(craft.Name).Append(" - ");
+            if (craft.Left == 0)
+                text.Append(craft.Finished > 1 ? craft.Finished.ToString(culture) + " " + content.Text("UI/Away/Done") : content.Text("UI/Away/Finished"));
+            else
+            {
+                if (craft.Finished > 0) text.Append(craft.Finished.ToString(culture)).Append(' ').Append(content.Text("UI/Away/Done")).Append(", ");
+                text.Append(craft.Left.ToString(culture)).Append(' ').Append(content.Text("UI/Away/ToGo")).Append(", ")
+                    .Append(content.Format("UI/Away/TimeLeft", Utils.FormatTime(craft.SecondsLeft)));
+            }
+            text.Append('\n');
+        }
+        if (crafts.Any(c => c.Left > 0)) text.Append('\n').Append(content.Text("UI/Away/TimersGrew"));
+        return text.ToString().TrimEnd('\n');
     }
 
     /// <summary>A clock's hours, minutes and seconds within a day; past a day, days and hours, which read better than thousands of hours.</summary>

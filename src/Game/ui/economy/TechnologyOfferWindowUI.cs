@@ -28,6 +28,7 @@ public sealed class TechnologyOfferWindowUI : WindowTemplate
         card = TechnologyObjectUI.Build(holder.Transform);
         obtainButton = UiBuild.TextButton(UIRect.Create("Obtain", shell.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(460, 96), new Vector2(0.5f, 0)),
             content.Text("UI/Technology/Obtain"), UiPalette.Action, UiPalette.ActionEdge, UiBuild.TitleSize * 0.8f, MySaturatedButton.ButtonType.TechOpen);
+        obtainButton.IsDefault = true;
     }
 
     public override void SubscribeEvent()
@@ -42,8 +43,8 @@ public sealed class TechnologyOfferWindowUI : WindowTemplate
     {
         var game = Game.CurrentGame;
         var player = game.PlayerData;
-        var need = DBClass.DBLevel.Table.ContainsKey(player.currentLevel) ? DBClass.DBLevel.GetLevelRequirements(player.currentLevel) : 0;
-        if (happinessValue != null) happinessValue.Value = $"{player.GetResource(ResourceType.Happiness)?.count ?? 0}/{need}";
+        var (happiness, need) = HappinessProgress.LevelProgress(player);
+        if (happinessValue != null) happinessValue.Value = HappinessProgress.CountText(happiness, need);
         if (levelValue != null) levelValue.Value = player.currentLevel + " LVL";
         var candidate = game.TechnologiesController.NextAvailableTech();
         card?.SceneObject.SetActive(candidate != null);

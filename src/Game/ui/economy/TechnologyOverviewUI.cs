@@ -33,6 +33,9 @@ public sealed class TechnologyOverviewUI : WindowTemplate
     /// <summary>One row of the list: a card and its gap.</summary>
     public static float RowStep => TechnologyObjectUI.Height + Gap;
 
+    /// <summary>The points shown beside each level, in order.</summary>
+    public IEnumerable<string> LevelCounts => labels.Select(l => l.Happiness.Value);
+
     protected override void Build()
     {
         var texts = UIManager.CurrentContent;
@@ -56,7 +59,7 @@ public sealed class TechnologyOverviewUI : WindowTemplate
         var player = Game.CurrentGame.PlayerData;
         var all = DBClass.Technology.GetAll();
         while (cards.Count < all.Count) AddRow();
-        var happiness = player.GetResource(ResourceType.Happiness)?.count ?? 0;
+        var (happiness, _) = HappinessProgress.LevelProgress(player);
         var level = 2;
         var current = 1;
         var closedSeen = false;
@@ -78,7 +81,7 @@ public sealed class TechnologyOverviewUI : WindowTemplate
             cards[i].ChangeLabel(!open);
             var (back, levelText, happinessText) = labels[i];
             levelText.Value = "LVL " + (level - 1);
-            happinessText.Value = Utils.ToShortString(happiness + Sum(player.currentLevel)) + " / " + Sum(level);
+            happinessText.Value = LevelCount(level - 1, player.currentLevel, happiness);
             back.Color = technology.ID == current ? UiPalette.Accent : open ? UiPalette.Action : UiPalette.Off;
             level++;
         }
@@ -99,7 +102,16 @@ public sealed class TechnologyOverviewUI : WindowTemplate
         var next = Sum(player.currentLevel + 1);
         if (progressFill != null && total > 0 && count > 0)
             progressFill.FillAmount = (float)((double)total / count * (player.currentLevel - 1) + (double)total / count * (next > 0 ? (double)have / next : 0)) / total;
-        if (progressText != null) progressText.Value = have + "/" + next;
+        if (progressText != null) progressText.Value = Utils.GetTextIcon(SpriteSheetIcons.Happiness) + " " + HappinessProgress.CountText(happiness, HappinessProgress.LevelRequirement(player.currentLevel));
+    }
+
+    // Each level shows its own points, as the happiness bar does for the current one: a passed level full,
+    // a level to come empty.
+    private static string LevelCount(int level, int currentLevel, int happiness)
+    {
+        var needed = HappinessProgress.LevelRequirement(level);
+        var points = level < currentLevel ? needed : level == currentLevel ? happiness : 0;
+        return HappinessProgress.CountText(points, needed);
     }
 
     /// <summary>Scrolls the list so the current technology sits near its top, half of the one before it above.</summary>

@@ -12,6 +12,8 @@ namespace UI;
 /// <summary>
 /// Flies the icon of every drop the player takes from where it lay to its HUD slot: the placed counters
 /// (coins, gems, settlers, food), else its dock slot, else the dock's end, where the slot's icon punches.
+/// Rewards fly the same way (tasks, videos, the wheel, shops, a region's gift): any gain of the player's that
+/// is no drop flies from the pointer, which has just pressed the button that paid it, or from the middle.
 /// Only a show: the stock has already changed. The icons are made once and reused, oldest first when all fly.
 /// </summary>
 public sealed class DropFlights : Component
@@ -25,9 +27,13 @@ public sealed class DropFlights : Component
     public const float StartSize = 84, EndSize = 48;
     /// <summary>How far the path bows up above the straight line, as a share of its length.</summary>
     public const float Arc = 0.25f;
+    /// <summary>Icons a reward of more than one sends, and how far apart they start in pixels.</summary>
+    public const int RewardIcons = 3;
+    public const float RewardSpread = 36;
 
     private readonly Flight[] flights = new Flight[PoolSize];
     private readonly Punch[] punches = new Punch[PoolSize];
+    private readonly List<(ResourceType Type, int Count)> rewards = new();
     private ResourcePanel? panel;
     private UiContent content = new();
 
@@ -83,12 +89,21 @@ public sealed class DropFlights : Component
         return last ?? dock.SceneObject.GetComponent<UIRect>();
     }
 
-    protected override void Wake() => GameEvents.DropCollected += OnDropCollected;
+    protected override void Wake()
+    {
+        GameEvents.DropCollected += OnDropCollected;
+        GameEvents.ResourceCollect += OnResourceCollect;
+    }
 
-    protected override void OnDestroyed() => GameEvents.DropCollected -= OnDropCollected;
+    protected override void OnDestroyed()
+    {
+        GameEvents.DropCollected -= OnDropCollected;
+        GameEvents.ResourceCollect -= OnResourceCollect;
+    }
 
     protected override void Frame()
     {
+        LaunchRewards();
         var dt = Runtime.Time.UnscaledDeltaTime;
         for (var i = 0; i < flights.Length; i++)
         {
@@ -110,8 +125,31 @@ public sealed class DropFlights : Component
         }
     }
 
+    // A gain waits until the frame's end: a drop announces itself right after its gain and flies from where it lay instead.
+    private void OnResourceCollect(object? sender, ResourceCollectedArgs e)
+    {
+        if (e.ByPlayerCollect && e.CollectedCount > 0 && e.ResourceType is not (ResourceType.None or ResourceType.Happiness))
+            rewards.Add((e.ResourceType, e.CollectedCount));
+    }
+
+    private void LaunchRewards()
+    {
+        if (rewards.Count == 0) return;
+        var input = Runtime.Input;
+        var screen = SceneObject.GetComponent<UIRect>()?.Canvas?.ScreenSize ?? Vector2.Zero;
+        var from = input.PointerInWindow ? input.PointerPosition : screen * 0.5f;
+        foreach (var (type, count) in rewards)
+        {
+            var icons = Math.Min(count, RewardIcons);
+            for (var i = 0; i < icons; i++) Launch(type, from + new Vector2((i - (icons - 1) * 0.5f) * RewardSpread, 0));
+        }
+        rewards.Clear();
+    }
+
     private void OnDropCollected(object? sender, DropCollectedArgs e)
     {
+        var taken = rewards.FindLastIndex(r => r.Type == e.ResourceType);
+        if (taken >= 0) rewards.RemoveAt(taken);
         var camera = Core.Game.Created?.CameraController?.MainCamera;
         var canvas = SceneObject.GetComponent<UIRect>()?.Canvas;
         var screen = canvas?.ScreenSize ?? Vector2.Zero;

@@ -52,9 +52,16 @@ public sealed class HappinessProgress : Component
 
     public void SetProgressCount(int current, int total)
     {
-        if (textCount != null) textCount.Value = Utils.GetTextIcon(SpriteSheetIcons.Happiness) + " " + current + "/" + total;
+        if (textCount != null) textCount.Value = Utils.GetTextIcon(SpriteSheetIcons.Happiness) + " " + CountText(current, total);
         SetProgress(current, total);
     }
+
+    /// <summary>"points/needed" for one level, never past what the level needs (the points wait there for the technology choice).</summary>
+    public static string CountText(int current, int total) => Math.Clamp(current, 0, Math.Max(total, 0)) + "/" + total;
+
+    /// <summary>The player's points in the current level and what that level needs: the one pair every view of happiness shows.</summary>
+    public static (int Current, int Total) LevelProgress(Model.StaticData.PlayerData player) =>
+        (player.GetResource(ResourceType.Happiness)?.count ?? 0, LevelRequirement(player.currentLevel));
 
     public void SetProgress(int current, int total) => progressBar?.UpdateValue(total > 0 ? (float)current / total : 0f);
 

@@ -6,4 +6,9 @@ namespace UI;
 public sealed class HoverTip : Component
 {
     public string text = "";
+
+    /// <summary>Set while something else near the element already speaks for it: the tip stays hidden.</summary>
+    public bool muted;
+
+    public bool Speaks => !muted && !string.IsNullOrEmpty(text);
 }

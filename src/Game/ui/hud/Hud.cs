@@ -39,7 +39,7 @@ public static class Hud
         panel.happinessProgress = BuildHappiness(canvas, content);
         panel.Init(content);
 
-        BuildQuickButtons(canvas, content, videos);
+        BuildQuickButtons(canvas, panel, content, videos);
         // Last, so the flying icons pass over the rest of the HUD.
         UIRect.Create("DropFlights", canvas).Stretch().SceneObject.AddComponent<DropFlights>().Init(panel, content);
         return panel;
@@ -87,11 +87,12 @@ public static class Hud
         return progress;
     }
 
-    private static void BuildQuickButtons(Transform canvas, UiContent content, IRewardedVideos videos)
+    private static void BuildQuickButtons(Transform canvas, ResourcePanel panel, UiContent content, IRewardedVideos videos)
     {
         var food = Quick(canvas, 0, content, "Textures/itemIcons/resources/resourceFoodSupplies", UiPalette.Accent, UiPalette.AccentEdge,
             content.Text("Resources/resourceFoodSupplies"), content.Text("UI/Hud/FoodTip"));
         food.SceneObject.AddComponent<FoodButtonUI>().Init(food, content);
+        food.SceneObject.AddComponent<HungerWarning>().Init(food, panel.food!, content);
 
         var twice = Quick(canvas, 1, content, "Textures/UI/Hud/DoubleDrop", UiPalette.Info, UiPalette.InfoEdge, "", content.Text("UI/Hud/DoubleDropTip"));
         var doubleDrop = twice.SceneObject.AddComponent<ButtonDoubleResources>();

@@ -51,9 +51,15 @@ public sealed class QuickButton : Component
         bubble.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         bubble.Transform.TweenScale(Vector3.One, 0.2f).SetEase(Ease.OutBack);
         bubbleUntil = Runtime.Time.Time + seconds;
+        // The bubble answers already; the hover tip would only cover it.
+        if (tip != null) tip.muted = true;
     }
 
-    public void HideBubble() => bubble?.SceneObject.SetActive(false);
+    public void HideBubble()
+    {
+        bubble?.SceneObject.SetActive(false);
+        if (tip != null) tip.muted = false;
+    }
 
     protected override void Frame()
     {

@@ -75,7 +75,8 @@ public sealed class ResourcePanel : Component
         if (happinessProgress == null || Game.Created is not { HasPlayerData: true } game) return;
         happinessProgress.ShowCount(true);
         happinessProgress.SetLevel();
-        happinessProgress.SetProgressCount(Count(ResourceType.Happiness), HappinessProgress.LevelRequirement(game.PlayerData.currentLevel));
+        var (current, total) = HappinessProgress.LevelProgress(game.PlayerData);
+        happinessProgress.SetProgressCount(current, total);
     }
 
     private void StartFollowing()

@@ -43,7 +43,12 @@ public sealed class TooltipLayer : Component
             restingSince = now;
             bubble.SceneObject.SetActive(false);
         }
-        if (tip == null || string.IsNullOrEmpty(tip.text) || now - restingSince < RestSeconds) return;
+        if (tip is not { Speaks: true })
+        {
+            bubble.SceneObject.SetActive(false);
+            return;
+        }
+        if (now - restingSince < RestSeconds) return;
         if (!bubble.SceneObject.ActiveSelf)
         {
             label.Value = tip.text;

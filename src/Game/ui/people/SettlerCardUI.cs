@@ -9,19 +9,24 @@ using Image = Engine.UI.Image;
 
 namespace UI.People;
 
-/// <summary>One settler kind in the collection: its portrait and name with how many live on the island, or a shadow of it while none does.</summary>
+/// <summary>
+/// One settler kind in the collection: its portrait and name with how many live on the island; while none does,
+/// only the portrait's outline, flat in one neutral colour, with a "?" over it.
+/// </summary>
 public sealed class SettlerCardUI : Component
 {
     public const string NotMetKey = "UI/People/NotMet";
-    private static readonly Color Unknown = new(0.25f, 0.22f, 0.2f, 0.85f);
+    private static readonly Color Unknown = new(0.72f, 0.69f, 0.66f);
 
     private Image? portrait;
+    private Text? mystery;
     private Text? label;
     private Text? owned;
     private Image? rarity;
 
     public CitizenType Kind { get; private set; }
     public bool Owned { get; private set; }
+    public bool ShownAsSilhouette => portrait is { Silhouette: true } && mystery is { SceneObject.ActiveSelf: true };
     public string Label => label?.Value ?? "";
     public string OwnedText => owned?.Value ?? "";
 
@@ -37,7 +42,10 @@ public sealed class SettlerCardUI : Component
         card.Kind = info.Citizen;
         var band = UIRect.Create("Rarity", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(170, 14), new Vector2(0.5f, 1));
         card.rarity = UiBuild.Panel(band, RarityColors.Of(info.Rarity), radius: 7, edge: RarityColors.Of(info.Rarity));
+        Capsules.RarityPips.Build(band, 10).Show(info.Rarity);
         card.portrait = UiBuild.Icon(UIRect.Create("Portrait", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(140, 140), new Vector2(0.5f, 1)), null);
+        card.mystery = UiBuild.Label(UIRect.Create("Mystery", card.portrait.Transform).Stretch(), "?", 72, UiPalette.TextOnDark);
+        card.mystery.ShadowColor = UiPalette.Shadow;
         card.label = UiBuild.Label(UIRect.Create("Name", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(180, 40), new Vector2(0.5f, 0)), "", UiBuild.SmallSize * 0.8f);
         card.owned = UiBuild.Label(UIRect.Create("Owned", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(180, 34), new Vector2(0.5f, 0)), "", UiBuild.SmallSize * 0.75f, UiPalette.TextSoft);
         return card;
@@ -50,8 +58,10 @@ public sealed class SettlerCardUI : Component
         {
             portrait.Picture = content.Picture(info.Preview, info.Citizen.ToString());
             portrait.Color = Owned ? Color.White : Unknown;
+            portrait.Silhouette = !Owned;
         }
-        if (label != null) label.Value = Owned ? CapsuleCitizenInfo.DisplayName(info) : "?";
+        mystery?.SceneObject.SetActive(!Owned);
+        if (label != null) label.Value = Owned ? CapsuleCitizenInfo.DisplayName(info) : "";
         if (owned != null) owned.Value = Owned ? "x" + count.ToString(CultureInfo.InvariantCulture) : content.Text(NotMetKey);
     }
 }

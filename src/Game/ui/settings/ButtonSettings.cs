@@ -130,7 +130,6 @@ public sealed class ButtonSettings : WindowTemplate
     public void RestorePurchases()
     {
         if (!IsOpen || Game.Created is not { HasPlayerData: true } game) return;
-        game.SoundController.PlayOne(SoundType.ButtonTapRegular);
         var content = UIManager.CurrentContent;
         var message = game.Purchaser.RestorePurchases() switch
         {

@@ -63,6 +63,7 @@ public sealed class InfoPanelUI : WindowTemplate
         fullDescDesc.Vertical = VerticalAlignment.Top;
         var button = UIRect.Create("Continue", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(360, 100), new Vector2(0.5f, 0));
         fullDescButton = UiBuild.TextButton(button, content.Text("UI/Info/Continue"), UiPalette.Action, UiPalette.ActionEdge);
+        fullDescButton.IsDefault = true;
         HideContent();
     }
 
@@ -89,7 +90,7 @@ public sealed class InfoPanelUI : WindowTemplate
         }
         else if (CaseContent(infoCase) is { } shown)
         {
-            shownPicture = content.Picture(shown.Picture);
+            shownPicture = (infoCase == InfoCase.TutorialNewCitizenCollected ? NewestSettlerPicture() : null) ?? content.Picture(shown.Picture);
             (headerKey, descriptionKey) = (shown.Header, shown.Description);
             if (infoCase == InfoCase.MergeSettlersUnlocked) previewSize?.SetSize(WidePreviewSize);
         }
@@ -133,6 +134,14 @@ public sealed class InfoPanelUI : WindowTemplate
     }
 
     private static string Tutorial(InfoCase infoCase) => "Textures/Tutorial/" + infoCase;
+
+    // The card that greets a hatched settler shows that settler: the last one the player was given.
+    private Picture? NewestSettlerPicture()
+    {
+        if (Core.Game.Created is not { HasPlayerData: true } game || game.PlayerData.CitizenCount == 0) return null;
+        var newest = game.PlayerData.PlayerCitizens[^1].citizenType;
+        return DBClass.DBCitizenInfo.GetInfo(newest) is { } info ? content.Picture(info.Preview, newest.ToString()) : null;
+    }
 
     private static string RegionPreview(RegionID region) => DBClass.DBRegion.PreviewPathOf(region);
 }

@@ -204,18 +204,19 @@ public sealed class PrizeWheelPanel : Component
     {
         if (generator != null && chances != null)
             chances.Value = string.Format(CultureInfo.InvariantCulture, content.Text("UI/Wheel/Chances"),
-                Percent(generator.GetProbability(ObjectType.Resource, (int)ResourceType.GoldCurrency)),
-                Percent(generator.GetProbability(ObjectType.Resource, (int)ResourceType.Premium)),
-                Percent(generator.GetProbability(ObjectType.Capsule, -1)));
+                string.Join("   ", generator.PrizeChances().Select(c => Icon(c.Prize) + " " + Percent(c.Chance))));
         var available = Game.CurrentGame.RewardedVideos.RewardedAdAvailable;
         if (spinButton != null) spinButton.Interactable = !Spinning && !watching && available;
         // Says why the button is grey; a video of this wheel's own playing is no reason.
         if (status != null) status.Value = available || Spinning || watching ? "" : content.Text("UI/Hud/NoVideo");
     }
 
-    private static string Percent(float chance) => (chance * 100).ToString("0", CultureInfo.InvariantCulture) + "%";
+    private static string Percent(float chance) => (chance * 100).ToString("0.#", CultureInfo.InvariantCulture) + "%";
 
-    private static string Describe(RouletteItem item) => item.objectType switch
+    private static string Describe(RouletteItem item) =>
+        item.objectType == ObjectType.Resource ? Icon(item) + " " + item.count.ToString(CultureInfo.InvariantCulture) : Icon(item);
+
+    private static string Icon(RouletteItem item) => item.objectType switch
     {
         ObjectType.Capsule => Utils.GetTextIcon((CapsuleCategory)item.objectID switch
         {
@@ -223,8 +224,7 @@ public sealed class PrizeWheelPanel : Component
             CapsuleCategory.Improved => SpriteSheetIcons.CapsuleImproved,
             _ => SpriteSheetIcons.CapsuleRegular,
         }),
-        ObjectType.Resource => Utils.GetTextIcon((ResourceType)item.objectID == ResourceType.Premium ? SpriteSheetIcons.PremiumCurrency : SpriteSheetIcons.GoldCurrency)
-            + " " + item.count.ToString(CultureInfo.InvariantCulture),
+        ObjectType.Resource => Utils.GetTextIcon((ResourceType)item.objectID == ResourceType.Premium ? SpriteSheetIcons.PremiumCurrency : SpriteSheetIcons.GoldCurrency),
         _ => "",
     };
 }

@@ -65,6 +65,7 @@ public sealed class InteractionWithResources : Component
             if (collectable.TriggeredByMagnet && !collectable.IgnoreTrigger && !detected.Contains(collectable)) detected.Add(collectable);
         if (detected.Count == 0 || magnet is { IsRunning: true }) return;
         Game.MagnetIsOn = true;
+        InputService.MarkGathered();
         interactionObjectCount = detected.Count;
         foreach (var collectable in detected.ToArray())
         {

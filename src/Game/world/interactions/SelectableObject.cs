@@ -8,7 +8,8 @@ namespace Gameplay.Interactions;
 
 /// <summary>
 /// Turns the finger's selection of a world object into three events: selected, released quickly
-/// (a tap) and released after a hold. Game-wide, one selection is accepted per <see cref="TapTime"/>.
+/// (a tap) and released after a hold. Game-wide, one selection is accepted per <see cref="TapTime"/>. A touch
+/// that gathered drops on its way is no tap, however short: lifting it opens nothing.
 /// It hears the finger's selection through the engine's <see cref="Selectable"/> on its object.
 /// </summary>
 public sealed class SelectableObject : Component
@@ -47,7 +48,7 @@ public sealed class SelectableObject : Component
         if (!selected) return;
         Tap = true;
         selected = false;
-        if (SelectionTime < TapTime) OnFingerUp?.Invoke();
+        if (SelectionTime < TapTime && !Core.Services.InputService.TouchGathered) OnFingerUp?.Invoke();
         else OnDeselected?.Invoke();
     }
 
