@@ -50,6 +50,17 @@ public sealed class RecipeCardTests : IDisposable
     }
 
     [Fact]
+    public void An_ability_card_names_the_building_whose_recipes_make_its_tool()
+    {
+        var screens = UIManager.Current!.SceneObject.GetComponent<EconomyScreens>()!;
+        screens.Toggle(screens.Abilities);
+        var dig = screens.Abilities!.Cards.Single(c => c.type == AbilityType.Dig);
+        var shovel = DBClass.DBAbility.GetAbility(AbilityType.Dig);
+
+        Assert.Equal([(DBClass.Technology.TryGetTechnology(shovel.IDTech, out var metalwork) ? metalwork.Name : ""), DBClass.DBBuilding.GetBuilding(BuildingId.Forge).BuildName, shovel.InstrumentName], dig.StepNames);
+    }
+
+    [Fact]
     public void A_resource_card_shows_the_stock_and_counts_up_what_the_craft_adds()
     {
         var plank = DBClass.DBCraft.GetCraft(WoodPlank)!;

@@ -184,6 +184,7 @@ public sealed class EconomyWindowTests : IDisposable
         for (var id = 1; id <= open; id++) Core.Game.CurrentGame.TechnologiesController.OpenTechnology(id);
 
         Screens.Toggle(Screens.Technologies);
+        rig.Host.StepFrames(2);
 
         Assert.Equal(rows * TechnologyOverviewUI.RowStep, Screens.Technologies!.ScrollOffset, 1f);
     }

@@ -45,7 +45,9 @@ public sealed class TaskWindowUI : WindowTemplate
     public void AttachIndicators(Transform taskButton)
     {
         taskIndicator = Badge(taskButton, UiPalette.Info, "!");
-        taskDoneIndicator = Badge(taskButton, UiPalette.Action, "✓");
+        // The font has no tick: the done badge shows the tick picture.
+        taskDoneIndicator = Badge(taskButton, UiPalette.Action, "");
+        UiBuild.Icon(UIRect.Create("Tick", taskDoneIndicator.Transform).Stretch(7, 7, 7, 7), UIManager.CurrentContent.Picture("Textures/UI/Other/TickMark"));
         taskCloseIndicator = Badge(taskButton, UiPalette.Off, "×");
         RefreshIndicator();
     }
@@ -301,7 +303,7 @@ public sealed class TaskWindowUI : WindowTemplate
 
     private static Image Badge(Transform button, Engine.Mathematics.Color color, string mark)
     {
-        var badge = UIRect.Create("TaskBadge" + mark, button).Place(Vector2.One, new Vector2(6, 6), new Vector2(40, 40), Vector2.One);
+        var badge = UIRect.Create("TaskBadge", button).Place(Vector2.One, new Vector2(6, 6), new Vector2(40, 40), Vector2.One);
         var image = UiBuild.Panel(badge, color, radius: 20, edge: Engine.Mathematics.Color.White);
         UiBuild.Label(UIRect.Create("Mark", badge.Transform).Stretch(), mark, 28, UiPalette.TextOnDark);
         badge.SceneObject.SetActive(false);
