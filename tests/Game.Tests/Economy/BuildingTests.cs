@@ -152,6 +152,39 @@ public sealed class BuildingTests : IDisposable
         Assert.Equal(HutCapsule, slot.craftId);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Finishing_a_construction_from_its_panel_leaves_the_first_automatic_craft_running_and_unpaid(bool byVideo)
+    {
+        new SceneObject("timers").AddComponent<Core.Timers.TimerFactory>();
+        var building = Site(BuildingId.Hut);
+        rig.Player.MainMenuSlots[0].SetCraft(BuildHut, 1);
+        var panel = Data(building, 0).bldUI!;
+        var price = building.CurrentBuild!.CraftInfo.SpeedUpPrice;
+        Assert.True(price > 0);
+        rig.Give(ResourceType.Premium, price);
+
+        if (byVideo)
+        {
+            Core.Game.CurrentGame.Ads.Initialise(InnApps.AdsSettings.Default);
+            // No card to draw it on here: the countdown runs as if one were shown.
+            ((InnApps.LocalVideoNetwork)Core.Game.CurrentGame.Ads.Network).HasScreen = true;
+            Assert.True(Core.Game.CurrentGame.RewardedVideos.RewardedAdAvailable);
+            panel.FinishAllByVideo();
+            Assert.True(rig.Host.RunUntil(() => Record(BuildingId.Hut).isBuild, 150), "the video did not finish the construction");
+        }
+        else panel.FinishAllNow();
+
+        Assert.True(Record(BuildingId.Hut).isBuild);
+        Assert.Equal(byVideo ? price : 0, rig.Stock(ResourceType.Premium));
+        // The craft that the finished construction starts is the hut's own first capsule: it runs on, for free.
+        var first = Record(BuildingId.Hut).buildingCraftSlots[0];
+        Assert.Equal((SlotState.Busy, TutorialCapsule), (first.state, first.craftId));
+        Assert.Equal(0, Record(BuildingId.Hut).NonCollectResourcesCount);
+        Assert.True(panel.CraftShown);
+    }
+
     public static TheoryData<float[], double, int> WeightedDraws => new()
     {
         // weights in catalogue order, the draw, the index picked (-1 for none)

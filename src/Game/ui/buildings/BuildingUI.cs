@@ -103,7 +103,7 @@ public sealed class BuildingUI : Component
         if (level == null) return;
         var price = level.CraftInfo.SpeedUpPrice;
         if (Premium < price) return;
-        while (level?.CraftInfo.ActiveCrafts.Count > 0) level.CraftInfo.ActiveCrafts[0].ImmediateFinish();
+        foreach (var order in level.CraftInfo.RunningOrders()) order.FinishIfRunning(slot => slot.ImmediateFinish());
     }
 
     /// <summary>Finishes every active craft after a watched video.</summary>
@@ -111,10 +111,10 @@ public sealed class BuildingUI : Component
     {
         var videos = Game.CurrentGame.RewardedVideos;
         if (level == null || !videos.RewardedAdAvailable) return;
-        var shown = level;
+        var orders = level.CraftInfo.RunningOrders();
         videos.ShowRewarded(nameof(Placement.building_craft_on_map_complete), () =>
         {
-            while (shown.CraftInfo.ActiveCrafts.Count > 0) shown.CraftInfo.ActiveCrafts[0].AdFinish();
+            foreach (var order in orders) order.FinishIfRunning(slot => slot.AdFinish());
         }, null);
     }
 
