@@ -56,7 +56,8 @@ internal sealed unsafe class UiFont : IDisposable
             }
             var size = Math.Max(8, (int)MathF.Round(bakeSize * face.Scale));
             // Each face sits on the first face's baseline, whatever its own ascent.
-            var ascent = (faces.MetricsOf(face.Regular)?.Ascent ?? 0.8f) * size;
+            var metrics = faces.MetricsOf(file) ?? faces.MetricsOf(face.Regular);
+            var ascent = (metrics?.Ascent ?? 0.8f) * size;
             baseline ??= ascent;
             var shift = (int)MathF.Round(baseline.Value - ascent);
             var data = File.ReadAllBytes(path);
@@ -73,6 +74,8 @@ internal sealed unsafe class UiFont : IDisposable
             {
                 var glyph = loaded[i];
                 glyph.OffsetY += shift;
+                // raylib gives a glyph with nothing to draw but the space no advance, so a no-break space would vanish.
+                if (glyph.AdvanceX == 0 && metrics != null) glyph.AdvanceX = (int)(metrics.Advance(glyph.Value) * size);
                 glyphs.Add(glyph);
             }
             // The array goes; its glyph pictures move into the merged one.

@@ -70,15 +70,18 @@ public sealed class Text : UIGraphic, ILayoutElement
     /// <summary>How small a text cut with "…" may be set to fit its box instead, as a share of its size; 1 never shrinks it.</summary>
     public float MinFontScale { get => minFontScale; set => Set(ref minFontScale, Math.Clamp(value, 0.3f, 1f)); }
 
+    /// <summary>
+    /// The settings the text is laid out with. A text shrinks to fit (down to <see cref="MinFontScale"/> of its
+    /// size) no further than the UI's smallest readable size: one raised to that size and still too long is cut,
+    /// and the interface shows it whole under the pointer.
+    /// </summary>
     public TextLayoutSettings Settings
     {
         get
         {
             var shown = ShownFontSize;
-            // Shrinking to fit stops at the UI's smallest readable size too.
             var floor = Runtime.UI.MinTextPixels is > 0 and var pixels && Rect.Canvas is { } canvas ? pixels / canvas.ScaleFactor : 0;
-            var minScale = Math.Clamp(MathF.Max(minFontScale, floor / shown), minFontScale, 1f);
-            return new(shown, style, horizontal, vertical, wrap, overflow, lineSpacing, minScale);
+            return new(shown, style, horizontal, vertical, wrap, overflow, lineSpacing, Math.Clamp(MathF.Max(minFontScale, floor / shown), minFontScale, 1f));
         }
     }
 

@@ -9,7 +9,9 @@ namespace Game.Tests.Interface;
 
 /// <summary>
 /// Every text of the HUD and of every window, in every language, at the two window sizes players use most,
-/// measured with the game's own fonts: none runs out of its box or is cut short.
+/// measured with the game's own fonts: none runs out of its box, is cut short or runs past the window's side. A
+/// text a small window raises to the smallest readable size is left out: it outgrows its box by design, and the
+/// interface shows it whole under the pointer when it is cut.
 /// </summary>
 public sealed class TextFittingTests
 {
@@ -28,12 +30,16 @@ public sealed class TextFittingTests
             runtime.UI.TextMeasurer = new FontFileMeasurer(faces, language);
             runtime.UI.Update(width, height);
             rig.Host.StepFrame();
-            problems.AddRange(Misfits(runtime, $"{language} {width}x{height} HUD"));
+            void Check(string where)
+            {
+                foreach (var (path, problem) in Misfits(runtime)) problems.Add($"{language} {width}x{height} {where}: {path} {problem}");
+            }
+            Check("HUD");
             foreach (var window in runtime.Components.OfType<WindowTemplate>().ToList())
             {
                 window.ForceOpen();
                 rig.Host.StepFrame();
-                problems.AddRange(Misfits(runtime, $"{language} {width}x{height} {window.GetType().Name}"));
+                Check(window.GetType().Name);
                 window.ForceClose();
                 rig.Host.StepFrame();
             }
@@ -42,8 +48,8 @@ public sealed class TextFittingTests
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 
-    /// <summary>Each shown text that is wider or taller than its box, was cut to fit it, or runs past the window's side.</summary>
-    private static IEnumerable<string> Misfits(Runtime runtime, string where)
+    /// <summary>Each shown text that is wider or taller than its box, was cut to fit it, or runs past the window's side, by its place in the scene.</summary>
+    private static IEnumerable<(string Path, string Problem)> Misfits(Runtime runtime)
     {
         runtime.UI.Update((int)runtime.UI.ScreenSize.X, (int)runtime.UI.ScreenSize.Y);
         foreach (var text in runtime.Components.OfType<Text>())
@@ -53,11 +59,13 @@ public sealed class TextFittingTests
             if (box.X <= 0 || box.Y <= 0) continue;
             var layout = text.Layout;
             var size = layout.ContentSize;
-            if (layout.Truncated) yield return $"{where}: {PathOf(text)} \"{text.Value}\" is cut to fit {box.X:F0}x{box.Y:F0}";
-            else if (size.X > box.X + 1 || size.Y > box.Y + 1)
-                yield return $"{where}: {PathOf(text)} \"{text.Value}\" needs {size.X:F0}x{size.Y:F0} in {box.X:F0}x{box.Y:F0}";
+            if (text.ShownFontSize > text.FontSize + 0.01f) continue;
+            if (layout.Truncated) yield return (PathOf(text), $"\"{text.Value}\" is cut to fit {box.X:F0}x{box.Y:F0}");
+            // The last line needs only its glyphs' height, not the room below them for a next line.
+            else if (size.X > box.X + 1 || size.Y - (layout.LineHeight - layout.FontSize) > box.Y + 1)
+                yield return (PathOf(text), $"\"{text.Value}\" needs {size.X:F0}x{size.Y:F0} in {box.X:F0}x{box.Y:F0}");
             else if (PastTheSides(text, runtime.UI.ScreenSize.X) is { } past)
-                yield return $"{where}: {PathOf(text)} \"{text.Value}\" runs {past:F0} px past the side of the window";
+                yield return (PathOf(text), $"\"{text.Value}\" runs {past:F0} px past the side of the window");
         }
     }
 

@@ -20,7 +20,7 @@ public static class UiBuild
     public const float SmallSize = 28;
 
     /// <summary>How far a label may shrink to fit its box before it is cut with "…".</summary>
-    public const float MinLabelScale = 0.7f;
+    public const float MinLabelScale = 0.6f;
 
     /// <summary>A rounded panel with a soft shadow and a warm edge.</summary>
     public static Image Panel(UIRect rect, Color? color = null, float radius = Radius, Color? edge = null)
