@@ -11,8 +11,10 @@ public static class CommandLine
 
     public const string Usage = """
         usage: Hearthvale [flags]
-          --data-dir DIR            persistent data folder (default $XDG_DATA_HOME/hearthvale, else ~/.local/share/hearthvale)
-          --window WxH              window size in pixels (default 1280x720, at least 320x240)
+          --data-dir DIR            persistent data folder (default $XDG_DATA_HOME/hearthvale, else ~/.local/share/hearthvale);
+                                    the settings file goes there too instead of $XDG_CONFIG_HOME/hearthvale
+          --window WxH              window size in pixels (at least 320x240; default: as the window last closed,
+                                    else 1280x720); --window=WxH as well, as every flag with a value
           --screenshot PATH --at S  save the frame at S seconds of game time as PATH (.png); repeatable
           --quit-after S            quit through the normal quit path after S seconds of game time
           --seed N                  seed of the game's random numbers
@@ -36,6 +38,7 @@ public static class CommandLine
 
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
+        args = SplitJoinedValues(args);
         options = new HostOptions();
         error = "";
         var seen = new HashSet<string>();
@@ -65,7 +68,7 @@ public static class CommandLine
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     continue;
-                case "--data-dir" or "--window" or "--screenshot" or "--at" or "--quit-after" or "--seed":
+                case var valued when TakesValue(valued):
                     break;
                 default:
                     return Fail(out error, $"unknown flag \"{flag}\"");
@@ -82,7 +85,7 @@ public static class CommandLine
                 case "--window":
                     if (!TryParseSize(value, out var width, out var height))
                         return Fail(out error, $"--window \"{value}\" is not a size like 1280x720 (from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide})");
-                    options = options with { Width = width, Height = height };
+                    options = options with { Width = width, Height = height, SizeGiven = true };
                     break;
                 case "--screenshot":
                     if (pendingScreenshot != null) return Fail(out error, $"--screenshot \"{pendingScreenshot}\" needs --at SECONDS before the next --screenshot");
@@ -117,6 +120,25 @@ public static class CommandLine
         options = options with { Screenshots = screenshots };
         return true;
     }
+
+    /// <summary>"--window=1920x1080" reads as "--window 1920x1080", for every flag that takes a value.</summary>
+    private static List<string> SplitJoinedValues(IReadOnlyList<string> args)
+    {
+        var split = new List<string>(args.Count);
+        foreach (var arg in args)
+        {
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 && TakesValue(arg[..equals]))
+            {
+                split.Add(arg[..equals]);
+                split.Add(arg[(equals + 1)..]);
+            }
+            else split.Add(arg);
+        }
+        return split;
+    }
+
+    private static bool TakesValue(string flag) => flag is "--data-dir" or "--window" or "--screenshot" or "--at" or "--quit-after" or "--seed";
 
     private static bool IsKnown(string flag) => flag is "--data-dir" or "--window" or "--quit-after" or "--seed" or "--headless" or "--bench" or "--autoplay" or "--skip-tutorial";
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Core.Settings;
 using Engine;
 using Engine.Headless;
 
@@ -16,10 +17,11 @@ public static class HeadlessRunner
     private static FrameStatistics StatisticsFor(HostOptions options, float frameTime) =>
         options.QuitAfter is { } seconds ? new FrameStatistics((int)Math.Ceiling(Math.Min(seconds, LongestSizedRunSeconds) / frameTime) + 1) : new FrameStatistics();
 
-    public static int Run(HostOptions options, RuntimeOptions runtimeOptions)
+    public static int Run(HostOptions options, RuntimeOptions runtimeOptions, SettingsStore settings)
     {
         var host = new HeadlessHost(runtimeOptions);
         var runtime = host.Runtime;
+        SettingsStore.Give(runtime, settings);
         Core.GameApp.Install(runtime, options.SkipTutorial);
         using var signals = new QuitSignals();
         long frames = 0;

@@ -10,6 +10,8 @@ public sealed record HostOptions
     public string? DataDir { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>True when --window gave the size; otherwise the window opens as it last closed.</summary>
+    public bool SizeGiven { get; init; }
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
     /// <summary>Game seconds after which the host quits through the quit path.</summary>
     public double? QuitAfter { get; init; }

@@ -25,15 +25,17 @@ public static class Program
             ConsoleLog.Error($"Hearthvale: --data-dir: {error}");
             return 2;
         }
+        var settingsFolder = SettingsFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        var settings = Core.Settings.SettingsStore.Open(settingsFolder, DateTimeOffset.UtcNow);
         var runtimeOptions = new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
             // A headless run keeps to the game's own clock and does its background work at fixed points of its
             // frames, so the same seed and flags give the same run; a window must not stall on the disk or the network.
             Platform = options.Headless
-                ? new Platform { PersistentDataPath = dataDir }
-                : new Platform { PersistentDataPath = dataDir, WallClock = () => DateTimeOffset.UtcNow, BackgroundWork = new ThreadPoolWork(), RetryClock = TimeProvider.System },
+                ? new Platform { PersistentDataPath = dataDir, SettingsFolder = settingsFolder }
+                : new Platform { PersistentDataPath = dataDir, SettingsFolder = settingsFolder, WallClock = () => DateTimeOffset.UtcNow, BackgroundWork = new ThreadPoolWork(), RetryClock = TimeProvider.System },
         };
-        return options.Headless ? HeadlessRunner.Run(options, runtimeOptions) : DesktopHost.Run(options, runtimeOptions);
+        return options.Headless ? HeadlessRunner.Run(options, runtimeOptions, settings) : DesktopHost.Run(options, runtimeOptions, settings);
     }
 }

@@ -22,10 +22,20 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void AValueJoinedWithAnEqualsSignReadsAsTheNextArgument()
+    {
+        Assert.True(CommandLine.TryParse(["--window=1920x1080", "--data-dir=/tmp/a=b", "--seed=4"], out var options, out var error), error);
+        Assert.Equal((1920, 1080, true), (options.Width, options.Height, options.SizeGiven));
+        Assert.Equal(("/tmp/a=b", 4), (options.DataDir, options.Seed));
+        Assert.False(CommandLine.TryParse(["--headless=yes"], out _, out error));
+        Assert.Contains("unknown flag \"--headless=yes\"", error);
+    }
+
+    [Fact]
     public void NoFlagsGiveTheDefaultWindow()
     {
         Assert.True(CommandLine.TryParse([], out var options, out _));
-        Assert.Equal((1280, 720), (options.Width, options.Height));
+        Assert.Equal((1280, 720, false), (options.Width, options.Height, options.SizeGiven));
         Assert.Null(options.QuitAfter);
         Assert.Empty(options.Screenshots);
     }
@@ -33,6 +43,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("unknown flag \"--fullscreen\"", "--fullscreen")]
     [InlineData("--window needs a value", "--window")]
+    [InlineData("--window \"\"", "--window=")]
     [InlineData("--window \"big\"", "--window", "big")]
     [InlineData("--window \"100x100\"", "--window", "100x100")]
     [InlineData("--window \"1280x720x3\"", "--window", "1280x720x3")]

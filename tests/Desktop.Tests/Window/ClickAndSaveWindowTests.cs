@@ -22,7 +22,7 @@ public sealed class ClickAndSaveWindowTests : IDisposable
     private static readonly Dictionary<string, Case> Cases = new()
     {
         // The craft button in the bottom left corner, then the build button of the menu's first card (the campfire).
-        ["the craft menu's build button starts the campfire"] = new(ResourceType.Sticks, 10, [new(60, 636), new(240, 425)],
+        ["the craft menu's build button starts the campfire"] = new(ResourceType.Sticks, 10, [new(60, 636), new(240, 465)],
             "Analytics event new_building_stated", (root, _) =>
             {
                 var slot = root.GetProperty("MainMenuSlots")[0];
