@@ -110,6 +110,7 @@ public sealed class PrizeWheelSpinTests
         UIManager.Current.OpenMainTab(view);
         view.ShowTabWheel();
         Assert.Equal(prize, wheel.Shown[wheel.Generator!.ResultIndex - 1]);
+        Assert.StartsWith("You won", wheel.Result);
     }
 
     [Fact]
