@@ -256,6 +256,37 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
+    public void The_floating_panel_shows_a_row_per_busy_slot_with_the_item_bar_only_for_a_queue_of_several()
+    {
+        var record = Record(BuildingId.Workbench);
+        (record.isBuild, record.buildingState) = (true, PlayerBuilding.State.Regular);
+        while (record.buildingCraftSlots.Count < 3) rig.Player.AddNewCraftSlot(PlayerCraftHolder.Building, (int)BuildingId.Workbench);
+        foreach (var slot in record.buildingCraftSlots) slot.SetNewState(SlotState.Free);
+        var panel = Site(BuildingId.Workbench).Controllers[0].BuildingUI!;
+        var slots = record.buildingCraftSlots;
+        slots[0].SetCraft(Axe, 1);
+        slots[1].SetCraft(Plank, 3);
+        slots[2].SetCraft(Plank, 2);
+
+        rig.Jump(2);
+        rig.Host.StepFrame();
+
+        Assert.Equal(3, panel.Rows.Count);
+        var rows = panel.Rows.ToDictionary(r => r.Slot!);
+        Assert.Null(rows[slots[0]].ItemProgress);
+        Assert.Equal((0.4f, 2f / 15), (rows[slots[1]].ItemProgress!.Value, rows[slots[1]].QueueProgress), new FloatPair());
+        Assert.Equal("00:13", rows[slots[1]].Time);
+        slots[0].AdFinish();
+        Assert.Equal(2, panel.Rows.Count);
+    }
+
+    private sealed class FloatPair : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) x, (float, float) y) => MathF.Abs(x.Item1 - y.Item1) < 0.01f && MathF.Abs(x.Item2 - y.Item2) < 0.01f;
+        public int GetHashCode((float, float) obj) => 0;
+    }
+
+    [Fact]
     public void Pending_resources_at_start_lie_out_again_and_collecting_one_clears_it()
     {
         var record = Record(BuildingId.Workbench);

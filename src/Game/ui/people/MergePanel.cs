@@ -61,6 +61,7 @@ public sealed class MergePanel : Component
             slots[i] = SlotLook.Lay(slot, UiPalette.PanelInset, null);
             slots[i].Button = slot.SceneObject.AddComponent<Button>();
             slots[i].Button!.TargetGraphic = slots[i].Background;
+            MySaturatedButton.Of(slots[i].Button!);
             slots[i].Button!.OnClick.AddListener(() => merge.Clear(index));
             if (i < SettlerMerge.SlotCount - 1) Sign(rect, "+", (SlotX(i) + SlotX(i + 1)) / 2);
         }
