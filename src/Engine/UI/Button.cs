@@ -13,6 +13,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public UIEvent OnClick { get; } = new();
 
+    /// <summary>
+    /// Runs on every accepted press, before <see cref="OnClick"/>: the press's own feedback (its sound), which
+    /// stays when the click's listeners are replaced.
+    /// </summary>
+    public Action? Pressed { get; set; }
+
     public bool Interactable { get; set; } = true;
 
     /// <summary>The answer Return gives when nothing has the keyboard focus: a dialog's confirm or continue.</summary>
@@ -48,10 +54,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerClickHandler.OnPointerClick(PointerEvent pointer) => Press();
 
-    /// <summary>What a click does, for the keyboard too: raises <see cref="OnClick"/> while interactable.</summary>
+    /// <summary>What a click does, for the keyboard too: <see cref="Pressed"/>, then <see cref="OnClick"/>, while interactable.</summary>
     public void Press()
     {
-        if (IsInteractable) OnClick.Invoke();
+        if (!IsInteractable) return;
+        Pressed?.Invoke();
+        OnClick.Invoke();
     }
 
     void IPointerHoverHandler.OnPointerEnter(PointerEvent pointer) => IsHovered = true;

@@ -31,6 +31,12 @@ public sealed class UISystem
     /// <summary>The screen in pixels; the host sets it through <see cref="Update"/>. Headless runs keep 1920 by 1080.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1920, 1080);
 
+    /// <summary>
+    /// The smallest font size in screen pixels a text is shown at, whatever its canvas's scale; 0 for none.
+    /// Texts laid out smaller for a small window grow to it and wrap or cut inside their rects.
+    /// </summary>
+    public float MinTextPixels { get; set; }
+
     /// <summary>The keyboard's focus over the reachable buttons.</summary>
     public UIFocus Focus { get; }
 

@@ -67,12 +67,16 @@ public sealed class SoundController : IModule
 
     public bool HasSound(SoundType type) => audioClips.ContainsKey(type);
 
+    /// <summary>Every sound asked for on a scene source or as a one-shot, heard or not (muted, or with no device to play it).</summary>
+    public event Action<SoundType>? Requested;
+
     /// <summary>True once every clip of the table is made.</summary>
     public bool ClipsReady => audioClips.Values.All(entry => bank.Get(entry.audioClip)?.IsReady != false);
 
     /// <summary>Plays on a scene source: 2 the background source, 1 and 3 the additional one, anything else the single one.</summary>
     public void PlaySound(SoundType type, int source)
     {
+        Requested?.Invoke(type);
         if (!inited || !audioClips.TryGetValue(type, out var entry)) return;
         var target = source switch
         {
@@ -89,6 +93,7 @@ public sealed class SoundController : IModule
     /// <summary>A one-shot on the one-shot source at the entry's volume; several may overlap.</summary>
     public void PlayOne(SoundType type)
     {
+        Requested?.Invoke(type);
         if (!inited || oneShot == null || !audioClips.TryGetValue(type, out var entry) || bank.Get(entry.audioClip) is not { } clip) return;
         oneShot.Pitch = pitches.Next(type, Engine.Time.UnscaledNow);
         oneShot.PlayOneShot(clip, entry.volume);

@@ -37,6 +37,7 @@ public sealed class Game
         AnalyticsContext.Player = () => saveService.PlayerData;
         analytics = LocalAnalytics.Install(Runtime.Current, Utils.GetCurrentTimeInSeconds);
         Market = new MarketController();
+        PrizeWheel = new Gameplay.Wheel.PrizeWheel();
         CraftController = new CraftController();
         RegionsController = new RegionsController();
         TaskController = new TaskController();
@@ -89,6 +90,9 @@ public sealed class Game
     public CameraController? CameraController { get; private set; }
 
     public MarketController Market { get; }
+
+    /// <summary>The prize wheel: its strip and the spin under way, which runs on whether or not its window is shown.</summary>
+    public Gameplay.Wheel.PrizeWheel PrizeWheel { get; }
     public TaskController TaskController { get; }
     public TechnologiesController TechnologiesController { get; }
     public RegionsController RegionsController { get; }

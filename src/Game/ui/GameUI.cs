@@ -19,8 +19,12 @@ public static class GameUI
     public const int TooltipOrder = 700;
     public const int DebugOrder = 800;
 
+    /// <summary>The smallest text on screen in pixels, whatever the window: capitals about 12 px tall in the game's font.</summary>
+    public const float ReadableTextPixels = 17;
+
     public static UIManager Build(Scene scene)
     {
+        scene.Runtime.UI.MinTextPixels = ReadableTextPixels;
         var hud = Canvas.Create("MainCanvas", scene, HudOrder);
         hud.SceneObject.Tag = MainCanvasTag;
         var windows = Canvas.Create("WindowCanvas", scene, WindowOrder);

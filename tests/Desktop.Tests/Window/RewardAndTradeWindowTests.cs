@@ -14,7 +14,7 @@ namespace Desktop.Tests;
 public sealed partial class RewardAndTradeWindowTests : IDisposable
 {
     // Positions in the 1280×720 window: the bottom row's buttons, the build menu, the market and the settler window.
-    private static readonly (int X, int Y) BuildButton = (60, 640), FirstCardBuild = (240, 425), FirstSlotVideo = (313, 627);
+    private static readonly (int X, int Y) BuildButton = (60, 640), FirstCardBuild = (240, 465), FirstSlotVideo = (313, 640);
     private static readonly (int X, int Y) MarketStall = (510, 190), FirstSell = (540, 244), FirstBuy = (1060, 244);
     private static readonly (int X, int Y) SettlersButton = (487, 640), WheelTab = (753, 212), MergeTab = (980, 212);
     private static readonly (int X, int Y) FourthKind = (694, 463), MergeButton = (493, 394), SpinButton = (640, 518);

@@ -23,9 +23,15 @@ public sealed class TechnologyOverviewUI : WindowTemplate
     private Text? progressText;
     private EventHandler? opened;
     private EventHandler<ResourceCollectedArgs>? collected;
+    private int currentIndex;
 
     public IReadOnlyList<TechnologyObjectUI> Cards => cards;
     public string ProgressText => progressText?.Value ?? "";
+    /// <summary>How far the list is scrolled down from its top.</summary>
+    public float ScrollOffset => content?.AnchoredPosition.Y ?? 0;
+
+    /// <summary>One row of the list: a card and its gap.</summary>
+    public static float RowStep => TechnologyObjectUI.Height + Gap;
 
     /// <summary>The points shown beside each level, in order.</summary>
     public IEnumerable<string> LevelCounts => labels.Select(l => l.Happiness.Value);
@@ -57,6 +63,7 @@ public sealed class TechnologyOverviewUI : WindowTemplate
         var level = 2;
         var current = 1;
         var closedSeen = false;
+        currentIndex = 0;
         for (var i = 0; i < cards.Count; i++)
         {
             var shown = i < all.Count;
@@ -67,6 +74,7 @@ public sealed class TechnologyOverviewUI : WindowTemplate
             if (!open && !closedSeen)
             {
                 current = technology.ID;
+                currentIndex = i;
                 closedSeen = true;
             }
             cards[i].Rebuild(technology, itemsTextColorIsBlack: open, isLocked: !open, isCurrent: technology.ID == current);
@@ -77,6 +85,8 @@ public sealed class TechnologyOverviewUI : WindowTemplate
             back.Color = technology.ID == current ? UiPalette.Accent : open ? UiPalette.Action : UiPalette.Off;
             level++;
         }
+        // With every technology open the list's end is where the player stands.
+        if (!closedSeen) currentIndex = all.Count;
         EconomyWindowShell.Lay(content, new Vector2(LabelWidth + Gap + TechnologyObjectUI.Width, TechnologyObjectUI.Height), Gap, 1);
         UpdateSlider();
     }
@@ -104,13 +114,27 @@ public sealed class TechnologyOverviewUI : WindowTemplate
         return HappinessProgress.CountText(points, needed);
     }
 
+    /// <summary>Scrolls the list so the current technology sits near its top, half of the one before it above.</summary>
+    public void FocusOnCurrentTechnology()
+    {
+        if (content?.Transform.Parent?.SceneObject is not { } viewport || viewport.GetComponent<UIRect>() is not { } view) return;
+        var spare = Math.Max(0, content.Size.Y - view.Size.Y);
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Clamp(currentIndex * RowStep - RowStep * 0.5f, 0, spare));
+        viewport.GetComponent<ScrollView>()?.StopMovement();
+    }
+
     protected override void InnerOpen()
     {
-        opened = (_, _) => Rebuild();
+        opened = (_, _) =>
+        {
+            Rebuild();
+            FocusOnCurrentTechnology();
+        };
         collected = (_, args) => { if (args.ResourceType == ResourceType.Happiness) Rebuild(); };
         GameEvents.NewTechnologyOpened += opened;
         GameEvents.ResourceCollect += collected;
         Rebuild();
+        FocusOnCurrentTechnology();
         base.InnerOpen();
     }
 

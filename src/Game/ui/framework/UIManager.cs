@@ -206,6 +206,21 @@ public sealed class UIManager : Singleton<UIManager>
         PopUpBuilding.Rebuild(buildingKey);
     }
 
+    /// <summary>The market once it is built; before, the pop-up that says it must be built first.</summary>
+    public void ShowMarketView()
+    {
+        if (GetWindow<Market.MarketView>() is not { } market) return;
+        if (Game.CurrentGame.PlayerData.GetBuilding(BuildingId.Market)?.isBuild == true) OpenMainTab(market);
+        else ShowPopUpInfo(PopUpBuildingFinishedPanelUI.PopUpCase.BuildingRequired, (int)BuildingId.Market);
+    }
+
+    /// <summary>The market, in place of the information panel that offered it.</summary>
+    public void ShowMarket()
+    {
+        if (InfoPanel?.IsOpen == true) InfoPanel.ForceClose();
+        OpenMainTab(GetWindow<Market.MarketView>());
+    }
+
     public void ShowTechnologyOfferWindow()
     {
         var game = Game.CurrentGame;

@@ -133,7 +133,6 @@ public sealed class ButtonSettings : WindowTemplate
 
     public void Toggle()
     {
-        Game.Created?.SoundController.PlayOne(SoundType.ButtonTapRegular);
         if (IsOpen) ForceClose();
         else Show();
     }
@@ -274,7 +273,6 @@ public sealed class ButtonSettings : WindowTemplate
     public void RestorePurchases()
     {
         if (!IsOpen || Game.Created is not { HasPlayerData: true } game) return;
-        game.SoundController.PlayOne(SoundType.ButtonTapRegular);
         var content = UIManager.CurrentContent;
         var message = game.Purchaser.RestorePurchases() switch
         {
