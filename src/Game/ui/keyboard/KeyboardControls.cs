@@ -27,7 +27,7 @@ public sealed class KeyboardControls : Component
     private readonly List<Shortcut> shortcuts = new();
     private IslandCursor? island;
 
-    public KeyBindings Bindings { get; } = new();
+    public KeyBindings Bindings => KeyBindings.Of(Runtime);
 
     public IslandCursor Island => island ??= new IslandCursor(Runtime);
 
