@@ -122,7 +122,8 @@ public static class CommandLine
                     options = options with { Seed = seed };
                     break;
                 case "--language":
-                    if (!Engine.Localisation.Localization.IsPlainName(value))
+                    // A code or a locale name as the environment writes one ("de_DE.UTF-8"); which language it is, the start decides.
+                    if (value.Length is 0 or > 64 || !value.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' or '@'))
                         return Fail(out error, $"--language \"{value}\" is not a language code like de or pt-BR");
                     options = options with { Language = value };
                     break;
