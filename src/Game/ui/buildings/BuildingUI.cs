@@ -19,6 +19,8 @@ namespace UI.Buildings;
 public sealed class BuildingUI : Component
 {
     public const long ButtonsAfterSeconds = 20;
+    /// <summary>What the panel covers around its anchor point, in canvas units: the craft line and the buttons under it, or a result bubble.</summary>
+    private static readonly Rect Footprint = new(-115, -62, 230, 138);
 
     private BuildingLevelController? level;
     private Transform? anchor;
@@ -37,6 +39,7 @@ public sealed class BuildingUI : Component
     private Image? resultIcon;
     private Button? getReward;
     private Action? resultAction;
+    private WorldPanelStack? stack;
     private long shownSeconds = -1;
     private int shownPrice = -1, shownItems = -1;
 
@@ -123,7 +126,9 @@ public sealed class BuildingUI : Component
         if (root == null || anchor == null || canvas == null || !root.SceneObject.ActiveSelf) return;
         if (Runtime.MainCamera is not { } camera) return;
         var screen = camera.WorldToScreenPoint(anchor.Position);
-        root.AnchoredPosition = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+        var wanted = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+        stack ??= canvas.SceneObject.GetComponent<WorldPanelStack>() ?? canvas.SceneObject.AddComponent<WorldPanelStack>();
+        root.AnchoredPosition = stack.Place(wanted, Footprint);
         Refresh();
     }
 
