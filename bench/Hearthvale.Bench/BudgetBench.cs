@@ -20,13 +20,18 @@ namespace Bench;
 /// instructions under a profiler); BENCH_SHOT names a PNG for the last frame, the same picture from run to
 /// run since the game is seeded and stepped at a fixed rate; BENCH_PASSES=1 waits for the card after each
 /// pass to time the game step, the 3D view, the UI and the hand-over to the display apart (the frame then
-/// loses the overlap of the passes). Needs a display: run it under xvfb-run.
+/// loses the overlap of the passes); BENCH_DUMP=DIR writes a dump of a frame near the end (the 3D view as sent to
+/// the card and the UI layer) for a stand-alone program that draws the same frame with no game around it, the floor
+/// the frame budget is set against (bench/budget-pairs.sh runs the two as interleaved pairs). Needs a display: run
+/// it under xvfb-run. BENCH_MEMORY=1 prints where the resident memory lies at the end.
 /// </summary>
 public static class BudgetBench
 {
     private const int Settlers = 60;
     private const int WarmUpFrames = 600;
     private const int DefaultMeasuredFrames = 900;
+    /// <summary>The dump is of a frame near the end, leaving the UI time to stand still and be laid over as a layer.</summary>
+    private const int DumpFramesBeforeTheEnd = 30;
 
     public static void Run()
     {
@@ -38,18 +43,28 @@ public static class BudgetBench
         }
         var measured = int.TryParse(Environment.GetEnvironmentVariable("BENCH_FRAMES"), out var frames) && frames >= 0 ? frames : DefaultMeasuredFrames;
         var passes = Environment.GetEnvironmentVariable("BENCH_PASSES") == "1";
-        BootedIsland.WithDataFolder(data => Measure(window, data, measured, passes));
+        var dump = Environment.GetEnvironmentVariable("BENCH_DUMP") is { Length: > 0 } folder ? Path.GetFullPath(folder) : null;
+        BootedIsland.WithDataFolder(data => Measure(window, data, measured, passes, dump));
     }
 
-    private static void Measure(GameWindow window, string data, int measuredFrames, bool timePasses)
+    private static void Measure(GameWindow window, string data, int measuredFrames, bool timePasses, string? dumpFolder)
     {
+        var memory = Environment.GetEnvironmentVariable("BENCH_MEMORY") == "1";
+        if (memory) MemoryBreakdown.PrintPoint("budget memory", "window open");
         var runtime = BootedIsland.Boot(data);
         if (runtime == null)
         {
             Console.WriteLine("budget: the game did not boot");
             return;
         }
+        if (memory) MemoryBreakdown.PrintPoint("budget memory", "game booted");
         using var renderer = new SceneRenderer();
+        if (memory)
+        {
+            MemoryBreakdown.PrintPoint("budget memory", "renderer made");
+            UiRenderer.Prepare(runtime);
+            MemoryBreakdown.PrintPoint("budget memory", "fonts loaded");
+        }
         var game = Game.CurrentGame;
         BootedIsland.OpenEverything();
         SettlersBench.FeedEverybody(game.PlayerData);
@@ -77,12 +92,15 @@ public static class BudgetBench
             Raylib.BeginDrawing();
             renderer.DrawWorld(runtime, window.Width, window.Height);
             if (timePasses) FinishCardWork();
+            if (memory && frame == 0) MemoryBreakdown.PrintPoint("budget memory", "first 3D view drawn");
             var world = Stopwatch.GetTimestamp();
             renderer.DrawUi(runtime, window.Width, window.Height);
             if (timePasses) FinishCardWork();
             var ui = Stopwatch.GetTimestamp();
             if (frame == WarmUpFrames + measuredFrames - 1) SaveShot();
+            if (frame == WarmUpFrames + measuredFrames - DumpFramesBeforeTheEnd && dumpFolder != null) renderer.DumpNextFrame(dumpFolder);
             Raylib.EndDrawing();
+            if (memory && frame is 0 or 1 or 60) MemoryBreakdown.PrintPoint("budget memory", $"frame {frame} drawn");
             if (frame < WarmUpFrames) continue;
             total.AddSince(start);
             if (timePasses) passes.Add(start, stepped, world, ui);
@@ -107,7 +125,10 @@ public static class BudgetBench
             $"{stateChanges.Median:F0} state changes, {meshes.Median:F0} meshes, {shadows.Median:F0} shadows, {triangles.Median / 1000:F0}k triangles; " +
             $"UI {uiDrawCalls.Median:F0} draw calls, {uiTriangles.Median / 1000:F1}k triangles");
         Console.WriteLine($"budget: processor time per frame {cpu.ProcessMs / measuredFrames:F1} ms on all threads, {cpu.ThreadMs / measuredFrames:F1} ms on the main thread");
+        using var process = Process.GetCurrentProcess();
+        Console.WriteLine($"budget: peak working set {process.PeakWorkingSet64 / (1024 * 1024)} MB, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
         if (timePasses) Console.WriteLine("budget: passes, each waited for: " + passes.Summary());
+        if (memory) MemoryBreakdown.Print("budget memory");
     }
 
     /// <summary>Sends what raylib still holds and waits until the card (the software renderer) has drawn everything.</summary>

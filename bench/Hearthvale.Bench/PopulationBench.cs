@@ -1,10 +1,7 @@
 using System.Diagnostics;
 using Core;
-using Engine;
-using Engine.Assets;
-using Engine.Headless;
-using Model.DBData;
 using Model.StaticData;
+using Model.DBData;
 
 namespace Bench;
 
@@ -26,22 +23,9 @@ public static class PopulationBench
 
     private static void Measure(int settlers)
     {
-        var folder = Directory.CreateTempSubdirectory("hearthvale-bench-population-").FullName;
-        try
+        HeadlessIsland.WithSettlers(settlers, host =>
         {
-            var host = new HeadlessHost(new RuntimeOptions { ContentRoot = ContentLocator.Find(), Seed = 1, Platform = new Platform { PersistentDataPath = folder } });
-            var player = new PlayerData();
-            player.tutorialCompleted = true;
-            player.GetResource(ResourceType.FoodSupplies)!.count = 1_000_000;
-            for (var i = 0; i < settlers; i++) player.AddCitizen(new PlayerCitizen(i % 2 == 0 ? CitizenType.RegularMan1 : CitizenType.RegularWoman1));
-            File.WriteAllText(Path.Combine(folder, Core.Services.JsonFile.FileName), Core.Services.SaveLayout.Write(player));
-            GameApp.Install(host.Runtime);
-            var entry = host.Runtime.Scenes.FindComponent<EntryPoint>()!;
-            if (!host.RunUntil(() => entry.Booted, 60 * 60)) throw new InvalidOperationException("the game did not boot: " + entry.BootProblem);
             var population = Game.CurrentGame.PopulationController;
-            if (!host.RunUntil(() => population.CurrentPopulation == settlers, 600)) throw new InvalidOperationException($"only {population.CurrentPopulation} of {settlers} settlers were placed");
-            host.StepSeconds(1);
-
             // Every settler hungry at every pass, as their 40 s hunger timers would make them were they all due at
             // once: the pass feeds each one as well as walks the list. The flag is set as the timer sets it.
             var hungry = typeof(Gameplay.Settlers.SettlersAI).GetProperty(nameof(Gameplay.Settlers.SettlersAI.Hungry))!;
@@ -79,10 +63,6 @@ public static class PopulationBench
             Console.WriteLine($"population {settlers}: feeding all {feeding.Summary("F4")}, feeding none {walking.Summary("F4")}, happiness {happiness.Summary("F4")}, " +
                 $"handing work {handing.Summary("F4")}; at the game's pace {pacedTick:F4} ms a tick, {pacedFrame:F4} ms a frame; " +
                 $"with every settler fed on every tick {worstTick:F4} ms a tick, {worstFrame:F4} ms a frame");
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 }

@@ -19,6 +19,7 @@ var benchmarks = new (string Name, Action Run)[]
     ("sound", SoundBench.Run),
     ("economy", EconomyBench.Run),
     ("population", PopulationBench.Run),
+    ("idle", IdleSettlersBench.Run),
 };
 var known = benchmarks.Select(b => b.Name).ToHashSet();
 var unknown = args.Where(a => !known.Contains(a)).ToList();

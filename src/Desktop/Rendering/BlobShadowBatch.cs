@@ -33,6 +33,9 @@ internal sealed class BlobShadowBatch : IDisposable
 
     public void Clear() => count = 0;
 
+    /// <summary>The bytes of this frame's shadow corners, as sent to the card.</summary>
+    public byte[] Bytes() => MemoryMarshal.AsBytes(vertices.AsSpan(0, count)).ToArray();
+
     /// <summary>Adds a shadow of <paramref name="radius"/> on the ground at <paramref name="groundY"/>, fainter the higher the caster.</summary>
     public void Add(Vector3 centre, float radius, float groundY, float casterBottom)
     {

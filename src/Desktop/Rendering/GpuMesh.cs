@@ -58,6 +58,13 @@ internal sealed class GpuMesh
         return new GpuMesh(vao, vbo, ebo, indices?.Length ?? vertices.Length, bounds.Center, bounds.Size.Length() * 0.5f, mesh.SmoothShading);
     }
 
+    /// <summary>The corner bytes and indices <see cref="Upload"/> sends for <paramref name="mesh"/>.</summary>
+    public static (byte[] Vertices, ushort[]? Indices) Welded(Engine.Rendering.Mesh mesh)
+    {
+        var (vertices, indices) = Weld(mesh);
+        return (MemoryMarshal.AsBytes(vertices.AsSpan()).ToArray(), indices);
+    }
+
     /// <summary>Draws <paramref name="instances"/> copies; the vertex array and instance inputs must be bound.</summary>
     public unsafe void Draw(int instances)
     {

@@ -22,6 +22,9 @@ internal sealed class MeshInstances : IDisposable
 
     public void Clear() => Count = 0;
 
+    /// <summary>The bytes of this frame's instances, as sent to the card.</summary>
+    public byte[] Bytes() => MemoryMarshal.AsBytes(instances.AsSpan(0, Count)).ToArray();
+
     /// <summary>Flags of the light, packed into the whole part of the emission's w (see the mesh shader).</summary>
     private const int Lit = 1, ContactShade = 2;
     private const float MaxRim = 0.99f;

@@ -31,6 +31,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticleRenderer particles = new();
     private readonly List<DrawItem> opaque = new(), seeThrough = new();
     private readonly List<DrawRun> opaqueRuns = new(), seeThroughRuns = new();
+    /// <summary>Where to write the next frame's dump, if asked (see <see cref="DumpNextFrame"/>).</summary>
+    private string? dumpFolder;
     /// <summary>The sun's direction along the ground, where shadows lean.</summary>
     private Vector3 shadowDrift;
     // Opaque copies of one mesh with one picture are drawn together.
@@ -54,6 +56,16 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the UI in the last frame.</summary>
     public int UiDrawCalls { get; private set; }
     public int UiTriangles { get; private set; }
+
+    /// <summary>
+    /// Writes into <paramref name="folder"/> what the next frame sends to the card: the 3D view (see <see cref="SceneDump"/>)
+    /// and the UI layer, so that a program with nothing of the game around it can draw the same frame.
+    /// </summary>
+    public void DumpNextFrame(string folder)
+    {
+        dumpFolder = folder;
+        UiRenderer.DumpNextLayer(folder);
+    }
 
     public void Draw(Runtime runtime, int width, int height)
     {
@@ -141,6 +153,12 @@ public sealed class SceneRenderer : IDisposable
         DrawRuns(seeThrough, seeThroughRuns, opaque.Count);
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
+        if (dumpFolder is { } folder)
+        {
+            dumpFolder = null;
+            var dumped = new SceneDump.View(viewProjection, camera.Transform.Position, light, seconds, camera.Background);
+            SceneDump.Write(folder, dumped, new FrameLists(opaque, opaqueRuns, seeThrough, seeThroughRuns), instances, shadows, MeshesDrawn, TrianglesDrawn);
+        }
 
         particles.Draw(runtime, camera);
         if (particles.ParticlesDrawn > 0)
@@ -297,7 +315,10 @@ public sealed class SceneRenderer : IDisposable
         instances.Dispose();
     }
 
-    private readonly record struct DrawItem(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth, float Radius, long BatchKey);
+    internal readonly record struct DrawItem(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth, float Radius, long BatchKey);
 
-    private readonly record struct DrawRun(int First, int Count, float FarEdge);
+    internal readonly record struct DrawRun(int First, int Count, float FarEdge);
+
+    /// <summary>A frame's draw items and the runs they are drawn in, opaque and see-through.</summary>
+    internal sealed record FrameLists(List<DrawItem> Opaque, List<DrawRun> OpaqueRuns, List<DrawItem> SeeThrough, List<DrawRun> SeeThroughRuns);
 }

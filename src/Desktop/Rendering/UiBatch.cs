@@ -26,14 +26,13 @@ internal sealed class UiBatch : IDisposable
     private readonly List<Command> layerCommand = [default];
     private static readonly Color Opaque = new(255, 255, 255, 255);
     private Vertex[] vertices = new Vertex[16 * 1024];
-    // What was drawn last frame, to tell a UI that stands still.
-    private Vertex[] lastVertices = [];
-    private readonly List<Command> lastCommands = new();
-    private int lastCount;
+    /// <summary>The box of screen each command's quads reach, cut to its clip.</summary>
+    private readonly List<(float X0, float Y0, float X1, float Y1)> commandBounds = new();
     private int count, frame;
     private uint texture;
     private ClipBox clip;
     private bool stateChanged = true;
+    private string? dumpFolder;
 
     public UiBatch()
     {
@@ -45,6 +44,9 @@ internal sealed class UiBatch : IDisposable
     public int DrawCalls { get; private set; }
     /// <summary>Triangles of the last frame's UI.</summary>
     public int Triangles => count / 3;
+
+    /// <summary>Writes the layer and the screen it covers into <paramref name="folder"/> the next time it is laid over the view.</summary>
+    public void DumpNextLayer(string folder) => dumpFolder = folder;
 
     public void Begin()
     {
@@ -97,9 +99,10 @@ internal sealed class UiBatch : IDisposable
     }
 
     /// <summary>
-    /// Draws the frame's UI over what is on screen. A UI that stands still (the same corners two frames running)
-    /// is drawn once into a layer and then only laid over the view each frame, one quad instead of all of it;
-    /// while it keeps changing it is drawn straight to the screen, so it costs no more than without the layer.
+    /// Draws the frame's UI over what is on screen. The UI is kept drawn in a layer, which is laid over the view
+    /// each frame, one quad per stretch of screen it covers instead of all of it; of the UI only the cells of screen
+    /// that look different from what the layer holds (a label that counts down, a bar that fills) are drawn again,
+    /// into the layer, and of its draw commands only those reaching into them.
     /// </summary>
     public void End(int screenWidth, int screenHeight)
     {
@@ -109,24 +112,86 @@ internal sealed class UiBatch : IDisposable
             Forget();
             return;
         }
-        if (!SameAsLastFrame())
+        SumUpCells(screenWidth, screenHeight);
+        var whole = !layer.Holds(screenWidth, screenHeight);
+        if (whole) coverage.Forget();
+        var changed = coverage.Changed();
+        if (changed.Count > 0)
         {
-            Remember();
-            layer.Drop();
-            DrawCalls = Draw(buffers[frame++ & 1], vertices, count, commands, screenWidth, screenHeight);
-            return;
-        }
-        if (!layer.Holds(screenWidth, screenHeight))
-        {
-            layer.BeginDrawing(screenWidth, screenHeight);
-            DrawCalls = Draw(buffers[frame++ & 1], vertices, count, commands, screenWidth, screenHeight);
+            var buffer = buffers[frame++ & 1];
+            buffer.Upload(vertices, count);
+            layer.BeginDrawing(screenWidth, screenHeight, clearAll: whole);
+            if (changed.Count > MostBoxesRedrawnApart) DrawCalls += Redraw(buffer, Around(changed), whole, screenWidth, screenHeight);
+            else foreach (var box in changed) DrawCalls += Redraw(buffer, box, whole, screenWidth, screenHeight);
             layer.EndDrawing();
+            coverage.Keep();
             CoverWhatWasDrawn(screenWidth, screenHeight);
         }
         layerCommand[0] = new Command(layer.TextureId, default, 0);
+        if (dumpFolder is { } folder)
+        {
+            dumpFolder = null;
+            WriteDump(folder);
+        }
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        DrawCalls += Draw(layerBuffers[frame++ & 1], layerQuads, layerCorners, layerCommand, screenWidth, screenHeight);
+        var layerBuffer = layerBuffers[frame++ & 1];
+        layerBuffer.Upload(layerQuads, layerCorners);
+        DrawCalls += DrawCommands(layerBuffer, layerCorners, layerCommand, null, (0, 0, screenWidth, screenHeight), screenWidth, screenHeight);
         Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    /// <summary>Past this many changed boxes in a frame, one box around them all is drawn again instead.</summary>
+    private const int MostBoxesRedrawnApart = 12;
+
+    /// <summary>Draws again the part of the UI inside <paramref name="box"/>, cleared first unless the whole layer was.</summary>
+    private int Redraw(GpuBuffer buffer, (int X0, int Y0, int X1, int Y1) box, bool clearedAll, int screenWidth, int screenHeight)
+    {
+        if (!clearedAll) layer.ClearBox(box.X0, screenHeight - box.Y1, box.X1 - box.X0, box.Y1 - box.Y0);
+        return DrawCommands(buffer, count, commands, commandBounds, box, screenWidth, screenHeight);
+    }
+
+    private static (int X0, int Y0, int X1, int Y1) Around(IReadOnlyList<(int X0, int Y0, int X1, int Y1)> boxes)
+    {
+        var around = boxes[0];
+        foreach (var b in boxes)
+            around = (Math.Min(around.X0, b.X0), Math.Min(around.Y0, b.Y0), Math.Max(around.X1, b.X1), Math.Max(around.Y1, b.Y1));
+        return around;
+    }
+
+    /// <summary>
+    /// Folds each quad, with its command's picture and clip, into the cells of screen it reaches (cut to its clip),
+    /// and notes the box each command's quads reach.
+    /// </summary>
+    private void SumUpCells(int screenWidth, int screenHeight)
+    {
+        coverage.Reset(screenWidth, screenHeight);
+        commandBounds.Clear();
+        for (var k = 0; k < commands.Count; k++)
+        {
+            var command = commands[k];
+            var end = k + 1 < commands.Count ? commands[k + 1].First : count;
+            var state = ((ulong)command.Texture << 32) ^ (ulong)command.Clip.GetHashCode();
+            var bounds = (X0: float.MaxValue, Y0: float.MaxValue, X1: float.MinValue, Y1: float.MinValue);
+            // Each quad's first corner is its top left and its third its bottom right (see AddQuad).
+            for (var i = command.First; i + 5 < end; i += 6)
+            {
+                var (x0, y0, x1, y1) = (vertices[i].X, vertices[i].Y, vertices[i + 2].X, vertices[i + 2].Y);
+                if (command.Clip.On)
+                    (x0, y0, x1, y1) = (Math.Max(x0, command.Clip.X), Math.Max(y0, command.Clip.Y),
+                        Math.Min(x1, command.Clip.X + command.Clip.Width), Math.Min(y1, command.Clip.Y + command.Clip.Height));
+                coverage.Mark(x0, y0, x1, y1, Sum(vertices.AsSpan(i, 6)) ^ state);
+                bounds = (Math.Min(bounds.X0, x0), Math.Min(bounds.Y0, y0), Math.Max(bounds.X1, x1), Math.Max(bounds.Y1, y1));
+            }
+            commandBounds.Add(bounds);
+        }
+    }
+
+    /// <summary>A 64-bit sum of a quad's corners (FNV-1a over its words).</summary>
+    private static ulong Sum(ReadOnlySpan<Vertex> corners)
+    {
+        var sum = 0xCBF29CE484222325UL;
+        foreach (var word in MemoryMarshal.Cast<Vertex, ulong>(corners)) sum = (sum ^ word) * 0x100000001B3UL;
+        return sum;
     }
 
     /// <summary>
@@ -135,9 +200,6 @@ internal sealed class UiBatch : IDisposable
     /// </summary>
     private void CoverWhatWasDrawn(int screenWidth, int screenHeight)
     {
-        coverage.Reset(screenWidth, screenHeight);
-        // Each quad's first corner is its top left and its third its bottom right (see AddQuad).
-        for (var i = 0; i + 5 < count; i += 6) coverage.Mark(vertices[i].X, vertices[i].Y, vertices[i + 2].X, vertices[i + 2].Y);
         layerCorners = 0;
         foreach (var (x0, y0, x1, y1) in coverage.Runs())
         {
@@ -155,30 +217,31 @@ internal sealed class UiBatch : IDisposable
         }
     }
 
-    private bool SameAsLastFrame() =>
-        count == lastCount && commands.SequenceEqual(lastCommands) &&
-        MemoryMarshal.AsBytes(vertices.AsSpan(0, count)).SequenceEqual(MemoryMarshal.AsBytes(lastVertices.AsSpan(0, count)));
-
-    private void Remember()
+    /// <summary>ui.bin: the corners of the quads the layer goes over, their bytes, the UI's corners and draw commands; uilayer.png: the layer.</summary>
+    private void WriteDump(string folder)
     {
-        if (lastVertices.Length < count) lastVertices = new Vertex[vertices.Length];
-        vertices.AsSpan(0, count).CopyTo(lastVertices);
-        lastCount = count;
-        lastCommands.Clear();
-        lastCommands.AddRange(commands);
+        Directory.CreateDirectory(folder);
+        layer.Export(Path.Combine(folder, "uilayer.png"));
+        using var w = new BinaryWriter(File.Create(Path.Combine(folder, "ui.bin")));
+        w.Write(layerCorners);
+        w.Write(MemoryMarshal.AsBytes(layerQuads.AsSpan(0, layerCorners)));
+        w.Write(count);
+        w.Write(commands.Count);
     }
 
     private void Forget()
     {
-        lastCount = 0;
-        lastCommands.Clear();
+        coverage.Forget();
         layer.Drop();
     }
 
-    /// <summary>Uploads <paramref name="used"/> corners into <paramref name="buffer"/> and draws them; returns the draw calls.</summary>
-    private int Draw(GpuBuffer buffer, Vertex[] corners, int used, List<Command> runs, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Draws, from the corners uploaded into <paramref name="buffer"/>, the commands reaching into <paramref name="box"/>
+    /// (all when <paramref name="bounds"/> is not given), each cut to the box and its own clip; returns the draw calls.
+    /// </summary>
+    private int DrawCommands(GpuBuffer buffer, int used, List<Command> runs, List<(float X0, float Y0, float X1, float Y1)>? bounds,
+        (int X0, int Y0, int X1, int Y1) box, int screenWidth, int screenHeight)
     {
-        buffer.Upload(corners, used);
         var screen = new Vector2(screenWidth, screenHeight);
         plain.Use();
         ShaderProgram.SetVector(plainScreenSize, screen);
@@ -187,12 +250,21 @@ internal sealed class UiBatch : IDisposable
         var current = pictures;
         Rlgl.EnableVertexArray(buffer.Vao);
         Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableScissorTest();
         var calls = 0;
         for (var i = 0; i < runs.Count; i++)
         {
             var command = runs[i];
             var end = i + 1 < runs.Count ? runs[i + 1].First : used;
             if (end <= command.First) continue;
+            var (x0, y0, x1, y1) = box;
+            if (bounds != null)
+                (x0, y0, x1, y1) = (Math.Max(x0, (int)MathF.Floor(bounds[i].X0)), Math.Max(y0, (int)MathF.Floor(bounds[i].Y0)),
+                    Math.Min(x1, (int)MathF.Ceiling(bounds[i].X1)), Math.Min(y1, (int)MathF.Ceiling(bounds[i].Y1)));
+            if (command.Clip.On)
+                (x0, y0, x1, y1) = (Math.Max(x0, command.Clip.X), Math.Max(y0, command.Clip.Y),
+                    Math.Min(x1, command.Clip.X + command.Clip.Width), Math.Min(y1, command.Clip.Y + command.Clip.Height));
+            if (x1 <= x0 || y1 <= y0) continue;
             var program = command.Texture == white ? plain : pictures;
             if (program != current)
             {
@@ -200,13 +272,8 @@ internal sealed class UiBatch : IDisposable
                 current = program;
             }
             if (program == pictures) Rlgl.EnableTexture(command.Texture);
-            if (command.Clip.On)
-            {
-                Rlgl.EnableScissorTest();
-                // GL counts rows from the bottom of the window.
-                Rlgl.Scissor(command.Clip.X, screenHeight - (command.Clip.Y + command.Clip.Height), command.Clip.Width, command.Clip.Height);
-            }
-            else Rlgl.DisableScissorTest();
+            // GL counts rows from the bottom of the window.
+            Rlgl.Scissor(x0, screenHeight - y1, x1 - x0, y1 - y0);
             Rlgl.DrawVertexArray(command.First, end - command.First);
             calls++;
         }

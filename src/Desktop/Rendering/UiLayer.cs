@@ -23,18 +23,28 @@ internal sealed class UiLayer : IDisposable
     /// <summary>The UI changed: what the layer holds is stale.</summary>
     public void Drop() => holdsTheUi = false;
 
-    /// <summary>Makes the layer the target of the drawing that follows, cleared to nothing.</summary>
-    public void BeginDrawing(int width, int height)
+    /// <summary>Makes the layer the target of the drawing that follows, cleared to nothing if <paramref name="clearAll"/> (or new).</summary>
+    public void BeginDrawing(int width, int height, bool clearAll)
     {
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
             Unload();
             target = Raylib.LoadRenderTexture(width, height);
+            clearAll = true;
         }
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Clear);
+        if (clearAll) Raylib.ClearBackground(Clear);
         Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Clears a box of the layer to nothing, in GL's pixels (rows from the bottom); call between the begin and the end.</summary>
+    public void ClearBox(int x, int y, int width, int height)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
+        Raylib.ClearBackground(Clear);
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>Back to drawing on screen; the layer now holds the UI.</summary>
@@ -43,6 +53,14 @@ internal sealed class UiLayer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Raylib.EndTextureMode();
         holdsTheUi = true;
+    }
+
+    /// <summary>Saves what the layer holds as a picture file.</summary>
+    public void Export(string path)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
     }
 
     public void Dispose() => Unload();

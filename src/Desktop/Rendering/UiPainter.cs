@@ -29,6 +29,9 @@ internal sealed class UiPainter : IUIPainter, IDisposable
     public int DrawCalls => batch.DrawCalls;
     public int Triangles => batch.Triangles;
 
+    /// <summary>See <see cref="UiBatch.DumpNextLayer"/>.</summary>
+    public void DumpNextLayer(string folder) => batch.DumpNextLayer(folder);
+
     public void Begin(int width, int height)
     {
         (screenWidth, screenHeight) = (width, height);

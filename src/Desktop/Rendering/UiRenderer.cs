@@ -20,6 +20,9 @@ public static class UiRenderer
     /// <summary>Draw calls and triangles of the last frame's UI.</summary>
     public static (int DrawCalls, int Triangles) LastFrame => painter is { } p ? (p.DrawCalls, p.Triangles) : (0, 0);
 
+    /// <summary>Writes the UI layer into <paramref name="folder"/> when next laid over the view (see <see cref="SceneRenderer.DumpNextFrame"/>).</summary>
+    public static void DumpNextLayer(string folder) => painter?.DumpNextLayer(folder);
+
     public static void Draw(Runtime runtime, int width, int height)
     {
         Prepare(runtime);

@@ -60,7 +60,8 @@ public sealed class DragCamera : Component
         if (!finger.IsSet) leftPanning = false;
         if (input.IsDown(PointerButton.Right) || input.IsDown(PointerButton.Middle))
             Pan(camera, input.PointerPosition - input.PointerDelta, input.PointerPosition);
-        var keys = KeyDirection(input);
+        // While a button has the keyboard focus the arrow keys move the focus, not the view.
+        var keys = KeyDirection(input, arrows: Runtime.UI.Focus.Focused == null);
         if (keys != Vector2.Zero)
         {
             var centre = camera.ScreenSize / 2;
@@ -100,10 +101,10 @@ public sealed class DragCamera : Component
     }
 
     /// <summary>The keys' direction in screen axes (y down).</summary>
-    private static Vector2 KeyDirection(InputState input)
+    private static Vector2 KeyDirection(InputState input, bool arrows)
     {
-        var x = Axis(input, Key.Right, Key.D) - Axis(input, Key.Left, Key.A);
-        var y = Axis(input, Key.Up, Key.W) - Axis(input, Key.Down, Key.S);
+        var x = Axis(input, arrows ? Key.Right : Key.None, Key.D) - Axis(input, arrows ? Key.Left : Key.None, Key.A);
+        var y = Axis(input, arrows ? Key.Up : Key.None, Key.W) - Axis(input, arrows ? Key.Down : Key.None, Key.S);
         var direction = new Vector2(x, -y);
         return direction == Vector2.Zero ? direction : Vector2.Normalize(direction);
     }

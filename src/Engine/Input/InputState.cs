@@ -27,6 +27,30 @@ public enum Key
     F3,
     F11,
     F12,
+    Tab,
+    LeftShift,
+    RightShift,
+    B,
+    C,
+    E,
+    F,
+    G,
+    H,
+    I,
+    J,
+    K,
+    L,
+    M,
+    N,
+    O,
+    P,
+    R,
+    T,
+    U,
+    V,
+    X,
+    Y,
+    Z,
 }
 
 public enum PointerButton
@@ -45,15 +69,37 @@ public sealed class InputState
     private readonly bool[] buttons = new bool[3], buttonsBefore = new bool[3];
     private readonly HashSet<Key> keys = new(), keysBefore = new();
 
-    public Vector2 PointerPosition { get; private set; }
-    public Vector2 PointerDelta { get; private set; }
+    private Vector2 pointerPosition, pointerDelta;
+
+    // A press the keyboard makes on the screen for the player: it stands in for the left button at its own point.
+    private Vector2 keyPointerAt;
+    private bool keyPointerActive, keyPointerWanted, keyPointerDown, keyPointerDownBefore;
+
+    public Vector2 PointerPosition => keyPointerActive ? keyPointerAt : pointerPosition;
+    public Vector2 PointerDelta => keyPointerActive ? Vector2.Zero : pointerDelta;
     /// <summary>Wheel movement this frame, positive away from the player.</summary>
     public float Wheel { get; private set; }
     public bool PointerInWindow { get; private set; } = true;
 
-    public bool IsDown(PointerButton b) => buttons[(int)b];
-    public bool WentDown(PointerButton b) => buttons[(int)b] && !buttonsBefore[(int)b];
-    public bool WentUp(PointerButton b) => !buttons[(int)b] && buttonsBefore[(int)b];
+    public bool IsDown(PointerButton b) => ByKeyPointer(b) ? keyPointerDown : buttons[(int)b];
+    public bool WentDown(PointerButton b) => ByKeyPointer(b) ? keyPointerDown && !keyPointerDownBefore : buttons[(int)b] && !buttonsBefore[(int)b];
+    public bool WentUp(PointerButton b) => ByKeyPointer(b) ? !keyPointerDown && keyPointerDownBefore : !buttons[(int)b] && buttonsBefore[(int)b];
+
+    /// <summary>Whether the keyboard holds the pointer down somewhere (from the next frame on, until a frame after it lifts).</summary>
+    public bool KeyPointerActive => keyPointerActive;
+
+    /// <summary>From the next frame, the left button is down at <paramref name="screen"/> until <see cref="LiftKeyPointer"/>, whatever the mouse does.</summary>
+    public void PressKeyPointer(Vector2 screen)
+    {
+        keyPointerAt = screen;
+        keyPointerActive = true;
+        keyPointerWanted = true;
+    }
+
+    /// <summary>The keyboard's press lifts on the next frame, at its own point; the mouse has the pointer again the frame after.</summary>
+    public void LiftKeyPointer() => keyPointerWanted = false;
+
+    private bool ByKeyPointer(PointerButton b) => b == PointerButton.Left && keyPointerActive;
 
     public bool IsDown(Key k) => keys.Contains(k);
     public bool WentDown(Key k) => keys.Contains(k) && !keysBefore.Contains(k);
@@ -65,14 +111,17 @@ public sealed class InputState
         Array.Copy(buttons, buttonsBefore, buttons.Length);
         keysBefore.Clear();
         keysBefore.UnionWith(keys);
-        PointerDelta = Vector2.Zero;
+        keyPointerDownBefore = keyPointerDown;
+        if (keyPointerActive && !keyPointerWanted && !keyPointerDown) keyPointerActive = false;
+        keyPointerDown = keyPointerActive && keyPointerWanted;
+        pointerDelta = Vector2.Zero;
         Wheel = 0;
     }
 
     public void SetPointer(Vector2 position, bool inWindow = true)
     {
-        PointerDelta += position - PointerPosition;
-        PointerPosition = position;
+        pointerDelta += position - pointerPosition;
+        pointerPosition = position;
         PointerInWindow = inWindow;
     }
 
@@ -91,5 +140,6 @@ public sealed class InputState
     {
         Array.Clear(buttons);
         keys.Clear();
+        keyPointerWanted = false;
     }
 }

@@ -129,6 +129,7 @@ public abstract class Component
         running = value;
         if (value)
         {
+            Runtime.Components.BecameRunning(this);
             OnEnabled();
         }
         else

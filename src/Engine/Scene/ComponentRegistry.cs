@@ -1,11 +1,14 @@
+using System.Collections;
 using System.Reflection;
 
 namespace Engine;
 
 /// <summary>
 /// Every live component, with the frame hooks each actually overrides, so that the loop calls only
-/// components that do per-frame work. A hook that throws is reported and the others still run; a component
-/// whose hooks keep throwing is switched off.
+/// components that do per-frame work, and a list per type asked for (<see cref="OfType{T}"/>) kept up to date
+/// as components come and go, so that finding the mesh renderers of a frame walks only those. Components are
+/// queued to start as they become active and enabled, so that inactive ones cost nothing while they wait.
+/// A hook that throws is reported and the others still run; a component whose hooks keep throwing is switched off.
 /// </summary>
 public sealed class ComponentRegistry
 {
@@ -15,8 +18,9 @@ public sealed class ComponentRegistry
     private static readonly Dictionary<Type, Hooks> HooksByType = new();
     private readonly Action<string, Exception> reportFault;
     private readonly Action<Component, Exception> frameFailed, lateFrameFailed, physicsFailed;
-    private readonly List<Component> all = new();
-    private List<Component> toStart = new(), stillWaiting = new();
+    private readonly TypeList all = new();
+    private readonly Dictionary<Type, TypeList> byType = new();
+    private readonly List<Component> toStart = new();
     private readonly HookList frame = new(), lateFrame = new(), physics = new();
 
     [Flags]
@@ -30,12 +34,13 @@ public sealed class ComponentRegistry
         physicsFailed = (c, e) => Failed(c, nameof(Component.PhysicsStep), e);
     }
 
-    public int Count => all.Count;
+    public int Count => all.Live;
 
     internal void Register(Component c)
     {
         all.Add(c);
-        toStart.Add(c);
+        foreach (var (type, list) in byType)
+            if (type.IsInstanceOfType(c)) list.Add(c);
         var hooks = HooksOf(c.GetType());
         if (hooks.HasFlag(Hooks.Frame)) frame.Add(c);
         if (hooks.HasFlag(Hooks.LateFrame)) lateFrame.Add(c);
@@ -44,25 +49,34 @@ public sealed class ComponentRegistry
 
     internal void Unregister(Component c)
     {
-        all.Remove(c);
+        all.Left();
+        all.Compact();
+        foreach (var (type, list) in byType)
+            if (type.IsInstanceOfType(c))
+            {
+                list.Left();
+                list.Compact();
+            }
         frame.Remove(c);
         lateFrame.Remove(c);
         physics.Remove(c);
     }
 
-    /// <summary>Calls <c>Start</c> on running components that have not started yet.</summary>
+    /// <summary>Queues a component that became active and enabled before it ever started.</summary>
+    internal void BecameRunning(Component c)
+    {
+        if (!c.Started) toStart.Add(c);
+    }
+
+    /// <summary>Calls <c>Start</c> on the components that became running and have not started yet.</summary>
     internal void StartPending()
     {
-        // Components made by a Start hook are started in the same pass.
+        // Components made by a Start hook are started in the same pass. One switched off again before its turn
+        // is queued once more when it comes back on.
         for (var i = 0; i < toStart.Count; i++)
         {
             var c = toStart[i];
-            if (c.IsDestroyed || c.Started) continue;
-            if (!c.IsActiveAndEnabled)
-            {
-                stillWaiting.Add(c);
-                continue;
-            }
+            if (c.IsDestroyed || c.Started || !c.IsActiveAndEnabled) continue;
             try
             {
                 c.RunStart();
@@ -73,7 +87,6 @@ public sealed class ComponentRegistry
             }
         }
         toStart.Clear();
-        (toStart, stillWaiting) = (stillWaiting, toStart);
     }
 
     internal void RunFrame() => frame.Run(static c => c.Frame(), frameFailed);
@@ -93,10 +106,97 @@ public sealed class ComponentRegistry
         c.Enabled = false;
     }
 
-    public IEnumerable<T> OfType<T>() where T : class
+    /// <summary>The live components that are a <typeparamref name="T"/>, in the order they came; foreach over it allocates nothing.</summary>
+    public Live<T> OfType<T>() where T : class
     {
-        foreach (var c in all)
-            if (c is T t && !c.IsDestroyed) yield return t;
+        if (!byType.TryGetValue(typeof(T), out var list))
+        {
+            list = new TypeList();
+            all.Compact();
+            foreach (var c in all.Items)
+                if (c is T && !c.IsDestroyed) list.Add(c);
+            byType.Add(typeof(T), list);
+        }
+        return new Live<T>(list);
+    }
+
+    /// <summary>Components of one type in the order they came. Those that leave are skipped and dropped now and then, when nobody walks the list.</summary>
+    internal sealed class TypeList
+    {
+        private int gone;
+
+        public List<Component> Items { get; } = new();
+        public int Walking { get; set; }
+        public int Live => Items.Count - gone;
+
+        public void Add(Component c) => Items.Add(c);
+
+        public void Left() => gone++;
+
+        public void Compact()
+        {
+            if (Walking > 0 || gone <= 32 + Items.Count / 8) return;
+            Items.RemoveAll(static c => c.IsDestroyed);
+            gone = 0;
+        }
+    }
+
+    /// <summary>The live <typeparamref name="T"/> components; components that come while it is walked join from the next walk.</summary>
+    public readonly struct Live<T> : IEnumerable<T> where T : class
+    {
+        private readonly TypeList list;
+
+        internal Live(TypeList list) => this.list = list;
+
+        public Enumerator GetEnumerator() => new(list);
+
+        IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+        public struct Enumerator : IEnumerator<T>
+        {
+            private readonly TypeList list;
+            private readonly int count;
+            private int index;
+            private bool done;
+
+            internal Enumerator(TypeList list)
+            {
+                this.list = list;
+                count = list.Items.Count;
+                index = -1;
+                done = false;
+                Current = null!;
+                list.Walking++;
+            }
+
+            public T Current { get; private set; }
+
+            readonly object IEnumerator.Current => Current;
+
+            public bool MoveNext()
+            {
+                while (++index < count)
+                {
+                    var c = list.Items[index];
+                    if (c.IsDestroyed) continue;
+                    Current = (T)(object)c;
+                    return true;
+                }
+                Dispose();
+                return false;
+            }
+
+            public void Reset() => throw new NotSupportedException();
+
+            public void Dispose()
+            {
+                if (done) return;
+                done = true;
+                list.Walking--;
+            }
+        }
     }
 
     private static Hooks HooksOf(Type type)

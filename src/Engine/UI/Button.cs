@@ -15,6 +15,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The answer Return gives when nothing has the keyboard focus: a dialog's confirm or continue.</summary>
+    public bool IsDefault { get; set; }
+
     public Color NormalTint { get; set; } = Color.White;
     public Color HoverTint { get; set; } = new(0.94f, 0.94f, 0.94f);
     public Color PressedTint { get; set; } = new(0.8f, 0.8f, 0.8f);
@@ -43,7 +46,10 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerUpHandler.OnPointerUp(PointerEvent pointer) => IsPressed = false;
 
-    void IPointerClickHandler.OnPointerClick(PointerEvent pointer)
+    void IPointerClickHandler.OnPointerClick(PointerEvent pointer) => Press();
+
+    /// <summary>What a click does, for the keyboard too: raises <see cref="OnClick"/> while interactable.</summary>
+    public void Press()
     {
         if (IsInteractable) OnClick.Invoke();
     }

@@ -24,11 +24,15 @@ public sealed class UISystem
         this.runtime = runtime;
         SpriteSheets = new SpriteSheetTable(runtime.Assets);
         dispatcher = new PointerDispatcher(this, runtime.Input);
+        Focus = new UIFocus(this);
         runtime.BeforeFrame += BeforeFrame;
     }
 
     /// <summary>The screen in pixels; the host sets it through <see cref="Update"/>. Headless runs keep 1920 by 1080.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1920, 1080);
+
+    /// <summary>The keyboard's focus over the reachable buttons.</summary>
+    public UIFocus Focus { get; }
 
     /// <summary>Measures text for layout; the host sets one that matches its font.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = EstimatedTextMeasurer.Instance;

@@ -25,6 +25,22 @@ internal static class UITree
         return topmost;
     }
 
+    /// <summary>Adds every shown button of the canvas to <paramref name="results"/>, in draw order.</summary>
+    public static void CollectButtons(Canvas canvas, List<Button> results) => CollectNode(canvas.Transform, results, isRoot: true);
+
+    private static void CollectNode(Transform node, List<Button> results, bool isRoot)
+    {
+        var obj = node.SceneObject;
+        if (!IsShown(obj, isRoot, out _)) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is FadeGroup { IsActiveAndEnabled: true, Alpha: <= 0f }) return;
+            if (components[i] is Button { IsActiveAndEnabled: true } button) results.Add(button);
+        }
+        for (var i = 0; i < node.ChildCount; i++) CollectNode(node.GetChild(i), results, isRoot: false);
+    }
+
     private static void PaintNode(Transform node, IUIPainter painter, float alpha, bool interactable, bool isRoot)
     {
         var obj = node.SceneObject;

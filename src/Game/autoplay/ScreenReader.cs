@@ -41,13 +41,9 @@ public sealed class ScreenReader
     /// <summary>The centre of <paramref name="button"/> when it can be pressed now and nothing covers it.</summary>
     public Vector2? PressPoint(Button? button)
     {
-        if (button == null || !button.IsInteractable || !button.SceneObject.ActiveInHierarchy) return null;
-        var rect = button.SceneObject.GetComponent<UIRect>();
-        if (rect == null || rect.Culled) return null;
-        var centre = rect.ScreenRect.Center;
-        if (!OnScreen(centre)) return null;
-        var top = runtime.UI.Topmost(centre);
-        return top != null && IsSelfOrChild(button.SceneObject, top) ? centre : null;
+        if (button == null || !runtime.UI.Focus.IsReachable(button)) return null;
+        var centre = UIFocus.ScreenRect(button).Center;
+        return OnScreen(centre) ? centre : null;
     }
 
     /// <summary>The round buttons in the bottom left corner (craft, tasks, abilities, technologies), when the HUD has them.</summary>
@@ -101,6 +97,28 @@ public sealed class ScreenReader
             if (collectable is not CollectableObject drop || drop.Collected) continue;
             var position = (drop.gameObj?.Transform ?? drop.Transform).Position;
             if (ScreenPoint(position) is { } at && !runtime.UI.IsPointerOverUI(at)) found.Add(at);
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// Everything on the island a tap would reach now: drops, and the sources, settlers, buildings and signs
+    /// that nothing stands in front of, each with the point a finger would aim at.
+    /// </summary>
+    public List<IslandTarget> IslandTargets()
+    {
+        var found = new List<IslandTarget>();
+        foreach (var collectable in Gameplay.ObjectsOnScene.CollectableObjects)
+        {
+            if (collectable is not CollectableObject drop || drop.Collected) continue;
+            var target = new IslandTarget(drop.gameObj?.Transform ?? drop.Transform, Vector3.Zero);
+            if (ScreenPoint(target.World) is { } at && !runtime.UI.IsPointerOverUI(at)) found.Add(target);
+        }
+        foreach (var selectable in runtime.Components.OfType<SelectableObject>())
+        {
+            if (!IsTappable(selectable, sources: true, null) && !IsTappable(selectable, sources: false, null)) continue;
+            var target = new IslandTarget(selectable.Transform, AimOffset(selectable));
+            if (ScreenPoint(target.World) is { } at && !runtime.UI.IsPointerOverUI(at) && UnderTheFinger(selectable, at)) found.Add(target);
         }
         return found;
     }
@@ -243,11 +261,9 @@ public sealed class ScreenReader
     }
 
     /// <summary>The middle of what the finger's ray hits on a selectable thing, not the foot of it.</summary>
-    public static Vector3 AimPoint(Component selectable)
-    {
-        var collider = selectable.SceneObject.GetComponent<Engine.Physics.Collider>();
-        return selectable.Transform.TransformPoint(collider?.Center ?? Vector3.Zero);
-    }
+    public static Vector3 AimPoint(Component selectable) => selectable.Transform.TransformPoint(AimOffset(selectable));
+
+    private static Vector3 AimOffset(Component selectable) => selectable.SceneObject.GetComponent<Engine.Physics.Collider>()?.Center ?? Vector3.Zero;
 
     // The task panel at the side is in no registry: it is open most of the time and covers no more than the HUD does.
     private static bool AWindowIsOpen() => UI.UIManager.Current?.HasAnyOpenWindows() == true;
@@ -279,7 +295,8 @@ public sealed class ScreenReader
         return null;
     }
 
-    private Vector2? ScreenPoint(Vector3 world)
+    /// <summary>Where <paramref name="world"/> shows, when it is on screen clear of the window's edge.</summary>
+    public Vector2? ScreenPoint(Vector3 world)
     {
         if (runtime.MainCamera is not { } camera) return null;
         var p = camera.WorldToScreenPoint(world);
@@ -293,12 +310,5 @@ public sealed class ScreenReader
         const float margin = 40;
         var size = ScreenSize;
         return at.X >= margin && at.Y >= margin && at.X <= size.X - margin && at.Y <= size.Y - margin;
-    }
-
-    private static bool IsSelfOrChild(SceneObject parent, SceneObject candidate)
-    {
-        for (var t = candidate.Transform; t != null; t = t.Parent)
-            if (t.SceneObject == parent) return true;
-        return false;
     }
 }

@@ -128,6 +128,7 @@ public sealed class EntryPoint : Component
         Game.InteractionState = GameInteractionState.Regular;
     }
 
+    /// <summary>A pause may be the last the game hears of (the window closed from outside): the time away is stamped and the game saved, and the exit event saves again.</summary>
     private void OnApplicationPause(bool paused)
     {
         if (!paused || !Game.CurrentGame.HasPlayerData) return;

@@ -10,11 +10,13 @@ using Utilities;
 
 namespace Core.Tutorial;
 
+/// <summary>What the steps present and watch through the machine: the overlay, the HUD, the information panel, pointing.</summary>
 public sealed partial class TutorialSystem
 {
     private const float FocusFadeSeconds = 0.15f;
 
-    private SettlerController? referenceToSettler;
+    /// <summary>The settler the tutorial points at; the first of the population once asked for.</summary>
+    internal SettlerController? referenceToSettler;
 
     /// <summary>Presents the overlay; <paramref name="onButton"/> becomes its only button handler.</summary>
     public void ShowTutorialPanelWithProperties(TutorialPanelValues values, bool handTap = true, Action<int>? onButton = null)
@@ -43,7 +45,7 @@ public sealed partial class TutorialSystem
     }
 
     /// <summary>The overlay's default for the blocker: a press skips the typing.</summary>
-    private bool SkipTyping(int index)
+    internal bool SkipTyping(int index)
     {
         if (index != TutorialPanelUI.BlockerIndex) return false;
         tutorialPanelUI?.SkipTextAnim();
@@ -62,7 +64,7 @@ public sealed partial class TutorialSystem
         if (showTask) manager.ShowElement(ShowOption.ShowTask);
     }
 
-    private void HudNone() => UIManagerCloseWithProperties(showStorage: false, showCraft: false, showTask: false, showAbility: false);
+    internal void HudNone() => UIManagerCloseWithProperties(showStorage: false, showCraft: false, showTask: false, showAbility: false);
 
     /// <summary>The information panel for a case; its button runs <paramref name="callback"/>.</summary>
     public void ShowInfoPanel(InfoCase infoCase, Action callback)
@@ -82,14 +84,50 @@ public sealed partial class TutorialSystem
         });
     }
 
-    private void CloseOverlay()
+    internal void CloseOverlay()
     {
         buttons = null;
         tutorialPanelUI?.ForceClose();
     }
 
+    /// <summary>The overlay's buttons do nothing until the next presentation.</summary>
+    internal void ClearButtons() => buttons = null;
+
+    /// <summary>Subscribes a handler for the rest of the step.</summary>
+    internal void Listen<T>(Action<EventHandler<T>> subscribe, Action<EventHandler<T>> unsubscribe, EventHandler<T> handler)
+    {
+        subscribe(handler);
+        detachers.Add(() => unsubscribe(handler));
+    }
+
+    /// <summary>Runs <paramref name="detach"/> when the step's listeners are let go.</summary>
+    internal void AddDetacher(Action detach) => detachers.Add(detach);
+
+    /// <summary>Lets go of every listener the step added.</summary>
+    internal void DetachAll()
+    {
+        foreach (var detach in detachers) detach();
+        detachers.Clear();
+    }
+
+    /// <summary>No blocker, no active zone and a focus overlay that catches nothing: the world takes the pointer.</summary>
+    internal void LetClicksThrough()
+    {
+        if (tutorialPanelUI is not { } panel) return;
+        panel.SetBlockUIEnabled(status: false, delayed: false);
+        panel.SetActiveZoneEnabled(false);
+        panel.SetBlocksRaycast(false);
+        SetMessageCatchesPointer(false);
+    }
+
+    /// <summary>While a settler is carried the message must not stand between the pointer and the island.</summary>
+    private void SetMessageCatchesPointer(bool catches)
+    {
+        if (tutorialPanelUI?.tutorialInfo?.GetComponent<Engine.UI.Image>() is { } panel) panel.PointerTarget = catches;
+    }
+
     /// <summary>Calls <paramref name="handler"/> on the window's visibility changes until <see cref="Unwatch(WindowTemplate)"/>.</summary>
-    private void Watch(WindowTemplate? window, Action<bool> handler)
+    internal void Watch(WindowTemplate? window, Action<bool> handler)
     {
         if (window == null) return;
         Unwatch(window);
@@ -97,7 +135,7 @@ public sealed partial class TutorialSystem
         watched.Add((window, handler));
     }
 
-    private void Unwatch(WindowTemplate? window)
+    internal void Unwatch(WindowTemplate? window)
     {
         for (var i = watched.Count - 1; i >= 0; i--)
         {
@@ -115,7 +153,7 @@ public sealed partial class TutorialSystem
     }
 
     /// <summary>Moves the focus window, its active zone and the hand onto an element of the interface.</summary>
-    private void PointAt(UIRect? target)
+    internal void PointAt(UIRect? target)
     {
         if (target?.Canvas == null) return;
         var screen = target.ScreenRect;
@@ -123,7 +161,7 @@ public sealed partial class TutorialSystem
     }
 
     /// <summary>Keeps the focus window, its active zone and the hand on a place in the world while the camera moves.</summary>
-    private IEnumerator PointAtWorld(Vector3 place, Vector2 size)
+    internal IEnumerator PointAtWorld(Vector3 place, Vector2 size)
     {
         while (true)
         {
@@ -137,7 +175,7 @@ public sealed partial class TutorialSystem
     }
 
     /// <summary>The focus window, its active zone and the hand around a screen point; <paramref name="size"/> is the target's, in canvas units.</summary>
-    private void PointAtScreen(Vector2 screenCentre, Vector2 size)
+    internal void PointAtScreen(Vector2 screenCentre, Vector2 size)
     {
         if (tutorialPanelUI is not { focusTransform: { } focus } panel || focus.Canvas is not { } canvas) return;
         var centre = canvas.ScreenToCanvas(screenCentre);
@@ -153,12 +191,12 @@ public sealed partial class TutorialSystem
         }
     }
 
-    private static UIRect? RectOf(Component? element) => element?.SceneObject.GetComponent<UIRect>();
+    internal static UIRect? RectOf(Component? element) => element?.SceneObject.GetComponent<UIRect>();
 
-    private SettlerController? FillSettler() => referenceToSettler ??= TheGame.PopulationController.GetSettler();
+    internal SettlerController? FillSettler() => referenceToSettler ??= TheGame.PopulationController.GetSettler();
 
     /// <summary>Points at a settler: the world held, the settler kept from work, the camera on it, the focus faded in.</summary>
-    private IEnumerator FocusOnSettler(bool follow, bool showFocus, bool showHand, bool resetFocus, bool handTap)
+    internal IEnumerator FocusOnSettler(bool follow, bool showFocus, bool showHand, bool resetFocus, bool handTap)
     {
         Game.InteractionState = GameInteractionState.AllInteractionDisabled;
         if (Camera != null) Camera.CurrentMovementState = Controllers.CameraMovementState.NoMovement;

@@ -3,28 +3,53 @@ using Analytics;
 using Core.Controllers;
 using Engine;
 using Engine.Routines;
+using Model.DBData;
 using Model.StaticData;
 using UI;
 
 namespace Core.Tutorial;
 
 /// <summary>
-/// Leads a new player through the tutorial's steps. Each step's entry action prepares the world, the HUD, the
-/// camera and the overlay, then waits for one thing the player does; finishing records the step and starts its
-/// successor at the end of the frame. Every entry checks first whether its goal is already reached, so a
-/// restart at any step goes on from there. Nothing runs until the interface calls <see cref="Init"/>.
+/// The tutorial's step machine: it leads a new player through the main steps (<see cref="ITutorialStep"/>, one
+/// type each under <c>steps/</c>) in <see cref="TutorialStepOrder"/>'s order. Entering a step runs its entry
+/// action, which prepares the world, the HUD, the camera and the overlay, then waits for one thing the player
+/// does; finishing records the step and starts its successor at the end of the frame. Every entry checks first
+/// whether its goal is already reached, so a restart at any step goes on from there. Nothing runs until the
+/// interface calls <see cref="Init"/>. The running step's routines, listeners and watched windows are kept here,
+/// so that entering the next step stops them all.
 /// </summary>
 public sealed partial class TutorialSystem : Component
 {
     public TutorialPanelUI? tutorialPanelUI;
     public bool tutorialSkip;
 
-    private RoutineHandle? tutorialRoutine, additionalRoutine, cameraRoutine;
+    /// <summary>The running step's routines, at most one in each; entering a step stops all three.</summary>
+    internal RoutineHandle? tutorialRoutine, additionalRoutine, cameraRoutine;
     private Action<int>? buttons;
     private readonly List<(WindowTemplate Window, Action<bool> Handler)> watched = new();
+    private readonly List<Action> detachers = new();
+    private readonly Dictionary<TutorialSteps, ITutorialStep> steps;
+
+    public TutorialSystem()
+    {
+        ITutorialStep[] all =
+        [
+            new WelcomeStep(this), new TapOnSourceStep(this), new CraftCampfireStep(this), new CraftHutStep(this),
+            new NewCitizenStep(this), new CollectGoldRewardStep(this), new GenerateHappinessStep(this), new NewTechStep(this),
+            new NewRegionForestStep(this), new FeedSettlerStep(this), new BuildWorkbenchStep(this), new AbilityStep(this),
+            new DragSettlerStep(this), new CraftFurnaceStep(this), new CraftCoalStep(this), new EndStep(this),
+        ];
+        steps = all.ToDictionary(step => step.Step);
+    }
 
     /// <summary>The step being played, or none between a finish and its successor and after the end.</summary>
     public TutorialSteps Running { get; private set; }
+
+    /// <summary>The step of one type, for what outside the machine asks of a step.</summary>
+    public T Step<T>() where T : ITutorialStep => steps.Values.OfType<T>().Single();
+
+    /// <summary>The step entered for a value; none for sub-steps and values with nothing to enter.</summary>
+    public ITutorialStep? StepFor(TutorialSteps step) => steps.GetValueOrDefault(step);
 
     private static Game TheGame => Game.CurrentGame;
     private static PlayerData Player => TheGame.PlayerData;
@@ -53,7 +78,7 @@ public sealed partial class TutorialSystem : Component
         buttons = null;
         Player.SetCurrentTutorialStep((int)step);
         Running = step;
-        EnterStep(step);
+        StepFor(step)?.Enter();
     }
 
     /// <summary>Finishes the step in the record's current step and schedules its successor; every step ends here.</summary>
@@ -70,23 +95,7 @@ public sealed partial class TutorialSystem : Component
         var step = (TutorialSteps)Player.currentTutorialStep;
         if (Running != step) return;
         Running = TutorialSteps.None;
-        switch (step)
-        {
-            case TutorialSteps.TS_FeedSettler:
-                Camera?.SerUIWorldVisible(true);
-                break;
-            case TutorialSteps.TS_DragSettler:
-                Game.InteractionState = GameInteractionState.Regular;
-                Game.CameraFixed = false;
-                Manager?.Marker?.RemoveTarget();
-                break;
-            case TutorialSteps.TS_CraftCoal:
-                tutorialPanelUI?.SetCountVisible(status: false, single: true);
-                break;
-            case TutorialSteps.TS_End:
-                Complete();
-                break;
-        }
+        StepFor(step)?.Finishing();
         StatsAnalyticSender.Send(StatsAnalyticEvents.TutorialStep, step.ToString(), (int)step);
         var next = TutorialStepOrder.Successor(step);
         if (next == TutorialSteps.None) return;
@@ -112,44 +121,8 @@ public sealed partial class TutorialSystem : Component
     /// <summary>The module refresh hook of the game root: nothing to redo.</summary>
     public void Refresh() { }
 
-    private void EnterStep(TutorialSteps step)
-    {
-        switch (step)
-        {
-            case TutorialSteps.TS_Welcome: Welcome(); break;
-            case TutorialSteps.TS_TapOnSource: TapOnSource(); break;
-            case TutorialSteps.TS_CraftCampfire: CraftCampfire(); break;
-            case TutorialSteps.TS_CraftHut: CraftHut(); break;
-            case TutorialSteps.TS_NewCitizen: NewCitizen(); break;
-            case TutorialSteps.TS_CollectGoldReward: CollectGoldReward(); break;
-            case TutorialSteps.TS_GenerateHappiness: GenerateHappiness(); break;
-            case TutorialSteps.TS_NewTech: NewTech(); break;
-            case TutorialSteps.TS_NewRegionForest: NewRegionForest(); break;
-            case TutorialSteps.TS_FeedSettler: FeedSettler(); break;
-            case TutorialSteps.TS_BuildWorkbench: BuildWorkbench(); break;
-            case TutorialSteps.TS_Ability: AbilityStep(); break;
-            case TutorialSteps.TS_DragSettler: DragSettler(); break;
-            case TutorialSteps.TS_CraftFurnace: CraftFurnace(); break;
-            case TutorialSteps.TS_CraftCoal: CraftCoal(); break;
-            case TutorialSteps.TS_End: End(); break;
-        }
-    }
-
-    /// <summary>The end: the whole HUD back, the world free, the tutorial recorded as completed.</summary>
-    private void Complete()
-    {
-        Manager?.CloseAll();
-        UIManagerCloseWithProperties(showStorage: true, showCraft: true, showTask: true, showAbility: true);
-        Manager?.ShowElement(ShowOption.ShowTechnologiesButton);
-        Manager?.ShowElement(ShowOption.ShowPeopleButton);
-        Game.InteractionState = GameInteractionState.Regular;
-        Game.CameraFixed = false;
-        Camera?.Refresh();
-        tutorialPanelUI?.ForceClose();
-        Player.TutorialStepFinish((int)TutorialSteps.TS_End);
-        TheGame.Save();
-        StatsAnalyticSender.Send(StatsAnalyticEvents.TutorialOver);
-    }
+    /// <summary>Whether the tutorial itself is asking the player to open this region now.</summary>
+    public bool OpensRegion(RegionID region) => Running == TutorialSteps.TS_NewRegionForest && NewRegionForestStep.Opens(region);
 
     protected override void OnDestroyed()
     {

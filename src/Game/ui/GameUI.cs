@@ -26,9 +26,9 @@ public static class GameUI
         manager.WindowLayer = windows.Transform;
         UI_Helper.Build(hud.Transform, manager.Content);
         Hud.Build(hud.Transform, manager, Core.Game.CurrentGame.RewardedVideos);
-        Economy.EconomyScreens.Build(hud.Transform, manager);
+        var economy = Economy.EconomyScreens.Build(hud.Transform, manager);
         var settings = manager.CreateWindow<ButtonSettings>("Settings");
-        settings.BuildGearButton(hud.Transform, manager.Content);
+        var gear = settings.BuildGearButton(hud.Transform, manager.Content);
         manager.SettingsWindow = settings;
         manager.InfoPanel = manager.CreateWindow<InfoPanelUI>("InfoPanel", closeException: true);
         manager.PopUpBuildingFinished = manager.CreateWindow<PopUpBuildingFinishedPanelUI>("PopUpBuildingFinished");
@@ -61,6 +61,24 @@ public static class GameUI
         var keys = debug.SceneObject.AddComponent<DesktopKeys>();
         keys.toast = NoticeToast.Build(scene);
         keys.content = manager.Content;
+
+        var keyboard = KeyboardControls.Build(scene);
+        AddShortcuts(keyboard, manager.Content, economy.Buttons, people, hud.SceneObject.GetComponentInChildren<FoodButtonUI>()?.foodButton?.button, gear);
         return manager;
+    }
+
+    private static void AddShortcuts(KeyboardControls keyboard, UiContent content, Economy.EconomyButtons? row, Button people, Button? food, Button gear)
+    {
+        void Add(Button? button, ShortcutAction action, string caption)
+        {
+            if (button != null) keyboard.Add(button, action, content.Text(caption), content);
+        }
+        Add(row?.CraftButton, ShortcutAction.Build, "UI/Hud/Craft");
+        Add(row?.TaskButton, ShortcutAction.Tasks, "UI/Hud/Tasks");
+        Add(row?.AbilitiesButton, ShortcutAction.Abilities, "UI/Hud/Abilities");
+        Add(row?.TechnologiesButton, ShortcutAction.Research, "UI/Hud/Technologies");
+        Add(people, ShortcutAction.Settlers, People.PeopleView.ButtonKey);
+        Add(food, ShortcutAction.Food, "UI/Hud/FoodTip");
+        Add(gear, ShortcutAction.Settings, "UI/Settings/Title");
     }
 }

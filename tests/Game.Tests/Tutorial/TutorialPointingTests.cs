@@ -82,7 +82,7 @@ public sealed class TutorialPointingTests
         rig.ClickActiveZone();
         rig.Until(() => window.IsOpen, 2, "the furnace's window again");
         rig.Host.StepFrames(2);
-        rig.ClickNamed(window.ShownCards.First(c => c.dbCraftRecipe?.ResultID == TutorialSystem.CoalDropId), "Craft");
+        rig.ClickNamed(window.ShownCards.First(c => c.dbCraftRecipe?.ResultID == CraftCoalStep.CoalDropId), "Craft");
         rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_End, 2, "the end");
 
         // The end gives the player the whole row of buttons, research and settlers too.
@@ -115,7 +115,7 @@ public sealed class TutorialPointingTests
         var leaves = rig.Player.GetResource(ResourceType.Leaves)!.count;
         TutorialRig.Collect(ResourceType.Leaves, 3);
         TutorialRig.Collect(ResourceType.Sticks, 1);
-        Assert.Equal([$"{sticks + 1}/{TutorialSystem.HutSticks}", $"{leaves + 3}/{TutorialSystem.HutLeaves}"], lines.Select(l => l.Text.Value));
+        Assert.Equal([$"{sticks + 1}/{CraftHutStep.HutSticks}", $"{leaves + 3}/{CraftHutStep.HutLeaves}"], lines.Select(l => l.Text.Value));
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public sealed class TutorialPointingTests
         Carry(rig, SettlerOnScreen(), rig.ScreenOf(new Vector3(12, 0, -22)));
         rig.Until(() => rig.Overlay.tutorialMessage == Utils.gLang("UI/Tutorial/TutStep14"), 2, "the hint again");
         Assert.True(marker.targetSet);
-        Carry(rig, SettlerOnScreen(), rig.ScreenOf(TutorialSystem.DragTarget));
+        Carry(rig, SettlerOnScreen(), rig.ScreenOf(DragSettlerStep.DragTarget));
         rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_CraftFurnace, 5, "the settler in the forest");
         Assert.False(marker.targetSet);
     }

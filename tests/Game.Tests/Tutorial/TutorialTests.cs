@@ -60,15 +60,15 @@ public sealed class TutorialTests
         Assert.False(rig.Player.canReceiveTasks);
 
         rig.ContinueInfo();
-        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_TapOnSource && rig.Tutorial.TutorialSource != null, 2, "the stick pile");
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_TapOnSource && rig.Tutorial.Step<TapOnSourceStep>().TutorialSource != null, 2, "the stick pile");
         Assert.Contains(1, rig.Player.tutorialSteps);
         var sticks = rig.Player.GetResource(ResourceType.Sticks)!.count;
-        for (var i = 0; i < 40 && rig.Tutorial.TutorialSource != null; i++)
+        for (var i = 0; i < 40 && rig.Tutorial.Step<TapOnSourceStep>().TutorialSource != null; i++)
         {
             rig.ClickActiveZone();
             rig.Host.StepSeconds(0.1);
         }
-        Assert.Null(rig.Tutorial.TutorialSource);
+        Assert.Null(rig.Tutorial.Step<TapOnSourceStep>().TutorialSource);
         Assert.Equal(Core.GameInteractionState.Tutorial, Core.Game.InteractionState);
         rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_CraftCampfire, 10, "the sticks collected");
         Assert.True(rig.Player.GetResource(ResourceType.Sticks)!.count > sticks);
@@ -106,7 +106,7 @@ public sealed class TutorialTests
         var gold = rig.Player.GetResource(ResourceType.GoldCurrency)!.count;
         rig.ContinueInfo();
         rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_GenerateHappiness, 2, "the happiness step");
-        Assert.Equal(gold + TutorialSystem.GoldReward, rig.Player.GetResource(ResourceType.GoldCurrency)!.count);
+        Assert.Equal(gold + CollectGoldRewardStep.GoldReward, rig.Player.GetResource(ResourceType.GoldCurrency)!.count);
 
         // The settler cheers the island up on its own, then the player's clicks make it jump to the first level.
         rig.Until(() => rig.Overlay.IsOpen && rig.Overlay.tutorialMessage == Utilities.Utils.gLang("UI/Tutorial/TutStep9"), 300, "the call to click the settler");
@@ -149,7 +149,7 @@ public sealed class TutorialTests
         rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_BuildWorkbench, 3, "the workbench step");
 
         // The workbench, built from the craft menu the task points to; wood and sticks stand in for the gathering.
-        Assert.Equal(TutorialSystem.WorkbenchTask, rig.Player.currentTask?.taskID);
+        Assert.Equal(BuildWorkbenchStep.WorkbenchTask, rig.Player.currentTask?.taskID);
         TutorialRig.Collect(ResourceType.Wood, 20);
         TutorialRig.Collect(ResourceType.Sticks, 10);
         rig.Click(screens.Buttons!.CraftButton);
@@ -199,7 +199,7 @@ public sealed class TutorialTests
         rig.Pointer.Release();
         rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_CraftFurnace, 5, "the settler in the forest");
 
-        Assert.Equal(TutorialSystem.FurnaceTask, rig.Player.currentTask?.taskID);
+        Assert.Equal(CraftFurnaceStep.FurnaceTask, rig.Player.currentTask?.taskID);
         Assert.Equal(RegionID.Forest, settler.AssignedRegion);
     }
 
@@ -235,7 +235,7 @@ public sealed class TutorialTests
         rig.Host.StepSeconds(0.5);
 
         Assert.Equal(TutorialSteps.TS_CraftCoal, rig.Tutorial.Running);
-        Assert.Equal(Math.Max(woodBefore, TutorialSystem.WoodForCoal), rig.Player.GetResource(ResourceType.Wood)!.count);
+        Assert.Equal(Math.Max(woodBefore, CraftCoalStep.WoodForCoal), rig.Player.GetResource(ResourceType.Wood)!.count);
         Assert.Equal(topUp == 0 ? [] : [topUp], heard);
     }
 
@@ -272,7 +272,7 @@ public sealed class TutorialTests
             using (var second = new TutorialRig(folder))
             {
                 Assert.Equal(TutorialSteps.TS_TapOnSource, second.Tutorial.Running);
-                Assert.NotNull(second.Tutorial.TutorialSource);
+                Assert.NotNull(second.Tutorial.Step<TapOnSourceStep>().TutorialSource);
                 second.Player.currentTutorialStep = 9999;
                 second.Quit();
             }

@@ -24,6 +24,10 @@ public static class GameEvents
         remove => Bus.LevelUp.Remove(value);
     }
 
+    /// <summary>
+    /// The game may be left: raised when the window is paused (minimised or out of focus) as well as on the way
+    /// out. Listeners save; they never tear anything down, since a paused game plays on when it comes back.
+    /// </summary>
     public static event EventHandler? GameExit
     {
         add => Bus.GameExit.Add(value);

@@ -6,7 +6,7 @@ using Engine.Tweens;
 
 namespace Core.Extensions;
 
-/// <summary>The animations the game uses, over the engine's tweens; each calls its callback when it ends.</summary>
+/// <summary>Short animation wrappers over the engine's tweens; each calls its callback when it ends.</summary>
 public static class TransformExtensions
 {
     private const float JumpHeight = 5f;

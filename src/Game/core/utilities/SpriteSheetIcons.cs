@@ -13,4 +13,8 @@ public enum SpriteSheetIcons
     CapsuleImproved = 7,
     CapsuleDeluxe = 8,
     CapsuleRegular = 9,
+    /// <summary>A tick beside what the player has enough of, so it is not told by colour alone.</summary>
+    Enough = 10,
+    /// <summary>A cross beside what the player is short of.</summary>
+    Short = 11,
 }

@@ -5,8 +5,9 @@ namespace Model.DBData;
 
 /// <summary>
 /// The read-only catalogue of everything the game knows before a player exists. Each nested record
-/// class looks its records up in the <see cref="Catalogue"/> of the game on the current runtime, which its
-/// constructors fill (the first key loaded wins); the loader fills it once at boot and the game only reads it.
+/// class looks its records up in the <see cref="Catalogue"/> of the game on the current runtime. The static
+/// data loader fills it once at boot through the catalogue's Add methods (the first record of a key wins);
+/// making a record adds nothing, and the game only reads it.
 /// </summary>
 public static partial class DBClass
 {

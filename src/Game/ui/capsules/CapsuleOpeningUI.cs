@@ -89,6 +89,7 @@ public sealed class CapsuleOpeningUI : WindowTemplate
 
         obtain = UiBuild.TextButton(UIRect.Create("Obtain", dark.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(380, 104), new Vector2(0.5f, 0)),
             Content.Text(ObtainKey), UiPalette.Action, UiPalette.ActionEdge, UiBuild.TitleSize * 0.8f);
+        obtain.IsDefault = true;
         obtain.OnClick.AddListener(ForceClose);
         skip = UiBuild.TextButton(UIRect.Create("Skip", dark.Transform).Place(new Vector2(1, 0), new Vector2(-60, 60), new Vector2(220, 84), new Vector2(1, 0)),
             Content.Text(SkipKey), UiPalette.Info, UiPalette.InfoEdge);

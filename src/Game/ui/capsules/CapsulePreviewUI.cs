@@ -42,6 +42,7 @@ public sealed class CapsulePreviewUI : WindowTemplate
         picture = UiBuild.Icon(UIRect.Create("Egg", frame.Transform).Stretch(30, 30, 30, 30), null);
         open = UiBuild.TextButton(UIRect.Create("Open", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(380, 104), new Vector2(0.5f, 0)),
             Content.Text(OpenKey), UiPalette.Action, UiPalette.ActionEdge, UiBuild.TitleSize * 0.8f);
+        open.IsDefault = true;
         open.OnClick.AddListener(OnOpenButton);
         population = Game.CurrentGame.PopulationController;
         population.EggCollected += Enqueue;

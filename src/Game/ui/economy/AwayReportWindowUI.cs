@@ -30,6 +30,7 @@ public sealed class AwayReportWindowUI : WindowTemplate
         lines.Vertical = VerticalAlignment.Top;
         var ok = UiBuild.TextButton(UIRect.Create("Close", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(380, 90), new Vector2(0.5f, 0)),
             content.Text("UI/Away/Close"), UiPalette.Action, UiPalette.ActionEdge);
+        ok.IsDefault = true;
         ok.OnClick.AddListener(ForceClose);
     }
 

@@ -104,8 +104,11 @@ public sealed class CraftObjectUI : Component
             var held = player.GetResource(resource)?.count ?? 0;
             var need = amount * Math.Max(1, count);
             var name = DBClass.DBResource.GetResource(resource)?.ResName ?? resource.ToString();
-            costLines[i].Value = $"{name}  {Utils.ToShortString(held)}/{Utils.ToShortString(need)}";
-            costLines[i].Color = held >= need ? UiPalette.Gain : UiPalette.Loss;
+            var enough = held >= need;
+            // A tick or a cross says it as well as the colour does.
+            var mark = Utils.GetTextIcon(enough ? SpriteSheetIcons.Enough : SpriteSheetIcons.Short);
+            costLines[i].Value = $"{mark} {name}  {Utils.ToShortString(held)}/{Utils.ToShortString(need)}";
+            costLines[i].Color = enough ? UiPalette.Gain : UiPalette.Loss;
             i++;
         }
         if (countText != null) countText.Value = count.ToString(System.Globalization.CultureInfo.CurrentCulture);

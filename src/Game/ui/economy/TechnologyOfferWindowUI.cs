@@ -28,6 +28,7 @@ public sealed class TechnologyOfferWindowUI : WindowTemplate
         card = TechnologyObjectUI.Build(holder.Transform);
         obtainButton = UiBuild.TextButton(UIRect.Create("Obtain", shell.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(460, 96), new Vector2(0.5f, 0)),
             content.Text("UI/Technology/Obtain"), UiPalette.Action, UiPalette.ActionEdge, UiBuild.TitleSize * 0.8f);
+        obtainButton.IsDefault = true;
     }
 
     public override void SubscribeEvent()

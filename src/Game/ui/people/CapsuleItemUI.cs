@@ -19,6 +19,7 @@ public sealed class CapsuleItemUI : Component
     private Text? buyLabel;
     private Button? open;
     private readonly List<Image> markers = new();
+    private readonly List<Capsules.RarityPips> markerPips = new();
     private Action? onPress;
 
     public CapsuleCategory Category { get; private set; }
@@ -40,7 +41,10 @@ public sealed class CapsuleItemUI : Component
         for (var i = 0; i < 4; i++)
         {
             var marker = UIRect.Create("Class" + i, rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(-84 + i * 56, -330), new Vector2(44, 44), new Vector2(0.5f, 1));
-            item.markers.Add(UiBuild.Panel(marker, UiPalette.Off, radius: 22, edge: UiPalette.Panel));
+            var disc = UiBuild.Panel(marker, UiPalette.Off, radius: 22, edge: UiPalette.Panel);
+            disc.PointerTarget = true;
+            item.markers.Add(disc);
+            item.markerPips.Add(Capsules.RarityPips.Build(marker, 8));
         }
         item.buy = UiBuild.TextButton(UIRect.Create("Buy", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(300, 96), new Vector2(0.5f, 0)),
             "", UiPalette.Info, UiPalette.InfoEdge, UiBuild.BodySize);
@@ -64,7 +68,9 @@ public sealed class CapsuleItemUI : Component
         {
             var drop = i < capsule.capsuleDrop.Count ? capsule.capsuleDrop[i] : null;
             markers[i].SceneObject.SetActive(drop != null);
-            if (drop != null) markers[i].Color = RarityColors.Of(drop.citizenClass);
+            if (drop == null) continue;
+            markers[i].Color = RarityColors.Of(drop.citizenClass);
+            markerPips[i].Show(drop.citizenClass);
         }
         buy?.SceneObject.SetActive(held == 0);
         open?.SceneObject.SetActive(held > 0);

@@ -41,6 +41,7 @@ public sealed class SettlerCardUI : Component
         card.Kind = info.Citizen;
         var band = UIRect.Create("Rarity", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(170, 14), new Vector2(0.5f, 1));
         card.rarity = UiBuild.Panel(band, RarityColors.Of(info.Rarity), radius: 7, edge: RarityColors.Of(info.Rarity));
+        Capsules.RarityPips.Build(band, 10).Show(info.Rarity);
         card.portrait = UiBuild.Icon(UIRect.Create("Portrait", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(140, 140), new Vector2(0.5f, 1)), null);
         card.mystery = UiBuild.Label(UIRect.Create("Mystery", card.portrait.Transform).Stretch(), "?", 72, UiPalette.TextOnDark);
         card.mystery.ShadowColor = UiPalette.Shadow;

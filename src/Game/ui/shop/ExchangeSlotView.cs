@@ -86,7 +86,6 @@ public sealed class ExchangeSlotView : Component, ISlotView
     /// <summary>Why the player cannot trade now; none when they can.</summary>
     private string? Refusal(IPrice price)
     {
-        if (slot?.State == SlotState.Lock) return content.Text("UI/Shop/Locked");
         if (kind == ExchangeSlotKind.Get) return Game.CurrentGame.RewardedVideos.RewardedAdAvailable ? null : content.Text("UI/Hud/NoVideo");
         if (price.CanPay) return null;
         return price is InAppPrice ? content.Text("UI/Shop/StoreClosed") : content.Text("UI/Shop/NotEnough") + " " + content.Text("Resources/resource" + price.ValueType).ToLowerInvariant();

@@ -51,6 +51,7 @@ public sealed class PurchaseConfirmCard : Component
             content.Text("UI/Store/Buy"), UiPalette.Action, UiPalette.ActionEdge);
         cancel = UiBuild.TextButton(UIRect.Create("Cancel", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(200, 44), new Vector2(340, 96), new Vector2(0.5f, 0)),
             content.Text("UI/Store/Cancel"), UiPalette.Danger, UiPalette.DangerEdge);
+        buy.IsDefault = true;
         buy.OnClick.AddListener(() => Answer(store!.Confirm));
         cancel.OnClick.AddListener(() => Answer(store!.Cancel));
         root.SetActive(false);

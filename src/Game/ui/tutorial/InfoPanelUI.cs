@@ -63,6 +63,7 @@ public sealed class InfoPanelUI : WindowTemplate
         fullDescDesc.Vertical = VerticalAlignment.Top;
         var button = UIRect.Create("Continue", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(360, 100), new Vector2(0.5f, 0));
         fullDescButton = UiBuild.TextButton(button, content.Text("UI/Info/Continue"), UiPalette.Action, UiPalette.ActionEdge);
+        fullDescButton.IsDefault = true;
         HideContent();
     }
 

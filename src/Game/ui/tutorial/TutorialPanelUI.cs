@@ -96,7 +96,9 @@ public sealed class TutorialPanelUI : WindowTemplate
 
         var next = UIRect.Create("Continue", tutorialBlock.Transform).Place(new Vector2(1, 0), new Vector2(-24, -40), new Vector2(280, 84), new Vector2(1, 0.5f));
         visibleButton = next.SceneObject;
-        UiBuild.TextButton(next, content.Text("UI/Tutorial/Continue"), UiPalette.Action, UiPalette.ActionEdge).OnClick.AddListener(() => ButtonPress(ContinueIndex));
+        var proceed = UiBuild.TextButton(next, content.Text("UI/Tutorial/Continue"), UiPalette.Action, UiPalette.ActionEdge);
+        proceed.IsDefault = true;
+        proceed.OnClick.AddListener(() => ButtonPress(ContinueIndex));
 
         count1 = Counter("Count1", tutorialBlock, 1);
         count1Lines = [ResourceCountLine.Build(count1.Transform, 0)];
@@ -349,7 +351,10 @@ public sealed class TutorialPanelUI : WindowTemplate
     {
         var image = obj.AddComponent<Image>();
         image.Color = Color.Clear;
-        obj.AddComponent<Button>().OnClick.AddListener(() => ButtonPress(index));
+        var button = obj.AddComponent<Button>();
+        // Return skips the typing, then presses what the tutorial points at, so its steps play from the keyboard.
+        button.IsDefault = index is ActiveZoneIndex or BlockerIndex;
+        button.OnClick.AddListener(() => ButtonPress(index));
     }
 
     /// <summary>Places an element by its authored anchor and offset, then keeps it inside the screen.</summary>

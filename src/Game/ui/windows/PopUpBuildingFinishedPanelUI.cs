@@ -43,6 +43,7 @@ public sealed class PopUpBuildingFinishedPanelUI : WindowTemplate
         desc.Wrap = true;
         button = UiBuild.TextButton(UIRect.Create("Button", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(320, 100), new Vector2(0.5f, 0)),
             content.Text("UI/Info/Ok"), UiPalette.Action, UiPalette.ActionEdge);
+        button.IsDefault = true;
     }
 
     public void ShowPopUpPanel(PopUpCase infoCase, int key)

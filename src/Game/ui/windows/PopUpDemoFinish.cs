@@ -21,6 +21,7 @@ public sealed class PopUpDemoFinish : WindowTemplate
         text.Wrap = true;
         var button = UiBuild.TextButton(UIRect.Create("Button", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(360, 100), new Vector2(0.5f, 0)),
             content.Text("UI/Info/KeepPlaying"), UiPalette.Action, UiPalette.ActionEdge);
+        button.IsDefault = true;
         button.OnClick.AddListener(() =>
         {
             DemoSeen();

@@ -1,0 +1,13 @@
+namespace UI;
+
+/// <summary>The HUD's buttons a key opens straight away.</summary>
+public enum ShortcutAction
+{
+    Build,
+    Tasks,
+    Abilities,
+    Research,
+    Settlers,
+    Food,
+    Settings,
+}

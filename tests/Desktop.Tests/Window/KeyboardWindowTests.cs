@@ -1,0 +1,56 @@
+namespace Desktop.Tests;
+
+/// <summary>A new player's first steps in the real window with the keyboard alone.</summary>
+[Collection(RealWindowCollection.Name)]
+public sealed class KeyboardWindowTests : IDisposable
+{
+    private readonly VirtualDisplay display;
+    private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-keyboard-").FullName;
+
+    public KeyboardWindowTests(VirtualDisplay display) => this.display = display;
+
+    [SkippableFact]
+    public void Return_the_build_key_Tab_and_Return_take_a_new_player_to_the_campfire()
+    {
+        display.SkipWhenMissing();
+        Skip.IfNot(display.HasXdotool, "SKIPPED: pressing keys needs xdotool");
+        var ready = Path.Combine(folder, "ready.png");
+        using var game = GameProcess.Start(display.Name, "--data-dir", Path.Combine(folder, "data"), "--seed", "5", "--screenshot", ready, "--at", WindowClicks.IslandReadyAt);
+        var window = WindowClicks.WaitForWindow(display, game);
+        WindowClicks.WaitForOutput(game, "screenshot saved: " + ready);
+
+        // Return answers the welcome card, then taps the stick pile the guide points at until the step has its
+        // sticks (the log names each step as it ends).
+        PressUntil(game, window, "Return", "step:TS_Welcome");
+        PressUntil(game, window, "Return", "step:TS_TapOnSource");
+        // Once the guide has said its line, the build key opens the menu; Tab puts the ring on the campfire's card
+        // the guide points at, and Return builds it.
+        Thread.Sleep(4000);
+        WindowClicks.Press(display, window, "b");
+        Thread.Sleep(1500);
+        WindowClicks.Press(display, window, "Tab");
+        PressUntil(game, window, "Return", "new_building_stated: player_level:1|settlers_amount:0|building_title:Campfire");
+
+        WindowClicks.Press(display, window, "ctrl+q");
+        Assert.Equal(0, game.WaitForExit(WindowClicks.Patience));
+    }
+
+    // Presses the keys every second and a half until the game logs the line, as a player waits for the island to answer.
+    private void PressUntil(GameProcess game, string window, string keys, string line)
+    {
+        var deadline = DateTime.UtcNow + WindowClicks.Patience;
+        while (!game.Output.Contains(line, StringComparison.Ordinal) && DateTime.UtcNow < deadline && !game.HasExited)
+        {
+            foreach (var key in keys.Split(' '))
+            {
+                WindowClicks.Press(display, window, key);
+                Thread.Sleep(500);
+            }
+            var answer = DateTime.UtcNow.AddSeconds(1.5);
+            while (!game.Output.Contains(line, StringComparison.Ordinal) && DateTime.UtcNow < answer) Thread.Sleep(100);
+        }
+        Assert.True(game.Output.Contains(line, StringComparison.Ordinal), $"the game never logged \"{line}\"\n{game.Output}{game.Errors}");
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}

@@ -1,0 +1,58 @@
+using Engine.Headless;
+
+namespace Engine.Tests;
+
+/// <summary>The registry's list per type is made on first asking and must then follow every component that comes or goes.</summary>
+public class ComponentRegistryTests
+{
+    private readonly HeadlessHost host = new();
+    private readonly List<string> log = new();
+
+    private Recorder Add(string name) => new SceneObject(name).AddComponent(new Recorder(log, name));
+
+    [Fact]
+    public void OfTypeFollowsComponentsThatComeAndGoAfterItWasFirstAsked()
+    {
+        var first = Add("first");
+        Assert.Equal([first], host.Runtime.Components.OfType<Recorder>());
+
+        var many = Enumerable.Range(0, 100).Select(i => Add($"r{i}")).ToList();
+        Component.Destroy(first);
+        // Enough leave to have the list tidied, which must keep the order of those left.
+        foreach (var gone in many.Where((_, i) => i % 10 != 0)) Component.Destroy(gone);
+
+        Assert.Equal(many.Where((_, i) => i % 10 == 0), host.Runtime.Components.OfType<Recorder>());
+        Assert.Equal(10, host.Runtime.Components.OfType<Component>().Count());
+    }
+
+    [Fact]
+    public void ComponentsLeavingOrComingWhileTheListIsWalkedDoNotUpsetTheWalk()
+    {
+        var (a, b, c) = (Add("a"), Add("b"), Add("c"));
+        var seen = new List<Recorder>();
+        foreach (var r in host.Runtime.Components.OfType<Recorder>())
+        {
+            seen.Add(r);
+            if (r == a) Component.Destroy(b);
+            Add("late");
+        }
+
+        Assert.Equal([a, c], seen);
+        Assert.Equal(["a", "c", "late", "late"], host.Runtime.Components.OfType<Recorder>().Select(r => r.SceneObject.Name));
+    }
+
+    [Fact]
+    public void AComponentSwitchedOnAndOffBeforeItsFirstFrameStartsOnceWhenItComesBackOn()
+    {
+        var recorder = Add("a");
+        recorder.Enabled = false;
+        host.StepFrames(2);
+        recorder.Enabled = true;
+        recorder.Enabled = false;
+        recorder.Enabled = true;
+        host.StepFrames(2);
+
+        Assert.Equal(1, log.Count(entry => entry == "a:Start"));
+        Assert.Equal(2, log.Count(entry => entry == "a:Frame"));
+    }
+}

@@ -1,0 +1,107 @@
+using Core.Tutorial;
+using Engine.Input;
+using Game.Tests.Tutorial;
+using Model.DBData;
+using UI;
+
+namespace Game.Tests.Interface;
+
+/// <summary>The game played with the keys alone: the tutorial's first steps, the HUD's shortcuts, the island's highlight.</summary>
+public sealed class KeyboardPlayTests
+{
+    [Fact]
+    public void A_new_player_gets_to_the_campfire_with_the_keyboard_alone()
+    {
+        using var rig = new TutorialRig();
+        rig.Until(() => rig.Manager.InfoPanel is { IsOpen: true, ContentShown: true }, 5, "the welcome");
+
+        Press(rig, Key.Enter);
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_TapOnSource, 5, "the stick step");
+        // Return taps what the guide points at, here the stick pile, until the step has its sticks.
+        for (var i = 0; i < 30 && rig.Tutorial.Running == TutorialSteps.TS_TapOnSource; i++)
+        {
+            Press(rig, Key.Enter);
+            Frames(rig, 15);
+        }
+        rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_CraftCampfire, 10, "the campfire step");
+        Frames(rig, 90);
+
+        Press(rig, Key.B);
+        var menu = rig.Screens.CraftMenu!;
+        rig.Until(() => menu.IsOpen, 3, "the build menu from its key");
+        Frames(rig, 60);
+        // The ring starts on what Return would press: the campfire's card the guide points at.
+        Press(rig, Key.Tab);
+        Assert.NotNull(rig.Host.Runtime.UI.Focus.Focused);
+        Press(rig, Key.Enter);
+        rig.Until(() => rig.Player.GetBuilding(BuildingId.Campfire) is { } campfire && (campfire.isBuild || rig.Player.MainMenuSlots.Any(s => s.craftId > 0)), 5, "the campfire started");
+    }
+
+    [Fact]
+    public void Shortcut_keys_open_their_windows_and_name_themselves_in_the_tips()
+    {
+        using var rig = new TutorialRig(beforeBoot: player => player.tutorialCompleted = true);
+        rig.Host.StepSeconds(2);
+        var keyboard = rig.Host.Runtime.Scenes.FindComponent<KeyboardControls>()!;
+        var screens = rig.Screens;
+
+        Press(rig, keyboard.Bindings.KeyOf(ShortcutAction.Research));
+        rig.Until(() => screens.Technologies!.IsOpen, 3, "the research window from its key");
+        Press(rig, Key.Escape);
+        rig.Until(() => !screens.Technologies!.IsOpen, 3, "the research window closing");
+
+        keyboard.Bindings.Bind(ShortcutAction.Abilities, Key.G);
+        Press(rig, Key.G);
+        rig.Until(() => screens.Abilities!.IsOpen, 3, "the abilities window from its new key");
+        var tip = screens.Buttons!.AbilitiesButton!.SceneObject.GetComponent<HoverTip>()!;
+        Assert.EndsWith("[G]", tip.text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_island_highlight_steps_over_what_is_on_screen_and_space_taps_it()
+    {
+        using var rig = new TutorialRig(beforeBoot: player => player.tutorialCompleted = true);
+        rig.Host.StepSeconds(2);
+        var keyboard = rig.Host.Runtime.Scenes.FindComponent<KeyboardControls>()!;
+        var stock = rig.Player.resources.Sum(r => r.count);
+
+        Press(rig, keyboard.Bindings.NextOnIsland);
+        var first = keyboard.Island.ScreenPoint;
+        Assert.NotNull(first);
+        Press(rig, keyboard.Bindings.NextOnIsland);
+        Assert.NotEqual(first, keyboard.Island.ScreenPoint);
+
+        for (var i = 0; i < 12; i++)
+        {
+            Press(rig, keyboard.Bindings.NextOnIsland);
+            for (var tap = 0; tap < 4; tap++)
+            {
+                Press(rig, Key.Space);
+                Frames(rig, 20);
+            }
+        }
+        Frames(rig, 120);
+        Assert.True(rig.Player.resources.Sum(r => r.count) > stock, "tapping from the keyboard gathered nothing");
+    }
+
+    // A key down for one frame and up the next, as a quick press; the frames begin as the host's do.
+    private static void Press(TutorialRig rig, Key key)
+    {
+        var input = rig.Host.Runtime.Input;
+        foreach (var down in new[] { true, false })
+        {
+            input.BeginFrame();
+            input.SetKey(key, down);
+            rig.Host.StepFrame();
+        }
+    }
+
+    private static void Frames(TutorialRig rig, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            rig.Host.Runtime.Input.BeginFrame();
+            rig.Host.StepFrame();
+        }
+    }
+}
