@@ -236,6 +236,7 @@ public sealed class TutorialPanelUI : WindowTemplate
     public void SetTutorialBlockPosition(TutorialInfoPosition position)
     {
         if (tutorialBlock == null || TutorialPlacements.Block(position) is not { } place) return;
+        tutorialBlock.SetSize(TutorialPlacements.MessageSize);
         Pin(tutorialBlock, place.Anchor, place.Offset);
     }
 
@@ -251,6 +252,8 @@ public sealed class TutorialPanelUI : WindowTemplate
         StopRoutine(focusRoutine);
         focusRoutine = null;
         if (focusTransform == null || TutorialPlacements.Focus(position) is not { } place) return;
+        // An authored place frames the authored size; a window sized round an earlier target does not carry over.
+        focusTransform.SetSize(FocusWindowSize);
         Pin(focusTransform, place.Anchor, place.Offset);
     }
 
@@ -268,9 +271,7 @@ public sealed class TutorialPanelUI : WindowTemplate
     protected override void LateFrame()
     {
         GiveWayToLaterWindows();
-        FitShade();
-        PointHandAtFocus();
-        KeepMessageClearOfFocus();
+        Relayout();
         if (!handAnimating || tutorialHand == null) return;
         handClock += Runtime.Time.UnscaledDeltaTime;
         if (handDrags)
@@ -330,7 +331,7 @@ public sealed class TutorialPanelUI : WindowTemplate
         focusRoutine = null;
     }
 
-    /// <summary>A window opened after this presentation (a level-up's offer, a notice) is over it: the overlay steps aside.</summary>
+    /// <summary>A window opened after this presentation (a level-up's offer, a notice) or a video is over it: the overlay steps aside.</summary>
     public bool GivingWay => yielding is { Alpha: 0 };
 
     // A window that came up after the overlay was presented asks for the player's answer first: the overlay goes
@@ -338,13 +339,18 @@ public sealed class TutorialPanelUI : WindowTemplate
     private void GiveWayToLaterWindows()
     {
         if (yielding == null) return;
-        var covered = false;
+        // A video playing comes over everything; so do windows opened after the presentation or made after the overlay.
+        var covered = Game.Created?.Ads.Showing == true;
         if (UIManager.Current is { } manager)
             foreach (var window in manager.Panels)
-                if (window != this && window.IsOpen && window.OpenedFrame > OpenedFrame) covered = true;
+                if (window != this && window.IsOpen && (window.OpenedFrame > OpenedFrame || DrawnAbove(window))) covered = true;
         yielding.Alpha = covered ? 0 : 1;
         yielding.BlocksPointer = yielding.Interactable = !covered;
     }
+
+    // Windows on the same layer are drawn in the order they were made: one made after the overlay covers it.
+    private bool DrawnAbove(WindowTemplate window) =>
+        window.Transform.Parent == Transform.Parent && window.Transform.GetSiblingIndex() > Transform.GetSiblingIndex();
 
     /// <summary>The focus window is shown (not fading away): what it frames is what the step asks for.</summary>
     public bool FocusShown => focusFadeGroup is { SceneObject.ActiveInHierarchy: true } group && group.Alpha > 0;
@@ -373,6 +379,17 @@ public sealed class TutorialPanelUI : WindowTemplate
         }
     }
 
+    /// <summary>
+    /// Fits the dimming round the focus window, puts the hand's finger on it and the words off it. Every frame, and
+    /// at once after a presentation or a move of the focus, so no frame shows them disagreeing.
+    /// </summary>
+    public void Relayout()
+    {
+        FitShade();
+        PointHandAtFocus();
+        KeepMessageClearOfFocus();
+    }
+
     // The hand tapping (or holding) always points its finger at the middle of the focus window, where the active
     // zone takes the press: the hand, the highlight and the press can never disagree.
     private void PointHandAtFocus()
@@ -383,27 +400,50 @@ public sealed class TutorialPanelUI : WindowTemplate
         hand.Transform.LocalRotation = Quaternion.Identity;
     }
 
-    // A message over the focus window would hide what it asks for: it moves to the top or the bottom, whichever is clear.
+    // A message over the focus window would hide what it asks for: it moves into a free band above or below the
+    // window, else beside it (narrower, so it fits), keeping clear of the HUD's top row and of the button row at the
+    // bottom; with no band free it takes the roomier one above or below.
     private void KeepMessageClearOfFocus()
     {
-        if (tutorialBlock == null || tutorialInfo is not { ActiveSelf: true } || focusTransform == null || !FocusShown) return;
+        if (tutorialBlock == null || tutorialInfo is not { ActiveSelf: true } || focusTransform == null || !FocusShown || tutorialBlock.Canvas is not { } canvas) return;
         var focus = Grow(focusTransform.CanvasRect, MessageGap);
         if (MessageFootprint.Intersect(focus).Width <= 0) return;
-        var best = (Overlap: float.MaxValue, Place: default(TutorialPlacements.Place?));
-        foreach (var position in MessageFallbacks)
-        {
-            if (TutorialPlacements.Block(position) is not { } place) continue;
-            Pin(tutorialBlock, place.Anchor, place.Offset);
-            var overlap = MessageFootprint.Intersect(focus);
-            var area = overlap.Width * overlap.Height;
-            if (area < best.Overlap) best = (area, place);
-            if (area <= 0) return;
-        }
-        if (best.Place is { } chosen) Pin(tutorialBlock, chosen.Anchor, chosen.Offset);
+        tutorialBlock.SetSize(TutorialPlacements.MessageSize);
+        // How far the footprint (the card and its counter) reaches below the card's top edge.
+        var card = tutorialBlock.CanvasRect;
+        var below = card.YMax - MessageFootprint.Y;
+        var top = canvas.Size.Y - MessageTopClearance;
+        var upperRoom = top - focus.YMax;
+        var lowerRoom = focus.Y - MessageBottomClearance;
+        if (upperRoom >= below) PlaceMessage(canvas.Size.X / 2, top);
+        else if (lowerRoom >= below) PlaceMessage(canvas.Size.X / 2, MessageBottomClearance + below);
+        else if (SideRoom(focus.X - MessageGap) is { } left) PlaceBeside(left, left / 2, focus, below, top);
+        else if (SideRoom(canvas.Size.X - focus.XMax - MessageGap) is { } right) PlaceBeside(right, canvas.Size.X - right / 2, focus, below, top);
+        else PlaceMessage(canvas.Size.X / 2, upperRoom >= lowerRoom ? top : MessageBottomClearance + below);
     }
 
+    // The width a card beside the focus window may take, none when too narrow for its words.
+    private static float? SideRoom(float room) => room - MessageGap >= MessageMinWidth ? MathF.Min(room - MessageGap, TutorialPlacements.MessageSize.X) : null;
+
+    private void PlaceBeside(float width, float centreX, Rect focus, float below, float top)
+    {
+        tutorialBlock!.SetSize(new Vector2(width, TutorialPlacements.MessageSize.Y));
+        var cardTop = Math.Clamp(focus.Center.Y + below / 2, MessageBottomClearance + below, top);
+        PlaceMessage(centreX, cardTop);
+    }
+
+    // The card's pivot is the middle of its top edge.
+    private void PlaceMessage(float centreX, float cardTop)
+    {
+        tutorialBlock!.AnchorMin = tutorialBlock.AnchorMax = Vector2.Zero;
+        tutorialBlock.AnchoredPosition = new Vector2(centreX, cardTop);
+    }
+
+    private const float MessageMinWidth = 640;
+
+    /// <summary>Canvas units the message keeps from the top (the HUD's counters) and the bottom (the button row), and from the focus window.</summary>
+    private const float MessageTopClearance = 124, MessageBottomClearance = 196;
     private const float MessageGap = 12;
-    private static readonly TutorialInfoPosition[] MessageFallbacks = [TutorialInfoPosition.TP_TopMiddle, TutorialInfoPosition.TP_BottomMiddle];
 
     private static Rect Grow(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + by * 2, r.Height + by * 2);
 
