@@ -11,8 +11,10 @@ public static class CommandLine
 
     public const string Usage = """
         usage: Hearthvale [flags]
-          --data-dir DIR            persistent data folder (default $XDG_DATA_HOME/hearthvale, else ~/.local/share/hearthvale)
-          --window WxH              window size in pixels (default 1280x720, at least 320x240)
+          --data-dir DIR            persistent data folder (default $XDG_DATA_HOME/hearthvale, else ~/.local/share/hearthvale);
+                                    the settings file goes there too instead of $XDG_CONFIG_HOME/hearthvale
+          --window WxH              window size in pixels (at least 320x240; default: as the window last closed,
+                                    else 1280x720); --window=WxH as well, as every flag with a value
           --screenshot PATH --at S  save the frame at S seconds of game time as PATH (.png); repeatable
           --quit-after S            quit through the normal quit path after S seconds of game time
           --seed N                  seed of the game's random numbers
@@ -24,10 +26,14 @@ public static class CommandLine
                                     not capped at 60 fps meanwhile
           --autoplay                a scripted player plays through the pointer and keys, printing its
                                     progress each minute of game time (the devices are ignored meanwhile)
+          --fail-after S            a test switch: the frame loop fails after S seconds of game time, to try the
+                                    crash report
+          --version                 print the version
           --help                    show this help
 
         in the window: click or tap to gather, hold to pull drops in; drag, right drag, arrows or WASD move
         the camera; the wheel, + and - zoom; Escape goes back; Ctrl+Q or closing the window quits (saving first)
+        the log is DATA/logs/hearthvale.log; a failure writes DATA/crash-<time>.txt
         exit codes: 0 done, 1 a screenshot failed, 2 a bad flag or no display, 3 the game failed (after saving),
         4 the game could not start (broken content; the message says which file)
         """;
@@ -36,6 +42,7 @@ public static class CommandLine
 
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
+        args = SplitJoinedValues(args);
         options = new HostOptions();
         error = "";
         var seen = new HashSet<string>();
@@ -48,6 +55,11 @@ public static class CommandLine
             if (flag is "--help" or "-h")
             {
                 options = new HostOptions { ShowHelp = true };
+                return true;
+            }
+            if (flag == "--version")
+            {
+                options = new HostOptions { ShowVersion = true };
                 return true;
             }
             if (flag is not ("--screenshot" or "--at") && !seen.Add(flag) && IsKnown(flag)) return Fail(out error, $"{flag} is given twice");
@@ -65,7 +77,7 @@ public static class CommandLine
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     continue;
-                case "--data-dir" or "--window" or "--screenshot" or "--at" or "--quit-after" or "--seed":
+                case var valued when TakesValue(valued):
                     break;
                 default:
                     return Fail(out error, $"unknown flag \"{flag}\"");
@@ -82,7 +94,7 @@ public static class CommandLine
                 case "--window":
                     if (!TryParseSize(value, out var width, out var height))
                         return Fail(out error, $"--window \"{value}\" is not a size like 1280x720 (from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide})");
-                    options = options with { Width = width, Height = height };
+                    options = options with { Width = width, Height = height, SizeGiven = true };
                     break;
                 case "--screenshot":
                     if (pendingScreenshot != null) return Fail(out error, $"--screenshot \"{pendingScreenshot}\" needs --at SECONDS before the next --screenshot");
@@ -98,6 +110,10 @@ public static class CommandLine
                 case "--quit-after":
                     if (!TryParseSeconds(value, allowZero: false, out var quitAfter)) return Fail(out error, $"--quit-after \"{value}\" is not a number of seconds (more than 0)");
                     options = options with { QuitAfter = quitAfter };
+                    break;
+                case "--fail-after":
+                    if (!TryParseSeconds(value, allowZero: true, out var failAfter)) return Fail(out error, $"--fail-after \"{value}\" is not a number of seconds (0 or more)");
+                    options = options with { FailAfter = failAfter };
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
@@ -118,7 +134,26 @@ public static class CommandLine
         return true;
     }
 
-    private static bool IsKnown(string flag) => flag is "--data-dir" or "--window" or "--quit-after" or "--seed" or "--headless" or "--bench" or "--autoplay" or "--skip-tutorial";
+    /// <summary>"--window=1920x1080" reads as "--window 1920x1080", for every flag that takes a value.</summary>
+    private static List<string> SplitJoinedValues(IReadOnlyList<string> args)
+    {
+        var split = new List<string>(args.Count);
+        foreach (var arg in args)
+        {
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 && TakesValue(arg[..equals]))
+            {
+                split.Add(arg[..equals]);
+                split.Add(arg[(equals + 1)..]);
+            }
+            else split.Add(arg);
+        }
+        return split;
+    }
+
+    private static bool TakesValue(string flag) => flag is "--data-dir" or "--window" or "--screenshot" or "--at" or "--quit-after" or "--seed" or "--fail-after";
+
+    private static bool IsKnown(string flag) => flag is "--data-dir" or "--window" or "--quit-after" or "--seed" or "--fail-after" or "--headless" or "--bench" or "--autoplay" or "--skip-tutorial";
 
     private static string ValueName(string flag) => flag switch
     {

@@ -16,13 +16,17 @@ public static class DesktopHost
     public const int TargetFps = 60;
     private const float FirstFrameTime = 1f / TargetFps;
 
-    public static int Run(HostOptions options, RuntimeOptions runtimeOptions)
+    public static int Run(Session session, RuntimeOptions runtimeOptions)
     {
-        using var window = OpenWindow(options.Width, options.Height, options.Bench ? 0 : TargetFps);
+        var (options, settings) = (session.Options, session.Settings);
+        var display = new WindowSettings(settings, uncapped: options.Bench);
+        var (width, height) = WindowSettings.OpeningSize(options, settings.Current);
+        using var window = OpenWindow(width, height, options.Bench ? 0 : TargetFps, display.OpeningFlags);
         if (window == null) return CannotOpenExitCode;
 
         using var audio = RaylibAudioBackend.Open();
         var runtime = new Runtime(runtimeOptions with { Audio = audio });
+        session.Attach(runtime);
         Core.GameApp.Install(runtime, options.SkipTutorial);
         using var renderer = new SceneRenderer();
         using var signals = new QuitSignals();
@@ -31,10 +35,13 @@ public static class DesktopHost
         var screenshots = new ScreenshotQueue(options.Screenshots);
         var hostWindow = new DesktopWindow();
         runtime.Platform.Window = hostWindow;
+        display.Restore(options, hostWindow);
         var statistics = options.Bench ? new FrameStatistics() : null;
         var player = options.Autoplay ? new Autoplay.AutoPlayer(runtime) : null;
 
-        var exitCode = FrameLoopGuard.Run(runtime.Platform, RunFrames, ConsoleLog.Error);
+        var exitCode = session.Guard(runtime.Platform, RunFrames);
+        display.Record(window, hostWindow);
+        settings.Flush();
         screenshots.ReportUntaken();
         if (statistics != null) foreach (var line in statistics.ReportForThisProcess()) Console.WriteLine(line);
         return exitCode != 0 ? exitCode : screenshots.Failures == 0 ? 0 : 1;
@@ -52,11 +59,14 @@ public static class DesktopHost
                 var frameTime = first ? FirstFrameTime : (float)(now - lastFrame);
                 (lastFrame, first) = (now, false);
 
+                display.Apply(hostWindow);
+                runtime.UI.Scale = display.UiScale;
                 if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
                 input.Read(runtime.Input);
                 // The scripted player's hand goes in where the devices' does, and wins over it.
                 player?.Feed(runtime.Input);
                 runtime.RunFrame(frameTime);
+                session.FailWhenDue(runtime);
                 audio.Update();
                 var stepEnd = Stopwatch.GetTimestamp();
                 if (runtime.Platform.QuitRequested) break;
@@ -90,11 +100,11 @@ public static class DesktopHost
     public const int CannotOpenExitCode = 2;
 
     /// <summary>The window, or null after saying why it cannot be made.</summary>
-    private static GameWindow? OpenWindow(int width, int height, int targetFps)
+    private static GameWindow? OpenWindow(int width, int height, int targetFps, ConfigFlags flags)
     {
         using var probe = DisplayProbe.Connect(Environment.GetEnvironmentVariable);
         var problem = probe == null ? GameWindow.NoDisplayMessage : !probe.HasGlx ? GameWindow.NoOpenGlMessage : null;
-        var window = problem == null ? GameWindow.TryOpen(width, height, targetFps) : null;
+        var window = problem == null ? GameWindow.TryOpen(width, height, targetFps, flags) : null;
         if (window == null) ConsoleLog.Error("Hearthvale: " + (problem ?? GameWindow.NoWindowMessage));
         return window;
     }

@@ -23,12 +23,12 @@ public sealed class GameWindow : IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Opens the window, or returns null when the display refuses it. <paramref name="targetFps"/> 0 leaves frames uncapped.</summary>
-    public static GameWindow? TryOpen(int width, int height, int targetFps)
+    public static GameWindow? TryOpen(int width, int height, int targetFps, ConfigFlags extraFlags = 0)
     {
         Rendering.NativeHeap.KeepFreedMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: a minimised window keeps stepping the game (the host just stops drawing).
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | extraFlags);
         // The drawing library saves a picture of its own on F12 into the folder it started in; it starts in a
         // scratch folder that goes when the window closes, so the game's own screenshots are the only ones kept.
         var started = Environment.CurrentDirectory;
@@ -47,6 +47,7 @@ public sealed class GameWindow : IDisposable
             DeleteFolder(captures);
             return null;
         }
+        WindowIcon.Set(Engine.Assets.ContentLocator.Find());
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
         Raylib.SetTargetFPS(targetFps);

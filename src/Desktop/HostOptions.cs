@@ -10,6 +10,8 @@ public sealed record HostOptions
     public string? DataDir { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>True when --window gave the size; otherwise the window opens as it last closed.</summary>
+    public bool SizeGiven { get; init; }
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
     /// <summary>Game seconds after which the host quits through the quit path.</summary>
     public double? QuitAfter { get; init; }
@@ -21,4 +23,7 @@ public sealed record HostOptions
     /// <summary>A scripted player plays through the pointer and keys.</summary>
     public bool Autoplay { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+    /// <summary>A test switch: game seconds after which the frame loop throws, to try the crash report.</summary>
+    public double? FailAfter { get; init; }
 }

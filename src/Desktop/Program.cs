@@ -18,6 +18,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine("Hearthvale " + UI.ButtonSettings.GameVersion);
+            return 0;
+        }
 
         var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         if (!DataFolder.TryCreate(dataDir, out error))
@@ -25,15 +30,19 @@ public static class Program
             ConsoleLog.Error($"Hearthvale: --data-dir: {error}");
             return 2;
         }
+        using var log = new LogFile(dataDir, () => DateTimeOffset.UtcNow);
+        Log.SetSink(log.Beside(ConsoleLog.Write));
+        var settingsFolder = SettingsFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        var session = new Session(options, dataDir, log, Core.Settings.SettingsStore.Open(settingsFolder, DateTimeOffset.UtcNow));
         var runtimeOptions = new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
             // A headless run keeps to the game's own clock and does its background work at fixed points of its
             // frames, so the same seed and flags give the same run; a window must not stall on the disk or the network.
             Platform = options.Headless
-                ? new Platform { PersistentDataPath = dataDir }
-                : new Platform { PersistentDataPath = dataDir, WallClock = () => DateTimeOffset.UtcNow, BackgroundWork = new ThreadPoolWork(), RetryClock = TimeProvider.System },
+                ? new Platform { PersistentDataPath = dataDir, SettingsFolder = settingsFolder }
+                : new Platform { PersistentDataPath = dataDir, SettingsFolder = settingsFolder, WallClock = () => DateTimeOffset.UtcNow, BackgroundWork = new ThreadPoolWork(), RetryClock = TimeProvider.System },
         };
-        return options.Headless ? HeadlessRunner.Run(options, runtimeOptions) : DesktopHost.Run(options, runtimeOptions);
+        return options.Headless ? HeadlessRunner.Run(session, runtimeOptions) : DesktopHost.Run(session, runtimeOptions);
     }
 }

@@ -15,6 +15,17 @@ public class DataFolderTests
         Assert.Equal(expected, DataFolder.Resolve(flag, name => environment.GetValueOrDefault(name)));
     }
 
+    [Theory]
+    [InlineData("/srv/saves", "/xdg", "/home/ann", "/srv/saves")]
+    [InlineData(null, "/xdg", "/home/ann", "/xdg/hearthvale")]
+    [InlineData(null, "relative/xdg", "/home/ann", "/home/ann/.config/hearthvale")]
+    public void TheSettingsGoBesideAGivenDataFolderElseUnderTheConfigHome(string? dataDir, string? xdg, string home, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home, ["XDG_DATA_HOME"] = "/data" };
+
+        Assert.Equal(expected, SettingsFolder.Resolve(dataDir, name => environment.GetValueOrDefault(name)));
+    }
+
     [Fact]
     public void AFolderThatCannotBeMadeIsRefusedWithItsPath()
     {

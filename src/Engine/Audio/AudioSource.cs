@@ -20,6 +20,8 @@ public sealed class AudioSource : Component
 
     public AudioClip? Clip { get; set; }
     public float Volume { get; set; } = 1f;
+    /// <summary>The level of the group the source plays in (the player's music or effects volume), 0 to 1, on top of <see cref="Volume"/>.</summary>
+    public float Level { get; set; } = 1f;
     public bool Loop { get; set; }
     public bool Mute { get; set; }
     /// <summary>Playback speed of the next voice started: 2 is an octave up. Kept between 0.25 and 4.</summary>
@@ -99,7 +101,7 @@ public sealed class AudioSource : Component
     public (float Gain, float Pan) Placement()
     {
         var listener = Runtime.Listener;
-        var gain = Mute || listener.Paused ? 0f : Math.Clamp(Volume, 0f, 1f);
+        var gain = Mute || listener.Paused ? 0f : Math.Clamp(Volume, 0f, 1f) * Math.Clamp(Level, 0f, 1f);
         if (!Positional || listener.Pose(Runtime.MainCamera) is not { } pose) return (gain, 0f);
         var (position, right) = pose;
         var offset = Transform.Position - position;

@@ -6,6 +6,15 @@ public sealed class Platform
     /// <summary>The folder the game keeps its save and logs in.</summary>
     public string PersistentDataPath { get; init; } = Path.Combine(Path.GetTempPath(), "hearthvale");
 
+    /// <summary>The folder the player's settings file lives in: apart from the save where the host says so, else the data folder.</summary>
+    public string SettingsFolder
+    {
+        get => settingsFolder ?? PersistentDataPath;
+        init => settingsFolder = value;
+    }
+
+    private readonly string? settingsFolder;
+
     /// <summary>Whether network services can be reached; the desktop has no reachability service.</summary>
     public bool InternetReachable { get; init; } = true;
 
@@ -22,7 +31,8 @@ public sealed class Platform
     /// </summary>
     public Func<DateTimeOffset>? WallClock { get; init; }
 
-    public DateTimeOffset ClockStart { get; init; } = new(2025, 1, 1, 0, 0, 0, TimeSpan.Zero);
+    /// <summary>Where the runtime's own clock starts; moved on by <see cref="Runtime.ContinueClockFrom"/>.</summary>
+    public DateTimeOffset ClockStart { get; set; } = new(2025, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     /// <summary>The host's window, set once it is open; none in headless runs.</summary>
     public IHostWindow? Window { get; set; }

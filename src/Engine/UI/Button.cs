@@ -7,11 +7,17 @@ namespace Engine.UI;
 /// fade group above). Tints its target graphic for hover, press and the disabled state. The target graphic,
 /// the graphic on the button's own object unless set, becomes a pointer target.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerHoverHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerHoverHandler, IFocusable
 {
     private UIGraphic? targetGraphic;
 
     public UIEvent OnClick { get; } = new();
+
+    /// <summary>
+    /// Runs on every accepted press, before <see cref="OnClick"/>: the press's own feedback (its sound), which
+    /// stays when the click's listeners are replaced.
+    /// </summary>
+    public Action? Pressed { get; set; }
 
     public bool Interactable { get; set; } = true;
 
@@ -39,6 +45,10 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         }
     }
 
+    UIGraphic? IFocusable.FocusTarget => TargetGraphic;
+
+    bool IFocusable.Nudge(System.Numerics.Vector2 direction) => false;
+
     /// <summary>Whether a click would be taken now: the button and every fade group above it allow it.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled && FadeGroup.AllowsInteraction(SceneObject);
 
@@ -48,10 +58,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerClickHandler.OnPointerClick(PointerEvent pointer) => Press();
 
-    /// <summary>What a click does, for the keyboard too: raises <see cref="OnClick"/> while interactable.</summary>
+    /// <summary>What a click does, for the keyboard too: <see cref="Pressed"/>, then <see cref="OnClick"/>, while interactable.</summary>
     public void Press()
     {
-        if (IsInteractable) OnClick.Invoke();
+        if (!IsInteractable) return;
+        Pressed?.Invoke();
+        OnClick.Invoke();
     }
 
     void IPointerHoverHandler.OnPointerEnter(PointerEvent pointer) => IsHovered = true;

@@ -15,6 +15,7 @@ public sealed class Canvas : Component
     private float match = 0.5f;
     private int sortOrder;
     private Vector2 computedFor = new(-1, -1);
+    private float computedUiScale = -1;
     private int settingsVersion, computedVersion = -1;
 
     public Vector2 ReferenceResolution
@@ -39,7 +40,7 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>Screen pixels per reference unit.</summary>
+    /// <summary>Screen pixels per reference unit, the player's interface size (<see cref="UISystem.Scale"/>) included.</summary>
     public float ScaleFactor { get { Refresh(); return scaleFactor; } }
 
     /// <summary>The canvas rect's size in reference units.</summary>
@@ -88,11 +89,13 @@ public sealed class Canvas : Component
 
     internal void Refresh()
     {
-        var screen = SceneObject.Scene.Runtime.UI.ScreenSize;
-        if (screen == computedFor && computedVersion == settingsVersion) return;
+        var ui = SceneObject.Scene.Runtime.UI;
+        var screen = ui.ScreenSize;
+        if (screen == computedFor && computedVersion == settingsVersion && computedUiScale == ui.Scale) return;
         computedFor = screen;
         computedVersion = settingsVersion;
-        scaleFactor = MathF.Max(1e-4f, ComputeScale(screen, referenceResolution, scaleMode, match));
+        computedUiScale = ui.Scale;
+        scaleFactor = MathF.Max(1e-4f, ComputeScale(screen, referenceResolution, scaleMode, match) * ui.Scale);
         size = screen / scaleFactor;
         Stamp++;
     }

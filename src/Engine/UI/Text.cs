@@ -25,9 +25,11 @@ public sealed class Text : UIGraphic, ILayoutElement
     private int version;
     private int layoutVersion = -1;
     private Vector2 layoutBox;
+    private float layoutFontSize;
     private ITextMeasurer? layoutMeasurer;
     private int measuredVersion = -1;
     private float measuredWidth;
+    private float measuredFontSize;
     private ITextMeasurer? measuredMeasurer;
     private Vector2 measuredSize;
 
@@ -64,7 +66,21 @@ public sealed class Text : UIGraphic, ILayoutElement
     /// <summary>The shadow's offset in reference units, y up.</summary>
     public Vector2 ShadowOffset { get; set; } = new(2, -2);
 
-    public TextLayoutSettings Settings => new(fontSize, style, horizontal, vertical, wrap, overflow, lineSpacing);
+    public TextLayoutSettings Settings => new(ShownFontSize, style, horizontal, vertical, wrap, overflow, lineSpacing);
+
+    /// <summary>
+    /// The size the text is laid out and drawn at: its own, or larger where its canvas's scale would show it
+    /// under the UI's smallest readable size (<see cref="UISystem.MinTextPixels"/>).
+    /// </summary>
+    public float ShownFontSize
+    {
+        get
+        {
+            var floor = Runtime.UI.MinTextPixels;
+            if (floor <= 0 || Rect.Canvas is not { } canvas) return fontSize;
+            return MathF.Max(fontSize, floor / canvas.ScaleFactor);
+        }
+    }
 
     /// <summary>The text laid out for the rect's current size.</summary>
     public TextLayout Layout
@@ -73,12 +89,14 @@ public sealed class Text : UIGraphic, ILayoutElement
         {
             var box = Rect.Size;
             var measurer = Runtime.UI.TextMeasurer;
-            if (layoutVersion != version || layoutBox != box || !ReferenceEquals(layoutMeasurer, measurer))
+            var size = ShownFontSize;
+            if (layoutVersion != version || layoutBox != box || layoutFontSize != size || !ReferenceEquals(layoutMeasurer, measurer))
             {
                 pictureLookup ??= Runtime.UI.SpriteSheets.Resolve;
                 layout.Build(value, Settings, box, measurer, pictureLookup);
                 layoutVersion = version;
                 layoutBox = box;
+                layoutFontSize = size;
                 layoutMeasurer = measurer;
             }
             return layout;
@@ -89,13 +107,15 @@ public sealed class Text : UIGraphic, ILayoutElement
     public Vector2 GetPreferredSize(float width = float.PositiveInfinity)
     {
         var measurer = Runtime.UI.TextMeasurer;
-        if (measuredVersion != version || measuredWidth != width || !ReferenceEquals(measuredMeasurer, measurer))
+        var size = ShownFontSize;
+        if (measuredVersion != version || measuredWidth != width || measuredFontSize != size || !ReferenceEquals(measuredMeasurer, measurer))
         {
             var settings = Settings with { Wrap = wrap && !float.IsPositiveInfinity(width), Overflow = TextOverflow.Overflow };
             measureLayout.Build(value, settings, new Vector2(width, float.PositiveInfinity), measurer, null, measureOnly: true);
             measuredSize = measureLayout.ContentSize;
             measuredVersion = version;
             measuredWidth = width;
+            measuredFontSize = size;
             measuredMeasurer = measurer;
         }
         return measuredSize;

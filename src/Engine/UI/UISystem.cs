@@ -31,8 +31,27 @@ public sealed class UISystem
     /// <summary>The screen in pixels; the host sets it through <see cref="Update"/>. Headless runs keep 1920 by 1080.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1920, 1080);
 
+    /// <summary>
+    /// The smallest font size in screen pixels a text is shown at, whatever its canvas's scale; 0 for none.
+    /// Texts laid out smaller for a small window grow to it and wrap or cut inside their rects.
+    /// </summary>
+    public float MinTextPixels { get; set; }
+
     /// <summary>The keyboard's focus over the reachable buttons.</summary>
     public UIFocus Focus { get; }
+
+    /// <summary>
+    /// The player's interface size on top of every canvas's own scale: 1 as laid out, 1.5 half as large again.
+    /// Kept between <see cref="MinScale"/> and <see cref="MaxScale"/>.
+    /// </summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = Math.Clamp(value, MinScale, MaxScale);
+    }
+
+    public const float MinScale = 0.5f, MaxScale = 2f;
+    private float scale = 1f;
 
     /// <summary>Measures text for layout; the host sets one that matches its font.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = EstimatedTextMeasurer.Instance;

@@ -17,10 +17,9 @@ public sealed partial class AutoPlayer
         if (UIManager.Current?.GetWindow<PeopleView>() is not { IsOpen: true } people || people.prizeWheel is not { } wheel) return false;
         var shown = people.SelectedTab == WheelTab;
         var tab = ScreenReader.ButtonIn(people, "TabButton" + WheelTab);
-        // The wheel turns only while its tab is shown: watch it stop, coming back to it if another tab was chosen.
+        // The wheel turns on by itself; the player waits for it to stop.
         if (wheel.Spinning)
         {
-            if (!shown) return TapIfPressable(tab);
             hand.Wait(hand.Rest, IdleFrames);
             return true;
         }

@@ -1,4 +1,5 @@
 using Engine;
+using Core.Settings;
 using Engine.Audio;
 using Model.StaticData;
 using Utilities;
@@ -30,6 +31,8 @@ public sealed class SoundController : IModule
         var runtime = Runtime.Current;
         runtime.Listener.Paused = true;
         pitches = new SoundPitches(runtime.Options.Seed);
+        SettingsStore.Of(runtime).Changed += Refresh;
+        runtime.Platform.ApplicationPaused += OnApplicationPaused;
     }
 
     /// <summary>The sources of the scene, once given.</summary>
@@ -64,12 +67,16 @@ public sealed class SoundController : IModule
 
     public bool HasSound(SoundType type) => audioClips.ContainsKey(type);
 
+    /// <summary>Every sound asked for on a scene source or as a one-shot, heard or not (muted, or with no device to play it).</summary>
+    public event Action<SoundType>? Requested;
+
     /// <summary>True once every clip of the table is made.</summary>
     public bool ClipsReady => audioClips.Values.All(entry => bank.Get(entry.audioClip)?.IsReady != false);
 
     /// <summary>Plays on a scene source: 2 the background source, 1 and 3 the additional one, anything else the single one.</summary>
     public void PlaySound(SoundType type, int source)
     {
+        Requested?.Invoke(type);
         if (!inited || !audioClips.TryGetValue(type, out var entry)) return;
         var target = source switch
         {
@@ -86,6 +93,7 @@ public sealed class SoundController : IModule
     /// <summary>A one-shot on the one-shot source at the entry's volume; several may overlap.</summary>
     public void PlayOne(SoundType type)
     {
+        Requested?.Invoke(type);
         if (!inited || oneShot == null || !audioClips.TryGetValue(type, out var entry) || bank.Get(entry.audioClip) is not { } clip) return;
         oneShot.Pitch = pitches.Next(type, Engine.Time.UnscaledNow);
         oneShot.PlayOneShot(clip, entry.volume);
@@ -105,7 +113,7 @@ public sealed class SoundController : IModule
             spawnedAudioSources[made.SceneObject] = sound;
         }
         sound.Spawned = true;
-        source.Mute = SoundsMuted;
+        Apply(source, SoundsMuted, GameSettings.Gain(SettingsStore.Of(Runtime.Current).Current.EffectsVolume));
         if (sound.IsPlaying) sound.Stop();
         Load(source, entry);
         source.Pitch = pitches.Next(type, Engine.Time.UnscaledNow);
@@ -137,22 +145,44 @@ public sealed class SoundController : IModule
         Refresh();
     }
 
-    /// <summary>Applies the player's switches: music off mutes the background source, sounds off every other source and positional sound.</summary>
+    /// <summary>
+    /// Applies the player's switches and volumes: music off mutes the background source, sounds off every other
+    /// source and positional sound; the music and effects volumes set their levels; with "mute in the background"
+    /// a paused window mutes them all.
+    /// </summary>
     public void Refresh()
     {
-        if (backgroundSound != null) backgroundSound.Mute = MusicMuted;
+        var settings = SettingsStore.Of(Runtime.Current).Current;
+        var (music, effects) = (GameSettings.Gain(settings.MusicVolume), GameSettings.Gain(settings.EffectsVolume));
+        Apply(backgroundSound, MusicMuted, music);
         var sounds = SoundsMuted;
-        if (singleSound != null) singleSound.Mute = sounds;
-        if (additional != null) additional.Mute = sounds;
-        if (oneShot != null) oneShot.Mute = sounds;
-        foreach (var env in spawnedAudioSources.Values) env.AudioSource.Mute = sounds;
+        Apply(singleSound, sounds, effects);
+        Apply(additional, sounds, effects);
+        Apply(oneShot, sounds, effects);
+        foreach (var env in spawnedAudioSources.Values) Apply(env.AudioSource, sounds, effects);
+    }
+
+    private static void Apply(AudioSource? source, bool mute, float level)
+    {
+        if (source == null) return;
+        source.Mute = mute;
+        source.Level = level;
     }
 
     private PlayerSettings? Settings => Game.Created is { HasPlayerData: true } game ? game.PlayerData.playerSettings : null;
 
     // A video's mute holds over the switches: turning one on during a video must not let sound through.
-    private bool MusicMuted => mutedForVideo || Settings is { MusicOn: false };
-    private bool SoundsMuted => mutedForVideo || Settings is { SoundsOn: false };
+    private bool MusicMuted => mutedForVideo || MutedInBackground || Settings is { MusicOn: false };
+    private bool SoundsMuted => mutedForVideo || MutedInBackground || Settings is { SoundsOn: false };
+
+    private static bool MutedInBackground
+    {
+        get
+        {
+            var runtime = Runtime.Current;
+            return runtime.Platform.IsPaused && SettingsStore.Of(runtime).Current.MuteInBackground;
+        }
+    }
 
     /// <summary>
     /// With a device to hear them, the clips are made off the main thread while the boot goes on, the tune (by
@@ -200,6 +230,8 @@ public sealed class SoundController : IModule
         FollowSettings();
         PlaySound(SoundType.BackgroundMusic, BackgroundSource);
     }
+
+    private void OnApplicationPaused(bool paused) => Refresh();
 
     private void FollowSettings()
     {

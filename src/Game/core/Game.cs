@@ -37,6 +37,7 @@ public sealed class Game
         AnalyticsContext.Player = () => saveService.PlayerData;
         analytics = LocalAnalytics.Install(Runtime.Current, Utils.GetCurrentTimeInSeconds);
         Market = new MarketController();
+        PrizeWheel = new Gameplay.Wheel.PrizeWheel();
         CraftController = new CraftController();
         RegionsController = new RegionsController();
         TaskController = new TaskController();
@@ -54,63 +55,33 @@ public sealed class Game
 
     public static Game CurrentGame => Context.Root ??= new Game();
 
-    /// <summary>The static data loading step of the boot; the catalogue's loader is installed here.</summary>
-    public static IStaticDataStep? StaticDataStep
-    {
-        get => Context.StaticDataStep;
-        set => Context.StaticDataStep = value;
-    }
+    // The root's flags live in the runtime's context: each name below is that field itself, to read and to set.
 
-    public static GameInteractionState InteractionState
-    {
-        get => Context.InteractionState;
-        set => Context.InteractionState = value;
-    }
+    /// <summary>The static data loading step of the boot; the catalogue's loader is installed here.</summary>
+    public static ref IStaticDataStep? StaticDataStep => ref Context.StaticDataStep;
+
+    public static ref GameInteractionState InteractionState => ref Context.InteractionState;
 
     /// <summary>The market's delivery generator: made at the first initialisation step; none without delivery settings and tiers.</summary>
     public static MarketGenerator? MarketGenerator => CurrentGame.Market.Generator;
 
     /// <summary>True while the drop magnet pulls drops in.</summary>
-    public static bool MagnetIsOn
-    {
-        get => Context.MagnetIsOn;
-        set => Context.MagnetIsOn = value;
-    }
+    public static ref bool MagnetIsOn => ref Context.MagnetIsOn;
 
     /// <summary>True while the player drags a settler.</summary>
-    public static bool SettlerDrag
-    {
-        get => Context.SettlerDrag;
-        set => Context.SettlerDrag = value;
-    }
+    public static ref bool SettlerDrag => ref Context.SettlerDrag;
 
     /// <summary>True while the camera is held in place.</summary>
-    public static bool CameraFixed
-    {
-        get => Context.CameraFixed;
-        set => Context.CameraFixed = value;
-    }
+    public static ref bool CameraFixed => ref Context.CameraFixed;
 
     /// <summary>Set once a dwelling stands in the scene; the settlers' time tick waits for it.</summary>
-    public static bool PeopleBuildingSet
-    {
-        get => Context.PeopleBuildingSet;
-        set => Context.PeopleBuildingSet = value;
-    }
+    public static ref bool PeopleBuildingSet => ref Context.PeopleBuildingSet;
 
     /// <summary>The debug switch, copied from the entry component at boot.</summary>
-    public static bool CheatsOn
-    {
-        get => Context.CheatsOn;
-        set => Context.CheatsOn = value;
-    }
+    public static ref bool CheatsOn => ref Context.CheatsOn;
 
     /// <summary>Set by the host to start without the tutorial (the island as a returning player finds it).</summary>
-    public static bool SkipTutorial
-    {
-        get => Context.SkipTutorial;
-        set => Context.SkipTutorial = value;
-    }
+    public static ref bool SkipTutorial => ref Context.SkipTutorial;
 
     /// <summary>Touch input; made at boot once the game scene is up.</summary>
     public InputService? InputService { get; private set; }
@@ -119,6 +90,9 @@ public sealed class Game
     public CameraController? CameraController { get; private set; }
 
     public MarketController Market { get; }
+
+    /// <summary>The prize wheel: its strip and the spin under way, which runs on whether or not its window is shown.</summary>
+    public Gameplay.Wheel.PrizeWheel PrizeWheel { get; }
     public TaskController TaskController { get; }
     public TechnologiesController TechnologiesController { get; }
     public RegionsController RegionsController { get; }

@@ -77,9 +77,10 @@ public sealed partial class SettlersAI
         animationAction = PlayAnimation(AnimationClip.Idle);
     }
 
-    /// <summary>Stops the behaviour, its helper, the animation and the jump routines.</summary>
+    /// <summary>Stops the behaviour, its helper, the animation and the jump routines; an anger cut short ends with them.</summary>
     public void StopBehaviourRoutines()
     {
+        EndAnger();
         StopRoutine(behaviourRoutine);
         StopRoutine(behaviourAdditionalRoutine);
         StopRoutine(animationAction);
@@ -179,6 +180,17 @@ public sealed partial class SettlersAI
         ResourceCollectingService.ResourceCollected(ResourceType.Happiness, 1, byPlayer: true);
         game.ParticleSystemPlayer?.PlayParticleAt(new ParticleArgs(ParticleType.RecourseAdd, null, Transform.Position + new Vector3(0, 10, 0),
             Quaternion.Identity, (int)ResourceType.Happiness, EnableScatter: false, OnlyOneInstance: false));
+    }
+
+    /// <summary>
+    /// Clears the grudge and gives taps back. The anger routine does this at its own end, but a settler put to
+    /// sleep, carried or sent to fresh drops mid-stamp would otherwise refuse work for the rest of the session.
+    /// </summary>
+    private void EndAnger()
+    {
+        if (!angry) return;
+        angry = false;
+        m_clicable = true;
     }
 
     private IEnumerator BeAngry()

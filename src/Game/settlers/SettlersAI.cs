@@ -97,6 +97,7 @@ public sealed partial class SettlersAI : Component
     public void DefineSettlerBehavior()
     {
         if (beingDragged || !initialised) return;
+        EndAnger();
         RefreshWalkableAreas();
         if (settlerActiveStatus == SettlerStatus.Active)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Core.Settings;
 using Engine;
 using Engine.Input;
 
@@ -18,11 +19,17 @@ public sealed class DesktopKeys : Component
     protected override void Frame()
     {
         var input = Runtime.Input;
-        if (input.WentDown(Key.F11)) ToggleFullscreen(Runtime.Platform);
+        if (input.WentDown(Key.F11)) SetFullscreen(Runtime, Runtime.Platform.Window?.Fullscreen != true);
         if (input.WentDown(Key.F12)) TakeScreenshot();
     }
 
-    public static void ToggleFullscreen(Platform platform) => platform.Window?.SetFullscreen(!platform.Window.Fullscreen);
+    /// <summary>Switches the window to full screen or back, and keeps the choice in the player's settings for the next start.</summary>
+    public static void SetFullscreen(Runtime runtime, bool on)
+    {
+        if (runtime.Platform.Window is not { } window) return;
+        window.SetFullscreen(on);
+        SettingsStore.Of(runtime).Change(s => s with { WindowMode = on ? WindowMode.Fullscreen : WindowMode.Window });
+    }
 
     public void TakeScreenshot()
     {

@@ -5,7 +5,7 @@ namespace UI;
 
 /// <summary>
 /// The game scene's interface: the HUD canvas (tagged "MainCanvas"), the window layer above it with the
-/// UI manager, the top panel over the windows, the hover tips, the debug aids and the notice toast. Canvases are laid out for 1920 by 1080 and scale to the window.
+/// UI manager, the top panel over the windows, the settings over all of them, the hover tips, the debug aids and the notice toast. Canvases are laid out for 1920 by 1080 and scale to the window.
 /// </summary>
 public static class GameUI
 {
@@ -14,11 +14,18 @@ public static class GameUI
     public const int IndicatorOrder = 15;
     public const int WindowOrder = 20;
     public const int TopPanelOrder = 30;
+    /// <summary>The settings and their gear, above every window and the tutorial, so that they open at any moment.</summary>
+    public const int SettingsOrder = 40;
     public const int TooltipOrder = 700;
     public const int DebugOrder = 800;
 
+    /// <summary>The smallest text on screen in pixels, whatever the window: capitals about 12 px tall in the game's font.</summary>
+    public const float ReadableTextPixels = 17;
+
     public static UIManager Build(Scene scene)
     {
+        scene.Runtime.UI.MinTextPixels = ReadableTextPixels;
+        Core.Settings.Motion.Follow(scene.Runtime);
         var hud = Canvas.Create("MainCanvas", scene, HudOrder);
         hud.SceneObject.Tag = MainCanvasTag;
         var windows = Canvas.Create("WindowCanvas", scene, WindowOrder);
@@ -27,8 +34,11 @@ public static class GameUI
         UI_Helper.Build(hud.Transform, manager.Content);
         Hud.Build(hud.Transform, manager, Core.Game.CurrentGame.RewardedVideos);
         var economy = Economy.EconomyScreens.Build(hud.Transform, manager);
+        var settingsLayer = Canvas.Create("SettingsCanvas", scene, SettingsOrder).Transform;
         var settings = manager.CreateWindow<ButtonSettings>("Settings");
-        var gear = settings.BuildGearButton(hud.Transform, manager.Content);
+        // The gear first, so that the open panel's dim layer lies over it.
+        var gear = settings.BuildGearButton(settingsLayer, manager.Content);
+        settings.Transform.SetParent(settingsLayer, keepWorldPose: false);
         manager.SettingsWindow = settings;
         manager.InfoPanel = manager.CreateWindow<InfoPanelUI>("InfoPanel", closeException: true);
         manager.PopUpBuildingFinished = manager.CreateWindow<PopUpBuildingFinishedPanelUI>("PopUpBuildingFinished");
@@ -69,16 +79,16 @@ public static class GameUI
 
     private static void AddShortcuts(KeyboardControls keyboard, UiContent content, Economy.EconomyButtons? row, Button people, Button? food, Button gear)
     {
-        void Add(Button? button, ShortcutAction action, string caption)
+        void Add(Button? button, ShortcutAction action)
         {
-            if (button != null) keyboard.Add(button, action, content.Text(caption), content);
+            if (button != null) keyboard.Add(button, action, content.Text(action.CaptionKey()), content);
         }
-        Add(row?.CraftButton, ShortcutAction.Build, "UI/Hud/Craft");
-        Add(row?.TaskButton, ShortcutAction.Tasks, "UI/Hud/Tasks");
-        Add(row?.AbilitiesButton, ShortcutAction.Abilities, "UI/Hud/Abilities");
-        Add(row?.TechnologiesButton, ShortcutAction.Research, "UI/Hud/Technologies");
-        Add(people, ShortcutAction.Settlers, People.PeopleView.ButtonKey);
-        Add(food, ShortcutAction.Food, "UI/Hud/FoodTip");
-        Add(gear, ShortcutAction.Settings, "UI/Settings/Title");
+        Add(row?.CraftButton, ShortcutAction.Build);
+        Add(row?.TaskButton, ShortcutAction.Tasks);
+        Add(row?.AbilitiesButton, ShortcutAction.Abilities);
+        Add(row?.TechnologiesButton, ShortcutAction.Research);
+        Add(people, ShortcutAction.Settlers);
+        Add(food, ShortcutAction.Food);
+        Add(gear, ShortcutAction.Settings);
     }
 }

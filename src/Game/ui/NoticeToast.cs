@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Core.Services;
 using Engine;
 using Engine.Mathematics;
 using Engine.UI;
@@ -8,7 +9,7 @@ namespace UI;
 
 /// <summary>
 /// A card at the bottom of the screen that tells the player something for a few seconds: that the game could
-/// not be saved, that a screenshot was taken. While the loading screen is still up the notice goes there instead, where the boot's notices go.
+/// not be saved, that a screenshot was taken, that the settings file was set aside. While the loading screen is still up the notice goes there instead, where the boot's notices go.
 /// </summary>
 public sealed class NoticeToast : Component
 {
@@ -45,6 +46,9 @@ public sealed class NoticeToast : Component
     {
         if (Game.Created?.TakeSaveNotice() is { } notice) Show(notice);
         if (card is { ActiveSelf: true } && Engine.Time.UnscaledNow >= hideAt) card.SetActive(false);
+        // Notices from outside the scene wait for the card to be free, so that two at the start are both read.
+        if (card is { ActiveSelf: false } && LoadingScreen.Instance is not { Removing: false } && NoticeBoard.Of(Runtime).TryTake(out var key, out var value))
+            Show(UIManager.CurrentContent.Format(key, value));
     }
 
     /// <summary>Shows <paramref name="notice"/> for a few seconds (on the loading screen while it is still up).</summary>

@@ -8,7 +8,7 @@ namespace Desktop.Tests;
 public sealed class CraftMenuWindowTests : IDisposable
 {
     // The craft button in the bottom left corner, and the build button of the menu's first card (the campfire).
-    private const int CraftButtonX = 60, CraftButtonY = 636, FirstCardBuildX = 240, FirstCardBuildY = 425;
+    private const int CraftButtonX = 60, CraftButtonY = 636, FirstCardBuildX = 240, FirstCardBuildY = 465;
     private const int CampfireRecipe = 108, CampfireSticks = 3;
     private readonly VirtualDisplay display;
     private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-craft-").FullName;

@@ -55,8 +55,8 @@ public sealed class InterfaceWindowTests : IDisposable
         WindowClicks.Press(display, window, "ctrl+q");
         Assert.Equal(0, game.WaitForExit(Patience));
 
-        // Inside the settings card, left of its rows.
-        var (x, y) = (640 - 375 * 720 / 1080f, 360f);
+        // Inside the settings card, between its two columns of rows.
+        var (x, y) = (640f, 300f);
         Pixels(open, picture => AssertCream(picture, x, y, "the settings card"));
         Pixels(closed, picture => Assert.False(IsCream(picture, x, y), "the settings card is still shown after the second Escape"));
         Assert.Contains("screenshot saved: " + closed, game.Output + game.Errors);

@@ -109,6 +109,17 @@ public sealed class WindowTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(folder, "data")), "a refused start must not create the data folder");
     }
 
+    [Fact]
+    public void VersionPrintsTheGamesVersionAndTouchesNothing()
+    {
+        using var game = GameProcess.Start(null, "--version", "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.Equal(0, game.WaitForExit(Patience));
+        Assert.Equal("Hearthvale " + UI.ButtonSettings.GameVersion, game.Output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", UI.ButtonSettings.GameVersion);
+        Assert.False(Directory.Exists(Path.Combine(folder, "data")));
+    }
+
     private void SkipWithoutPointerAndKeys()
     {
         display.SkipWhenMissing();

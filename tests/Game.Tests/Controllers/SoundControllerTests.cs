@@ -59,6 +59,33 @@ public sealed class SoundControllerTests : IDisposable
     }
 
     [Fact]
+    public void TheVolumesScaleMusicAndEffectsApartAndMuteInBackgroundSilencesAPausedWindow()
+    {
+        rig.Started();
+        rig.Sounds.PlaySound(SoundType.ButtonTapRegular, 0);
+        var hammer = rig.Sounds.PlaySoundAt(new SceneObject("Hut").Transform, SoundType.BuildingCrafting)!.SceneObject.GetComponent<AudioSource>()!;
+        var store = Core.Settings.SettingsStore.Of(rig.Host.Runtime);
+
+        store.Change(s => s with { MusicVolume = 50, EffectsVolume = 10 });
+        rig.Host.StepFrame();
+        // The square of the share: half way is a quarter of the gain.
+        Assert.Equal(0.5f * 0.25f, Volume(rig.Background), 3);
+        Assert.Equal(0.8f * 0.01f, Volume(rig.Single), 4);
+        Assert.Equal(0.01f, hammer.Level, 4);
+
+        rig.Host.Runtime.Platform.SetPaused(true);
+        rig.Host.StepFrame();
+        Assert.Equal(0.125f, Volume(rig.Background), 3);
+        store.Change(s => s with { MuteInBackground = true });
+        rig.Host.StepFrame();
+        Assert.Equal((0f, 0f), (Volume(rig.Background), Volume(rig.Single)));
+        Assert.True(hammer.Mute);
+        rig.Host.Runtime.Platform.SetPaused(false);
+        rig.Host.StepFrame();
+        Assert.Equal(0.125f, Volume(rig.Background), 3);
+    }
+
+    [Fact]
     public void TheTableKeepsTheFirstEntryOfATypeAndLeavesOutWhatCannotPlay()
     {
         rig.Sounds.PlayOne(SoundType.Magnet);

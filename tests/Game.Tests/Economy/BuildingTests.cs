@@ -150,6 +150,39 @@ public sealed class BuildingTests : IDisposable
         Assert.Equal((HutCapsule, SlotState.Busy), (slot.craftId, slot.state));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Finishing_a_construction_from_its_panel_leaves_the_first_automatic_craft_running_and_unpaid(bool byVideo)
+    {
+        new SceneObject("timers").AddComponent<Core.Timers.TimerFactory>();
+        var building = Site(BuildingId.Hut);
+        rig.Player.MainMenuSlots[0].SetCraft(BuildHut, 1);
+        var panel = Data(building, 0).bldUI!;
+        var price = building.CurrentBuild!.CraftInfo.SpeedUpPrice;
+        Assert.True(price > 0);
+        rig.Give(ResourceType.Premium, price);
+
+        if (byVideo)
+        {
+            Core.Game.CurrentGame.Ads.Initialise(InnApps.AdsSettings.Default);
+            // No card to draw it on here: the countdown runs as if one were shown.
+            ((InnApps.LocalVideoNetwork)Core.Game.CurrentGame.Ads.Network).HasScreen = true;
+            Assert.True(Core.Game.CurrentGame.RewardedVideos.RewardedAdAvailable);
+            panel.FinishAllByVideo();
+            Assert.True(rig.Host.RunUntil(() => Record(BuildingId.Hut).isBuild, 150), "the video did not finish the construction");
+        }
+        else panel.FinishAllNow();
+
+        Assert.True(Record(BuildingId.Hut).isBuild);
+        Assert.Equal(byVideo ? price : 0, rig.Stock(ResourceType.Premium));
+        // The craft that the finished construction starts is the hut's own first capsule: it runs on, for free.
+        var first = Record(BuildingId.Hut).buildingCraftSlots[0];
+        Assert.Equal((SlotState.Busy, TutorialCapsule), (first.state, first.craftId));
+        Assert.Equal(0, Record(BuildingId.Hut).NonCollectResourcesCount);
+        Assert.True(panel.CraftShown);
+    }
+
     public static TheoryData<float[], double, int> WeightedDraws => new()
     {
         // weights in catalogue order, the draw, the index picked (-1 for none)
@@ -218,6 +251,37 @@ public sealed class BuildingTests : IDisposable
         Assert.True(rig.Player.GetAbility(AbilityType.Chop)!.abilityObtained);
         Assert.Equal([AbilityType.Chop], obtained);
         Assert.Equal([new TaskGoalUpdArgs(GoalType.CraftInstrument, (int)AbilityType.Chop, 1)], goals);
+    }
+
+    [Fact]
+    public void The_floating_panel_shows_a_row_per_busy_slot_with_the_item_bar_only_for_a_queue_of_several()
+    {
+        var record = Record(BuildingId.Workbench);
+        (record.isBuild, record.buildingState) = (true, PlayerBuilding.State.Regular);
+        while (record.buildingCraftSlots.Count < 3) rig.Player.AddNewCraftSlot(PlayerCraftHolder.Building, (int)BuildingId.Workbench);
+        foreach (var slot in record.buildingCraftSlots) slot.SetNewState(SlotState.Free);
+        var panel = Site(BuildingId.Workbench).Controllers[0].BuildingUI!;
+        var slots = record.buildingCraftSlots;
+        slots[0].SetCraft(Axe, 1);
+        slots[1].SetCraft(Plank, 3);
+        slots[2].SetCraft(Plank, 2);
+
+        rig.Jump(2);
+        rig.Host.StepFrame();
+
+        Assert.Equal(3, panel.Rows.Count);
+        var rows = panel.Rows.ToDictionary(r => r.Slot!);
+        Assert.Null(rows[slots[0]].ItemProgress);
+        Assert.Equal((0.4f, 2f / 15), (rows[slots[1]].ItemProgress!.Value, rows[slots[1]].QueueProgress), new FloatPair());
+        Assert.Equal("00:13", rows[slots[1]].Time);
+        slots[0].AdFinish();
+        Assert.Equal(2, panel.Rows.Count);
+    }
+
+    private sealed class FloatPair : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) x, (float, float) y) => MathF.Abs(x.Item1 - y.Item1) < 0.01f && MathF.Abs(x.Item2 - y.Item2) < 0.01f;
+        public int GetHashCode((float, float) obj) => 0;
     }
 
     [Fact]

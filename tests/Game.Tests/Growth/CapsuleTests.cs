@@ -72,6 +72,33 @@ public sealed class CapsuleTests
     }
 
     [Fact]
+    public void AnEggTakenFromABuildingsPanelAfterTheTutorialHatchesAtOnceAsTheBuildingsSettler()
+    {
+        const int hutCapsule = 502;
+        using var rig = new GrowthRig(player =>
+        {
+            GrowthRig.Player_(food: 10, settlers: [CitizenType.RegularMan1])(player);
+            player.tutorialSteps.Add(Gameplay.City.CraftControllerBld.SubNewCitizenCapsuleOpenStep);
+            var hut = player.GetBuilding(BuildingId.Hut)!;
+            hut.isBuild = true;
+            hut.buildingState = Model.StaticData.PlayerBuilding.State.Regular;
+            hut.AddNonCollectedResource(hutCapsule, (int)CapsuleCategory.Regular);
+        });
+        var analytics = new Monetisation.RecordingAnalytics();
+        StatsAnalyticSender.Service = analytics;
+        var panel = rig.Game.City.FindShowing(BuildingId.Hut)!.CurrentBuild!.BuildingUI!;
+        Assert.True(panel.ResultShown);
+
+        panel.CollectResult();
+
+        var opening = UIManager.Current!.GetWindow<CapsuleOpeningUI>()!;
+        Assert.True(opening.IsOpen && opening.Animating, "the egg went into the store without hatching");
+        Assert.Equal((2, 0), (rig.Player.CitizenCount, rig.Player.GetCapsule(CapsuleCategory.Regular)!.PlayerCapsuleCount));
+        var hatched = Assert.Single(analytics.Stats, e => e.Name == StatsAnalyticEvents.NewSettler);
+        Assert.Contains(hatched.Map.Values, v => v is "building");
+    }
+
+    [Fact]
     public void TheStoreHatchesAHeldEggFirstAndSellsOneOnlyForEnoughPremiumOncePerPress()
     {
         using var rig = new GrowthRig(GrowthRig.Player_(food: 10, settlers: [CitizenType.RegularMan1]));

@@ -75,6 +75,62 @@ public sealed class WorkTests
         Assert.NotEqual(BehaviourActions.Angry, worker.AI.currentBehaviour);
     }
 
+    public enum AngerCut { FellAsleepAndFed, Carried, DropsNearby }
+
+    [Theory]
+    [InlineData(AngerCut.FellAsleepAndFed)]
+    [InlineData(AngerCut.Carried)]
+    [InlineData(AngerCut.DropsNearby)]
+    public void AnAngerCutShortLeavesNoGrudgeAndTheSettlerWorksAgain(AngerCut cut)
+    {
+        using var rig = new SettlerRig();
+        WorldRig.City(2, WorldRig.Source(SourceType.Tree, 50, WorldRig.Drop(ResourceType.Wood, 1, min: 2, max: 2)));
+        var spawner = rig.World.CitySpawner();
+        spawner.StartSpawn();
+        rig.Host.StepFrame();
+        var trees = rig.World.LiveSources();
+        Assert.Equal(2, trees.Count);
+        // On the camera's side of the tree, so the tree does not hide it.
+        var towardCamera = rig.Host.Runtime.MainCamera!.Transform.Position - trees[0].Position;
+        var worker = rig.Settler(CitizenType.EpicMan1, trees[0].Position + 4 * Vector3.Normalize(towardCamera with { Y = 0 }));
+        worker.AssignTask();
+        Assert.True(rig.RunUntil(() => worker.AI!.currentBehaviour == BehaviourActions.ExecuteTask && worker.AI.lastTaskObject != null, 5));
+        var worked = (Source)worker.AI!.lastTaskObject!;
+        GameEvents.RaiseSourceDestroyed(rig, new SourceDestroyedArgs(true, worked, []));
+        Assert.True(rig.RunUntil(() => worker.AI.angry, 1), "the settler did not get angry");
+
+        switch (cut)
+        {
+            case AngerCut.FellAsleepAndFed:
+                worker.SetSettlerActiveStatus(false);
+                rig.Host.StepFrames(2);
+                worker.SetSettlerActiveStatus(true);
+                break;
+            case AngerCut.Carried:
+                // Pressed where the settler shows, not where the tree it stamps at stands in front of it.
+                var picker = rig.Host.Runtime.Scenes.FindComponent<Engine.Input.SelectByFinger>()!;
+                var onSettler = Enumerable.Range(2, 10).Select(h => rig.World.ScreenOf(worker.Transform.Position + new Vector3(0, h * 0.2f, 0)))
+                    .First(p => picker.Pick(p)?.SceneObject == worker.modelSelection!.SceneObject);
+                rig.World.Pointer.Press(onSettler);
+                rig.World.Pointer.Hold(40);
+                Assert.True(worker.AI.beingDragged, "a long press did not pick the settler up");
+                rig.World.Pointer.Release();
+                break;
+            case AngerCut.DropsNearby:
+                var other = trees.First(t => t != worked);
+                var drops = spawner.SpawnResources(other.Position, SourceType.Tree, 1)!;
+                GameEvents.RaiseSourceDestroyed(rig, new SourceDestroyedArgs(true, other, [.. drops]));
+                break;
+        }
+        rig.Host.StepFrames(2);
+        Assert.NotEqual(BehaviourActions.Angry, worker.AI.currentBehaviour);
+
+        // Whatever cut the stamping short, the settler takes source work (and taps) again.
+        Assert.True(rig.RunUntil(() => { worker.AssignTask(); return worker.AI.currentTask?.TaskObject is Source; }, 20), "the settler never worked a source again");
+        Assert.False(worker.AI.angry);
+        Assert.True(rig.RunUntil(() => worker.AI.clickable, 20), "the settler never took taps again");
+    }
+
     [Fact]
     public void AnUnreachableSourceIsGivenUpCleanlyAndOneInAClosedRegionIsNeverChosen()
     {

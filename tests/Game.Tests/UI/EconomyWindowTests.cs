@@ -134,6 +134,27 @@ public sealed class EconomyWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_busy_slot_shows_its_queue_and_for_several_items_the_current_one_with_their_count()
+    {
+        const int Planks = 402;
+        Catalogue.Current.Add(new DBClass.DBResourceData(ResourceType.WoodPlank, 77, 1, 1, 1, 1, ""));
+        Catalogue.Current.Add(new DBClass.DBCraft(ObjectType.ResourceData, Planks, 77, new(), 0, 0, false, 1, 1, false, 1, false, null, false, null));
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Workbench, BuildingCraftType.Manually, "", 1, null, null, [DBClass.DBCraft.GetCraft(Planks)!]));
+        var record = rig.Player.GetBuilding(BuildingId.Workbench)!;
+        record.isBuild = true;
+        while (record.buildingCraftSlots.Count < 2) rig.Player.AddNewCraftSlot(PlayerCraftHolder.Building, (int)BuildingId.Workbench);
+        foreach (var slot in record.buildingCraftSlots) slot.SetNewState(SlotState.Free);
+        record.buildingCraftSlots[0].SetCraft(Planks, 3);
+        record.buildingCraftSlots[1].SetCraft(Planks, 1);
+
+        Screens.ShowBuildingInfo((int)BuildingId.Workbench);
+
+        var views = Screens.BuildingInfo!.SlotViews.Where(v => v.CurrentSlot != null).ToDictionary(v => v.CurrentSlot!.CraftCount);
+        Assert.Equal((0f, "x3"), (views[3].ItemProgress, views[3].CountBadge));
+        Assert.Equal((null, ""), (views[1].ItemProgress, views[1].CountBadge));
+    }
+
+    [Fact]
     public void An_ability_whose_building_is_not_built_offers_the_building_s_recipe_over_the_craft_menu()
     {
         const int BuildWorkbench = 104;
@@ -150,6 +171,41 @@ public sealed class EconomyWindowTests : IDisposable
         var popUp = rig.Manager.PopUpBuilding!;
         Assert.True(Screens.CraftMenu!.IsOpen && popUp.IsOpen);
         Assert.Equal(BuildWorkbench, popUp.lastObject!.dbCraftRecipe!.CraftId);
+    }
+
+    [Fact]
+    public void The_market_button_says_the_market_must_be_built_first_and_opens_it_once_it_is()
+    {
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Market, BuildingCraftType.Manually, "", 0, null, null, null));
+        var popUp = rig.Manager.PopUpBuildingFinished!;
+        var market = rig.Manager.GetWindow<UI.Market.MarketView>()!;
+
+        Screens.Buttons!.MarketButton!.Press();
+        Assert.True(popUp.IsOpen && popUp.redHeader!.ActiveSelf && !market.IsOpen);
+        popUp.Close(1);
+
+        rig.Player.GetBuilding(BuildingId.Market)!.isBuild = true;
+        Screens.Buttons.MarketButton.Press();
+        Assert.True(market.IsOpen && !popUp.IsOpen);
+        Screens.Buttons.MarketButton.Press();
+        Assert.False(market.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0.5f)]
+    [InlineData(4, 3.5f)]
+    // All open: the end of the list, ten rows less the last gap and the 700 the view shows.
+    [InlineData(10, 7.3576642f)]
+    public void The_research_tree_opens_scrolled_to_the_current_technology(int open, float rows)
+    {
+        for (var id = 4; id <= 10; id++) Catalogue.Current.Add(new DBClass.Technology(id, id, "Tech" + id, [id - 1], [], [], null));
+        for (var id = 1; id <= open; id++) Core.Game.CurrentGame.TechnologiesController.OpenTechnology(id);
+
+        Screens.Toggle(Screens.Technologies);
+        rig.Host.StepFrames(2);
+
+        Assert.Equal(rows * TechnologyOverviewUI.RowStep, Screens.Technologies!.ScrollOffset, 1f);
     }
 
     [Fact]

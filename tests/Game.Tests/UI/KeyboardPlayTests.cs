@@ -105,3 +105,28 @@ public sealed class KeyboardPlayTests
         }
     }
 }
+
+/// <summary>Text a player can read in a small window: a floor on its size, and a cut label shown whole on hover.</summary>
+public sealed class ReadableTextTests
+{
+    [Fact]
+    public void In_a_small_window_labels_grow_to_the_floor_and_a_cut_one_shows_whole_under_the_pointer()
+    {
+        using var rig = new TutorialRig(beforeBoot: player => player.tutorialCompleted = true);
+        var ui = rig.Host.Runtime.UI;
+        ui.Update(800, 600);
+        rig.Host.Runtime.MainCamera!.ScreenSize = ui.ScreenSize;
+        rig.Screens.ShowCraftMenu();
+        rig.Host.StepSeconds(1);
+
+        var texts = rig.Screens.CraftMenu!.SceneObject.GetComponentsInChildren<Engine.UI.Text>().Where(t => t.IsActiveAndEnabled && t.Value.Length > 0).ToList();
+        Assert.All(texts, t => Assert.True(t.Layout.FontSize * t.Rect.Canvas!.ScaleFactor >= GameUI.ReadableTextPixels - 0.01f, $"\"{t.Value}\" shows at {t.Layout.FontSize * t.Rect.Canvas!.ScaleFactor} px"));
+        var cut = texts.First(t => t.Layout.Truncated);
+
+        rig.Pointer.MoveTo(cut.Rect.ScreenRect.Center);
+        rig.Host.StepSeconds(TooltipLayer.RestSeconds + 0.2);
+
+        var tooltip = rig.Host.Runtime.Scenes.FindComponent<TooltipLayer>()!;
+        Assert.Equal(cut.Value, tooltip.Shown);
+    }
+}

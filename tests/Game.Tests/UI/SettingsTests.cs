@@ -1,4 +1,5 @@
 using Core.Services;
+using Core.Settings;
 using Engine;
 using Engine.Input;
 using Model.StaticData;
@@ -9,44 +10,77 @@ namespace Game.Tests.Interface;
 public sealed class SettingsTests
 {
     [Fact]
-    public void TheSwitchesFlipThePlayersRecordAndTheChoiceIsSavedOnQuit()
+    public void TheVolumeSlidersKeepTheirValueInTheSettingsFileAndTheRecordsSwitchesFollowThemToZeroAndBack()
     {
         using var rig = new HudRig();
         var settings = rig.Manager.GetWindow<ButtonSettings>()!;
         var changes = 0;
         rig.Player.playerSettings.Changed += () => changes++;
 
-        settings.music!.button!.OnClick.Invoke();
-        Assert.True(rig.Player.playerSettings.MusicOn);
+        // Closed, the panel takes nothing.
+        settings.music!.Value = 40;
+        Assert.Equal(GameSettings.MaxVolume, Store(rig).Current.MusicVolume);
         settings.settingsButton!.OnClick.Invoke();
-        settings.music.button.OnClick.Invoke();
-        settings.sounds!.button!.OnClick.Invoke();
-        settings.sounds.button.OnClick.Invoke();
+        settings.music.Value = 40;
+        settings.sounds!.Value = 0;
+        Assert.Equal((40, 0), (Store(rig).Current.MusicVolume, Store(rig).Current.EffectsVolume));
+        Assert.Equal((true, false, 1), (rig.Player.playerSettings.MusicOn, rig.Player.playerSettings.SoundsOn, changes));
+        settings.sounds.Value = 70;
+        Assert.Equal((true, 2), (rig.Player.playerSettings.SoundsOn, changes));
 
-        Assert.Equal((false, true, 3), (rig.Player.playerSettings.MusicOn, rig.Player.playerSettings.SoundsOn, changes));
-        Assert.False(settings.music.IsOn);
-        settings.quitButton!.OnClick.Invoke();
-        Assert.True(rig.Host.Runtime.Platform.QuitRequested);
-        // The write is background work, done at the start of the next frame.
-        rig.Host.StepFrame();
-        var saved = new PlayerData();
-        SaveLayout.Read(File.ReadAllText(rig.SaveFile), saved);
-        Assert.Equal((false, true), (saved.playerSettings.MusicOn, saved.playerSettings.SoundsOn));
+        // A record whose music is off shows the slider at 0 %, whatever volume the file has.
+        rig.Player.playerSettings.SetMusic(false);
+        settings.Refresh();
+        Assert.Equal(0, settings.music.Value);
+
+        settings.ForceClose();
+        var written = File.ReadAllText(Path.Combine(rig.DataFolder, SettingsStore.FileName));
+        Assert.True(SettingsStore.TryParse(written, out var file, out _));
+        Assert.Equal((40, 70), (file.MusicVolume, file.EffectsVolume));
     }
 
     [Fact]
-    public void WithoutHapticsTheVibrationSwitchIsGreyedOffSaysWhyAndIgnoresPresses()
+    public void TheQuitButtonSavesTheRecordsSwitchesForStoredFilesAndTheSettingsFile()
     {
         using var rig = new HudRig();
         var settings = rig.Manager.GetWindow<ButtonSettings>()!;
         settings.Show();
+        settings.music!.Value = 0;
+        Press(settings, "UiScale", "More");
 
-        settings.vibrations!.button!.OnClick.Invoke();
+        settings.quitButton!.OnClick.Invoke();
+        Assert.True(rig.Host.Runtime.Platform.QuitRequested);
+        // The save's write is background work, done at the start of the next frame; the settings are written at once.
+        rig.Host.StepFrame();
+        var saved = new PlayerData();
+        SaveLayout.Read(File.ReadAllText(rig.SaveFile), saved);
+        Assert.Equal((false, true), (saved.playerSettings.MusicOn, saved.playerSettings.SoundsOn));
+        Assert.True(SettingsStore.TryParse(File.ReadAllText(Path.Combine(rig.DataFolder, SettingsStore.FileName)), out var file, out _));
+        Assert.Equal((0, 110), (file.MusicVolume, file.UiScale));
+    }
 
-        Assert.False(settings.vibrations.button.IsInteractable);
-        Assert.False(settings.vibrations.IsOn);
-        Assert.True(rig.Player.playerSettings.VibrationsOn);
-        Assert.Equal(rig.Manager.Content.Text("UI/Settings/VibrationsUnavailable"), settings.vibrations.SceneObject.GetComponent<HoverTip>()!.text);
+    [Fact]
+    public void WithoutHapticsThereIsNoVibrationRowAndTheDisplayRowsChangeTheSettings()
+    {
+        using var rig = new HudRig();
+        var settings = rig.Manager.GetWindow<ButtonSettings>()!;
+        settings.Show();
+        Assert.Null(settings.vibrations);
+        Assert.DoesNotContain(settings.Rows, r => r.SceneObject.Name == "Vibrations");
+
+        Press(settings, "FrameCap", "More");
+        Press(settings, "FrameCap", "More");
+        Press(settings, "FrameCap", "More");
+        Assert.Equal(GameSettings.NoFrameCap, Store(rig).Current.FrameCap);
+        Assert.Equal(rig.Manager.Content.Text("UI/Settings/NoFrameCap"), settings.frameCap!.Value);
+        for (var i = 0; i < 5; i++) Press(settings, "FrameCap", "Less");
+        Assert.Equal(30, Store(rig).Current.FrameCap);
+        for (var i = 0; i < 9; i++) Press(settings, "UiScale", "Less");
+        Assert.Equal((GameSettings.MinUiScale, rig.Manager.Content.Format("UI/Settings/Percent", "80")), (Store(rig).Current.UiScale, settings.uiScale!.Value));
+        settings.vsync!.button!.OnClick.Invoke();
+        settings.muteInBackground!.button!.OnClick.Invoke();
+        Assert.Equal((false, true), (Store(rig).Current.Vsync, Store(rig).Current.MuteInBackground));
+        Assert.Equal((false, true), (settings.vsync.IsOn, settings.muteInBackground.IsOn));
     }
 
     [Fact]
@@ -88,12 +122,18 @@ public sealed class SettingsTests
         Press(rig, Key.F12);
 
         Assert.True(window.Fullscreen);
+        Assert.Equal(WindowMode.Fullscreen, Store(rig).Current.WindowMode);
         Assert.Equal(2, window.Saved.Count);
         Assert.All(window.Saved, path => Assert.Equal(Path.Combine(rig.DataFolder, "screenshots"), Path.GetDirectoryName(path)));
         Assert.NotEqual(window.Saved[0], window.Saved[1]);
         Assert.Equal(window.Saved[1], keys.LastScreenshot);
         Assert.Contains(Path.GetFileName(window.Saved[1]), keys.toast!.Shown);
     }
+
+    private static SettingsStore Store(HudRig rig) => SettingsStore.Of(rig.Host.Runtime);
+
+    private static void Press(ButtonSettings settings, string row, string button) =>
+        settings.Rows.Single(r => r.SceneObject.Name == row).SceneObject.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.SceneObject.Name == button).OnClick.Invoke();
 
     private static void Press(HudRig rig, Key key)
     {

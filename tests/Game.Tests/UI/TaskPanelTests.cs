@@ -53,6 +53,12 @@ public sealed class TaskPanelTests : IDisposable
         Assert.Equal((1, false), (tasks.ViewsShown, tasks.CountdownShown));
         Assert.Equal(rig.Manager.Content.Text("UI/Task/CollectResources") + ":", tasks.Title);
         Assert.Equal("0/10", tasks.Progress);
+        Assert.Equal((true, false), (tasks.CloseBadgeShown, tasks.TaskBadgeShown));
+
+        tasks.ChangeTaskWindowVisibility();
+
+        Assert.False(tasks.IsOpen);
+        Assert.Equal((false, true), (tasks.CloseBadgeShown, tasks.TaskBadgeShown));
     }
 
     [Fact]

@@ -136,7 +136,7 @@ public sealed class WindowFrameworkTests
     }
 
     [Fact]
-    public void EscapeLeavesACloseExceptionOpenAndDoesNotOpenSettingsOverIt()
+    public void EscapeLeavesACloseExceptionOpenAndOpensTheSettingsOverIt()
     {
         var rig = new WindowRig();
         var settings = rig.Window("Settings");
@@ -146,7 +146,7 @@ public sealed class WindowFrameworkTests
 
         rig.PressEscape();
 
-        Assert.Equal((true, false), (info.IsOpen, settings.IsOpen));
+        Assert.Equal((true, true), (info.IsOpen, settings.IsOpen));
     }
 
     [Fact]

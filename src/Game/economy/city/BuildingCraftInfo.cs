@@ -33,6 +33,17 @@ public sealed class BuildingCraftInfo
         }
     }
 
+    /// <summary>
+    /// The orders running now, as the panel's buttons price them. A press finishes these and no more: finishing a
+    /// construction starts the building's first craft, which the press neither paid for nor meant.
+    /// </summary>
+    public IReadOnlyList<RunningOrder> RunningOrders()
+    {
+        var orders = new RunningOrder[activeCrafts.Count];
+        for (var i = 0; i < orders.Length; i++) orders[i] = new RunningOrder(activeCrafts[i], activeCrafts[i].craftId, activeCrafts[i].StartTime);
+        return orders;
+    }
+
     public void Add(PlayerCraftSlotN slot)
     {
         if (activeCrafts.Contains(slot)) return;
@@ -50,5 +61,15 @@ public sealed class BuildingCraftInfo
         if (activeCrafts.Count == 0) return;
         activeCrafts.Clear();
         OnActiveCraftCountChanged?.Invoke();
+    }
+}
+
+/// <summary>One slot's order as it stood when a button was pressed.</summary>
+public readonly record struct RunningOrder(PlayerCraftSlotN Slot, int CraftId, long StartTime)
+{
+    /// <summary>Finishes the order when the slot still runs that same order (it may have ended, or a new one begun, meanwhile).</summary>
+    public void FinishIfRunning(Action<PlayerCraftSlotN> finish)
+    {
+        if (Slot.state == SlotState.Busy && Slot.HasCurrentCraft && Slot.craftId == CraftId && Slot.StartTime == StartTime) finish(Slot);
     }
 }

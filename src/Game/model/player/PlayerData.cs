@@ -56,6 +56,9 @@ public sealed class PlayerData
     /// <summary>Tasks that must not be given again.</summary>
     public List<int> playerTasksUnique = [];
     public List<PlayerCraftSlotN> MainMenuSlots = [];
+
+    /// <summary>What a wheel spin under way will pay; kept across a quit until it is paid.</summary>
+    public PlayerWheelPrize wheelPrize = new();
     public AnalyticsPlayerData analyticsPlayerData = new();
     public PlayerSettings playerSettings = new();
 

@@ -6,31 +6,30 @@ using Gameplay.City;
 using Gameplay.CraftSystem;
 using InnApps;
 using Model.DBData;
+using Model.StaticData;
 using Utilities;
 using Image = Engine.UI.Image;
 
 namespace UI.Buildings;
 
 /// <summary>
-/// The small panel floating over a building: what it crafts with a progress bar and the time left, the
-/// finish-now and video buttons while more than 20 s remain, and a finished capsule waiting to be collected.
+/// The small panel floating over a building: one row per busy slot with what it crafts, its progress and the
+/// time left, the finish-now and video buttons while more than 20 s remain in all, and a finished capsule
+/// waiting to be collected.
 /// It follows its building's anchor on the screen.
 /// </summary>
 public sealed class BuildingUI : Component
 {
     public const long ButtonsAfterSeconds = 20;
-    /// <summary>What the panel covers around its anchor point, in canvas units: the craft line and the buttons under it, or a result bubble.</summary>
-    private static readonly Rect Footprint = new(-115, -62, 230, 138);
+    /// <summary>How far under the anchor the buttons hang.</summary>
+    private const float ButtonsDrop = 62;
 
     private BuildingLevelController? level;
     private Transform? anchor;
     private Canvas? canvas;
     private UIRect? root;
-    private SceneObject? craftPanel;
-    private Image? craftIcon;
-    private Image? progressFill;
-    private Text? timeText;
-    private Text? countText;
+    private readonly List<CraftRowView> rows = new();
+    private UIRect? craftPanel;
     private SceneObject? buttonsHolder;
     private Button? immediateFinish;
     private Text? immediateLabel;
@@ -40,11 +39,12 @@ public sealed class BuildingUI : Component
     private Button? getReward;
     private Action? resultAction;
     private WorldPanelStack? stack;
-    private long shownSeconds = -1;
-    private int shownPrice = -1, shownItems = -1;
+    private int shownPrice = -1;
 
     public bool ResultShown => resultPanel?.ActiveSelf == true;
-    public bool CraftShown => craftPanel?.ActiveSelf == true;
+    public bool CraftShown => craftPanel?.SceneObject.ActiveSelf == true;
+    /// <summary>The rows shown now, one per busy slot in the slots' display order.</summary>
+    public IReadOnlyList<CraftRowView> Rows => rows.FindAll(r => r.Shown);
     public bool ButtonsShown => buttonsHolder?.ActiveSelf == true;
     public bool FinishNowEnabled => immediateFinish?.Interactable == true;
     public string FinishNowLabel => immediateLabel?.Value ?? "";
@@ -52,7 +52,7 @@ public sealed class BuildingUI : Component
     /// <summary>Makes the panel on <paramref name="canvas"/>, following <paramref name="anchor"/> in the world.</summary>
     public static BuildingUI Build(Canvas canvas, Transform anchor, string name)
     {
-        var rect = UIRect.Create("Panel" + name, canvas.Transform).Place(Vector2.Zero, Vector2.Zero, new Vector2(230, 76), new Vector2(0.5f, 0));
+        var rect = UIRect.Create("Panel" + name, canvas.Transform).Place(Vector2.Zero, Vector2.Zero, new Vector2(CraftRowView.Width, CraftRowView.Height), new Vector2(0.5f, 0));
         var ui = rect.SceneObject.AddComponent(new BuildingUI { anchor = anchor, canvas = canvas, root = rect });
         ui.Lay(rect);
         return ui;
@@ -106,7 +106,7 @@ public sealed class BuildingUI : Component
         if (level == null) return;
         var price = level.CraftInfo.SpeedUpPrice;
         if (Premium < price) return;
-        while (level?.CraftInfo.ActiveCrafts.Count > 0) level.CraftInfo.ActiveCrafts[0].ImmediateFinish();
+        foreach (var order in level.CraftInfo.RunningOrders()) order.FinishIfRunning(slot => slot.ImmediateFinish());
     }
 
     /// <summary>Finishes every active craft after a watched video.</summary>
@@ -114,21 +114,25 @@ public sealed class BuildingUI : Component
     {
         var videos = Game.CurrentGame.RewardedVideos;
         if (level == null || !videos.RewardedAdAvailable) return;
-        var shown = level;
+        var orders = level.CraftInfo.RunningOrders();
         videos.ShowRewarded(nameof(Placement.building_craft_on_map_complete), () =>
         {
-            while (shown.CraftInfo.ActiveCrafts.Count > 0) shown.CraftInfo.ActiveCrafts[0].AdFinish();
+            foreach (var order in orders) order.FinishIfRunning(slot => slot.AdFinish());
         }, null);
     }
 
     protected override void LateFrame()
     {
         if (root == null || anchor == null || canvas == null || !root.SceneObject.ActiveSelf) return;
-        if (Runtime.MainCamera is not { } camera) return;
-        var screen = camera.WorldToScreenPoint(anchor.Position);
-        var wanted = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
-        stack ??= canvas.SceneObject.GetComponent<WorldPanelStack>() ?? canvas.SceneObject.AddComponent<WorldPanelStack>();
-        root.AnchoredPosition = stack.Place(wanted, Footprint);
+        if (Runtime.MainCamera is { } camera)
+        {
+            var screen = camera.WorldToScreenPoint(anchor.Position);
+            var wanted = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+            stack ??= canvas.SceneObject.GetComponent<WorldPanelStack>() ?? canvas.SceneObject.AddComponent<WorldPanelStack>();
+            // What the panel covers round its anchor: its rows stacked upwards and the buttons under them.
+            var size = root.SizeDelta;
+            root.AnchoredPosition = stack.Place(wanted, new Rect(-size.X / 2, -ButtonsDrop, size.X, size.Y + ButtonsDrop));
+        }
         Refresh();
     }
 
@@ -138,10 +142,15 @@ public sealed class BuildingUI : Component
     {
         var active = level?.CraftInfo.ActiveCrafts;
         var crafting = active is { Count: > 0 };
-        craftPanel?.SetActive(crafting);
+        craftPanel?.SceneObject.SetActive(crafting);
         buttonsHolder?.SetActive(crafting && level!.CraftInfo.CraftTimeInSeconds > ButtonsAfterSeconds);
-        if (crafting && craftIcon != null && active![0].dbRef is { } recipe)
-            craftIcon.Picture = UIManager.Current?.Content.Picture(recipe.GetPreview(), recipe.GetName()) ?? recipe.GetPreview();
+        var sorted = crafting ? active!.ToList() : [];
+        sorted.Sort(PlayerCraftSlotN.Sort);
+        var content = UIManager.Current?.Content ?? UIManager.CurrentContent;
+        for (var i = 0; i < rows.Count; i++) rows[i].Bind(i < sorted.Count ? sorted[i] : null, content);
+        // The rows stack upwards from the anchor; the buttons stay under the lowest.
+        var height = CraftRowView.Height * Math.Max(1, Math.Min(sorted.Count, rows.Count));
+        root?.SetSize(new Vector2(CraftRowView.Width, height));
         root?.SceneObject.SetActive(crafting || ResultShown);
         Refresh();
     }
@@ -149,42 +158,23 @@ public sealed class BuildingUI : Component
     private void Refresh()
     {
         if (level == null || level.CraftInfo.ActiveCrafts.Count == 0) return;
-        var slots = level.CraftInfo.ActiveCrafts;
         var now = Utils.GetCurrentTimeInSeconds();
-        var remaining = Math.Max(0, level.CraftInfo.CraftTimeInSeconds);
-        var first = slots[0];
-        var span = now + first.GetSumTime() - first.StartTime;
-        if (progressFill != null) progressFill.FillAmount = span <= 0 ? 1f : (float)(now - first.StartTime) / span;
-        var items = 0;
-        foreach (var slot in slots) items += slot.CraftCount;
+        foreach (var row in rows) row.Refresh(now);
         var price = level.CraftInfo.SpeedUpPrice;
-        // The texts change once a second at most; only then are new strings made.
-        if (remaining != shownSeconds && timeText != null) timeText.Value = Utils.FormatTime(remaining);
-        if (items != shownItems && countText != null) countText.Value = items > 1 ? "x" + items : "";
+        // The label changes only with the price; only then is a new string made.
         if (price != shownPrice && immediateLabel != null) immediateLabel.Value = Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + price;
-        (shownSeconds, shownItems, shownPrice) = (remaining, items, price);
+        shownPrice = price;
         if (immediateFinish != null) immediateFinish.Interactable = Premium > price;
         if (watchAdd != null) watchAdd.Interactable = Game.CurrentGame.RewardedVideos.RewardedAdAvailable;
     }
 
     private void Lay(UIRect rect)
     {
-        var craft = UIRect.Create("Craft", rect.Transform).Stretch();
-        UiBuild.Panel(craft, radius: 24);
-        craftPanel = craft.SceneObject;
-        craftIcon = UiBuild.Icon(UIRect.Create("Icon", craft.Transform).Place(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(56, 56)), null);
-        var track = UIRect.Create("Track", craft.Transform).Place(new Vector2(0, 0.5f), new Vector2(74, -14), new Vector2(140, 18));
-        var trackImage = track.SceneObject.AddComponent<Image>();
-        trackImage.Color = UiPalette.BarTrack;
-        trackImage.CornerRadius = 9;
-        progressFill = UIRect.Create("Fill", track.Transform).Stretch().SceneObject.AddComponent<Image>();
-        progressFill.Color = UiPalette.Action;
-        progressFill.CornerRadius = 9;
-        progressFill.Fill = ImageFill.Horizontal;
-        timeText = UiBuild.Label(UIRect.Create("Time", craft.Transform).Place(new Vector2(0, 0.5f), new Vector2(74, 14), new Vector2(110, 34)), "", UiBuild.SmallSize, horizontal: HorizontalAlignment.Left);
-        countText = UiBuild.Label(UIRect.Create("Count", craft.Transform).Place(new Vector2(1, 0.5f), new Vector2(-10, 14), new Vector2(56, 34)), "", UiBuild.SmallSize, horizontal: HorizontalAlignment.Right);
+        craftPanel = UIRect.Create("Craft", rect.Transform).Stretch();
+        UiBuild.Panel(craftPanel, radius: 24);
+        for (var i = 0; i < GameConfig.MaxCraftSlotCountPossible; i++) rows.Add(CraftRowView.Build(craftPanel.Transform, i));
 
-        var buttons = UIRect.Create("Buttons", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, -62), new Vector2(230, 56), new Vector2(0.5f, 0));
+        var buttons = UIRect.Create("Buttons", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, -ButtonsDrop), new Vector2(230, 56), new Vector2(0.5f, 0));
         buttonsHolder = buttons.SceneObject;
         immediateFinish = UiBuild.TextButton(UIRect.Create("FinishNow", buttons.Transform).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(136, 52)),
             "", UiPalette.Action, UiPalette.ActionEdge, UiBuild.SmallSize);
@@ -200,9 +190,10 @@ public sealed class BuildingUI : Component
         resultIcon = UiBuild.Icon(UIRect.Create("Icon", result.Transform).Stretch(20, 20, 20, 20), null);
         getReward = result.SceneObject.AddComponent<Button>();
         getReward.TargetGraphic = result.SceneObject.GetComponent<Image>();
+        MySaturatedButton.Of(getReward);
         getReward.OnClick.AddListener(CollectResult);
         resultPanel.SetActive(false);
-        craftPanel.SetActive(false);
+        craftPanel.SceneObject.SetActive(false);
         buttonsHolder.SetActive(false);
         rect.SceneObject.SetActive(false);
     }

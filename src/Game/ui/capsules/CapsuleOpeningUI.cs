@@ -29,6 +29,8 @@ public sealed class CapsuleOpeningUI : WindowTemplate
     private const int BurstPieces = 16;
     /// <summary>How far above the screen's middle the egg and the settler stand.</summary>
     private const float Middle = 150;
+    /// <summary>The pause between one opening closing and a waiting one beginning.</summary>
+    private const float NextOpeningDelay = 0.3f;
 
     private FadeGroup? blackout;
     private Text? header;
@@ -46,6 +48,8 @@ public sealed class CapsuleOpeningUI : WindowTemplate
     private RoutineHandle? animation;
     private bool settlerCreated;
     private bool skipped;
+    private readonly Queue<(CapsuleCategory Category, SettlerSource Source)> waiting = new();
+    private bool listening;
 
     /// <summary>The settler the window presents; none before one is shown or when the capsule gave nobody.</summary>
     public DBClass.DBCitizenInfo? Presented { get; private set; }
@@ -113,6 +117,55 @@ public sealed class CapsuleOpeningUI : WindowTemplate
         Fill(category, Presented);
         UIManager.Current?.ShowWindow(this);
         animation = StartRoutine(Opening());
+    }
+
+    /// <summary>
+    /// Hatches a capsule the player now holds: at once, or, while another opening is on screen, as soon as it
+    /// closes. A capsule won or collected meanwhile is not lost behind the window that was up.
+    /// </summary>
+    public void OpenWhenFree(CapsuleCategory category, SettlerSource settlerSource)
+    {
+        if (IsOpen) waiting.Enqueue((category, settlerSource));
+        else ShowCitizenPreviewWithAnimation(category, settlerSource);
+    }
+
+    /// <summary>Capsules still waiting for the window.</summary>
+    public int Waiting => waiting.Count;
+
+    protected override GameInitialisedQueueNumber InitialisedAt => GameInitialisedQueueNumber.CapsuleOpenUI;
+
+    public override void OnGameInitializedAction()
+    {
+        if (listening) return;
+        listening = true;
+        Game.CurrentGame.City.CapsuleCollected += OnBuildingCapsuleCollected;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (listening && Game.Created is { } game) game.City.CapsuleCollected -= OnBuildingCapsuleCollected;
+        base.OnDestroyed();
+    }
+
+    // The tutorial hatches its own first egg, with its own pointing; every other egg from a building hatches here.
+    private void OnBuildingCapsuleCollected(CapsuleCategory category)
+    {
+        var player = Game.CurrentGame.PlayerData;
+        if (category == CapsuleCategory.Tutorial && !player.tutorialCompleted) return;
+        OpenWhenFree(category, SettlerSource.building);
+    }
+
+    // The next waiting capsule the player still holds (one may have been hatched from the store meanwhile).
+    private void OpenNextWaiting()
+    {
+        if (IsOpen) return;
+        var player = Game.CurrentGame.PlayerData;
+        while (waiting.TryDequeue(out var next))
+        {
+            if ((player.GetCapsule(next.Category)?.PlayerCapsuleCount ?? 0) <= 0) continue;
+            ShowCitizenPreviewWithAnimation(next.Category, next.Source);
+            return;
+        }
     }
 
     /// <summary>Presents a kind without hatching anything: no egg, no new settler.</summary>
@@ -237,5 +290,6 @@ public sealed class CapsuleOpeningUI : WindowTemplate
             egg.AnchoredPosition = new Vector2(0, Middle);
         }
         base.InnerClose();
+        if (waiting.Count > 0) Core.Timers.Scheduler.Invoke(OpenNextWaiting, NextOpeningDelay);
     }
 }

@@ -31,6 +31,9 @@ public sealed class AbilityObjectUI : Component
     /// <summary>How each step reads now: completed, incomplete or next.</summary>
     public IReadOnlyList<string> StepStates => steps.Select(s => s.State).ToList();
 
+    /// <summary>What the shown steps name: the technology, the building, the instrument.</summary>
+    public IReadOnlyList<string> StepNames => steps.Where(s => s.Root.ActiveSelf).Select(s => s.Name).ToList();
+
     /// <summary>The shortcut of each step: technology, building, instrument.</summary>
     public IReadOnlyList<Button> StepButtons => steps.Select(s => s.Button).ToList();
 
@@ -70,7 +73,7 @@ public sealed class AbilityObjectUI : Component
         foreach (var step in steps) step.Root.SetActive(!obtained);
         if (obtained) return;
 
-        var building = DBClass.DBAbility.GetBuildingId(ability.Type);
+        var building = ToolBuilding(ability.Type);
         var technologyName = DBClass.Technology.TryGetTechnology(ability.IDTech, out var technology) ? technology.Name : "";
         steps[0].Set(technologyName, content.Picture(technology?.Preview, technologyName), ability.IsRequiredTechnologyOpen() ? StepLook.Completed : StepLook.Incomplete, null);
         var screens = UIManager.Current?.SceneObject.GetComponent<EconomyScreens>();
@@ -85,6 +88,15 @@ public sealed class AbilityObjectUI : Component
         steps[1].Root.SetActive(hasBuilding);
         if (hasBuilding) steps[1].Set(record.BuildName, content.Picture(record.Preview, record.BuildName), buildingLook, buildingAction);
         steps[2].Set(ability.InstrumentName, content.Picture(ability.ToolPreview, ability.InstrumentName), toolLook, toolAction);
+    }
+
+    /// <summary>The building whose recipes make the ability's tool (the forge makes the shovel too); the fixed table's without one.</summary>
+    private static BuildingId ToolBuilding(AbilityType type)
+    {
+        foreach (var building in DBClass.DBBuilding.All)
+            foreach (var recipe in building.CraftableThroughThisBuild)
+                if (recipe.ResultType == ObjectType.Instrument && recipe.ResultID == (int)type) return building.ID;
+        return DBClass.DBAbility.GetBuildingId(type);
     }
 
     private enum StepLook
@@ -105,6 +117,7 @@ public sealed class AbilityObjectUI : Component
         private Button button = null!;
 
         public Button Button => button;
+        public string Name => name.Value;
 
         public static Step Build(UIRect card, int index)
         {
@@ -113,6 +126,7 @@ public sealed class AbilityObjectUI : Component
             step.back = UiBuild.Panel(rect, Next, radius: 20);
             step.button = rect.SceneObject.AddComponent<Button>();
             step.button.TargetGraphic = step.back;
+            MySaturatedButton.Of(step.button);
             step.picture = UiBuild.Icon(UIRect.Create("Icon", rect.Transform).Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(64, 64), new Vector2(0, 0.5f)), null);
             step.name = UiBuild.Label(UIRect.Create("Name", rect.Transform).Place(new Vector2(0, 0.5f), new Vector2(76, 0), new Vector2(126, 80), new Vector2(0, 0.5f)), "", 20, UiPalette.TextOnDark, HorizontalAlignment.Left);
             step.name.Wrap = true;

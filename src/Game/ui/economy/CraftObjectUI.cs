@@ -11,12 +11,14 @@ using Image = Engine.UI.Image;
 namespace UI.Economy;
 
 /// <summary>
-/// One recipe as a card: its picture and name, the time it takes, what it costs against the stock, a count
-/// for resources, and the craft button. A closed card (technology or buildings missing) says what it waits for.
+/// One recipe as a card: its picture and name, the time it takes, what it makes, what it costs against the
+/// stock, a count for resources, and the craft button. A closed card (technology or buildings missing) says what
+/// it waits for.
 /// </summary>
 public sealed class CraftObjectUI : Component
 {
-    public const float Width = 300, Height = 430;
+    public const float Width = 300, Height = 510;
+    private const float CostTop = 274, CostLine = 30;
 
     private readonly List<Text> costLines = new();
     private Text? nameText, timeText, lockText, countText;
@@ -24,6 +26,7 @@ public sealed class CraftObjectUI : Component
     private Button? craftButton, minus, plus;
     private HoverTip? craftTip;
     private UIRect? costHolder;
+    private CraftResultView? result;
     private SceneObject? countZone;
     private int count = 1;
     private bool closed;
@@ -37,6 +40,8 @@ public sealed class CraftObjectUI : Component
     /// <summary>Why the craft button is grey, shown when the pointer rests on it; empty while it can be pressed.</summary>
     public string GreyReason => craftTip?.text ?? "";
     public int Count => count;
+    /// <summary>The strip that says what the recipe makes.</summary>
+    public CraftResultView? Result => result;
     /// <summary>What a closed card says it waits for; empty on an open one.</summary>
     public string WaitsFor => closed ? lockText?.Value ?? "" : "";
 
@@ -45,10 +50,11 @@ public sealed class CraftObjectUI : Component
         var rect = UIRect.Create("Recipe", parent).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(Width, Height), new Vector2(0, 1));
         UiBuild.Panel(rect, UiPalette.PanelInset, radius: 24);
         var card = rect.SceneObject.AddComponent<CraftObjectUI>();
-        card.nameText = UiBuild.Label(UIRect.Create("Name", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(Width - 24, 44), new Vector2(0.5f, 1)), "", UiBuild.SmallSize + 2);
-        card.preview = UiBuild.Icon(UIRect.Create("Preview", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(120, 120), new Vector2(0.5f, 1)), null);
-        card.timeText = UiBuild.Label(UIRect.Create("Time", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -186), new Vector2(Width - 24, 34), new Vector2(0.5f, 1)), "", UiBuild.SmallSize, UiPalette.TextSoft);
-        card.costHolder = UIRect.Create("Cost", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -224), new Vector2(Width - 30, 100), new Vector2(0.5f, 1));
+        card.nameText = UiBuild.Label(UIRect.Create("Name", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(Width - 24, 40), new Vector2(0.5f, 1)), "", UiBuild.SmallSize + 2);
+        card.preview = UiBuild.Icon(UIRect.Create("Preview", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -54), new Vector2(96, 96), new Vector2(0.5f, 1)), null);
+        card.timeText = UiBuild.Label(UIRect.Create("Time", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -152), new Vector2(Width - 24, 30), new Vector2(0.5f, 1)), "", UiBuild.SmallSize - 2, UiPalette.TextSoft);
+        card.result = CraftResultView.Build(UIRect.Create("Result", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -186), new Vector2(Width - 24, CraftResultView.Height), new Vector2(0.5f, 1)));
+        card.costHolder = UIRect.Create("Cost", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -CostTop), new Vector2(Width - 30, CostLine * 3), new Vector2(0.5f, 1));
         var zone = UIRect.Create("Count", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(Width - 40, 50), new Vector2(0.5f, 0));
         card.countZone = zone.SceneObject;
         card.minus = UiBuild.TextButton(UIRect.Create("Minus", zone.Transform).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(60, 48)), "-", UiPalette.Info, UiPalette.InfoEdge);
@@ -87,6 +93,7 @@ public sealed class CraftObjectUI : Component
         lockText?.SceneObject.SetActive(closed);
         craftButton?.SceneObject.SetActive(!closed);
         countZone?.SetActive(!closed && recipe.ResultType is ObjectType.ResourceData);
+        result?.Show(CraftResult.Of(recipe, count, content), closed);
         BuildCostLines(recipe);
         Refresh();
     }
@@ -112,6 +119,7 @@ public sealed class CraftObjectUI : Component
             i++;
         }
         if (countText != null) countText.Value = count.ToString(System.Globalization.CultureInfo.CurrentCulture);
+        if (recipe.ResultType == ObjectType.ResourceData && CraftResult.Of(recipe, count, UIManager.CurrentContent) is { } made) result?.Refresh(made);
         if (timeText != null) timeText.Value = Utils.GetTextIcon(SpriteSheetIcons.Clock) + " " + Utils.FormatTime(Utils.GetTimeInSecond(recipe.timeToCraftInMinutes) * count);
         if (craftButton == null) return;
         var affordable = game.CraftController.CanAfford(recipe, count);
@@ -153,7 +161,7 @@ public sealed class CraftObjectUI : Component
         if (costHolder == null) return;
         while (costLines.Count < recipe.ResourcesRequired.Count)
         {
-            var line = UIRect.Create("Line", costHolder.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -costLines.Count * 34), new Vector2(costHolder.Size.X, 32), new Vector2(0.5f, 1));
+            var line = UIRect.Create("Line", costHolder.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -costLines.Count * CostLine), new Vector2(costHolder.Size.X, CostLine - 2), new Vector2(0.5f, 1));
             costLines.Add(UiBuild.Label(line, "", UiBuild.SmallSize - 2));
         }
         for (var i = 0; i < costLines.Count; i++) costLines[i].SceneObject.SetActive(i < recipe.ResourcesRequired.Count);

@@ -8,7 +8,8 @@ namespace UI.Economy;
 
 /// <summary>
 /// The row of round buttons in the bottom left corner that open the craft menu, the task panel, the
-/// abilities and the technologies; a badge on the craft button says a building can be started now.
+/// abilities, the technologies and the market (the settlers' button, fifth, is the settlers window's own);
+/// a badge on the craft button says a building can be started now.
 /// </summary>
 public sealed class EconomyButtons : Component
 {
@@ -23,6 +24,7 @@ public sealed class EconomyButtons : Component
     public Button? TaskButton { get; private set; }
     public Button? AbilitiesButton { get; private set; }
     public Button? TechnologiesButton { get; private set; }
+    public Button? MarketButton { get; private set; }
     public bool CraftBadgeShown => craftIndicator?.SceneObject.ActiveSelf == true;
 
     /// <summary>Where the task panel's indicator sits: the task button.</summary>
@@ -30,12 +32,13 @@ public sealed class EconomyButtons : Component
 
     public static EconomyButtons Build(Transform canvas, UiContent content)
     {
-        var row = UIRect.Create("EconomyButtons", canvas).Place(Vector2.Zero, new Vector2(28, 20), new Vector2(4 * Size + 3 * Gap, Size + 44), Vector2.Zero);
+        var row = UIRect.Create("EconomyButtons", canvas).Place(Vector2.Zero, new Vector2(28, 20), new Vector2(6 * Size + 5 * Gap, Size + 44), Vector2.Zero);
         var buttons = row.SceneObject.AddComponent<EconomyButtons>();
         buttons.CraftButton = Round(row, 0, content, "Textures/itemIcons/buildings/Workbench", UiPalette.Action, UiPalette.ActionEdge, content.Text("UI/Hud/Craft"));
         buttons.TaskButton = Round(row, 1, content, "Textures/itemIcons/tasks/CollectResources", UiPalette.Accent, UiPalette.AccentEdge, content.Text("UI/Hud/Tasks"));
         buttons.AbilitiesButton = Round(row, 2, content, "Textures/itemIcons/abilities/Chop", UiPalette.Info, UiPalette.InfoEdge, content.Text("UI/Hud/Abilities"));
         buttons.TechnologiesButton = Round(row, 3, content, "Textures/itemIcons/technologies/tech01", UiPalette.Bar, UiPalette.DangerEdge, content.Text("UI/Hud/Technologies"));
+        buttons.MarketButton = Round(row, 5, content, "Textures/itemIcons/buildings/Market", UiPalette.Action, UiPalette.ActionEdge, content.Text("UI/Market/Title"));
         var badge = UIRect.Create("Badge", buttons.CraftButton.Transform).Place(Vector2.One, new Vector2(6, 6), new Vector2(40, 40), Vector2.One);
         buttons.craftIndicator = UiBuild.Panel(badge, UiPalette.Danger, radius: 20, edge: Color.White);
         UiBuild.Label(UIRect.Create("Mark", badge.Transform).Stretch(), "!", 30, UiPalette.TextOnDark);

@@ -50,6 +50,7 @@ public sealed class EconomyScreens : Component
         screens.Buttons.TaskButton?.OnClick.AddListener(() => screens.Tasks?.ChangeTaskWindowVisibility());
         screens.Buttons.AbilitiesButton?.OnClick.AddListener(() => screens.Toggle(screens.Abilities));
         screens.Buttons.TechnologiesButton?.OnClick.AddListener(() => screens.Toggle(screens.Technologies));
+        screens.Buttons.MarketButton?.OnClick.AddListener(screens.ToggleMarket);
         if (screens.Buttons.TaskButtonTransform is { } taskButton) screens.Tasks.AttachIndicators(taskButton);
         // The tutorial shows these one by one, each with its caption.
         if (screens.Buttons.CraftButton?.Transform.Parent is { } craft) manager.AddElement(ShowOption.ShowCraftButton, craft.SceneObject);
@@ -77,13 +78,23 @@ public sealed class EconomyScreens : Component
             window.Close(1);
             return;
         }
-        Game.CurrentGame.SoundController.PlayOne(Model.StaticData.SoundType.ButtonTapRegular);
         manager.OpenMainTab(window);
     }
 
+    /// <summary>The market, or the pop-up saying it must be built first; pressed while it is open, it closes.</summary>
+    public void ToggleMarket()
+    {
+        if (manager?.GetWindow<Market.MarketView>() is { IsOpen: true } market) market.Close(1);
+        else manager?.ShowMarketView();
+    }
+
+    /// <summary>A built building's window; nothing for a building not built.</summary>
     public void ShowBuildingInfo(int buildingId)
     {
+        // The tutorial opens it while it holds every other interaction: the world's taps are gated before this.
         if (BuildingInfo == null || manager == null) return;
+        if (Game.CurrentGame.PlayerData.GetBuilding(buildingId)?.isBuild != true) return;
+        Game.CurrentGame.SoundController.PlayOne(Model.StaticData.SoundType.ButtonTapRegular);
         manager.CloseAll();
         BuildingInfo.Rebuild(buildingId);
         BuildingInfo.Show();
@@ -106,9 +117,9 @@ public sealed class EconomyScreens : Component
     private void OnBuildingTapped(BuildingLevelController level)
     {
         if (manager?.HasAnyOpenWindows() == true) return;
-        if (level.BuildingId == Model.DBData.BuildingId.Market && manager?.GetWindow<Market.MarketView>() is { } market)
+        if (level.BuildingId == Model.DBData.BuildingId.Market)
         {
-            manager.OpenMainTab(market);
+            manager?.ShowMarketView();
             return;
         }
         ShowBuildingInfo((int)level.BuildingId);

@@ -17,8 +17,8 @@ public sealed class InnerCraftSlotView : Component
     public const float Width = 330, Height = 150;
     public const long ButtonsAfterSeconds = 20;
 
-    private Text? stateText, nameText, timeText, unlockLabel, finishLabel, videoStatus;
-    private Image? icon, fill;
+    private Text? stateText, nameText, timeText, unlockLabel, finishLabel, videoStatus, countBadge;
+    private Image? icon, fill, itemFill;
     private SceneObject? busyPart;
     private Button? unlock, finishNow, video;
     private Action? afterUnlock;
@@ -28,6 +28,10 @@ public sealed class InnerCraftSlotView : Component
     public bool UnlockEnabled => unlock?.Interactable == true;
     public bool FinishNowShown => finishNow?.SceneObject.ActiveInHierarchy == true;
     public string StateText => stateText?.Value ?? "";
+    /// <summary>The whole queue's share done, and the current item's while more than one is queued (else none).</summary>
+    public float QueueProgress => fill?.FillAmount ?? 0;
+    public float? ItemProgress => itemFill is { SceneObject.ActiveInHierarchy: true } ? itemFill.FillAmount : null;
+    public string CountBadge => countBadge is { SceneObject.ActiveInHierarchy: true } ? countBadge.Value : "";
     public bool VideoEnabled => video?.Interactable == true;
     /// <summary>Why the video button is grey; empty while it is not.</summary>
     public string VideoStatus => videoStatus?.Value ?? "";
@@ -43,14 +47,12 @@ public sealed class InnerCraftSlotView : Component
         view.busyPart = busy.SceneObject;
         view.nameText = UiBuild.Label(UIRect.Create("Name", busy.Transform).Place(new Vector2(0, 1), new Vector2(100, -12), new Vector2(Width - 112, 36), new Vector2(0, 1)), "", UiBuild.SmallSize, horizontal: HorizontalAlignment.Left);
         view.timeText = UiBuild.Label(UIRect.Create("Time", busy.Transform).Place(new Vector2(0, 1), new Vector2(100, -48), new Vector2(Width - 112, 30), new Vector2(0, 1)), "", UiBuild.SmallSize - 4, UiPalette.TextSoft, HorizontalAlignment.Left);
-        var track = UIRect.Create("Track", busy.Transform).Place(new Vector2(0, 1), new Vector2(14, -96), new Vector2(Width - 28, 14), new Vector2(0, 1));
-        var trackImage = track.SceneObject.AddComponent<Image>();
-        trackImage.Color = UiPalette.BarTrack;
-        trackImage.CornerRadius = 7;
-        view.fill = UIRect.Create("Fill", track.Transform).Stretch().SceneObject.AddComponent<Image>();
-        view.fill.Color = UiPalette.Action;
-        view.fill.CornerRadius = 7;
-        view.fill.Fill = ImageFill.Horizontal;
+        view.fill = UiBuild.Bar(UIRect.Create("Track", busy.Transform).Place(new Vector2(0, 1), new Vector2(100, -80), new Vector2(Width - 114, 12), new Vector2(0, 1)), UiPalette.Action);
+        // Under the queue's bar, thinner: the item being made; the badge on the picture says how many are queued.
+        view.itemFill = UiBuild.Bar(UIRect.Create("ItemTrack", busy.Transform).Place(new Vector2(0, 1), new Vector2(100, -94), new Vector2(Width - 114, 7), new Vector2(0, 1)), UiPalette.Accent);
+        var badge = UIRect.Create("Count", busy.Transform).Place(new Vector2(0, 1), new Vector2(60, -10), new Vector2(40, 30), new Vector2(0, 1));
+        UiBuild.Panel(badge, UiPalette.Info, radius: 15, edge: UiPalette.InfoEdge).ShadowColor = Engine.Mathematics.Color.Clear;
+        view.countBadge = UiBuild.Label(UIRect.Create("Text", badge.Transform).Stretch(), "", UiBuild.SmallSize - 8, UiPalette.TextOnDark);
         view.finishNow = UiBuild.TextButton(UIRect.Create("FinishNow", busy.Transform).Place(new Vector2(0, 0), new Vector2(14, 8), new Vector2(190, 40), Vector2.Zero), "", UiPalette.Action, UiPalette.ActionEdge, UiBuild.SmallSize - 4);
         view.finishLabel = Label(view.finishNow);
         view.finishNow.OnClick.AddListener(view.FinishNow);
@@ -138,13 +140,16 @@ public sealed class InnerCraftSlotView : Component
         var recipe = slot.dbRef;
         icon?.SceneObject.SetActive(true);
         if (icon != null && recipe != null) icon.Picture = content.Picture(recipe.GetPreview(), recipe.GetName());
-        var queued = slot.CraftCount;
-        if (nameText != null) nameText.Value = (recipe?.GetName() ?? "") + (queued > 1 ? " x" + queued : "");
+        if (nameText != null) nameText.Value = recipe?.GetName() ?? "";
         var remaining = slot.GetSumTime();
         if (timeText != null) timeText.Value = Utils.GetTextIcon(SpriteSheetIcons.Clock) + " " + Utils.FormatTime(Math.Max(0, remaining));
         var now = Utils.GetCurrentTimeInSeconds();
-        var span = now + remaining - slot.StartTime;
-        if (fill != null) fill.FillAmount = span <= 0 ? 1f : (float)(now - slot.StartTime) / span;
+        if (fill != null) fill.FillAmount = SlotProgress.Queue(slot, now);
+        var items = SlotProgress.ShowsItems(slot);
+        itemFill?.Transform.Parent!.SceneObject.SetActive(items);
+        if (itemFill != null) itemFill.FillAmount = SlotProgress.Item(slot, now);
+        countBadge?.Transform.Parent!.SceneObject.SetActive(items);
+        if (countBadge != null) countBadge.Value = "x" + slot.CraftCount;
         var finishPrice = slot.GetImmediateFinishPrice();
         if (finishLabel != null) finishLabel.Value = content.Text("UI/Craft/FinishNow") + " " + Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + finishPrice;
         var buttons = remaining > ButtonsAfterSeconds;

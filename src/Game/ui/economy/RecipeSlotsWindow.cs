@@ -13,7 +13,7 @@ namespace UI.Economy;
 /// </summary>
 public abstract class RecipeSlotsWindow : WindowTemplate
 {
-    protected static readonly Vector2 WindowSize = new(1580, 820);
+    protected static readonly Vector2 WindowSize = new(1580, 860);
     private static readonly Vector2 CardSize = new(CraftObjectUI.Width, CraftObjectUI.Height);
     private static readonly Vector2 SlotSize = new(InnerCraftSlotView.Width, InnerCraftSlotView.Height);
 

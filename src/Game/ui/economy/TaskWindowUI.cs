@@ -22,7 +22,7 @@ public sealed class TaskWindowUI : WindowTemplate
     private const float CountWidth = 200, GoalGap = 4, LineHeight = 56;
 
     private View? running, done, countdown;
-    private Image? taskIndicator, taskDoneIndicator;
+    private Image? taskIndicator, taskDoneIndicator, taskCloseIndicator;
     private Button? speedUp;
     private Text? speedUpText, countdownTitle;
     private EventHandler<TaskUpdatedArgs>? updated;
@@ -40,12 +40,17 @@ public sealed class TaskWindowUI : WindowTemplate
     public bool SpeedUpEnabled => speedUp?.Interactable == true;
     public bool DoneBadgeShown => taskDoneIndicator?.SceneObject.ActiveSelf == true;
     public bool TaskBadgeShown => taskIndicator?.SceneObject.ActiveSelf == true;
+    /// <summary>The badge that says the task button now hides the open panel.</summary>
+    public bool CloseBadgeShown => taskCloseIndicator?.SceneObject.ActiveSelf == true;
 
     /// <summary>Puts the state badges on the task button.</summary>
     public void AttachIndicators(Transform taskButton)
     {
         taskIndicator = Badge(taskButton, UiPalette.Info, "!");
-        taskDoneIndicator = Badge(taskButton, UiPalette.Action, "✓");
+        // The font has no tick: the done badge shows the tick picture.
+        taskDoneIndicator = Badge(taskButton, UiPalette.Action, "");
+        UiBuild.Icon(UIRect.Create("Tick", taskDoneIndicator.Transform).Stretch(7, 7, 7, 7), UIManager.CurrentContent.Picture("Textures/UI/Other/TickMark"));
+        taskCloseIndicator = Badge(taskButton, UiPalette.Off, "×");
         RefreshIndicator();
     }
 
@@ -289,6 +294,7 @@ public sealed class TaskWindowUI : WindowTemplate
     private void RefreshIndicator()
     {
         taskIndicator?.SceneObject.SetActive(!finished && inProgress && !IsOpen);
+        taskCloseIndicator?.SceneObject.SetActive(!finished && inProgress && IsOpen);
         taskDoneIndicator?.SceneObject.SetActive(finished);
     }
 
@@ -315,7 +321,7 @@ public sealed class TaskWindowUI : WindowTemplate
 
     private static Image Badge(Transform button, Engine.Mathematics.Color color, string mark)
     {
-        var badge = UIRect.Create("TaskBadge" + mark, button).Place(Vector2.One, new Vector2(6, 6), new Vector2(40, 40), Vector2.One);
+        var badge = UIRect.Create("TaskBadge", button).Place(Vector2.One, new Vector2(6, 6), new Vector2(40, 40), Vector2.One);
         var image = UiBuild.Panel(badge, color, radius: 20, edge: Engine.Mathematics.Color.White);
         UiBuild.Label(UIRect.Create("Mark", badge.Transform).Stretch(), mark, 28, UiPalette.TextOnDark);
         badge.SceneObject.SetActive(false);

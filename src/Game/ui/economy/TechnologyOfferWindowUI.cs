@@ -27,7 +27,7 @@ public sealed class TechnologyOfferWindowUI : WindowTemplate
         var holder = UIRect.Create("Technologies", shell.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(TechnologyObjectUI.Width, TechnologyObjectUI.Height), new Vector2(0.5f, 1));
         card = TechnologyObjectUI.Build(holder.Transform);
         obtainButton = UiBuild.TextButton(UIRect.Create("Obtain", shell.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(460, 96), new Vector2(0.5f, 0)),
-            content.Text("UI/Technology/Obtain"), UiPalette.Action, UiPalette.ActionEdge, UiBuild.TitleSize * 0.8f);
+            content.Text("UI/Technology/Obtain"), UiPalette.Action, UiPalette.ActionEdge, UiBuild.TitleSize * 0.8f, MySaturatedButton.ButtonType.TechOpen);
         obtainButton.IsDefault = true;
     }
 
@@ -58,7 +58,6 @@ public sealed class TechnologyOfferWindowUI : WindowTemplate
     public void OnButtonObtain()
     {
         if (!IsOpen) return;
-        Game.CurrentGame.SoundController.PlayOne(Model.StaticData.SoundType.ButtonTapTechnologyOpen);
         if (!Game.CurrentGame.TechnologiesController.TakeOfferedTechnology()) return;
         UIManager.Current?.CloseAll(this);
         Close(1);

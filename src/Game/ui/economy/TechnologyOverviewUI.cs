@@ -15,17 +15,24 @@ namespace UI.Economy;
 public sealed class TechnologyOverviewUI : WindowTemplate
 {
     private const float LabelWidth = 200, Gap = 24;
+    private const string OpenPicture = "Textures/basicSprites/10", StarPicture = "Textures/UI/Hud/Star", LockPicture = "Textures/UI/Hud/Lock";
 
     private readonly List<TechnologyObjectUI> cards = new();
-    private readonly List<(Image Back, Text Level, Text Happiness)> labels = new();
+    private readonly List<(Image Back, Text Level, Text Happiness, Image State)> labels = new();
     private UIRect? content;
     private Image? progressFill;
     private Text? progressText;
     private EventHandler? opened;
     private EventHandler<ResourceCollectedArgs>? collected;
+    private int currentIndex;
 
     public IReadOnlyList<TechnologyObjectUI> Cards => cards;
     public string ProgressText => progressText?.Value ?? "";
+    /// <summary>How far the list is scrolled down from its top.</summary>
+    public float ScrollOffset => content?.AnchoredPosition.Y ?? 0;
+
+    /// <summary>One row of the list: a card and its gap.</summary>
+    public static float RowStep => TechnologyObjectUI.Height + Gap;
 
     /// <summary>The points shown beside each level, in order.</summary>
     public IEnumerable<string> LevelCounts => labels.Select(l => l.Happiness.Value);
@@ -57,6 +64,7 @@ public sealed class TechnologyOverviewUI : WindowTemplate
         var level = 2;
         var current = 1;
         var closedSeen = false;
+        currentIndex = 0;
         for (var i = 0; i < cards.Count; i++)
         {
             var shown = i < all.Count;
@@ -67,16 +75,21 @@ public sealed class TechnologyOverviewUI : WindowTemplate
             if (!open && !closedSeen)
             {
                 current = technology.ID;
+                currentIndex = i;
                 closedSeen = true;
             }
             cards[i].Rebuild(technology, itemsTextColorIsBlack: open, isLocked: !open, isCurrent: technology.ID == current);
             cards[i].ChangeLabel(!open);
-            var (back, levelText, happinessText) = labels[i];
+            var (back, levelText, happinessText, state) = labels[i];
             levelText.Value = "LVL " + (level - 1);
             happinessText.Value = LevelCount(level - 1, player.currentLevel, happiness);
             back.Color = technology.ID == current ? UiPalette.Accent : open ? UiPalette.Action : UiPalette.Off;
+            // A shape says it as well as the colour: open, where the player stands, still locked.
+            state.Picture = UIManager.CurrentContent.Picture(technology.ID == current ? StarPicture : open ? OpenPicture : LockPicture);
             level++;
         }
+        // With every technology open the list's end is where the player stands.
+        if (!closedSeen) currentIndex = all.Count;
         EconomyWindowShell.Lay(content, new Vector2(LabelWidth + Gap + TechnologyObjectUI.Width, TechnologyObjectUI.Height), Gap, 1);
         UpdateSlider();
     }
@@ -104,13 +117,27 @@ public sealed class TechnologyOverviewUI : WindowTemplate
         return HappinessProgress.CountText(points, needed);
     }
 
+    /// <summary>Scrolls the list so the current technology sits near its top, half of the one before it above.</summary>
+    public void FocusOnCurrentTechnology()
+    {
+        if (content?.Transform.Parent?.SceneObject is not { } viewport || viewport.GetComponent<UIRect>() is not { } view) return;
+        var spare = Math.Max(0, content.Size.Y - view.Size.Y);
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Clamp(currentIndex * RowStep - RowStep * 0.5f, 0, spare));
+        viewport.GetComponent<ScrollView>()?.StopMovement();
+    }
+
     protected override void InnerOpen()
     {
-        opened = (_, _) => Rebuild();
+        opened = (_, _) =>
+        {
+            Rebuild();
+            FocusOnCurrentTechnology();
+        };
         collected = (_, args) => { if (args.ResourceType == ResourceType.Happiness) Rebuild(); };
         GameEvents.NewTechnologyOpened += opened;
         GameEvents.ResourceCollect += collected;
         Rebuild();
+        FocusOnCurrentTechnology();
         base.InnerOpen();
     }
 
@@ -136,8 +163,9 @@ public sealed class TechnologyOverviewUI : WindowTemplate
         var back = UiBuild.Panel(label, UiPalette.Off, radius: 30);
         var levelText = UiBuild.Label(UIRect.Create("Level", label.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(LabelWidth - 20, 56), new Vector2(0.5f, 1)), "", UiBuild.BodySize, UiPalette.TextOnDark);
         var happinessText = UiBuild.Label(UIRect.Create("Happiness", label.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(LabelWidth - 20, 44), new Vector2(0.5f, 0)), "", UiBuild.SmallSize - 4, UiPalette.TextOnDark);
+        var state = UiBuild.Icon(UIRect.Create("State", label.Transform).Place(new Vector2(0, 1), new Vector2(-10, 12), new Vector2(48, 48), new Vector2(0, 1)), null);
         var holder = UIRect.Create("Card", row.Transform).Place(new Vector2(0, 1), new Vector2(LabelWidth + Gap, 0), new Vector2(TechnologyObjectUI.Width, TechnologyObjectUI.Height), new Vector2(0, 1));
         cards.Add(TechnologyObjectUI.Build(holder.Transform));
-        labels.Add((back, levelText, happinessText));
+        labels.Add((back, levelText, happinessText, state));
     }
 }

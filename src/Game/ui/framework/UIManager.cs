@@ -206,6 +206,21 @@ public sealed class UIManager : Singleton<UIManager>
         PopUpBuilding.Rebuild(buildingKey);
     }
 
+    /// <summary>The market once it is built; before, the pop-up that says it must be built first.</summary>
+    public void ShowMarketView()
+    {
+        if (GetWindow<Market.MarketView>() is not { } market) return;
+        if (Game.CurrentGame.PlayerData.GetBuilding(BuildingId.Market)?.isBuild == true) OpenMainTab(market);
+        else ShowPopUpInfo(PopUpBuildingFinishedPanelUI.PopUpCase.BuildingRequired, (int)BuildingId.Market);
+    }
+
+    /// <summary>The market, in place of the information panel that offered it.</summary>
+    public void ShowMarket()
+    {
+        if (InfoPanel?.IsOpen == true) InfoPanel.ForceClose();
+        OpenMainTab(GetWindow<Market.MarketView>());
+    }
+
     public void ShowTechnologyOfferWindow()
     {
         var game = Game.CurrentGame;
@@ -242,22 +257,23 @@ public sealed class UIManager : Singleton<UIManager>
 
     /// <summary>
     /// Escape: an ordinary close request to the windows on the topmost object at the screen centre (or, with
-    /// nothing there, near the top right corner); with no window open at all it opens the settings.
+    /// nothing there, near the top right corner); when that closes nothing (no window open, one that only a forced
+    /// close closes, the tutorial's overlay) it opens the settings, which show above everything.
     /// </summary>
     public void BackKey()
     {
-        var found = false;
+        var closed = false;
         for (var t = Utils.GetToppestWindow()?.Transform; t != null; t = t.Parent)
         {
             var components = t.SceneObject.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is not WindowTemplate window) continue;
-                found = true;
+                if (components[i] is not WindowTemplate { IsOpen: true } window) continue;
                 window.CallClose();
+                closed |= !window.IsOpen;
             }
         }
-        if (!found && !HasAnyOpenWindows()) SettingsWindow?.Show();
+        if (!closed) SettingsWindow?.Show();
     }
 
     private bool RebuildInfoPanel(InfoCase infoCase, Action? callback)

@@ -55,32 +55,50 @@ public static class UiBuild
     }
 
     /// <summary>A rounded button in <paramref name="color"/> with a label; it lightens under the pointer and darkens when pressed.</summary>
-    public static Button TextButton(UIRect rect, string label, Color color, Color edge, float size = BodySize)
+    public static Button TextButton(UIRect rect, string label, Color color, Color edge, float size = BodySize,
+        MySaturatedButton.ButtonType sound = MySaturatedButton.ButtonType.Regular)
     {
         var image = Panel(rect, color, radius: MathF.Min(rect.Size.Y * 0.5f, Radius), edge: edge);
         image.ShadowOffset = new Vector2(0, -6);
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         Tints(button);
+        MySaturatedButton.Of(button, sound);
         Label(UIRect.Create("Label", rect.Transform).Stretch(16, 4, 16, 4), label, size, UiPalette.TextOnDark);
         return button;
     }
 
     /// <summary>A round button showing a picture.</summary>
-    public static Button IconButton(UIRect rect, Picture? picture, Color color, Color edge, float inset = 14)
+    public static Button IconButton(UIRect rect, Picture? picture, Color color, Color edge, float inset = 14,
+        MySaturatedButton.ButtonType? sound = MySaturatedButton.ButtonType.Regular)
     {
         var image = Panel(rect, color, radius: rect.Size.X * 0.5f, edge: edge);
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         Tints(button);
+        if (sound is { } kind) MySaturatedButton.Of(button, kind);
         Icon(UIRect.Create("Icon", rect.Transform).Stretch(inset, inset, inset, inset), picture);
         return button;
     }
 
-    /// <summary>The close button in a panel's top right corner.</summary>
+    /// <summary>A rounded track on <paramref name="rect"/> with a fill in <paramref name="color"/> growing from the left; returns the fill.</summary>
+    public static Image Bar(UIRect rect, Color color)
+    {
+        var radius = rect.Size.Y * 0.5f;
+        var track = rect.SceneObject.AddComponent<Image>();
+        track.Color = UiPalette.BarTrack;
+        track.CornerRadius = radius;
+        var fill = UIRect.Create("Fill", rect.Transform).Stretch().SceneObject.AddComponent<Image>();
+        fill.Color = color;
+        fill.CornerRadius = radius;
+        fill.Fill = ImageFill.Horizontal;
+        return fill;
+    }
+
+    /// <summary>The close button in a panel's top right corner; silent itself, as the window's closing sounds.</summary>
     public static Button CloseButton(UIRect panel, UiContent content) =>
         IconButton(UIRect.Create("Close", panel.Transform).Place(Vector2.One, new Vector2(24, 24), new Vector2(84, 84), new Vector2(0.5f)),
-            content.Picture("Textures/UI/Hud/Close"), UiPalette.Danger, UiPalette.DangerEdge, inset: 20);
+            content.Picture("Textures/UI/Hud/Close"), UiPalette.Danger, UiPalette.DangerEdge, inset: 20, sound: null);
 
     /// <summary>A dim layer over the whole screen that catches the pointer, so the island under an open window stays still.</summary>
     public static Image Backdrop(Transform parent)

@@ -30,7 +30,6 @@ public sealed class FoodButtonUI : Component
     public void OnButtonClick()
     {
         if ((foodSupply?.count ?? 0) > 0) return;
-        Game.Created?.SoundController.PlayOne(SoundType.ButtonTapRegular);
         foodButton?.Say(infoText, showTime);
         if (FirstBush() is { } bush && Game.Created?.CameraController is { } camera)
             StartRoutine(camera.FocusCameraOn(bush.Position, false, CameraSeconds, CameraSmoothTime));

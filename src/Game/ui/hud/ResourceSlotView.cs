@@ -28,7 +28,9 @@ public sealed class ResourceSlotView : Component
         view.resourceCount = UiBuild.Label(UIRect.Create("Count", rect.Transform).Stretch(left: 60, right: 10), "", 32, UiPalette.Text, HorizontalAlignment.Left);
         view.resourceName = rect.SceneObject.AddComponent<HoverTip>();
         // A slot opens the inventory with everything the player holds.
-        rect.SceneObject.AddComponent<Button>().OnClick.AddListener(() => UIManager.Current?.ShowWindow(UIManager.Current.Inventory));
+        var button = rect.SceneObject.AddComponent<Button>();
+        MySaturatedButton.Of(button);
+        button.OnClick.AddListener(() => UIManager.Current?.ShowWindow(UIManager.Current.Inventory));
         return view;
     }
 

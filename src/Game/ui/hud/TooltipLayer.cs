@@ -6,7 +6,9 @@ namespace UI;
 
 /// <summary>
 /// Shows the <see cref="HoverTip"/> of whatever the pointer rests on, after a short pause, beside the
-/// pointer and inside the window. One query of the topmost element a frame serves every tip.
+/// pointer and inside the window, and keeps it until the pointer leaves. Where there is no tip, a label cut
+/// short with "…" (a small window, a long word) shows whole. One query of the topmost element a frame serves
+/// every tip.
 /// </summary>
 public sealed class TooltipLayer : Component
 {
@@ -15,7 +17,9 @@ public sealed class TooltipLayer : Component
 
     private UIRect? bubble;
     private Text? label;
+    private SceneObject? restingOn;
     private HoverTip? resting;
+    private Text? restingCut;
     private double restingSince;
 
     public string Shown => bubble is { SceneObject.ActiveSelf: true } && label != null ? label.Value : "";
@@ -35,23 +39,26 @@ public sealed class TooltipLayer : Component
     {
         if (bubble == null || label == null) return;
         var input = Runtime.Input;
-        var tip = input.PointerInWindow ? FindTip(Runtime.UI.Topmost(input.PointerPosition)) : null;
+        var target = input.PointerInWindow ? Runtime.UI.Topmost(input.PointerPosition) : null;
         var now = Runtime.Time.UnscaledTime;
-        if (tip != resting)
+        if (target != restingOn)
         {
-            resting = tip;
-            restingSince = now;
-            bubble.SceneObject.SetActive(false);
+            restingOn = target;
+            var tip = FindTip(target);
+            var cut = string.IsNullOrEmpty(tip?.text) ? CutLabelAt(target, input.PointerPosition) : null;
+            // Moving between the parts of one tipped element keeps its bubble.
+            if (tip != resting || cut != restingCut || tip == null && cut == null)
+            {
+                (resting, restingCut) = (tip, cut);
+                restingSince = now;
+                bubble.SceneObject.SetActive(false);
+            }
         }
-        if (tip is not { Speaks: true })
-        {
-            bubble.SceneObject.SetActive(false);
-            return;
-        }
-        if (now - restingSince < RestSeconds) return;
+        var text = string.IsNullOrEmpty(resting?.text) ? restingCut?.Value : resting.text;
+        if (string.IsNullOrEmpty(text) || now - restingSince < RestSeconds) return;
         if (!bubble.SceneObject.ActiveSelf)
         {
-            label.Value = tip.text;
+            label.Value = text;
             bubble.SetSize(new Vector2(label.GetPreferredSize().X + 40, 64));
             bubble.SceneObject.SetActive(true);
         }
@@ -68,6 +75,15 @@ public sealed class TooltipLayer : Component
         if (point.X + size.X > canvas.Size.X) point.X -= size.X + Margin.X * 2;
         if (point.Y - size.Y < 0) point.Y += size.Y + Margin.Y * 3;
         bubble.AnchoredPosition = new Vector2(MathF.Max(0, point.X), MathF.Min(canvas.Size.Y, point.Y));
+    }
+
+    // A label under the pointer inside what it rests on that its rect shows only in part.
+    private static Text? CutLabelAt(SceneObject? target, Vector2 pointer)
+    {
+        if (target == null) return null;
+        foreach (var text in target.GetComponentsInChildren<Text>())
+            if (text.IsActiveAndEnabled && text.Layout.Truncated && text.Rect.ContainsScreenPoint(pointer)) return text;
+        return null;
     }
 
     private static HoverTip? FindTip(SceneObject? from)

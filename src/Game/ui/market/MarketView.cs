@@ -65,13 +65,7 @@ public sealed class MarketView : WindowTemplate
     // A finished market says it is open, and its button opens it.
     private void OnBuildingBuild(object? sender, BuildingId building)
     {
-        if (building == BuildingId.Market) UIManager.Current?.ShowInfoPanelWithDelay(InfoCase.MarketBuild, OpenFromInfo);
-    }
-
-    private void OpenFromInfo()
-    {
-        UIManager.Current?.InfoPanel?.ForceClose();
-        UIManager.Current?.OpenMainTab(this);
+        if (building == BuildingId.Market && UIManager.Current is { } manager) manager.ShowInfoPanelWithDelay(InfoCase.MarketBuild, manager.ShowMarket);
     }
 
     protected override void OnDestroyed()

@@ -53,7 +53,7 @@ public sealed class RewardedVideoCard : Component
         bar = UiBuild.Panel(UIRect.Create("Bar", track.Transform).Stretch(), UiPalette.Bar, radius: 17);
         bar.Fill = ImageFill.Horizontal;
         close = UiBuild.TextButton(UIRect.Create("Skip", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(440, 90), new Vector2(0.5f, 0)),
-            content.Text("UI/Video/Close"), UiPalette.Danger, UiPalette.DangerEdge);
+            content.Text("UI/Video/Close"), UiPalette.Danger, UiPalette.DangerEdge, sound: MySaturatedButton.ButtonType.Close);
         close.OnClick.AddListener(() => network?.Close());
         root.SetActive(false);
     }

@@ -28,6 +28,7 @@ public sealed class CapsuleItemUI : Component
     public bool BuyShown => buy is { SceneObject.ActiveSelf: true };
     public bool BuyEnabled => buy is { Interactable: true };
     public bool OpenShown => open is { SceneObject.ActiveSelf: true };
+    public bool OpenEnabled => open is { Interactable: true };
     public int MarkersShown => markers.Count(m => m.SceneObject.ActiveSelf);
 
     public static CapsuleItemUI Build(Transform parent, UiContent content)
@@ -56,8 +57,11 @@ public sealed class CapsuleItemUI : Component
         return item;
     }
 
-    /// <summary>Shows the category with the player's count; <paramref name="press"/> runs once on the next press, until the next refresh.</summary>
-    public void Refresh(DBClass.DBCapsule capsule, int held, int price, int premium, UiContent content, Action press)
+    /// <summary>
+    /// Shows the category with the player's count; <paramref name="press"/> runs once on the next press, until the
+    /// next refresh. While <paramref name="locked"/> (the wheel spins) neither button takes a press.
+    /// </summary>
+    public void Refresh(DBClass.DBCapsule capsule, int held, int price, int premium, UiContent content, Action press, bool locked)
     {
         Category = capsule.category;
         onPress = press;
@@ -75,7 +79,8 @@ public sealed class CapsuleItemUI : Component
         buy?.SceneObject.SetActive(held == 0);
         open?.SceneObject.SetActive(held > 0);
         if (buyLabel != null) buyLabel.Value = Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + " " + price.ToString(CultureInfo.InvariantCulture);
-        if (buy != null) buy.Interactable = premium >= price;
+        if (buy != null) buy.Interactable = premium >= price && !locked;
+        if (open != null) open.Interactable = !locked;
     }
 
     /// <summary>The press: runs the handler given at the last refresh once, so a double press acts once.</summary>

@@ -50,6 +50,8 @@ public sealed class CapsuleStore : Component
             subscribed = true;
             GameEvents.CapsuleChange += OnCapsuleChange;
             GameEvents.ResourceCollect += OnResourceCollect;
+            Game.CurrentGame.PrizeWheel.SpinStarted += OnWheel;
+            Game.CurrentGame.PrizeWheel.SpinFinished += OnWheel;
         }
         RefreshAll();
     }
@@ -60,11 +62,19 @@ public sealed class CapsuleStore : Component
         subscribed = false;
         GameEvents.CapsuleChange -= OnCapsuleChange;
         GameEvents.ResourceCollect -= OnResourceCollect;
+        if (Game.Created is { } game)
+        {
+            game.PrizeWheel.SpinStarted -= OnWheel;
+            game.PrizeWheel.SpinFinished -= OnWheel;
+        }
     }
 
     protected override void OnDestroyed() => ResetStore();
 
     private void OnCapsuleChange(object? sender, CapsuleArgs args) => RefreshAll();
+
+    // The buttons hold still while the wheel spins: its prize may be an egg to hatch.
+    private void OnWheel(Model.StaticData.RouletteItem prize) => RefreshAll();
 
     private void OnResourceCollect(object? sender, ResourceCollectedArgs args)
     {
@@ -76,11 +86,12 @@ public sealed class CapsuleStore : Component
         var content = UIManager.CurrentContent;
         var player = Game.CurrentGame.PlayerData;
         var premium = player.GetResource(ResourceType.Premium)?.count ?? 0;
+        var locked = Game.CurrentGame.PrizeWheel.Spinning;
         foreach (var (category, item) in items)
         {
             var capsule = DBClass.DBCapsule.GetCapsule(category);
             var held = player.GetCapsule(category)?.PlayerCapsuleCount ?? 0;
-            item.Refresh(capsule, held, PriceOf(category), premium, content, () => Press(category));
+            item.Refresh(capsule, held, PriceOf(category), premium, content, () => Press(category), locked);
         }
     }
 
@@ -89,8 +100,12 @@ public sealed class CapsuleStore : Component
     {
         var player = Game.CurrentGame.PlayerData;
         var opening = UIManager.Current?.GetWindow<CapsuleOpeningUI>();
-        // A second press while the first egg hatches must neither hatch nor buy another.
-        if (opening is { IsOpen: true }) return;
+        // A second press while the first egg hatches must neither hatch nor buy another; nor may a press while the wheel spins.
+        if (opening is { IsOpen: true } || Game.CurrentGame.PrizeWheel.Spinning)
+        {
+            RefreshAll();
+            return;
+        }
         var held = player.GetCapsule(category)?.PlayerCapsuleCount ?? 0;
         if (held > 0)
         {

@@ -61,6 +61,7 @@ public sealed class MergePanel : Component
             slots[i] = SlotLook.Lay(slot, UiPalette.PanelInset, null);
             slots[i].Button = slot.SceneObject.AddComponent<Button>();
             slots[i].Button!.TargetGraphic = slots[i].Background;
+            MySaturatedButton.Of(slots[i].Button!);
             slots[i].Button!.OnClick.AddListener(() => merge.Clear(index));
             if (i < SettlerMerge.SlotCount - 1) Sign(rect, "+", (SlotX(i) + SlotX(i + 1)) / 2);
         }
@@ -111,6 +112,11 @@ public sealed class MergePanel : Component
         GameEvents.BuildingBuild += OnBuildingBuild;
         videos.OnRewardAvailableStatusChanged -= OnVideoStatus;
         videos.OnRewardAvailableStatusChanged += OnVideoStatus;
+        var wheel = Game.CurrentGame.PrizeWheel;
+        wheel.SpinStarted -= OnWheel;
+        wheel.SpinStarted += OnWheel;
+        wheel.SpinFinished -= OnWheel;
+        wheel.SpinFinished += OnWheel;
         Refresh();
     }
 
@@ -125,12 +131,20 @@ public sealed class MergePanel : Component
         GameEvents.CitizenUpdated -= OnCitizenUpdated;
         GameEvents.BuildingBuild -= OnBuildingBuild;
         if (videos != null) videos.OnRewardAvailableStatusChanged -= OnVideoStatus;
+        if (Game.Created is { } game)
+        {
+            game.PrizeWheel.SpinStarted -= OnWheel;
+            game.PrizeWheel.SpinFinished -= OnWheel;
+        }
     }
 
+    /// <summary>Merges for a video; not while the wheel spins, whose prize may be an egg to hatch.</summary>
     public void OnMergeButton()
     {
-        if (videos != null) merge.TryMerge(videos);
+        if (videos != null && !Game.CurrentGame.PrizeWheel.Spinning) merge.TryMerge(videos);
     }
+
+    private void OnWheel(Model.StaticData.RouletteItem prize) => Refresh();
 
     private void OnCitizenUpdated(object? sender, NewCitizenArgs args) => Refresh();
 
@@ -166,7 +180,7 @@ public sealed class MergePanel : Component
         result.Show(category == CapsuleCategory.None ? null : content.Picture(DBClass.DBCapsule.PreviewPathOf(category)),
             category == CapsuleCategory.None ? content.Text("UI/Merge/EmptyResult") : content.Text("UI/Capsule/Category" + category));
         var refusal = merge.Refusal(videos);
-        if (mergeButton != null) mergeButton.Interactable = refusal == MergeRefusal.None;
+        if (mergeButton != null) mergeButton.Interactable = refusal == MergeRefusal.None && !Game.CurrentGame.PrizeWheel.Spinning;
         if (status != null) status.Value = refusal == MergeRefusal.NoVideo ? content.Text("UI/Hud/NoVideo") : content.Text("UI/Merge/" + refusal);
         RefreshKinds(refusal is not (MergeRefusal.NoTemple or MergeRefusal.Merging));
     }

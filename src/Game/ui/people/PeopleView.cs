@@ -59,6 +59,7 @@ public sealed class PeopleView : WindowTemplate
         UiBuild.Label(UIRect.Create("Label", rect.Transform).Stretch(12, 4, 12, 4), label, UiBuild.BodySize, UiPalette.Text);
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        MySaturatedButton.Of(button);
         return new TabButton(rect.Transform, button);
     }
 

@@ -36,6 +36,7 @@ public sealed class SettlerCardUI : Component
         var background = UiBuild.Panel(rect, UiPalette.PanelInset, radius: 26);
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = background;
+        MySaturatedButton.Of(button);
         button.OnClick.AddListener(() => tapped(info));
         var card = rect.SceneObject.AddComponent<SettlerCardUI>();
         card.Kind = info.Citizen;

@@ -7,16 +7,13 @@ namespace UI.Exchanges;
 /// <summary>The gem shop: the store's gem packs, a promotion first; each purchase says how it went.</summary>
 public sealed class HardCurrencyView : ShopWindow
 {
-    public const int DockCells = 4;
-
     protected override string TitleKey => "UI/Shop/HardTitle";
     protected override GameInitialisedQueueNumber InitialisedAt => GameInitialisedQueueNumber.HardCurrency;
 
     protected override void Initialize()
     {
         var exchange = HardExchange.CreateOffers();
-        CreateSlot(exchange.PromoOfferSource, ExchangeSlotKind.Sell, highlight: true);
-        foreach (var source in exchange.OrdinaryOfferSources.Take(DockCells)) CreateSlot(source, ExchangeSlotKind.Sell);
+        CreateSaleSlots(exchange.PromoOfferSource, exchange.OrdinaryOfferSources);
         Game.CurrentGame.Purchaser.PurchaseFinished += OnPurchaseFinished;
     }
 

@@ -62,6 +62,16 @@ public abstract class ShopWindow : WindowTemplate
     }
 
     /// <summary>A slot for <paramref name="source"/> in the row; none, with a log line, without a source.</summary>
+    /// <summary>The ordinary packs a shop's row has room for.</summary>
+    public const int DockCells = 4;
+
+    /// <summary>The shop's packs for sale: the promotion first, highlighted, then as many ordinary packs as the row holds.</summary>
+    protected void CreateSaleSlots(IOfferSource? promo, IEnumerable<IOfferSource> ordinary)
+    {
+        CreateSlot(promo, ExchangeSlotKind.Sell, highlight: true);
+        foreach (var source in ordinary.Take(DockCells)) CreateSlot(source, ExchangeSlotKind.Sell);
+    }
+
     protected ExchangeSlot? CreateSlot(IOfferSource? source, ExchangeSlotKind kind, bool highlight = false)
     {
         if (source == null || mainSlotsHolder == null)

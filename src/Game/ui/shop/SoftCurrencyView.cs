@@ -6,9 +6,6 @@ namespace UI.Exchanges;
 /// <summary>The gold shop: coins for a video, a promotion and the ordinary packs, paid with gems.</summary>
 public sealed class SoftCurrencyView : ShopWindow
 {
-    /// <summary>The ordinary packs the row has room for.</summary>
-    public const int DockCells = 4;
-
     protected override string TitleKey => "UI/Shop/SoftTitle";
     protected override GameInitialisedQueueNumber InitialisedAt => GameInitialisedQueueNumber.SoftCurrency;
 
@@ -16,8 +13,7 @@ public sealed class SoftCurrencyView : ShopWindow
     {
         var exchange = SoftExchange.CreateOffers();
         CreateSlot(exchange.FreeOfferSource, ExchangeSlotKind.Get, highlight: true);
-        CreateSlot(exchange.PromoOfferSource, ExchangeSlotKind.Sell, highlight: true);
-        foreach (var source in exchange.OrdinaryOfferSources.Take(DockCells)) CreateSlot(source, ExchangeSlotKind.Sell);
+        CreateSaleSlots(exchange.PromoOfferSource, exchange.OrdinaryOfferSources);
         GameEvents.ResourceCollect += OnResourceCollect;
     }
 

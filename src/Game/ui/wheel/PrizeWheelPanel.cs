@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Analytics;
 using Core;
-using Core.Services;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
@@ -17,27 +15,25 @@ namespace UI.Wheel;
 /// <summary>
 /// The prize wheel in the settler window: a strip of prizes behind a marker, spun by a video. The winner is
 /// drawn before the strip moves; it eases along and snaps so the winner rests under the marker, then the prize
-/// is given at once (a capsule opens straight away).
+/// is given at once (a capsule opens straight away). The spin itself belongs to the game's wheel and runs on
+/// when this view is closed or another tab is chosen; the view shows where it stands.
 /// </summary>
 public sealed class PrizeWheelPanel : Component
 {
     private const float TileWidth = 150, StripHeight = 170;
 
     private readonly List<(Image Picture, Text Count)> tiles = [];
-    private RouletteItem[] shown = [];
-    private RouletteGenerator? generator;
-    private RouletteSpin? spin;
     private UIRect? view, strip;
     private Text? chances, result, status;
-    private bool watching;
+    private bool watching, sized;
     private Button? spinButton;
     private UiContent content = new();
-    private bool spunBefore;
     private int ticks;
 
     public Button? SpinButton => spinButton;
-    public RouletteGenerator? Generator => generator;
-    public bool Spinning => spin is { Finished: false };
+    private static PrizeWheel Wheel => Game.CurrentGame.PrizeWheel;
+    public RouletteGenerator? Generator => Wheel.Generator;
+    public bool Spinning => Wheel.Spinning;
     public string Result => result?.Value ?? "";
     public string Status => status?.Value ?? "";
 
@@ -70,22 +66,38 @@ public sealed class PrizeWheelPanel : Component
 
     protected override void OnEnabled()
     {
-        if (generator == null && DBClass.RouletteSetting is { itemCount: > 1 } setting)
+        // Enabled once as it is made, before it is laid out: nothing to show yet.
+        if (strip == null) return;
+        if (!sized && Generator is { } generator)
         {
-            generator = new RouletteGenerator(setting);
+            sized = true;
             // The view is as wide as the prizes around the marker when the strip stops, so it is full from end to end.
             view?.SetSize(new Vector2(TileWidth * (2 * Math.Max(generator.extremalIndexOffset, 1) + 1), StripHeight));
         }
-        // The first strip is drawn the first time the wheel is shown.
-        if (tiles.Count == 0) Regenerate();
-        Game.CurrentGame.RewardedVideos.OnRewardAvailableStatusChanged -= OnVideoStatus;
-        Game.CurrentGame.RewardedVideos.OnRewardAvailableStatusChanged += OnVideoStatus;
+        var game = Game.CurrentGame;
+        game.RewardedVideos.OnRewardAvailableStatusChanged -= OnVideoStatus;
+        game.RewardedVideos.OnRewardAvailableStatusChanged += OnVideoStatus;
+        game.PrizeWheel.StripChanged -= DrawStrip;
+        game.PrizeWheel.StripChanged += DrawStrip;
+        game.PrizeWheel.SpinStarted -= OnSpinStarted;
+        game.PrizeWheel.SpinStarted += OnSpinStarted;
+        game.PrizeWheel.SpinFinished -= OnSpinFinished;
+        game.PrizeWheel.SpinFinished += OnSpinFinished;
+        // The first strip is drawn the first time the wheel is shown; a spin that ran meanwhile shows where it stands.
+        game.PrizeWheel.EnsureStrip();
+        DrawStrip();
+        ticks = game.PrizeWheel.ItemsPassed;
+        ShowResult();
         Redraw();
     }
 
     protected override void OnDisabled()
     {
-        if (Game.Created is { } game) game.RewardedVideos.OnRewardAvailableStatusChanged -= OnVideoStatus;
+        if (Game.Created is not { } game) return;
+        game.RewardedVideos.OnRewardAvailableStatusChanged -= OnVideoStatus;
+        game.PrizeWheel.StripChanged -= DrawStrip;
+        game.PrizeWheel.SpinStarted -= OnSpinStarted;
+        game.PrizeWheel.SpinFinished -= OnSpinFinished;
     }
 
     private void OnVideoStatus(bool available) => Redraw();
@@ -93,7 +105,7 @@ public sealed class PrizeWheelPanel : Component
     public void OnSpinButton()
     {
         var videos = Game.CurrentGame.RewardedVideos;
-        if (generator == null || Spinning || watching || !videos.RewardedAdAvailable) return;
+        if (Generator == null || Spinning || watching || !videos.RewardedAdAvailable) return;
         watching = true;
         videos.ShowRewarded(nameof(Placement.spin), StartSpin, () =>
         {
@@ -103,74 +115,54 @@ public sealed class PrizeWheelPanel : Component
         Redraw();
     }
 
-    /// <summary>Spins to the prize drawn for this strip; the next spin draws a new strip first.</summary>
+    /// <summary>The watched video's reward: the wheel spins, on screen or not.</summary>
     public void StartSpin()
     {
         watching = false;
-        if (generator == null || Spinning) return;
-        if (spunBefore) Regenerate();
-        spunBefore = true;
-        spin = new RouletteSpin(generator.itemCount, generator.ResultIndex, start: RestPosition);
-        ticks = 0;
-        if (result != null) result.Value = "";
+        Wheel.StartSpin();
         Redraw();
+    }
+
+    private void OnSpinStarted(RouletteItem item)
+    {
+        ticks = 0;
+        ShowResult();
+        Redraw();
+    }
+
+    private void OnSpinFinished(RouletteItem item)
+    {
+        Place(Wheel.Position);
+        ShowResult();
+        Redraw();
+    }
+
+    // What the last spin won, also when it ended while this view was away.
+    private void ShowResult()
+    {
+        if (result != null) result.Value = Wheel.LastWon is { } won ? content.Text("UI/Wheel/YouWon") + " " + Describe(won) : "";
     }
 
     protected override void Frame()
     {
-        if (spin == null || spin.Finished || generator == null) return;
-        spin.Advance(Time.DeltaTime);
-        Place(spin.Position);
-        if (spin.ItemsPassed > ticks)
-        {
-            ticks = spin.ItemsPassed;
-            Game.CurrentGame.SoundController.PlayOne(SoundType.RouletteItemSound);
-        }
-        if (spin.Finished) FinishSpin(generator.CurrentResult);
+        if (!Spinning) return;
+        Place(Wheel.Position);
+        if (Wheel.ItemsPassed <= ticks) return;
+        ticks = Wheel.ItemsPassed;
+        Game.CurrentGame.SoundController.PlayOne(SoundType.RouletteItemSound);
     }
-
-    private void FinishSpin(RouletteItem item)
-    {
-        var game = Game.CurrentGame;
-        string label;
-        if (item.objectType == ObjectType.Capsule)
-        {
-            var category = (CapsuleCategory)item.objectID;
-            game.SoundController.PlayOne(SoundType.RouletteRewardCapsule);
-            game.PlayerData.AddCapsule(category, RegionID.CityRegion, false);
-            UIManager.Current?.GetWindow<Capsules.CapsuleOpeningUI>()?.ShowCitizenPreviewWithAnimation(category, SettlerSource.prize_wheel);
-            label = "capsule" + category;
-        }
-        else if (item.objectType == ObjectType.Resource)
-        {
-            game.SoundController.PlayOne(SoundType.RouletteRewardMoney);
-            ResourceCollectingService.ResourceCollected((ResourceType)item.objectID, item.count, byPlayer: true);
-            label = (ResourceType)item.objectID == ResourceType.GoldCurrency ? "soft" : "hard";
-        }
-        else label = "";
-        StatsAnalyticSender.Send(StatsAnalyticEvents.PrizeWheel, "rewarded", label, item.count);
-        if (result != null) result.Value = content.Text("UI/Wheel/YouWon") + " " + Describe(item);
-        Redraw();
-    }
-
-    private float RestPosition => generator == null ? 1 : RouletteSpin.RestPosition(generator.itemCount, generator.extremalIndexOffset);
 
     /// <summary>The prizes each place of the strip shows now.</summary>
-    public IReadOnlyList<RouletteItem> Shown => shown;
+    public IReadOnlyList<RouletteItem> Shown => Wheel.Shown;
 
-    // A later strip starts with the prizes the last one stopped among, so the next spin runs on from where it rested.
-    private void Regenerate()
+    private void DrawStrip()
     {
-        if (generator == null || strip == null) return;
-        var items = generator.Generate(Runtime.Random);
-        var kept = shown.Length == items.Count ? Math.Min(2 * generator.extremalIndexOffset + 1, items.Count) : 0;
-        var next = new RouletteItem[items.Count];
-        for (var i = 0; i < next.Length; i++) next[i] = i < kept ? shown[items.Count - kept + i] : items[i];
-        shown = next;
-        while (tiles.Count < shown.Length) tiles.Add(Tile(tiles.Count));
-        for (var i = 0; i < tiles.Count; i++) Draw(tiles[i], i < shown.Length ? shown[i] : RouletteGenerator.Nothing);
+        if (strip == null) return;
+        var items = Wheel.Shown;
+        while (tiles.Count < items.Count) tiles.Add(Tile(tiles.Count));
+        for (var i = 0; i < tiles.Count; i++) Draw(tiles[i], i < items.Count ? items[i] : RouletteGenerator.Nothing);
         strip.SetSize(new Vector2(tiles.Count * TileWidth, StripHeight - 20));
-        Place(RestPosition);
+        Place(Wheel.Position);
     }
 
     private (Image, Text) Tile(int index)
@@ -195,14 +187,14 @@ public sealed class PrizeWheelPanel : Component
     // The strip's position runs from 1 (the first prize under the marker) down; each 1/(count−1) is one prize.
     private void Place(float position)
     {
-        if (strip == null || generator == null) return;
+        if (strip == null || Generator is not { } generator) return;
         var under = (1 - position) * (generator.itemCount - 1);
         strip.AnchoredPosition = new Vector2((view?.Size.X ?? 0) / 2 - TileWidth / 2 - under * TileWidth, 0);
     }
 
     private void Redraw()
     {
-        if (generator != null && chances != null)
+        if (Generator is { } generator && chances != null)
             chances.Value = string.Format(CultureInfo.InvariantCulture, content.Text("UI/Wheel/Chances"),
                 string.Join("   ", generator.PrizeChances().Select(c => Icon(c.Prize) + " " + Percent(c.Chance))));
         var available = Game.CurrentGame.RewardedVideos.RewardedAdAvailable;
