@@ -31,7 +31,8 @@ public sealed class Platform
     /// </summary>
     public Func<DateTimeOffset>? WallClock { get; init; }
 
-    public DateTimeOffset ClockStart { get; init; } = new(2025, 1, 1, 0, 0, 0, TimeSpan.Zero);
+    /// <summary>Where the runtime's own clock starts; moved on by <see cref="Runtime.ContinueClockFrom"/>.</summary>
+    public DateTimeOffset ClockStart { get; set; } = new(2025, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     /// <summary>The host's window, set once it is open; none in headless runs.</summary>
     public IHostWindow? Window { get; set; }

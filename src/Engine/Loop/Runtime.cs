@@ -78,6 +78,16 @@ public sealed class Runtime
     public DateTimeOffset UtcNow => Platform.WallClock?.Invoke() ?? Platform.ClockStart.AddSeconds(Time.UnscaledTime);
     public GameTime Time { get; }
 
+    /// <summary>
+    /// Moves the runtime's own clock on to <paramref name="moment"/> when it reads earlier, so that a run without
+    /// the host's wall clock continues the time of the game it loads rather than going back; a wall clock is left alone.
+    /// </summary>
+    public void ContinueClockFrom(DateTimeOffset moment)
+    {
+        if (Platform.WallClock != null || UtcNow >= moment) return;
+        Platform.ClockStart = moment.AddSeconds(-Time.UnscaledTime);
+    }
+
     /// <summary>What timed retries wait on: the platform's clock, else one that follows this runtime's frames.</summary>
     public TimeProvider RetryClock => Platform.RetryClock ?? frameClock!;
     public Random Random { get; }

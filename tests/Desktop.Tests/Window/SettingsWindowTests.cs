@@ -59,13 +59,18 @@ public sealed class SettingsWindowTests : IDisposable
 
     /// <summary>
     /// Where the music slider is at <paramref name="share"/> of its length: the panel's first row, left column, in a
-    /// card centred on the screen (the panel's layout in reference units, scaled as the canvas scales).
+    /// card centred on the screen (the panel's layout in reference units, scaled as the canvas scales). The rows
+    /// of the longer column (display, calm motion and the seven keys) do not fit, so the card is as tall as the
+    /// screen allows, with half a row peeking out.
     /// </summary>
     private static (int X, int Y) MusicSliderAt(int width, int height, float share)
     {
         var scale = MathF.Min(width / 1920f, height / 1080f);
         const float rowWidth = 800, control = 380, inset = 18, cardHalfWidth = (2 * rowWidth + 40 + 80) / 2f;
-        const float rows = 4, cardHalfHeight = (96 + rows * 102 - 14 + 190) / 2f;
+        const float pitch = 88 + 14, tallestColumn = 12;
+        var room = height / scale - 2 * 70 - 96 - 190;
+        var shown = MathF.Min(tallestColumn * pitch - 14, MathF.Max(1, MathF.Floor((room + 14 - pitch / 2) / pitch)) * pitch + pitch / 2 - 14);
+        var cardHalfHeight = (96 + shown + 190) / 2f;
         var sliderLeft = -cardHalfWidth + 40 + rowWidth - inset - control + 12;
         var sliderWidth = control - 12 - 104 - 12;
         var x = width / 2f + (sliderLeft + share * sliderWidth) * scale;

@@ -34,6 +34,25 @@ public sealed class LocalAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_nearly_full_disk_takes_no_event_so_the_save_keeps_its_room_and_events_come_back_with_the_space()
+    {
+        var path = Path.Combine(folder, LocalAnalytics.StatsFile);
+        var free = AnalyticsJournal.SaveRoom + 10;
+        var warnings = new List<string>();
+        Engine.Runtime.Current.LogSink = (level, line) => { if (level == Engine.LogLevel.Warning) warnings.Add(line); };
+        using var journal = new AnalyticsJournal(path, () => 1, freeBytes: () => free);
+
+        journal.Record("a", new Dictionary<string, int>());
+        journal.Record("b", new Dictionary<string, int>());
+        Assert.False(File.Exists(path));
+        Assert.Single(warnings, line => line.Contains("nearly full", StringComparison.Ordinal));
+
+        free = long.MaxValue;
+        journal.Record("c", new Dictionary<string, int>());
+        Assert.Equal(["{\"time\":1,\"event\":\"c\",\"params\":{}}"], File.ReadAllLines(path));
+    }
+
+    [Fact]
     public void Each_service_writes_one_json_line_per_event_into_the_data_folder()
     {
         var host = new Engine.Headless.HeadlessHost(new Engine.RuntimeOptions { Seed = 1, Platform = new Engine.Platform { PersistentDataPath = folder } });

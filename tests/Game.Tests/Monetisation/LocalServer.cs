@@ -25,6 +25,17 @@ public sealed class LocalServer : IDisposable
 
     public Uri Url { get; }
     public Uri? RedirectTo { get; init; }
+
+    /// <summary>How long each answer keeps the client waiting.</summary>
+    public TimeSpan Delay { get; init; }
+
+    /// <summary>The size of the body each answer carries; none by default.</summary>
+    public long ReplyBytes { get; init; }
+
+    /// <summary>How much of the answers' bodies reached the client before it let go.</summary>
+    public long ReplyWritten => Interlocked.Read(ref replyWritten);
+
+    private long replyWritten;
     public ConcurrentQueue<string> Bodies { get; } = new();
 
     /// <summary>A port nothing listens on right now.</summary>
@@ -51,9 +62,34 @@ public sealed class LocalServer : IDisposable
                 return;
             }
             using (var reader = new StreamReader(context.Request.InputStream)) Bodies.Enqueue(await reader.ReadToEndAsync());
+            if (Delay > TimeSpan.Zero) await Task.Delay(Delay);
             context.Response.StatusCode = statuses.TryDequeue(out var status) ? status : 200;
             if (status is >= 300 and < 400 && RedirectTo != null) context.Response.RedirectLocation = RedirectTo.ToString();
-            context.Response.Close();
+            await Reply(context.Response);
+        }
+    }
+
+    private async Task Reply(HttpListenerResponse response)
+    {
+        if (ReplyBytes == 0)
+        {
+            response.Close();
+            return;
+        }
+        response.ContentLength64 = ReplyBytes;
+        var chunk = new byte[1 << 20];
+        try
+        {
+            for (var left = ReplyBytes; left > 0; left -= chunk.Length)
+            {
+                await response.OutputStream.WriteAsync(chunk.AsMemory(0, (int)Math.Min(chunk.Length, left)));
+                Interlocked.Add(ref replyWritten, Math.Min(chunk.Length, left));
+            }
+            response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+        {
+            response.Abort();
         }
     }
 

@@ -1,5 +1,6 @@
 using Core.Services;
 using Model.DBData;
+using Model.StaticData;
 
 namespace Game.Tests.Save;
 
@@ -104,6 +105,94 @@ public sealed class SaveAndLoadServiceTests : IDisposable
         Assert.Equal(3, folder.Load().PlayerData!.currentLevel);
     }
 
+    /// <summary>A level-14 player's save as the game writes it: the tutorial done, a hut built, two technologies.</summary>
+    private static string LateSave()
+    {
+        var player = new PlayerData { currentLevel = 14, tutorialCompleted = true, currentTutorialStep = PlayerData.TutorialEndStep };
+        player.tutorialSteps.AddRange(Core.Tutorial.TutorialStepOrder.MainSteps.Select(step => (int)step));
+        player.openTechs.AddRange([1, 2]);
+        player.GetBuilding(BuildingId.Hut)!.isBuild = true;
+        return SaveLayout.Write(player);
+    }
+
+    private static string Without(string text, params string[] members)
+    {
+        var json = System.Text.Json.Nodes.JsonNode.Parse(text)!.AsObject();
+        foreach (var member in members) json.Remove(member);
+        return json.ToJsonString();
+    }
+
+    public static TheoryData<string> Damaged => new(DamagedSaves.Keys);
+
+    private static readonly Dictionary<string, (Func<string, string> Damage, Func<PlayerData, object> Read, object Kept, string[] Logged)> DamagedSaves = new()
+    {
+        ["the level listed twice"] = (t => t.Replace("\"currentLevel\":14,", "\"currentLevel\":14,\"currentLevel\":3,", StringComparison.Ordinal), p => p.currentLevel, 14, ["currentLevel is listed twice"]),
+        ["the buildings listed twice"] = (t => t[..^1] + ",\"buildings\":[]}", p => p.GetBuilding(BuildingId.Hut)!.isBuild, true, ["buildings is listed twice"]),
+        ["progress members gone"] = (t => Without(t, "buildings", "currentLevel", "openTechs", "regions", "tutorialCompleted"), p => (p.tutorialCompleted, p.GetRegion(RegionID.CityRegion)!.isOpen), (true, true),
+            ["currentLevel was missing", "tutorialCompleted was missing", "openTechs was missing", "buildings was missing", "regions was missing", "tutorialCompleted was missing; the record shows the tutorial done"]),
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void Whatever_the_load_changes_of_a_save_it_first_keeps_the_file_aside_and_logs_each_change(string damage)
+    {
+        var (change, read, kept, logged) = DamagedSaves[damage];
+        var text = change(LateSave());
+        File.WriteAllText(folder.SaveFile, text);
+        var warnings = new List<string>();
+        folder.Host.Runtime.LogSink = (level, line) => { if (level == Engine.LogLevel.Warning && line.StartsWith("Save repaired", StringComparison.Ordinal)) warnings.Add(line); };
+
+        var service = folder.Load();
+        service.RepairLoadedRecord();
+        folder.Save(service);
+
+        Assert.Equal(text, File.ReadAllText(folder.BeforeRepairFile));
+        Assert.Equal(kept, read(service.PlayerData!));
+        Assert.Equal(logged.Length, warnings.Count);
+        for (var i = 0; i < logged.Length; i++) Assert.Contains(logged[i], warnings[i]);
+        Assert.Contains(Path.GetFileName(folder.BeforeRepairFile), service.TakeLoadNotice());
+    }
+
+    [Fact]
+    public void A_run_without_a_wall_clock_goes_on_from_the_saves_last_exit_so_its_crafts_need_no_repair()
+    {
+        Catalogue.Current.Add(new DBClass.DBCraft(ObjectType.ResourceData, 5, 5, new(), 0, 0, true, 1, 1, false, 1, false, null, false, null));
+        var exit = new DateTimeOffset(2026, 6, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        var player = new PlayerData { LastTimeOnExit = exit };
+        player.MainMenuSlots[0].state = Gameplay.CraftSystem.SlotState.Busy;
+        player.MainMenuSlots[0].craftId = 5;
+        player.MainMenuSlots[0].craftStarted = true;
+        player.MainMenuSlots[0].crafts.Add(new Gameplay.CraftSystem.PlayerCraft(exit - 10, exit + 50));
+        File.WriteAllText(folder.SaveFile, SaveLayout.Write(player));
+        var runtime = folder.Host.Runtime;
+
+        var service = new SaveAndLoadService(new JsonFile(folder.Path), runtime, () => runtime.UtcNow.ToUnixTimeSeconds());
+        folder.WaitForData(service);
+
+        Assert.InRange(runtime.UtcNow.ToUnixTimeSeconds(), exit, exit + 5);
+        Assert.Equal(0, service.RepairLoadedRecord());
+        Assert.Equal([JsonFile.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("before-repair", "{\"currentLevel\":-3}")]
+    [InlineData("bad", "{broken")]
+    public void Only_the_newest_five_copies_of_a_kind_are_kept(string kind, string damaged)
+    {
+        var older = Enumerable.Range(1, 7).Select(i => $"{folder.SaveFile}.{kind}-{SaveFolder.Now - i * 100}").ToList();
+        foreach (var copy in older) File.WriteAllText(copy, "old");
+        var otherKind = folder.SaveFile + (kind == "bad" ? ".before-repair-1" : ".bad-1");
+        File.WriteAllText(otherKind, "other");
+        File.WriteAllText(folder.SaveFile, damaged);
+
+        folder.Load().RepairLoadedRecord();
+
+        var made = $"{folder.SaveFile}.{kind}-{SaveFolder.Now}";
+        Assert.Equal(damaged, File.ReadAllText(made));
+        Assert.Equal([made, .. older.Take(SaveCopies.Kept - 1)], Directory.GetFiles(folder.Path, $"*.{kind}-*").Order().Reverse());
+        Assert.True(File.Exists(otherKind));
+    }
+
     [Fact]
     public void A_save_that_needs_repair_is_kept_aside_once_and_a_sound_one_is_written_back_as_it_was()
     {
@@ -137,6 +226,8 @@ public sealed class SaveAndLoadServiceTests : IDisposable
         const string broken = "{\"currentLevel\":-3}";
         File.WriteAllText(folder.SaveFile, broken);
         Directory.CreateDirectory(folder.BeforeRepairFile);
+        var warnings = new List<string>();
+        folder.Host.Runtime.LogSink = (level, line) => { if (level == Engine.LogLevel.Warning) warnings.Add(line); };
 
         var service = folder.Load();
         service.RepairLoadedRecord();
@@ -144,6 +235,10 @@ public sealed class SaveAndLoadServiceTests : IDisposable
 
         Assert.Equal(broken, File.ReadAllText(folder.SaveFile));
         Assert.Contains("will not be saved", service.TakeLoadNotice());
+        // The file was read well; it is the copy that could not be made.
+        var refusal = Assert.Single(warnings, line => line.StartsWith("Not saving", StringComparison.Ordinal));
+        Assert.Contains("needed repair", refusal);
+        Assert.DoesNotContain("unreadable", refusal);
     }
 
     [Fact]
@@ -159,11 +254,43 @@ public sealed class SaveAndLoadServiceTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a folder", "it is a folder")]
+    [InlineData("a file over the size", "larger than 16 MB")]
+    [InlineData("a link to an endless device", "")]
+    public void Something_that_is_no_save_in_its_place_is_moved_aside_and_the_next_save_is_written(string what, string reason)
+    {
+        switch (what)
+        {
+            case "a folder":
+                Directory.CreateDirectory(folder.SaveFile);
+                break;
+            case "a file over the size":
+                using (var big = File.Create(folder.SaveFile)) big.SetLength(JsonFile.MaxBytes + 1);
+                break;
+            default:
+                File.CreateSymbolicLink(folder.SaveFile, "/dev/zero");
+                break;
+        }
+        var errors = new List<string>();
+        folder.Host.Runtime.LogSink = (level, line) => { if (level == Engine.LogLevel.Error) errors.Add(line); };
+
+        var service = folder.Load();
+        folder.Save(service);
+
+        Assert.Equal(1, service.PlayerData!.currentLevel);
+        Assert.True(File.Exists(folder.BadFile) || Directory.Exists(folder.BadFile) || new FileInfo(folder.BadFile).LinkTarget != null);
+        Assert.Contains(reason, Assert.Single(errors));
+        Assert.Equal(1, folder.Load().PlayerData!.currentLevel);
+        Assert.True(File.Exists(folder.SaveFile) && new FileInfo(folder.SaveFile).LinkTarget == null);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_file_held_by_another_program_is_read_again_and_kept_aside_only_when_it_stays_held(bool releasedSoon)
     {
-        File.WriteAllText(folder.SaveFile, "{\"currentLevel\":5}");
+        var saved = SaveLayout.Write(new PlayerData { currentLevel = 5 });
+        File.WriteAllText(folder.SaveFile, saved);
         // An exclusive handle makes every read fail with an IOException, as a sharing violation does.
         var holder = new FileStream(folder.SaveFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
         var service = folder.StartLoading();
@@ -183,7 +310,7 @@ public sealed class SaveAndLoadServiceTests : IDisposable
         else
         {
             Assert.Equal(1, service.PlayerData!.currentLevel);
-            Assert.Equal("{\"currentLevel\":5}", File.ReadAllText(folder.BadFile));
+            Assert.Equal(saved, File.ReadAllText(folder.BadFile));
             Assert.NotNull(service.TakeLoadNotice());
         }
     }

@@ -31,6 +31,20 @@ public sealed class SaveRepairTests
         ["negative level"] = new(p => p.currentLevel = -3, p => p.currentLevel, 1, "currentLevel was -3"),
         ["level past the last"] = new(p => p.currentLevel = int.MaxValue, p => p.currentLevel, 2, "currentLevel was 2147483647"),
         ["tutorial step -1"] = new(p => p.currentTutorialStep = -1, p => p.currentTutorialStep, 1, "currentTutorialStep was -1"),
+        ["tutorial step 2147483647"] = new(p =>
+        {
+            p.tutorialSteps.AddRange([1, 2]);
+            p.currentTutorialStep = int.MaxValue;
+        }, p => p.currentTutorialStep, 3, "currentTutorialStep was 2147483647"),
+        ["task cool-down at the top of time"] = new(p => p.coldownBetweenTasks = long.MaxValue, p => p.coldownBetweenTasks, Now + GameConfig.ColDownBetweenTasksInSeconds, "coldownBetweenTasks was 9223372036854775807"),
+        ["settler id 1000 handed out"] = new(p => p.playerCitizenIds.AddRange([3, 1000]), p => string.Join(",", p.playerCitizenIds), "3", "playerCitizenIds[1] was 1000"),
+        ["a settler listed twice"] = new(p =>
+        {
+            p.AddCitizen(new PlayerCitizen(CitizenType.RegularMan1));
+            p.playerCitizens.Add(new PlayerCitizen(CitizenType.RegularMan1) { id = p.playerCitizens[0].id });
+            p.GetResource(ResourceType.Population)!.count = 1;
+        }, p => (p.playerCitizens.Count, p.playerCitizenIds.Count), (1, 1), "playerCitizens[1] was settler"),
+        ["no region at all"] = new(p => p.regions.Clear(), p => p.GetRegion(RegionID.CityRegion)?.isOpen == true, true, "regions (CityRegion) was missing"),
         ["negative task cool-down"] = new(p => p.coldownBetweenTasks = -60, p => p.coldownBetweenTasks, 0L, "coldownBetweenTasks was -60"),
         ["negative exit time"] = new(p => p.LastTimeOnExit = -1, p => p.LastTimeOnExit, 0L, "LastTimeOnExit was -1"),
         ["negative quest count"] = new(p => p.analyticsPlayerData.totalQuestCount = -4, p => p.analyticsPlayerData.totalQuestCount, 0, "-4"),
@@ -107,7 +121,7 @@ public sealed class SaveRepairTests
     [Fact]
     public void A_sound_record_that_was_played_is_left_exactly_as_it_was()
     {
-        var player = new PlayerData { currentLevel = 2, currentTutorialStep = 40, coldownBetweenTasks = Now + 30, LastTimeOnExit = Now - 5 };
+        var player = new PlayerData { currentLevel = 2, currentTutorialStep = (int)Core.Tutorial.TutorialSteps.TS_FeedSettler, coldownBetweenTasks = Now + 30, LastTimeOnExit = Now - 5 };
         player.openTechs.Add(1);
         player.GetResource(ResourceType.Stone)!.count = 12;
         player.GetRegion(RegionID.Forest)!.OpenRegion();

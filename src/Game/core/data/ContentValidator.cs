@@ -56,8 +56,6 @@ public sealed partial class ContentValidator
             TaskQueue = Load<TaskConfig>(GameConfig.PathToTasksConfig, warnIfMissing: true),
             Technologies = technologies ?? Load<TechnologiesConfig>(GameConfig.PathToTechnologiesConfig),
         };
-        LoadAll<RouletteSetting>(GameConfig.PathToRouletteSettings);
-
         CheckResources(content);
         CheckLevels(content.Levels);
         CheckRecipes(content);
@@ -68,6 +66,8 @@ public sealed partial class ContentValidator
         CheckCapsulesAndKinds(content);
         CheckNamedIdentifiers(content);
         CheckTextsAndPictures(content);
+        CheckTrade();
+        CheckEveryFileReads();
     }
 
     private void CheckResources(Content content)

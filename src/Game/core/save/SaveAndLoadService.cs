@@ -20,15 +20,20 @@ public sealed class SaveAndLoadService
     /// <summary>The pause between two reads of the save that failed.</summary>
     public static readonly TimeSpan ReadRetryDelay = TimeSpan.FromMilliseconds(200);
 
+    private const string Bad = "bad", BeforeRepair = "before-repair";
+
     private readonly JsonFile file;
+    private readonly SaveCopies copies;
     private readonly SaveWriter writer;
     private readonly Runtime runtime;
     private readonly Func<long> unixNow;
     private ITimer? readRetry;
-    private bool saveBlocked;
+    // Why no save may be written over the file this session, once that is so.
+    private string? saveBlocked;
     private string? loadNotice;
     // The file as read, until the loaded record has been repaired: the copy kept aside is made from it, whatever a save did meanwhile.
     private byte[]? original;
+    private IReadOnlyCollection<string> missing = [];
     private bool originalKept;
 
     /// <summary>The save in the runtime's persistent data folder.</summary>
@@ -45,6 +50,7 @@ public sealed class SaveAndLoadService
         this.runtime = runtime;
         writer = new SaveWriter(file, runtime);
         this.unixNow = unixNow;
+        copies = new SaveCopies(file.FilePath, unixNow);
         LoadPlayerData();
     }
 
@@ -91,7 +97,8 @@ public sealed class SaveAndLoadService
     private void Complete(byte[]? bytes, Exception? readFailure)
     {
         PlayerData data;
-        if (readFailure != null) data = Recover($"it could not be read ({readFailure.GetType().Name})");
+        if (readFailure is InvalidDataException bad) data = Recover(bad.Message);
+        else if (readFailure != null) data = Recover($"it could not be read ({readFailure.GetType().Name})");
         else if (bytes == null) data = new PlayerData();
         else
         {
@@ -100,6 +107,7 @@ public sealed class SaveAndLoadService
                 data = new PlayerData();
                 var report = SaveLayout.Read(JsonFile.Text(bytes), data);
                 original = bytes;
+                missing = report.Missing;
                 // Kept aside at once: the record as loaded has already lost these members, and the next save writes it.
                 if (!report.IsClean)
                 {
@@ -112,14 +120,20 @@ public sealed class SaveAndLoadService
                 data = Recover(e.Message);
             }
         }
+        // Headless, the clock starts at a fixed moment: a restart on a saved game goes on from where it was left.
+        if (data.LastTimeOnExit > 0 && data.LastTimeOnExit < LatestMoment) runtime.ContinueClockFrom(DateTimeOffset.FromUnixTimeSeconds(data.LastTimeOnExit));
         PlayerData = data;
         DataSet = true;
     }
+
+    private static readonly long LatestMoment = DateTimeOffset.MaxValue.AddYears(-100).ToUnixTimeSeconds();
 
     private static void LogLeftOut(SaveReadReport report)
     {
         foreach (var member in report.Dropped) Log.Warning($"Save repaired: {member} is no member of the record; it is left out");
         foreach (var (member, field) in report.Recased) Log.Warning($"Save repaired: {member} was read as {field}, whose name differs only in case");
+        foreach (var member in report.Repeated) Log.Warning($"Save repaired: {member} is listed twice; the first is kept");
+        foreach (var member in report.Missing) Log.Warning($"Save repaired: {member} was missing; it starts as a new player's");
     }
 
     /// <summary>
@@ -130,7 +144,7 @@ public sealed class SaveAndLoadService
     public int RepairLoadedRecord()
     {
         if (original == null || PlayerData == null) return 0;
-        var repairs = SaveRepair.Repair(PlayerData, unixNow());
+        var repairs = SaveRepair.Repair(PlayerData, unixNow(), missing);
         if (repairs > 0) KeepOriginal();
         original = null;
         return repairs;
@@ -141,27 +155,20 @@ public sealed class SaveAndLoadService
     {
         if (originalKept || original == null) return;
         originalKept = true;
-        var kept = FreeName("before-repair");
+        var kept = copies.FreeName(BeforeRepair);
         try
         {
             using (var copy = new FileStream(kept, FileMode.CreateNew, FileAccess.Write)) copy.Write(original);
+            copies.Prune(BeforeRepair, kept);
             Log.Warning($"The save {JsonFile.FileName} needs repair; the file as it was is kept as {Path.GetFileName(kept)}");
             loadNotice = $"Some of your saved game needed mending. The save as it was is kept as {Path.GetFileName(kept)}.";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            saveBlocked = true;
+            saveBlocked = $"{JsonFile.FileName} needed repair and the file as it was could not be copied aside ({e.Message}), so it is left as it is";
             Log.Error($"The save {JsonFile.FileName} needed repair but could not be kept aside ({e.Message}); this session will not be saved over it");
             loadNotice = "Parts of your saved game could not be used. They could not be kept aside, so this game will not be saved and the old save stays as it is.";
         }
-    }
-
-    /// <summary>"playerData.json.{kind}-{unix time}", with a number after it when that name is taken.</summary>
-    private string FreeName(string kind)
-    {
-        var name = $"{file.FilePath}.{kind}-{unixNow()}";
-        for (var n = 1; File.Exists(name); n++) name = $"{file.FilePath}.{kind}-{unixNow()}-{n}";
-        return name;
     }
 
     private PlayerData Recover(string reason)
@@ -170,12 +177,13 @@ public sealed class SaveAndLoadService
         var kept = KeepBadFile();
         if (kept != null)
         {
+            copies.Prune(Bad, kept);
             Log.Error($"The save {JsonFile.FileName} is unusable: {reason}. It was kept as {Path.GetFileName(kept)}; a new player starts");
             loadNotice = $"Your saved game could not be read, so a new game has started. The old save was kept as {Path.GetFileName(kept)}.";
         }
         else
         {
-            saveBlocked = true;
+            saveBlocked = $"the unreadable {JsonFile.FileName} could not be kept aside and is left untouched";
             Log.Error($"The save {JsonFile.FileName} is unusable: {reason}. It could not be kept aside, so this session will not be saved over it");
             loadNotice = "Your saved game could not be read, so a new game has started. This game will not be saved, so the old save stays as it is.";
         }
@@ -185,10 +193,11 @@ public sealed class SaveAndLoadService
     /// <returns>The path the bad file was kept at, or none when it could be neither moved nor copied.</returns>
     private string? KeepBadFile()
     {
-        var kept = FreeName("bad");
+        var kept = copies.FreeName(Bad);
         try
         {
-            File.Move(file.FilePath, kept);
+            if (Directory.Exists(file.FilePath)) Directory.Move(file.FilePath, kept);
+            else File.Move(file.FilePath, kept);
             return kept;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -224,9 +233,9 @@ public sealed class SaveAndLoadService
             Log.Warning("Not saving: the player's record has not been loaded yet");
             return;
         }
-        if (saveBlocked)
+        if (saveBlocked != null)
         {
-            Log.Warning($"Not saving: the unreadable {JsonFile.FileName} could not be kept aside and is left untouched");
+            Log.Warning("Not saving: " + saveBlocked);
             return;
         }
         if (runtime.Platform.QuitRequested) writer.WriteNow(SaveLayout.Write(PlayerData));
@@ -237,7 +246,7 @@ public sealed class SaveAndLoadService
     /// <returns>Whether the file now holds the record.</returns>
     public bool SaveNow()
     {
-        if (PlayerData == null || saveBlocked) return false;
+        if (PlayerData == null || saveBlocked != null) return false;
         return writer.WriteNow(SaveLayout.Write(PlayerData));
     }
 

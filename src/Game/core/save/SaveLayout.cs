@@ -12,7 +12,8 @@ namespace Core.Services;
 /// instance fields unless marked [NonSerialized], plus non-public ones marked [Stored]; delegates never.
 /// Enumerations are integers. A sub-record that holds none is written as a blank record (members at zero,
 /// empty arrays). Reading overlays the members present onto an existing record, matching a name in another
-/// case when no member has the exact one, reports the members it could not place, and fails with
+/// case when no member has the exact one and keeping the first of a member listed twice; it reports the members
+/// it could not place, the repeats it left out and the members the text lacks, and fails with
 /// <see cref="InvalidDataException"/> on any member of the wrong type or when no member of the record is found.
 /// </summary>
 public static class SaveLayout
@@ -96,22 +97,30 @@ public static class SaveLayout
     private static int Overlay(object record, JsonElement json, string path, SaveReadReport report)
     {
         var fields = StoredFields(record.GetType());
-        var read = 0;
+        var read = new HashSet<FieldInfo>();
         foreach (var member in json.EnumerateObject())
         {
-            var memberPath = path.Length == 0 ? member.Name : path + "." + member.Name;
+            var memberPath = MemberPath(path, member.Name);
             var field = Find(fields, member.Name, json);
             if (field == null)
             {
                 report.Dropped.Add(memberPath);
                 continue;
             }
+            if (!read.Add(field))
+            {
+                report.Repeated.Add(memberPath);
+                continue;
+            }
             if (field.Name != member.Name) report.Recased.Add((memberPath, field.Name));
             field.SetValue(record, ReadValue(field.FieldType, member.Value, field.GetValue(record), memberPath, report));
-            read++;
         }
-        return read;
+        foreach (var field in fields)
+            if (!read.Contains(field)) report.Missing.Add(MemberPath(path, field.Name));
+        return read.Count;
     }
+
+    private static string MemberPath(string path, string name) => path.Length == 0 ? name : path + "." + name;
 
     /// <summary>The field named exactly; else the one field named alike in another case, unless the object also has its exact name.</summary>
     private static FieldInfo? Find(IReadOnlyList<FieldInfo> fields, string name, JsonElement json)

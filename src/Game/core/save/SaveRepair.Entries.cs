@@ -40,6 +40,12 @@ public sealed partial class SaveRepair
     private void RepairRegions()
     {
         DropUnknownAndRepeats(player.regions, "regions", "regionID", r => r.regionID);
+        if (player.GetRegion(RegionID.CityRegion) == null)
+        {
+            Note("regions (CityRegion)", null, "the home region is back, open");
+            player.regions.Insert(0, new PlayerRegion(RegionID.CityRegion, true));
+            return;
+        }
         if (player.GetRegion(RegionID.CityRegion) is not { isOpen: false } home) return;
         Note("regions.isOpen (CityRegion)", false, "the home region is open again");
         home.isOpen = true;
@@ -58,12 +64,20 @@ public sealed partial class SaveRepair
     private void RepairSettlers()
     {
         var settlers = player.playerCitizens;
+        DropWhere(player.playerCitizenIds, "playerCitizenIds", id => id is < 1 or > PlayerCitizen.MaxId, $"is no settler id (1 to {PlayerCitizen.MaxId}); it is dropped");
         DropRepeats(player.playerCitizenIds, "playerCitizenIds");
         var index = 0;
         var seen = new HashSet<int>();
+        var entries = new HashSet<(CitizenType, int, RegionID)>();
         for (var i = 0; i < settlers.Count; i++, index++)
         {
             var settler = settlers[i];
+            if (!entries.Add((settler.citizenType, settler.id, settler.currentRegion)))
+            {
+                Note($"playerCitizens[{index}]", $"settler {settler.id}", "is listed twice; the second is dropped");
+                settlers.RemoveAt(i--);
+                continue;
+            }
             if (!Names(settler.citizenType))
             {
                 Note($"playerCitizens[{index}].citizenType", (int)settler.citizenType, "names no kind of settler; the settler is dropped");

@@ -8,28 +8,32 @@ namespace Core.Services;
 /// <summary>
 /// Puts a loaded record back within the rules of the game and the catalogue: counts, levels and times
 /// clamped to their ranges, entries whose ids name nothing dropped, second entries of one id dropped
-/// (capsules joined into the first), the home region open. Each repair writes one log line naming the
-/// member and its value; a sound record is left exactly as it was.
+/// (capsules joined into the first), exact repeats of a settler dropped, the home region open, and a tutorial
+/// whose members were lost kept finished for a player whose record shows it done. Each repair writes one log
+/// line naming the member and its value; a sound record is left exactly as it was.
 /// </summary>
 public sealed partial class SaveRepair
 {
     private readonly PlayerData player;
     private readonly long now;
+    private readonly IReadOnlyCollection<string> missing;
 
-    private SaveRepair(PlayerData player, long now)
+    private SaveRepair(PlayerData player, long now, IReadOnlyCollection<string> missing)
     {
         this.player = player;
         this.now = now;
+        this.missing = missing;
     }
 
     /// <summary>How many things were mended.</summary>
     public int Count { get; private set; }
 
     /// <param name="now">Unix seconds: the start of a task cool-down and of craft orders that must run again.</param>
+    /// <param name="missing">The members the save lacked (their paths as the read reported them); none when it had all.</param>
     /// <returns>How many things were mended; 0 for a sound record.</returns>
-    public static int Repair(PlayerData player, long now)
+    public static int Repair(PlayerData player, long now, IReadOnlyCollection<string>? missing = null)
     {
-        var repair = new SaveRepair(player, now);
+        var repair = new SaveRepair(player, now, missing ?? []);
         repair.Run();
         return repair.Count;
     }
@@ -56,13 +60,46 @@ public sealed partial class SaveRepair
     private void RepairProgress()
     {
         player.currentLevel = Clamped("currentLevel", player.currentLevel, 1, MaxLevel);
-        player.currentTutorialStep = Clamped("currentTutorialStep", player.currentTutorialStep, 1, int.MaxValue);
-        player.coldownBetweenTasks = NotNegative("coldownBetweenTasks", player.coldownBetweenTasks);
+        RepairTutorial();
+        player.coldownBetweenTasks = Clamped("coldownBetweenTasks", player.coldownBetweenTasks, 0, now + GameConfig.ColDownBetweenTasksInSeconds);
         player.LastTimeOnExit = NotNegative("LastTimeOnExit", player.LastTimeOnExit);
         player.marketBatch.NextBatchTime = NotNegative("marketBatch.nextBatchTime", player.marketBatch.NextBatchTime);
         var counters = player.analyticsPlayerData;
         counters.slotsBought = Clamped("analyticsPlayerData.slotsBought", counters.slotsBought, 0, int.MaxValue);
         counters.totalQuestCount = Clamped("analyticsPlayerData.totalQuestCount", counters.totalQuestCount, 0, int.MaxValue);
+    }
+
+    private void RepairTutorial()
+    {
+        if (missing.Contains("tutorialCompleted") && !player.tutorialCompleted && PlayedPastTheTutorial())
+        {
+            Note("tutorialCompleted", null, "the record shows the tutorial done, so it stays done");
+            player.tutorialCompleted = true;
+            player.TutorialStepFinish(PlayerData.TutorialEndStep);
+        }
+        var step = player.currentTutorialStep;
+        if (Enum.IsDefined((Tutorial.TutorialSteps)step) && step > 0) return;
+        var resume = Tutorial.TutorialStepOrder.FirstUnfinished(player.tutorialSteps);
+        player.currentTutorialStep = resume == Tutorial.TutorialSteps.None ? PlayerData.TutorialEndStep : (int)resume;
+        Note("currentTutorialStep", step, $"no tutorial step has it; it is {player.currentTutorialStep}, the first unfinished");
+    }
+
+    /// <summary>What the tutorial cannot leave behind: a later level, a second technology, a building it never asks for.</summary>
+    private bool PlayedPastTheTutorial() =>
+        player.currentLevel > TutorialLevels
+        || player.openTechs.Count > TutorialLevels - 1
+        || player.tutorialSteps.Contains(PlayerData.TutorialEndStep)
+        || player.buildings.Exists(b => b.isBuild && !TutorialBuildings.Contains(b.buildingId));
+
+    // The tutorial ends on the second level with its one technology, having built these.
+    private const int TutorialLevels = 2;
+    private static readonly BuildingId[] TutorialBuildings = [BuildingId.Campfire, BuildingId.Hut, BuildingId.Workbench, BuildingId.Furnace];
+
+    private long Clamped(string member, long value, long min, long max)
+    {
+        var clamped = Math.Clamp(value, min, max);
+        if (clamped != value) Note(member, value, $"it is {clamped}");
+        return clamped;
     }
 
     // Without levels in the catalogue (a bare test rig) there is no top to clamp to.

@@ -49,6 +49,16 @@ public sealed class ContentValidatorTests : IDisposable
         { "Data/Regions/Forest", "RegionSO", """ "regionId": "Forest", "objects": [null] """, "Data/Regions/Forest.json", "objects" },
         { "Data/Regions/Forest", "RegionSO", """ "regionId": "Forest", "eggsAfterRegionOpen": [ { "category": "Deluxe", "count": 1 } ] """, "Data/Regions/Forest.json", "eggsAfterRegionOpen" },
         { "Data/GameRes/Wood", "ResourceSO", """ "id": 1, "resourceType": "Wood", "minSpawn": 3, "maxSpawn": 2 """, "Data/GameRes/Wood.json", "minSpawn" },
+        // Files no record is built from: the wheel, the shops, the market.
+        { "Data/RouletteSettings/RouletteSetting", "RouletteSetting", """ "itemCount": 30, "extremalItemOffset": 30, "rouletteProbabilityCases": [ { "probability": 1, "rouletteItems": [ { "objectType": "Resource", "objectID": 2, "count": 5 } ] } ] """, "Data/RouletteSettings/RouletteSetting.json", "extremalItemOffset" },
+        { "Data/RouletteSettings/RouletteSetting", "RouletteSetting", """ "itemCount": 30, "extremalItemOffset": 3, "rouletteProbabilityCases": [ { "probability": 1, "rouletteItems": [null] } ] """, "Data/RouletteSettings/RouletteSetting.json", "rouletteItems[0]" },
+        { "Data/RouletteSettings/RouletteSetting", "RouletteSetting", """ "itemCount": 30, "extremalItemOffset": 3 """, "Data/RouletteSettings/RouletteSetting.json", "rouletteProbabilityCases" },
+        { "Data/Exchanges/HardConfigs/Pouch", "HardExchangeConfig", """ "productName": "", "offerItem": { "Key": "Wood", "Value": "80" } """, "Data/Exchanges/HardConfigs/Pouch.json", "productName" },
+        { "Data/Exchanges/HardConfigs/Pouch", "HardExchangeConfig", """ "productName": "gems.pouch", "offerItem": { "Key": "Wood", "Value": "eighty" } """, "Data/Exchanges/HardConfigs/Pouch.json", "offerItem.Value" },
+        { "Data/Exchanges/SoftConfigs/Coins1", "ExchangeConfig", """ "exchangeResult": { "Key": "Clay", "Value": "100" } """, "Data/Exchanges/SoftConfigs/Coins1.json", "exchangeResult.Key" },
+        { "Data/Exchanges/MarketConfigs/Buys/Wood", "ExchangeConfig", """ "exchangeResult": { "Key": "Wood", "Value": "1" }, "exchangePrice": { "Key": "Stone", "Value": "-6" } """, "Data/Exchanges/MarketConfigs/Buys/Wood.json", "exchangePrice.Value" },
+        { "Data/Exchanges/MarketConfigs/BatchGenerationModels/Tier0", "TierSo", """ "minCount": 5, "maxCount": 2 """, "Data/Exchanges/MarketConfigs/BatchGenerationModels/Tier0.json", "minCount" },
+        { "Data/Exchanges/MarketConfigs/BatchGenerationModels/Tier0", "TierSo", """ "minCount": "lots" """, "Data/Exchanges/MarketConfigs/BatchGenerationModels/Tier0.json", "minCount" },
     };
 
     [Theory]
@@ -60,6 +70,19 @@ public sealed class ContentValidatorTests : IDisposable
         var errors = Check().Errors;
 
         Assert.Contains(errors, e => e.File == file && e.ToString().Contains(field));
+    }
+
+    [Fact]
+    public void EveryDataFileThatCannotBeReadIsNamedWhereverItLies()
+    {
+        content.Write("Data/Exchanges/SoftConfigs/A.json", "{ \"$kind\": \"ExchangeConfig\", ");
+        content.Write("Data/Exchanges/SoftConfigs/B.json", "[]");
+        content.Write("Data/Store/Unknown.json", "{ \"$kind\": \"NoSuchKind\" }");
+
+        var named = Check().Errors.Select(e => e.File).ToList();
+
+        Assert.Equal(["Data/Exchanges/SoftConfigs/A.json", "Data/Exchanges/SoftConfigs/B.json", "Data/Store/Unknown.json"], named.Where(f => f.Contains("SoftConfigs") || f.Contains("Store")).Distinct());
+        Assert.Equal(named.Count, named.Distinct().Count());
     }
 
     [Fact]

@@ -8,22 +8,31 @@ namespace Analytics;
 /// One service's record of sent events: a JSON line per event in a file of the data folder, and, when an
 /// endpoint is set, the same line handed to the HTTP sender. Events carry game facts only, never who plays.
 /// Past <see cref="MaxBytes"/> the file moves to "&lt;name&gt;.1" (replacing the one before) and a new one starts.
+/// Events are never written into the room the save needs: with less than <see cref="SaveRoom"/> free on the disk
+/// they are dropped, so a full disk takes analytics before it takes the player's progress.
 /// </summary>
 public sealed class AnalyticsJournal : IDisposable
 {
     public const long MaxBytes = 4 * 1024 * 1024;
 
+    /// <summary>The free space left to the save: as much as a save may ever be.</summary>
+    public const long SaveRoom = Core.Services.JsonFile.MaxBytes;
+
     private readonly Func<long> unixNow;
     private readonly long maxBytes;
+    private readonly Func<long> freeBytes;
     private long size;
     private bool failureLogged;
+    private bool fullLogged;
 
     /// <param name="maxBytes">When the file moves aside; <see cref="MaxBytes"/> unless a test needs a small one.</param>
-    public AnalyticsJournal(string path, Func<long> unixNow, HttpBatchSender? upload = null, long maxBytes = MaxBytes)
+    /// <param name="freeBytes">The free space on the journal's disk; asked of the disk unless a test gives it.</param>
+    public AnalyticsJournal(string path, Func<long> unixNow, HttpBatchSender? upload = null, long maxBytes = MaxBytes, Func<long>? freeBytes = null)
     {
         Path = path;
         this.unixNow = unixNow;
         this.maxBytes = maxBytes;
+        this.freeBytes = freeBytes ?? (() => FreeBytes(path));
         Upload = upload;
         size = File.Exists(path) ? new FileInfo(path).Length : 0;
     }
@@ -40,6 +49,14 @@ public sealed class AnalyticsJournal : IDisposable
         try
         {
             var bytes = Encoding.UTF8.GetByteCount(line) + 1;
+            // The line goes to the journal and may go to the outbox too.
+            if (freeBytes() - 2 * bytes < SaveRoom)
+            {
+                if (!fullLogged) Log.Warning("The disk is nearly full; analytics events are not written, so the save keeps its room");
+                fullLogged = true;
+                return;
+            }
+            fullLogged = false;
             if (size > 0 && size + bytes > maxBytes)
             {
                 File.Move(Path, OlderPath, overwrite: true);
@@ -58,6 +75,19 @@ public sealed class AnalyticsJournal : IDisposable
     }
 
     public void SendSoon() => Upload?.SendSoon();
+
+    private static long FreeBytes(string path)
+    {
+        try
+        {
+            return new DriveInfo(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!).AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // A disk that cannot say is taken as roomy: the write itself then fails or not.
+            return long.MaxValue;
+        }
+    }
 
     /// <summary>{"time":unix seconds,"event":name,"params":{...}} on one line; numbers and flags keep their JSON kind.</summary>
     public static string Line<TValue>(long time, string eventName, IReadOnlyDictionary<string, TValue> parameters)

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Core.Services;
 using Engine;
@@ -6,11 +5,12 @@ using Engine;
 namespace Analytics;
 
 /// <summary>
-/// Posts event lines to an endpoint in batches, as the runtime's background work. Every line waits in an outbox
-/// file until the endpoint has taken it (a 2xx answer), so events outlive failures and restarts; failed posts are
-/// retried with a doubling delay on the platform's retry clock. A redirect is a failed post: it is never followed,
-/// so a batch cannot be carried to another host or over plain http. The outbox and the unsent lines are touched on
-/// the main thread only; the background work just posts a copy of them.
+/// Posts event lines to an endpoint in batches, as asynchronous network work that never holds up a frame. Every
+/// line waits in an outbox file until the endpoint has taken it (a 2xx answer), so events outlive failures and
+/// restarts. A run of posts has <see cref="PostTimeout"/> on the runtime's clock; failed runs are retried with a
+/// doubling delay on that clock. A redirect is a failed post: it is never followed, so a batch cannot be carried
+/// to another host or over plain http. The outbox and the unsent lines are touched on the main thread only; the
+/// network work just posts a copy of them.
 /// </summary>
 public sealed class HttpBatchSender : IDisposable
 {
@@ -19,20 +19,29 @@ public sealed class HttpBatchSender : IDisposable
     /// <summary>The outbox keeps at most this many lines; beyond it the oldest go, so a dead endpoint cannot fill the disk.</summary>
     public const int MaxUnsent = 10_000;
 
+    /// <summary>The most of an answer's body that is read; the endpoint has nothing to tell beyond its status, and the rest is dropped.</summary>
+    public const int MaxReplyBytes = 4096;
+
+    /// <summary>How long the endpoint has to take a run of posts, on the runtime's clock.</summary>
+    public static readonly TimeSpan PostTimeout = TimeSpan.FromSeconds(10);
+
     private static readonly TimeSpan maxRetryDelay = TimeSpan.FromMinutes(2);
 
     private readonly Uri endpoint;
     private readonly string outboxPath;
     private readonly Runtime runtime;
     private readonly TimeSpan firstRetryDelay;
-    private readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = TimeSpan.FromSeconds(10) };
+    // No timeout of its own: the deadline of each run is on the runtime's clock.
+    private readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
     private readonly CancellationTokenSource stopping = new();
     private readonly int maxUnsent;
     // Numbered so that a batch in flight is recognised after the cap has dropped lines ahead of it.
     private readonly Queue<(long Number, string Line)> unsent = new();
     private long nextNumber;
     private bool fileHasGoneLines;
-    private bool posting;
+    private readonly bool outcomeAtDeadline;
+    private UploadRun? inFlight;
+    private ITimer? deadline;
     private bool sendAgain;
     private TimeSpan retryDelay;
     private ITimer? retry;
@@ -48,12 +57,19 @@ public sealed class HttpBatchSender : IDisposable
         this.firstRetryDelay = firstRetryDelay ?? TimeSpan.FromSeconds(2);
         retryDelay = this.firstRetryDelay;
         this.maxUnsent = maxUnsent;
+        outcomeAtDeadline = runtime.Platform.WallClock == null;
         EndWithNewLine();
         foreach (var line in ReadOutbox()) Keep(line);
         if (unsent.Count > 0) SendSoon();
     }
 
     public int UnsentCount => unsent.Count;
+
+    /// <summary>A run of posts is under way, its outcome not yet taken.</summary>
+    internal bool Posting => inFlight != null;
+
+    /// <summary>No run of posts waits for the endpoint: none is under way, or the one under way has its answer.</summary>
+    internal bool Answered => inFlight is not { Ended: false };
 
     /// <summary>Keeps one event line (a JSON object) for sending.</summary>
     public void Enqueue(string line)
@@ -74,69 +90,48 @@ public sealed class HttpBatchSender : IDisposable
     public void SendSoon()
     {
         if (stopping.IsCancellationRequested) return;
-        if (posting)
+        if (inFlight != null)
         {
             sendAgain = true;
             return;
         }
         if (unsent.Count == 0 || retry != null) return;
-        posting = true;
         sendAgain = false;
-        var lines = unsent.ToList();
-        runtime.RunInBackground(() => PostAll(lines), Posted);
+        var run = new UploadRun(client, endpoint, unsent.ToList(), stopping.Token);
+        inFlight = run;
+        deadline = runtime.RetryClock.CreateTimer(_ => runtime.PostToMainThread(() => Settle(run, deadlinePassed: true)), null, PostTimeout, Timeout.InfiniteTimeSpan);
+        run.Start(() =>
+        {
+            if (!outcomeAtDeadline) runtime.PostToMainThread(() => Settle(run, deadlinePassed: false));
+        });
     }
 
-    /// <summary>Posts the lines batch by batch until one is not taken.</summary>
-    /// <returns>The number of the last line taken (-1 for none) and why the rest was not, or none when all were.</returns>
-    private (long DeliveredUpTo, string? Failure) PostAll(List<(long Number, string Line)> lines)
+    /// <summary>
+    /// Takes the outcome of a run on the main thread: at once in a game on the wall clock, at its deadline when
+    /// the runtime keeps its own time, so that a headless run sees it on the same frame every time. A run that has
+    /// not ended by its deadline is cut short and counts as not answered in time.
+    /// </summary>
+    private void Settle(UploadRun run, bool deadlinePassed)
     {
-        var deliveredUpTo = -1L;
-        for (var start = 0; start < lines.Count; start += BatchSize)
-        {
-            var batch = lines.GetRange(start, Math.Min(BatchSize, lines.Count - start));
-            if (Post(batch.Select(item => item.Line)) is { } failure) return (deliveredUpTo, failure);
-            deliveredUpTo = batch[^1].Number;
-        }
-        return (deliveredUpTo, null);
+        if (run != inFlight || stopping.IsCancellationRequested) return;
+        if (!deadlinePassed && (outcomeAtDeadline || !run.Ended)) return;
+        var ended = run.Ended;
+        if (!ended) run.Cancel();
+        deadline?.Dispose();
+        deadline = null;
+        inFlight = null;
+        Posted(run.DeliveredUpTo, ended ? run.Failure : "did not answer in time");
     }
 
-    /// <returns>Why the endpoint did not take the batch, or none when it did.</returns>
-    private string? Post(IEnumerable<string> lines)
+    private void Posted(long deliveredUpTo, string? failure)
     {
-        using var body = new StringContent("{\"events\":[" + string.Join(",", lines) + "]}", Encoding.UTF8, "application/json");
-        using var request = new HttpRequestMessage(HttpMethod.Post, endpoint) { Content = body };
-        try
-        {
-            using var response = client.Send(request, stopping.Token);
-            var status = (int)response.StatusCode;
-            if (response.IsSuccessStatusCode) return null;
-            return status is >= 300 and < 400 ? $"answered {status}, a redirect, which is not followed" : $"answered {status}";
-        }
-        catch (HttpRequestException e)
-        {
-            return $"could not be reached ({e.HttpRequestError})";
-        }
-        catch (TaskCanceledException) when (!stopping.IsCancellationRequested)
-        {
-            return "did not answer in time";
-        }
-        catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
-        {
-            return "was left as the game quit";
-        }
-    }
-
-    private void Posted((long DeliveredUpTo, string? Failure) outcome)
-    {
-        posting = false;
-        while (unsent.Count > 0 && unsent.Peek().Number <= outcome.DeliveredUpTo)
+        while (unsent.Count > 0 && unsent.Peek().Number <= deliveredUpTo)
         {
             unsent.Dequeue();
             fileHasGoneLines = true;
         }
         CompactOutbox();
-        if (stopping.IsCancellationRequested) return;
-        if (outcome.Failure is { } failure)
+        if (failure != null)
         {
             // One line per kind of failure: a dead endpoint retried for hours must not flood the log.
             if (failure != failureLogged) Log.Warning($"Analytics endpoint {endpoint.Host} {failure}; {unsent.Count} events wait in the outbox for the next try");
@@ -211,6 +206,8 @@ public sealed class HttpBatchSender : IDisposable
         stopping.Cancel();
         retry?.Dispose();
         retry = null;
+        deadline?.Dispose();
+        deadline = null;
         // A post still running on the thread pool fails on the disposed client and leaves its lines in the outbox.
         client.Dispose();
     }
