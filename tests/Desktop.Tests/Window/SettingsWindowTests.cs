@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Desktop.Tests;
 
-/// <summary>The settings file with the real window: what a player changes comes back after a restart, with the save gone.</summary>
+/// <summary>The settings file with the real window: what a player changes comes back after a restart, with the save gone; the window has its icon.</summary>
 [Collection(RealWindowCollection.Name)]
 public sealed class SettingsWindowTests : IDisposable
 {
@@ -41,6 +41,13 @@ public sealed class SettingsWindowTests : IDisposable
         using (var game = Start(data, "second", out var window))
         {
             Assert.Equal((1000, 700), Geometry(window));
+            // The window carries the game's icon in the sizes a window manager picks from.
+            if (VirtualDisplay.FindProgram("xprop") != null)
+            {
+                var icon = Run("xprop", "-display", display.Name!, "-id", window, "_NET_WM_ICON");
+                Assert.Contains("Icon (16 x 16)", icon);
+                Assert.Contains("Icon (128 x 128)", icon);
+            }
             WindowClicks.Press(display, window, "ctrl+q");
             Assert.Equal(0, game.WaitForExit(WindowClicks.Patience));
         }
@@ -76,6 +83,16 @@ public sealed class SettingsWindowTests : IDisposable
         var x = width / 2f + (sliderLeft + share * sliderWidth) * scale;
         var y = height / 2f - (cardHalfHeight - 96 - 44) * scale;
         return ((int)MathF.Round(x), (int)MathF.Round(y));
+    }
+
+    private static string Run(string program, params string[] args)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = System.Diagnostics.Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
     }
 
     private (int Width, int Height) Geometry(string window)
