@@ -181,7 +181,12 @@ public sealed class MergePanel : Component
             category == CapsuleCategory.None ? content.Text("UI/Merge/EmptyResult") : content.Text("UI/Capsule/Category" + category));
         var refusal = merge.Refusal(videos);
         if (mergeButton != null) mergeButton.Interactable = refusal == MergeRefusal.None;
-        if (status != null) status.Value = refusal == MergeRefusal.NoVideo ? content.Text("UI/Hud/NoVideo") : content.Text("UI/Merge/" + refusal);
+        if (status != null) status.Value = content.Text(refusal switch
+        {
+            MergeRefusal.NoVideo => "UI/Hud/NoVideo",
+            MergeRefusal.WheelSpinning => "UI/Wheel/Spinning",
+            _ => "UI/Merge/" + refusal,
+        });
         RefreshKinds(refusal is not (MergeRefusal.NoTemple or MergeRefusal.Merging));
     }
 
