@@ -11,7 +11,9 @@ bare_dir="$(cd "$1" && pwd)"
 pairs="${2:-5}"
 out="${3:-$(mktemp -d /tmp/hearthvale-budget-pairs-XXXXXX)}"
 mkdir -p "$out"
+# Both run from copies of their builds, so that building meanwhile changes nothing under them.
 dotnet build bench/Hearthvale.Bench -c Release -v q -nologo >/dev/null
+rm -rf "$out/game-bin" && cp -r bench/Hearthvale.Bench/bin/Release/net10.0 "$out/game-bin"
 dotnet build "$bare_dir" -c Release -v q -nologo -o "$out/bare-bin" >/dev/null
 dump="${BUDGET_DUMP:-$out/dump}"
 
@@ -26,10 +28,10 @@ for i in $(seq 1 "$pairs"); do
   load="$(cut -d' ' -f1 /proc/loadavg)"
   if [[ -n "${BUDGET_DUMP:-}" ]]; then
     BENCH_SHOT="$out/game-$i.png" xvfb /usr/bin/time -f '%M' -o "$out/game-$i.rss" \
-      dotnet bench/Hearthvale.Bench/bin/Release/net10.0/Hearthvale.Bench.dll budget >"$out/game-$i.txt"
+      dotnet "$out/game-bin/Hearthvale.Bench.dll" budget >"$out/game-$i.txt"
   else
     BENCH_DUMP="$dump" BENCH_SHOT="$out/game-$i.png" xvfb /usr/bin/time -f '%M' -o "$out/game-$i.rss" \
-      dotnet bench/Hearthvale.Bench/bin/Release/net10.0/Hearthvale.Bench.dll budget >"$out/game-$i.txt"
+      dotnet "$out/game-bin/Hearthvale.Bench.dll" budget >"$out/game-$i.txt"
   fi
   xvfb /usr/bin/time -f '%M' -o "$out/bare-$i.rss" dotnet "$out/bare-bin/Bare.dll" "$dump" 900 600 "$out/bare-$i.png" >"$out/bare-$i.txt"
   g="$out/game-$i.txt" b="$out/bare-$i.txt"

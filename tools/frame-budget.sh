@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# The frame budget's case: ten minutes of the scripted player in a 1280x720 window under Xvfb, from a save
-# with the tutorial done, every region open and 30 settlers; prints the game's --bench lines at the end.
+# The frame budget's case: ten minutes of the scripted player in a 1280x720 window under Xvfb, from a save of a
+# game it has played a quarter of an hour (tutorial done, gold, a task running), then with every region open and
+# 30 settlers; prints the scripted player's progress lines and the game's --bench lines at the end.
 #   tools/frame-budget.sh [SECONDS]   (default 600; the data folder is made fresh under /tmp and kept)
 set -euo pipefail
 cd "$(dirname "$0")/.."

@@ -1,17 +1,26 @@
+using Autoplay;
 using Core;
+using Engine;
+using Engine.Assets;
+using Engine.Headless;
+using Gameplay.Env;
 using Model.DBData;
-using Model.StaticData;
 
 namespace Bench;
 
 /// <summary>
-/// Writes the frame budget's starting save into a data folder: the tutorial done, every technology, building
-/// and region open, and 30 fed settlers spread over the regions. tools/frame-budget.sh plays ten minutes from it.
+/// Writes the frame budget's starting save into a data folder: a game the scripted player has played from the
+/// start for a while (the tutorial done, levels, gold and a task under way, as a player's island would be), then
+/// every region open and 30 fed settlers spread over them. tools/frame-budget.sh plays ten minutes from it,
+/// with the scripted player going on where it left off.
 /// </summary>
 public static class FullIslandSave
 {
     public const string Command = "write-full-island";
     private const int Settlers = 30;
+    /// <summary>Game time the scripted player plays first: past the tutorial and a few levels, with a task running.</summary>
+    private const double PlayedSeconds = 15 * 60;
+    private const int MostFramesToWaitForATask = 60 * 60 * 5;
 
     public static int Write(string dataFolder)
     {
@@ -21,24 +30,33 @@ public static class FullIslandSave
             Console.Error.WriteLine($"{Command}: {dataFolder} already holds a save; give an empty folder");
             return 2;
         }
-        var runtime = BootedIsland.Boot(dataFolder);
-        if (runtime == null)
+        var host = new HeadlessHost(new RuntimeOptions { ContentRoot = ContentLocator.Find(), Seed = 7, Platform = new Platform { PersistentDataPath = dataFolder } });
+        var runtime = host.Runtime;
+        GameApp.Install(runtime);
+        var player = new AutoPlayer(runtime);
+        var frames = 0;
+        bool Played() => Game.CurrentGame.HasPlayerData && runtime.Time.UnscaledTime >= PlayedSeconds &&
+            Game.CurrentGame.PlayerData is { tutorialCompleted: true, currentTask: not null };
+        while (!Played() && frames++ < PlayedSeconds * 60 + MostFramesToWaitForATask && GameApp.BootProblem == null)
         {
-            Console.Error.WriteLine($"{Command}: the game did not boot");
+            player.FeedHeadless();
+            host.StepFrame();
+        }
+        if (!Played())
+        {
+            Console.Error.WriteLine($"{Command}: the scripted player did not get past the tutorial to a task in {runtime.Time.UnscaledTime / 60:F0} minutes: {GameApp.BootProblem}");
             return 1;
         }
         var game = Game.CurrentGame;
-        var player = game.PlayerData;
-        player.tutorialCompleted = true;
-        player.canReceiveTasks = true;
-        BootedIsland.OpenEverything();
-        // Built and standing, as on an island played this far, rather than sites waiting for their first build.
-        foreach (var building in player.buildings) building.buildingState = PlayerBuilding.State.Regular;
-        SettlersBench.FeedEverybody(player);
-        SettlersBench.PlaceSettlers(game, Settlers - player.playerCitizens.Count);
+        var record = game.PlayerData;
+        foreach (var region in record.regions) region.isOpen = true;
+        foreach (var region in runtime.Scenes.FindComponents<RegionSceneObject>()) region.RegionOpen();
+        SettlersBench.FeedEverybody(record);
+        SettlersBench.PlaceSettlers(game, Math.Max(0, Settlers - record.playerCitizens.Count));
+        host.StepSeconds(1);
         // The quit path writes the save before returning.
         runtime.Platform.Quit();
-        Console.WriteLine($"{Command}: {player.playerCitizens.Count} settlers, {player.regions.Count(r => r.isOpen)} regions open, saved in {dataFolder}");
+        Console.WriteLine($"{Command}: {ProgressLine.Of(runtime.Time.UnscaledTime, record)}; every region open, saved in {dataFolder}");
         return 0;
     }
 }

@@ -23,4 +23,7 @@ public sealed record HostOptions
     /// <summary>A scripted player plays through the pointer and keys.</summary>
     public bool Autoplay { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+    /// <summary>A test switch: game seconds after which the frame loop throws, to try the crash report.</summary>
+    public double? FailAfter { get; init; }
 }

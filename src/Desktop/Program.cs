@@ -18,6 +18,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine("Hearthvale " + UI.ButtonSettings.GameVersion);
+            return 0;
+        }
 
         var dataDir = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         if (!DataFolder.TryCreate(dataDir, out error))
@@ -25,8 +30,10 @@ public static class Program
             ConsoleLog.Error($"Hearthvale: --data-dir: {error}");
             return 2;
         }
+        using var log = new LogFile(dataDir, () => DateTimeOffset.UtcNow);
+        Log.SetSink(log.Beside(ConsoleLog.Write));
         var settingsFolder = SettingsFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-        var settings = Core.Settings.SettingsStore.Open(settingsFolder, DateTimeOffset.UtcNow);
+        var session = new Session(options, dataDir, log, Core.Settings.SettingsStore.Open(settingsFolder, DateTimeOffset.UtcNow));
         var runtimeOptions = new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
@@ -36,6 +43,6 @@ public static class Program
                 ? new Platform { PersistentDataPath = dataDir, SettingsFolder = settingsFolder }
                 : new Platform { PersistentDataPath = dataDir, SettingsFolder = settingsFolder, WallClock = () => DateTimeOffset.UtcNow, BackgroundWork = new ThreadPoolWork(), RetryClock = TimeProvider.System },
         };
-        return options.Headless ? HeadlessRunner.Run(options, runtimeOptions, settings) : DesktopHost.Run(options, runtimeOptions, settings);
+        return options.Headless ? HeadlessRunner.Run(session, runtimeOptions) : DesktopHost.Run(session, runtimeOptions);
     }
 }

@@ -12,6 +12,9 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 cachedWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private int version;
+    /// <summary>Some <see cref="Version"/> in this subtree was read since this transform was last marked dirty.</summary>
+    private bool versionSeen;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -21,7 +24,14 @@ public sealed class Transform
     public int ChildCount => children.Count;
 
     /// <summary>Bumped on every change of this transform or an ancestor; renderers use it to cache.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            SeeVersion();
+            return version;
+        }
+    }
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkDirty(); } }
@@ -134,11 +144,23 @@ public sealed class Transform
         LocalRotation = local ? localRotation * q : q * localRotation;
     }
 
+    /// <summary>
+    /// Marks this subtree's world matrices stale and bumps its versions. A transform already stale with no version
+    /// below it read since is left alone: its whole subtree is stale and bumped already, which saves walking it again
+    /// when an animation sets several parts of one model in a frame.
+    /// </summary>
     private void MarkDirty()
     {
+        if (worldDirty && !versionSeen) return;
         worldDirty = true;
-        Version++;
+        versionSeen = false;
+        version++;
         foreach (var child in children) child.MarkDirty();
+    }
+
+    private void SeeVersion()
+    {
+        for (var t = this; t != null && !t.versionSeen; t = t.Parent) t.versionSeen = true;
     }
 
     private static Vector3 ToEuler(Quaternion q)

@@ -87,7 +87,7 @@ public sealed class CameraController : IModule
 
     public void ShakeCamera(float duration, float strength)
     {
-        if (cameraTransform == null) return;
+        if (cameraTransform == null || Core.Settings.Motion.Reduced) return;
         if (shakeTween is { IsActive: true }) shakeTween.Complete();
         isShaking = true;
         shakeTween = cameraTransform.TweenShakePosition(duration, strength).OnComplete(() => isShaking = false);

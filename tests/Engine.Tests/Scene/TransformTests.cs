@@ -40,4 +40,38 @@ public class TransformTests
         Assert.Equal(world, child.Position);
         Assert.Equal(90f, child.EulerAngles.Y, 2);
     }
+
+    /// <summary>
+    /// A transform already stale skips walking its subtree again; caches that read a version below it meanwhile
+    /// (colliders, the UI) must still see every later move, and the world matrices must follow every change.
+    /// </summary>
+    [Fact]
+    public void EveryMoveOfAnAncestorReachesTheVersionsAndWorldMatricesBelowIt()
+    {
+        var root = new SceneObject("Root").Transform;
+        var middle = SceneObject.Create("Middle", root).Transform;
+        var leaf = SceneObject.Create("Leaf", middle).Transform;
+
+        root.LocalPosition = new Vector3(1, 0, 0);
+        var seen = leaf.Version;
+        root.LocalPosition = new Vector3(2, 0, 0);
+        Assert.NotEqual(seen, leaf.Version);
+
+        seen = leaf.Version;
+        middle.LocalPosition = new Vector3(0, 1, 0);
+        root.LocalPosition = new Vector3(3, 0, 0);
+        Assert.NotEqual(seen, leaf.Version);
+        Assert.Equal(new Vector3(3, 1, 0), leaf.Position);
+
+        // Moved under a stale parent nobody read, a subtree read before still hears of the move and of the next one.
+        var other = new SceneObject("Other").Transform;
+        other.LocalPosition = new Vector3(0, 0, 5);
+        seen = leaf.Version;
+        middle.SetParent(other, keepWorldPose: false);
+        var afterMove = leaf.Version;
+        Assert.NotEqual(seen, afterMove);
+        other.LocalPosition = new Vector3(0, 0, 6);
+        Assert.NotEqual(afterMove, leaf.Version);
+        Assert.Equal(new Vector3(0, 1, 6), leaf.Position);
+    }
 }

@@ -11,6 +11,18 @@ namespace Game.Tests.Tutorial;
 public sealed class TutorialPointingTests
 {
     [Fact]
+    public void The_stick_pile_stands_turned_about_the_vertical_axis()
+    {
+        using var rig = TutorialRig.AtStep(TutorialSteps.TS_TapOnSource);
+        rig.Until(() => rig.Tutorial.Step<TapOnSourceStep>().TutorialSource != null, 2, "the stick pile");
+        var pile = rig.Tutorial.Step<TapOnSourceStep>().TutorialSource!.SceneObject.Transform;
+        var forward = Vector3.Transform(Vector3.UnitZ, pile.Rotation);
+        var up = Vector3.Transform(Vector3.UnitY, pile.Rotation);
+        Assert.True(Vector3.Distance(up, Vector3.UnitY) < 1e-4f, $"the pile leans: up is {up}");
+        Assert.Equal(TapOnSourceStep.PileTurnDegrees, MathF.Atan2(forward.X, forward.Z) * 180 / MathF.PI, 2);
+    }
+
+    [Fact]
     public void The_berries_step_waits_for_the_bushs_own_drops_and_not_for_other_collects()
     {
         using var rig = TutorialRig.AtStep(TutorialSteps.TS_FeedSettler);

@@ -136,6 +136,24 @@ public sealed class EconomyWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_build_card_over_a_plot_off_the_top_of_the_screen_comes_down_whole_onto_it()
+    {
+        var tooltip = Screens.Tooltip!;
+        Assert.True(tooltip.Rebuild(BuildingId.Campfire));
+        var camera = rig.Host.Runtime.MainCamera!;
+        var canvas = tooltip.SceneObject.Transform.Parent!.SceneObject.GetComponent<Engine.UI.Canvas>()!.Size;
+        // A plot seen a little above the top edge of the screen.
+        var above = camera.ScreenPointToRay(new System.Numerics.Vector2(camera.ScreenSize.X * 0.9f, -camera.ScreenSize.Y * 0.1f));
+
+        tooltip.Reposition(above.Origin + above.Direction * 60);
+        tooltip.Show();
+        rig.Host.StepFrame();
+
+        Assert.Equal(canvas.Y - CraftObjectUI.Height, tooltip.Position.Y, 0.5f);
+        Assert.InRange(tooltip.Position.X, CraftObjectUI.Width / 2, canvas.X - CraftObjectUI.Width / 2);
+    }
+
+    [Fact]
     public void An_ability_whose_building_is_not_built_offers_the_building_s_recipe_over_the_craft_menu()
     {
         const int BuildWorkbench = 104;

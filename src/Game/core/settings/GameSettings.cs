@@ -40,6 +40,12 @@ public sealed record GameSettings
     /// <summary>Silences the game while its window is in the background or minimised.</summary>
     public bool MuteInBackground { get; set; }
 
+    /// <summary>Calms the motion on screen (see <see cref="Motion"/>).</summary>
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>The keys of the HUD's shortcuts the player chose, by action name; an action not listed keeps its default key.</summary>
+    public Dictionary<string, string>? Keys { get; set; }
+
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? OtherMembers { get; set; }
 

@@ -133,13 +133,15 @@ public static class Utils
         _ => 0,
     };
 
-    /// <summary>Types <paramref name="message"/> into the field one character every <see cref="CharPrintDelay"/> s, then waits once more and reports true.</summary>
+    /// <summary>Types <paramref name="message"/> into the field one character every <see cref="CharPrintDelay"/> s (a few with calm motion), then waits once more and reports true.</summary>
     public static IEnumerator AnimateText(Text textField, string message, Action<bool> completed)
     {
         textField.Value = "";
-        foreach (var character in message)
+        // Calm motion types a few characters at a time, as fast as the frames allow.
+        var step = Core.Settings.Motion.Reduced ? (int)Core.Settings.Motion.TypingSpeedup : 1;
+        for (var shown = step; shown - step < message.Length; shown += step)
         {
-            textField.Value += character;
+            textField.Value = message[..Math.Min(shown, message.Length)];
             yield return Wait.Seconds(CharPrintDelay);
         }
         yield return Wait.Seconds(CharPrintDelay);

@@ -192,6 +192,8 @@ public sealed class TaskWindowUI : WindowTemplate
         {
             if (view == null) continue;
             if (view.GoalIcon != null) view.GoalIcon.Picture = content.Picture(picture, goal.TaskPurpose.ToString());
+            view.GoalIcon?.SceneObject.SetActive(true);
+            view.Button?.SceneObject.SetActive(true);
             if (view.Goal != null) view.Goal.Value = goalText;
         }
         if (running?.Title != null) running.Title.Value = content.Text("UI/Task/" + goal.TaskPurpose) + ":";
@@ -237,8 +239,9 @@ public sealed class TaskWindowUI : WindowTemplate
         if (running.Title != null) running.Title.Value = content.Text("UI/Task/NoTask");
         if (running.Current != null) running.Current.Value = "";
         if (running.Goal != null) running.Goal.Value = "";
-        if (running.ButtonText != null) running.ButtonText.Value = content.Text("UI/Task/InProgress");
-        if (running.GoalIcon != null) running.GoalIcon.Picture = null;
+        // No goal to picture and no reward to wait for: the blank picture and the grey button go.
+        running.GoalIcon?.SceneObject.SetActive(false);
+        running.Button?.SceneObject.SetActive(false);
     }
 
     private void SetActiveTaskTooltip()

@@ -31,7 +31,7 @@ public sealed class ButtonSettings : WindowTemplate
 
     public Button? settingsButton;
     public Slider? music, sounds;
-    public ToggleSwitch? vibrations, muteInBackground, vsync;
+    public ToggleSwitch? vibrations, muteInBackground, vsync, reducedMotion;
     public Action<int>? showWindowMode;
     public Text? frameCap, uiScale;
     public Button? restoreButton;
@@ -110,6 +110,14 @@ public sealed class ButtonSettings : WindowTemplate
         row = Row(parent, SettingsGroup.Display, "UiScale", "Textures/UI/Hud/UiScale", content.Text("UI/Settings/UiScale"));
         uiScale = SettingsControls.Stepper(row, step => Change(s => s with { UiScale = s.UiScale + step * GameSettings.UiScaleStep }), out _, out _);
         row.Shows(() => uiScale.Value = Percent(Store.Current.UiScale, content));
+
+        row = Row(parent, SettingsGroup.Display, "ReducedMotion", "Textures/UI/Hud/ReducedMotion", content.Text("UI/Settings/ReducedMotion"), content.Text("UI/Settings/ReducedMotionTip"));
+        reducedMotion = SettingsControls.Switch(row, on, off, () => Flip(reducedMotion, s => s with { ReducedMotion = !s.ReducedMotion }));
+        row.Shows(() => reducedMotion.SetOn(Store.Current.ReducedMotion));
+
+        var bindings = KeyBindings.Of(Runtime);
+        foreach (var action in bindings.Actions)
+            KeyCapture.Build(Row(parent, SettingsGroup.Controls, "Key" + action, "Textures/UI/Hud/Keyboard", content.Text(action.CaptionKey()), content.Text("UI/Settings/KeyTip")), action, bindings, content);
     }
 
     private SettingsRow Row(Transform parent, SettingsGroup group, string name, string icon, string label, string? tip = null)
@@ -184,7 +192,7 @@ public sealed class ButtonSettings : WindowTemplate
         var columnCounts = new int[2];
         foreach (var (row, group) in rows)
         {
-            var column = twoColumns && group == SettingsGroup.Display ? 1 : 0;
+            var column = twoColumns && group is SettingsGroup.Display or SettingsGroup.Controls ? 1 : 0;
             var index = columnCounts[column]++;
             row.SceneObject.GetComponent<UIRect>()!.Place(new Vector2(0, 1),
                 new Vector2(column * (SettingsRow.Width + ColumnGap), -index * (SettingsRow.Height + RowGap)), new Vector2(SettingsRow.Width, SettingsRow.Height), new Vector2(0, 1));
