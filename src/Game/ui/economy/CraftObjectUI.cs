@@ -24,6 +24,7 @@ public sealed class CraftObjectUI : Component
     private Text? nameText, timeText, lockText, countText;
     private Image? preview;
     private Button? craftButton, minus, plus;
+    private HoverTip? craftTip;
     private UIRect? costHolder;
     private CraftResultView? result;
     private SceneObject? countZone;
@@ -35,6 +36,9 @@ public sealed class CraftObjectUI : Component
     public PlayerCraftHolder Holder { get; private set; }
     public int holderId { get; private set; } = -1;
     public bool CraftEnabled => craftButton?.Interactable == true;
+
+    /// <summary>Why the craft button is grey, shown when the pointer rests on it; empty while it can be pressed.</summary>
+    public string GreyReason => craftTip?.text ?? "";
     public int Count => count;
     /// <summary>The strip that says what the recipe makes.</summary>
     public CraftResultView? Result => result;
@@ -61,6 +65,7 @@ public sealed class CraftObjectUI : Component
         card.craftButton = UiBuild.TextButton(UIRect.Create("Craft", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(Width - 40, 64), new Vector2(0.5f, 0)),
             content.Text("UI/Craft/Build"), UiPalette.Action, UiPalette.ActionEdge);
         card.craftButton.OnClick.AddListener(card.Press);
+        card.craftTip = card.craftButton.SceneObject.AddComponent<HoverTip>();
         card.lockText = UiBuild.Label(UIRect.Create("Lock", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(Width - 30, 96), new Vector2(0.5f, 0)), "", UiBuild.SmallSize - 4, UiPalette.TextSoft);
         card.lockText.Wrap = true;
         return card;
@@ -122,8 +127,14 @@ public sealed class CraftObjectUI : Component
         if (recipe.ResultType == ObjectType.ResourceData && CraftResult.Of(recipe, count, UIManager.CurrentContent) is { } made) result?.Refresh(made);
         if (timeText != null) timeText.Value = Utils.GetTextIcon(SpriteSheetIcons.Clock) + " " + Utils.FormatTime(Utils.GetTimeInSecond(recipe.timeToCraftInMinutes) * count);
         if (craftButton == null) return;
-        craftButton.Interactable = !closed && count > 0 && game.CraftController.CanAfford(recipe, count) && HasRoom(player, recipe);
+        var affordable = game.CraftController.CanAfford(recipe, count);
+        var room = HasRoom(player, recipe);
+        craftButton.Interactable = !closed && count > 0 && affordable && room;
         if (craftButton.TargetGraphic is Image image) image.Color = craftButton.Interactable ? UiPalette.Action : UiPalette.Off;
+        if (craftTip != null)
+            craftTip.text = craftButton.Interactable || closed ? ""
+                : !room ? UIManager.CurrentContent.Text(Holder == PlayerCraftHolder.MainCraftMenu ? "UI/Craft/BuildSlotBusy" : "UI/Craft/SlotsBusy")
+                : UIManager.CurrentContent.Text("UI/Craft/NotEnough");
     }
 
     /// <summary>The craft button's press: the craft controller starts it, then the windows close.</summary>
