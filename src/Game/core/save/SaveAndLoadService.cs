@@ -134,6 +134,7 @@ public sealed class SaveAndLoadService
         foreach (var (member, field) in report.Recased) Log.Warning($"Save repaired: {member} was read as {field}, whose name differs only in case");
         foreach (var member in report.Repeated) Log.Warning($"Save repaired: {member} is listed twice; the first is kept");
         foreach (var member in report.Missing) Log.Warning($"Save repaired: {member} was missing; it starts as a new player's");
+        foreach (var (member, written, kept) in report.Clamped) Log.Warning($"Save repaired: {member} was {written}; it is {kept}");
     }
 
     /// <summary>
