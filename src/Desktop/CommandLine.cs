@@ -18,6 +18,7 @@ public static class CommandLine
           --screenshot PATH --at S  save the frame at S seconds of game time as PATH (.png); repeatable
           --quit-after S            quit through the normal quit path after S seconds of game time
           --seed N                  seed of the game's random numbers
+          --language CODE           play in this language (such as de, fr, pt-BR, ja) for this run only
           --skip-tutorial           start without the tutorial
           --headless                run without a window (as fast as the machine allows with --quit-after,
                                     else in real time until SIGINT, SIGTERM or SIGHUP)
@@ -26,10 +27,14 @@ public static class CommandLine
                                     not capped at 60 fps meanwhile
           --autoplay                a scripted player plays through the pointer and keys, printing its
                                     progress each minute of game time (the devices are ignored meanwhile)
+          --fail-after S            a test switch: the frame loop fails after S seconds of game time, to try the
+                                    crash report
+          --version                 print the version
           --help                    show this help
 
         in the window: click or tap to gather, hold to pull drops in; drag, right drag, arrows or WASD move
         the camera; the wheel, + and - zoom; Escape goes back; Ctrl+Q or closing the window quits (saving first)
+        the log is DATA/logs/hearthvale.log; a failure writes DATA/crash-<time>.txt
         exit codes: 0 done, 1 a screenshot failed, 2 a bad flag or no display, 3 the game failed (after saving),
         4 the game could not start (broken content; the message says which file)
         """;
@@ -51,6 +56,11 @@ public static class CommandLine
             if (flag is "--help" or "-h")
             {
                 options = new HostOptions { ShowHelp = true };
+                return true;
+            }
+            if (flag == "--version")
+            {
+                options = new HostOptions { ShowVersion = true };
                 return true;
             }
             if (flag is not ("--screenshot" or "--at") && !seen.Add(flag) && IsKnown(flag)) return Fail(out error, $"{flag} is given twice");
@@ -102,10 +112,20 @@ public static class CommandLine
                     if (!TryParseSeconds(value, allowZero: false, out var quitAfter)) return Fail(out error, $"--quit-after \"{value}\" is not a number of seconds (more than 0)");
                     options = options with { QuitAfter = quitAfter };
                     break;
+                case "--fail-after":
+                    if (!TryParseSeconds(value, allowZero: true, out var failAfter)) return Fail(out error, $"--fail-after \"{value}\" is not a number of seconds (0 or more)");
+                    options = options with { FailAfter = failAfter };
+                    break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                         return Fail(out error, $"--seed \"{value}\" is not a whole number from {int.MinValue} to {int.MaxValue}");
                     options = options with { Seed = seed };
+                    break;
+                case "--language":
+                    // A code or a locale name as the environment writes one ("de_DE.UTF-8"); which language it is, the start decides.
+                    if (value.Length is 0 or > 64 || !value.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' or '@'))
+                        return Fail(out error, $"--language \"{value}\" is not a language code like de or pt-BR");
+                    options = options with { Language = value };
                     break;
             }
         }
@@ -138,9 +158,9 @@ public static class CommandLine
         return split;
     }
 
-    private static bool TakesValue(string flag) => flag is "--data-dir" or "--window" or "--screenshot" or "--at" or "--quit-after" or "--seed";
+    private static bool TakesValue(string flag) => flag is "--data-dir" or "--window" or "--screenshot" or "--at" or "--quit-after" or "--seed" or "--fail-after" or "--language";
 
-    private static bool IsKnown(string flag) => flag is "--data-dir" or "--window" or "--quit-after" or "--seed" or "--headless" or "--bench" or "--autoplay" or "--skip-tutorial";
+    private static bool IsKnown(string flag) => flag is "--data-dir" or "--window" or "--quit-after" or "--seed" or "--fail-after" or "--headless" or "--bench" or "--autoplay" or "--skip-tutorial" or "--language";
 
     private static string ValueName(string flag) => flag switch
     {
@@ -148,6 +168,7 @@ public static class CommandLine
         "--window" => "WxH",
         "--screenshot" => "PATH",
         "--seed" => "N",
+        "--language" => "CODE",
         _ => "SECONDS",
     };
 

@@ -5,15 +5,18 @@ public static class DataFolder
 {
     public const string FolderName = "hearthvale";
 
-    public static string Resolve(string? dataDirFlag, Func<string, string?> environment)
+    public static string Resolve(string? dataDirFlag, Func<string, string?> environment) =>
+        !string.IsNullOrWhiteSpace(dataDirFlag) ? Path.GetFullPath(dataDirFlag) : BaseDirectory(environment, "XDG_DATA_HOME", ".local", "share");
+
+    /// <summary>The game's folder under an XDG base directory: the variable's folder, else the one under the home folder.</summary>
+    public static string BaseDirectory(Func<string, string?> environment, string variable, params string[] underHome)
     {
-        if (!string.IsNullOrWhiteSpace(dataDirFlag)) return Path.GetFullPath(dataDirFlag);
         // Relative XDG paths are invalid by the base-directory rules and are ignored.
-        var xdg = environment("XDG_DATA_HOME");
+        var xdg = environment(variable);
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FolderName);
         var home = environment("HOME");
         if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", FolderName);
+        return Path.Combine([home, .. underHome, FolderName]);
     }
 
     /// <summary>Creates the folder if needed; false with a one-line reason when it cannot be used.</summary>

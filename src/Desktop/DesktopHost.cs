@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Core.Settings;
 using Desktop.Audio;
 using Desktop.Rendering;
 using Engine;
@@ -17,8 +16,9 @@ public static class DesktopHost
     public const int TargetFps = 60;
     private const float FirstFrameTime = 1f / TargetFps;
 
-    public static int Run(HostOptions options, RuntimeOptions runtimeOptions, SettingsStore settings)
+    public static int Run(Session session, RuntimeOptions runtimeOptions)
     {
+        var (options, settings) = (session.Options, session.Settings);
         var display = new WindowSettings(settings, uncapped: options.Bench);
         var (width, height) = WindowSettings.OpeningSize(options, settings.Current);
         using var window = OpenWindow(width, height, options.Bench ? 0 : TargetFps, display.OpeningFlags);
@@ -26,7 +26,7 @@ public static class DesktopHost
 
         using var audio = RaylibAudioBackend.Open();
         var runtime = new Runtime(runtimeOptions with { Audio = audio });
-        SettingsStore.Give(runtime, settings);
+        session.Attach(runtime);
         Core.GameApp.Install(runtime, options.SkipTutorial);
         using var renderer = new SceneRenderer();
         using var signals = new QuitSignals();
@@ -39,7 +39,7 @@ public static class DesktopHost
         var statistics = options.Bench ? new FrameStatistics() : null;
         var player = options.Autoplay ? new Autoplay.AutoPlayer(runtime) : null;
 
-        var exitCode = FrameLoopGuard.Run(runtime.Platform, RunFrames, ConsoleLog.Error);
+        var exitCode = session.Guard(runtime.Platform, RunFrames);
         display.Record(window, hostWindow);
         settings.Flush();
         screenshots.ReportUntaken();
@@ -66,6 +66,7 @@ public static class DesktopHost
                 // The scripted player's hand goes in where the devices' does, and wins over it.
                 player?.Feed(runtime.Input);
                 runtime.RunFrame(frameTime);
+                session.FailWhenDue(runtime);
                 audio.Update();
                 var stepEnd = Stopwatch.GetTimestamp();
                 if (runtime.Platform.QuitRequested) break;

@@ -14,10 +14,14 @@ public static class FrameLoopGuard
     /// <summary>The exit code when the game could not start, most often because its content is broken.</summary>
     public const int CannotStartExitCode = 4;
 
-    /// <summary>Returns the loop's exit code, or <see cref="FailedExitCode"/> when the loop or the quit path threw.</summary>
-    public static int Run(Platform platform, Func<int> loop, Action<string> tell)
+    /// <summary>
+    /// Returns the loop's exit code, or <see cref="FailedExitCode"/> when the loop or the quit path threw; then, after
+    /// the quit path, <paramref name="failed"/> hears the first failure.
+    /// </summary>
+    public static int Run(Platform platform, Func<int> loop, Action<string> tell, Action<Exception>? failed = null)
     {
         int exitCode;
+        Exception? failure = null;
         try
         {
             exitCode = loop();
@@ -26,6 +30,7 @@ public static class FrameLoopGuard
         {
             tell($"Hearthvale hit an error it cannot go on from, and closes after saving your progress:\n{e}");
             exitCode = FailedExitCode;
+            failure = e;
         }
         try
         {
@@ -35,7 +40,9 @@ public static class FrameLoopGuard
         {
             tell($"Hearthvale could not finish quitting, so your latest progress may not be saved:\n{e}");
             exitCode = FailedExitCode;
+            failure ??= e;
         }
+        if (failure != null) failed?.Invoke(failure);
         return exitCode;
     }
 }

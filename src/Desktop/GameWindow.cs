@@ -47,6 +47,7 @@ public sealed class GameWindow : IDisposable
             DeleteFolder(captures);
             return null;
         }
+        WindowIcon.Set(Engine.Assets.ContentLocator.Find());
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
         Raylib.SetTargetFPS(targetFps);

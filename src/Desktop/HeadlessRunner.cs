@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Core.Settings;
 using Engine;
 using Engine.Headless;
 
@@ -17,18 +16,19 @@ public static class HeadlessRunner
     private static FrameStatistics StatisticsFor(HostOptions options, float frameTime) =>
         options.QuitAfter is { } seconds ? new FrameStatistics((int)Math.Ceiling(Math.Min(seconds, LongestSizedRunSeconds) / frameTime) + 1) : new FrameStatistics();
 
-    public static int Run(HostOptions options, RuntimeOptions runtimeOptions, SettingsStore settings)
+    public static int Run(Session session, RuntimeOptions runtimeOptions)
     {
+        var options = session.Options;
         var host = new HeadlessHost(runtimeOptions);
         var runtime = host.Runtime;
-        SettingsStore.Give(runtime, settings);
+        session.Attach(runtime);
         Core.GameApp.Install(runtime, options.SkipTutorial);
         using var signals = new QuitSignals();
         long frames = 0;
         var nextHeapSample = HeapSampleSeconds;
         var statistics = options.Bench ? StatisticsFor(options, host.FrameTime) : null;
         var player = options.Autoplay ? new Autoplay.AutoPlayer(runtime) : null;
-        var exitCode = FrameLoopGuard.Run(runtime.Platform, RunFrames, ConsoleLog.Error);
+        var exitCode = session.Guard(runtime.Platform, RunFrames);
         Log.Info($"headless run ended after {frames} frames, {runtime.Time.UnscaledTime:F1} s of game time");
         if (statistics != null) foreach (var line in statistics.ReportForThisProcess()) Console.WriteLine(line);
         return exitCode;
@@ -42,6 +42,7 @@ public static class HeadlessRunner
                 var start = Stopwatch.GetTimestamp();
                 player?.FeedHeadless();
                 host.StepFrame();
+                session.FailWhenDue(runtime);
                 if (statistics != null)
                 {
                     // Nothing is drawn here: the whole frame is the game's step.

@@ -7,14 +7,6 @@ namespace Desktop;
 /// </summary>
 public static class SettingsFolder
 {
-    public static string Resolve(string? dataDirFlag, Func<string, string?> environment)
-    {
-        if (!string.IsNullOrWhiteSpace(dataDirFlag)) return Path.GetFullPath(dataDirFlag);
-        // Relative XDG paths are invalid by the base-directory rules and are ignored.
-        var xdg = environment("XDG_CONFIG_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, DataFolder.FolderName);
-        var home = environment("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".config", DataFolder.FolderName);
-    }
+    public static string Resolve(string? dataDirFlag, Func<string, string?> environment) =>
+        !string.IsNullOrWhiteSpace(dataDirFlag) ? Path.GetFullPath(dataDirFlag) : DataFolder.BaseDirectory(environment, "XDG_CONFIG_HOME", ".config");
 }

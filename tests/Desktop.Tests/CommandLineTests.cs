@@ -7,7 +7,7 @@ public class CommandLineTests
     {
         var ok = CommandLine.TryParse(
             ["--data-dir", "/tmp/hv", "--window", "800x600", "--screenshot", "a.png", "--at", "1.5", "--screenshot", "b.png", "--at", "0",
-             "--quit-after", "3", "--seed", "-7", "--bench", "--autoplay"],
+             "--quit-after", "3", "--seed", "-7", "--bench", "--autoplay", "--fail-after", "2.5", "--language", "pt-BR"],
             out var options, out var error);
 
         Assert.True(ok, error);
@@ -16,9 +16,11 @@ public class CommandLineTests
         Assert.Equal([new ScreenshotRequest("a.png", 1.5), new ScreenshotRequest("b.png", 0)], options.Screenshots);
         Assert.Equal(3, options.QuitAfter);
         Assert.Equal(-7, options.Seed);
+        Assert.Equal(2.5, options.FailAfter);
         Assert.False(options.Headless);
         Assert.True(options.Bench);
         Assert.True(options.Autoplay);
+        Assert.Equal("pt-BR", options.Language);
     }
 
     [Fact]
@@ -61,8 +63,10 @@ public class CommandLineTests
     [InlineData("comes after --quit-after", "--screenshot", "x.png", "--at", "5", "--quit-after", "2")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "x.png", "--at", "1")]
     [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
+    [InlineData("--fail-after \"-1\"", "--fail-after", "-1")]
     [InlineData("--bench is given twice", "--bench", "--bench")]
     [InlineData("--quit-after needs a value", "--quit-after", "--headless")]
+    [InlineData("--language \"../en\" is not a language code", "--language", "../en")]
     public void RefusesBadValuesNamingTheFlag(string expected, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));

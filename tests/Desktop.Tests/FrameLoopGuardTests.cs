@@ -11,11 +11,19 @@ public sealed class FrameLoopGuardTests
         var quits = 0;
         platform.ApplicationQuitting += () => quits++;
         var told = new List<string>();
+        var quitsWhenReported = -1;
+        Exception? reported = null;
 
-        var exitCode = FrameLoopGuard.Run(platform, () => throw new InvalidOperationException("the renderer lost its context"), told.Add);
+        var exitCode = FrameLoopGuard.Run(platform, () => throw new InvalidOperationException("the renderer lost its context"), told.Add, e =>
+        {
+            reported = e;
+            quitsWhenReported = quits;
+        });
 
         Assert.Equal(FrameLoopGuard.FailedExitCode, exitCode);
         Assert.Equal(1, quits);
+        // The report comes after the quit path, which saves.
+        Assert.Equal(("the renderer lost its context", 1), (reported?.Message, quitsWhenReported));
         var message = Assert.Single(told);
         Assert.Contains("the renderer lost its context", message);
         Assert.Contains(nameof(InvalidOperationException), message);

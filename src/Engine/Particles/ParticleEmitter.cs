@@ -18,6 +18,7 @@ public sealed class ParticleEmitter : Component
     private float playTime;
     private float rateCarry;
     private int nextBurst;
+    private float densityCarry;
 
     public float Duration { get; set; } = 1f;
     public bool Looping { get; set; }
@@ -80,9 +81,15 @@ public sealed class ParticleEmitter : Component
 
     public void Clear() => count = 0;
 
-    /// <summary>Sends out <paramref name="amount"/> particles now.</summary>
+    /// <summary>Sends out <paramref name="amount"/> particles now, thinned by the runtime's <see cref="ParticleDensity"/>.</summary>
     public void Emit(int amount)
     {
+        if (Runtime.Services.TryGet<ParticleDensity>(out var density) && density!.Share < 1f)
+        {
+            densityCarry += amount * density.Share;
+            amount = (int)densityCarry;
+            densityCarry -= amount;
+        }
         var random = Runtime.Random;
         var origin = Transform.Position;
         var rotation = Transform.Rotation;

@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// fade group above). Tints its target graphic for hover, press and the disabled state. The target graphic,
 /// the graphic on the button's own object unless set, becomes a pointer target.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerHoverHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerHoverHandler, IFocusable
 {
     private UIGraphic? targetGraphic;
 
@@ -44,6 +44,10 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             value.PointerTarget = true;
         }
     }
+
+    UIGraphic? IFocusable.FocusTarget => TargetGraphic;
+
+    bool IFocusable.Nudge(System.Numerics.Vector2 direction) => false;
 
     /// <summary>Whether a click would be taken now: the button and every fade group above it allow it.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled && FadeGroup.AllowsInteraction(SceneObject);

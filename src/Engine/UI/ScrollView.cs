@@ -63,6 +63,17 @@ public sealed class ScrollView : Component, IScrollHandler, IDragHandler
         }
     }
 
+    /// <summary>Scrolls the least way that shows all of <paramref name="rect"/> (a rect inside the content), or as much as fits.</summary>
+    public void Reveal(UIRect rect)
+    {
+        if (Content == null) return;
+        var (view, target) = (Viewport.CanvasRect, rect.CanvasRect);
+        static float Into(float low, float high, float viewLow, float viewHigh) =>
+            low < viewLow ? viewLow - low : high > viewHigh ? MathF.Max(viewHigh - high, viewLow - low) : 0;
+        MoveContent(new Vector2(Into(target.X, target.XMax, view.X, view.XMax), Into(target.Y, target.YMax, view.Y, view.YMax)));
+        velocity = Vector2.Zero;
+    }
+
     /// <summary>Stops a glide, e.g. when the list is refilled.</summary>
     public void StopMovement() => velocity = Vector2.Zero;
 

@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// set by pressing or dragging along the slider's rect. The fill rect's anchors stretch from the start
 /// to the value; the handle rect's anchors sit on the value. Both are optional.
 /// </summary>
-public sealed class Slider : Component, IPointerDownHandler, IDragHandler
+public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IFocusable
 {
     private float minValue, maxValue = 1f, value;
 
@@ -38,9 +38,30 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
     /// <summary>Sets the value without telling the listeners (when a window shows a saved setting).</summary>
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
 
+    /// <summary>An arrow key along the slider moves it by a twentieth of its range (a whole step at least).</summary>
+    public const float KeyStepShare = 0.05f;
+
     private UIRect Rect => SceneObject.GetComponent<UIRect>() ?? SceneObject.AddComponent<UIRect>();
 
     private bool Takes => Interactable && FadeGroup.AllowsInteraction(SceneObject);
+
+    public bool IsInteractable => IsActiveAndEnabled && Takes;
+
+    UIGraphic? IFocusable.FocusTarget => SceneObject.GetComponent<UIGraphic>();
+
+    bool IFocusable.IsDefault => false;
+
+    void IFocusable.Press() { }
+
+    bool IFocusable.Nudge(Vector2 direction)
+    {
+        var along = Direction == Axis.Horizontal ? direction.X : -direction.Y;
+        if (along == 0 || !Takes) return false;
+        var step = MathF.Abs(maxValue - minValue) * KeyStepShare;
+        if (WholeNumbers) step = MathF.Max(1, MathF.Round(step));
+        Value += MathF.Sign(along) * step * MathF.Sign(maxValue - minValue);
+        return true;
+    }
 
     void IPointerDownHandler.OnPointerDown(PointerEvent pointer)
     {

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>
-/// Keyboard focus over the buttons a player can reach now: those drawn, interactable and not covered at
-/// their centre by anything that would take a click there (so a window's dim layer keeps the HUD out).
-/// Tab order is reading order, rows top to bottom and left to right in each; arrow moves go to the
-/// nearest reachable button that way. A press goes through <see cref="Button.Press"/>, as a click does.
+/// Keyboard focus over the controls a player can reach now (buttons, sliders): those drawn, interactable and
+/// not covered at their centre by anything that would take a click there (so a window's dim layer keeps the
+/// HUD out). Tab order is reading order, rows top to bottom and left to right in each; arrow moves go to the
+/// nearest reachable control that way. A button's press goes through <see cref="Button.Press"/>, as a click does.
 /// </summary>
 public sealed class UIFocus
 {
@@ -14,19 +14,23 @@ public sealed class UIFocus
     private const float RowBand = 24f;
 
     private readonly UISystem ui;
-    private readonly List<Button> reachable = new();
+    private readonly List<IFocusable> reachable = new();
 
     internal UIFocus(UISystem ui) => this.ui = ui;
 
-    /// <summary>The focused button while it can still be reached, else none.</summary>
-    public Button? Focused
+    /// <summary>The focused control while it can still be reached, else none; a newly focused one is scrolled into view.</summary>
+    public IFocusable? Focused
     {
         get
         {
             if (field != null && !IsReachable(field)) field = null;
             return field;
         }
-        private set;
+        private set
+        {
+            field = value;
+            if (value?.FocusTarget is { } graphic) ListAround(value)?.Reveal(graphic.Rect);
+        }
     }
 
     /// <summary>
@@ -49,7 +53,7 @@ public sealed class UIFocus
         }
         reachable.Sort(ReadingOrder);
         var at = Focused is { } current ? reachable.IndexOf(current) : -1;
-        if (at < 0 && reachable.FindLastIndex(button => button.IsDefault) is var answer and >= 0)
+        if (at < 0 && reachable.FindLastIndex(control => control.IsDefault) is var answer and >= 0)
         {
             Focused = reachable[answer];
             return;
@@ -68,28 +72,28 @@ public sealed class UIFocus
         }
         CollectReachable();
         var from = Centre(current);
-        Button? best = null;
+        IFocusable? best = null;
         var bestScore = float.MaxValue;
-        foreach (var button in reachable)
+        foreach (var control in reachable)
         {
-            if (button == current) continue;
-            var offset = Centre(button) - from;
+            if (control == current) continue;
+            var offset = Centre(control) - from;
             var along = Vector2.Dot(offset, direction);
             if (along < 1f) continue;
             var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
             var score = along + 2f * across;
             if (score >= bestScore) continue;
-            best = button;
+            best = control;
             bestScore = score;
         }
         if (best != null) Focused = best;
     }
 
-    /// <summary>Presses the focused button; false when nothing is focused.</summary>
+    /// <summary>Presses the focused control; false when nothing is focused.</summary>
     public bool PressFocused()
     {
-        if (Focused is not { } button) return false;
-        button.Press();
+        if (Focused is not { } control) return false;
+        control.Press();
         return true;
     }
 
@@ -108,21 +112,37 @@ public sealed class UIFocus
 
     public void Clear() => Focused = null;
 
-    /// <summary>Focuses <paramref name="button"/> when it can be reached.</summary>
-    public bool Focus(Button button)
+    /// <summary>Focuses <paramref name="control"/> when it can be reached, scrolling its list to show it.</summary>
+    public bool Focus(IFocusable control)
     {
-        if (!IsReachable(button)) return false;
-        Focused = button;
+        if (!IsReachable(control)) return false;
+        Focused = control;
         return true;
     }
 
-    /// <summary>Whether a click at the button's centre would reach it now.</summary>
-    public bool IsReachable(Button button)
+    /// <summary>
+    /// Whether a click at the control's centre would reach it now, or would once its list scrolls to it: a control
+    /// scrolled out of its list's view counts while the list itself can be reached.
+    /// </summary>
+    public bool IsReachable(IFocusable control)
     {
-        if (!button.IsInteractable || button.TargetGraphic is not { } graphic || !graphic.IsActiveAndEnabled) return false;
+        if (!control.IsInteractable || control.FocusTarget is not { } graphic || !graphic.IsActiveAndEnabled) return false;
         var rect = graphic.Rect.ScreenRect;
         if (rect.Width < 1f || rect.Height < 1f) return false;
-        return IsWithin(ui.Topmost(rect.Center)?.Transform, button.Transform);
+        if (ListAround(control) is { } list && !list.Viewport.ScreenRect.Contains(rect.Center))
+            return IsWithin(ui.Topmost(list.Viewport.ScreenRect.Center)?.Transform, list.Transform);
+        return IsWithin(ui.Topmost(rect.Center)?.Transform, control.Transform);
+    }
+
+    // The scrolling list whose content holds the control, if any.
+    private static ScrollView? ListAround(IFocusable control)
+    {
+        for (var node = control.Transform.Parent; node != null; node = node.Parent)
+        {
+            if (node.SceneObject.GetComponent<ScrollView>() is not { Content: { } content } list) continue;
+            if (IsWithin(control.Transform, content.Transform)) return list;
+        }
+        return null;
     }
 
     /// <summary>
@@ -137,19 +157,19 @@ public sealed class UIFocus
         return over is { IsDefault: true } && IsReachable(over) ? over : null;
     }
 
-    /// <summary>The button's rect on the screen (origin top left).</summary>
-    public static Rect ScreenRect(Button button) => button.TargetGraphic?.Rect.ScreenRect ?? Rect.Empty;
+    /// <summary>The control's rect on the screen (origin top left).</summary>
+    public static Rect ScreenRect(IFocusable control) => control.FocusTarget?.Rect.ScreenRect ?? Rect.Empty;
 
-    private static Vector2 Centre(Button button) => ScreenRect(button).Center;
+    private static Vector2 Centre(IFocusable control) => ScreenRect(control).Center;
 
     // Reachable buttons in draw order, the topmost last; those in the scope alone when it has any.
     private void CollectReachable(bool scoped = true)
     {
         reachable.Clear();
-        foreach (var canvas in ui.Canvases) UITree.CollectButtons(canvas, reachable);
-        reachable.RemoveAll(button => !IsReachable(button));
-        if (scoped && Scope is { } scope && reachable.Exists(button => IsWithin(button.Transform, scope)))
-            reachable.RemoveAll(button => !IsWithin(button.Transform, scope));
+        foreach (var canvas in ui.Canvases) UITree.CollectFocusables(canvas, reachable);
+        reachable.RemoveAll(control => !IsReachable(control));
+        if (scoped && Scope is { } scope && reachable.Exists(control => IsWithin(control.Transform, scope)))
+            reachable.RemoveAll(control => !IsWithin(control.Transform, scope));
     }
 
     private static bool IsWithin(Transform? node, Transform ancestor)
@@ -159,7 +179,7 @@ public sealed class UIFocus
         return false;
     }
 
-    private static int ReadingOrder(Button a, Button b)
+    private static int ReadingOrder(IFocusable a, IFocusable b)
     {
         Vector2 ca = Centre(a), cb = Centre(b);
         var byRow = MathF.Floor(ca.Y / RowBand).CompareTo(MathF.Floor(cb.Y / RowBand));

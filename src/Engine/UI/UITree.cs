@@ -25,10 +25,10 @@ internal static class UITree
         return topmost;
     }
 
-    /// <summary>Adds every shown button of the canvas to <paramref name="results"/>, in draw order.</summary>
-    public static void CollectButtons(Canvas canvas, List<Button> results) => CollectNode(canvas.Transform, results, isRoot: true);
+    /// <summary>Adds every shown control the focus can rest on to <paramref name="results"/>, in draw order.</summary>
+    public static void CollectFocusables(Canvas canvas, List<IFocusable> results) => CollectNode(canvas.Transform, results, isRoot: true);
 
-    private static void CollectNode(Transform node, List<Button> results, bool isRoot)
+    private static void CollectNode(Transform node, List<IFocusable> results, bool isRoot)
     {
         var obj = node.SceneObject;
         if (!IsShown(obj, isRoot, out _)) return;
@@ -36,7 +36,7 @@ internal static class UITree
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is FadeGroup { IsActiveAndEnabled: true, Alpha: <= 0f }) return;
-            if (components[i] is Button { IsActiveAndEnabled: true } button) results.Add(button);
+            if (components[i] is IFocusable { IsActiveAndEnabled: true } control) results.Add(control);
         }
         for (var i = 0; i < node.ChildCount; i++) CollectNode(node.GetChild(i), results, isRoot: false);
     }

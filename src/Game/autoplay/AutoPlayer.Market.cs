@@ -33,9 +33,9 @@ public sealed partial class AutoPlayer
         }
         foreach (var row in market.SellRows)
             if (!dealtThisVisit.Contains(row) && row.Resource != ResourceType.GoldCurrency && row.Most >= PlentifulStock && !TaskAsksFor(row.Resource))
-                return Deal(row, Math.Min(row.Most / 2, 1 + MostStepsInADeal));
+                return Deal(row, Math.Min(row.Most / 2, MostStepsInADeal));
         foreach (var row in market.BuyRows)
-            if (!dealtThisVisit.Contains(row) && row.Most > 0 && TaskAsksFor(row.Resource) && row.Accept is { Interactable: true })
+            if (!dealtThisVisit.Contains(row) && row.Most > 0 && TaskAsksFor(row.Resource))
                 return Deal(row, Math.Min(row.Most, MostToBuy));
         if (deliveryAsked || !SoldOut(market) || !Game.CurrentGame.RewardedVideos.RewardedAdAvailable) return false;
         deliveryAsked = true;

@@ -18,7 +18,7 @@ public sealed class SquashOnHit : Component
     public Vector3 rest = Vector3.One;
     private float elapsed = -1f;
 
-    public void Play() => elapsed = 0f;
+    public void Play() => elapsed = Core.Settings.Motion.Reduced ? -1f : 0f;
 
     protected override void Frame()
     {

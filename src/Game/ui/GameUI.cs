@@ -25,6 +25,7 @@ public static class GameUI
     public static UIManager Build(Scene scene)
     {
         scene.Runtime.UI.MinTextPixels = ReadableTextPixels;
+        Core.Settings.Motion.Follow(scene.Runtime);
         var hud = Canvas.Create("MainCanvas", scene, HudOrder);
         hud.SceneObject.Tag = MainCanvasTag;
         var windows = Canvas.Create("WindowCanvas", scene, WindowOrder);
@@ -78,16 +79,16 @@ public static class GameUI
 
     private static void AddShortcuts(KeyboardControls keyboard, UiContent content, Economy.EconomyButtons? row, Button people, Button? food, Button gear)
     {
-        void Add(Button? button, ShortcutAction action, string caption)
+        void Add(Button? button, ShortcutAction action)
         {
-            if (button != null) keyboard.Add(button, action, content.Text(caption), content);
+            if (button != null) keyboard.Add(button, action, content.Text(action.CaptionKey()), content);
         }
-        Add(row?.CraftButton, ShortcutAction.Build, "UI/Hud/Craft");
-        Add(row?.TaskButton, ShortcutAction.Tasks, "UI/Hud/Tasks");
-        Add(row?.AbilitiesButton, ShortcutAction.Abilities, "UI/Hud/Abilities");
-        Add(row?.TechnologiesButton, ShortcutAction.Research, "UI/Hud/Technologies");
-        Add(people, ShortcutAction.Settlers, People.PeopleView.ButtonKey);
-        Add(food, ShortcutAction.Food, "UI/Hud/FoodTip");
-        Add(gear, ShortcutAction.Settings, "UI/Settings/Title");
+        Add(row?.CraftButton, ShortcutAction.Build);
+        Add(row?.TaskButton, ShortcutAction.Tasks);
+        Add(row?.AbilitiesButton, ShortcutAction.Abilities);
+        Add(row?.TechnologiesButton, ShortcutAction.Research);
+        Add(people, ShortcutAction.Settlers);
+        Add(food, ShortcutAction.Food);
+        Add(gear, ShortcutAction.Settings);
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Desktop.Tests;
 
-/// <summary>The settings file with the real window: what a player changes comes back after a restart, with the save gone.</summary>
+/// <summary>The settings file with the real window: what a player changes comes back after a restart, with the save gone; the window has its icon.</summary>
 [Collection(RealWindowCollection.Name)]
 public sealed class SettingsWindowTests : IDisposable
 {
@@ -41,6 +41,13 @@ public sealed class SettingsWindowTests : IDisposable
         using (var game = Start(data, "second", out var window))
         {
             Assert.Equal((1000, 700), Geometry(window));
+            // The window carries the game's icon in the sizes a window manager picks from.
+            if (VirtualDisplay.FindProgram("xprop") != null)
+            {
+                var icon = Run("xprop", "-display", display.Name!, "-id", window, "_NET_WM_ICON");
+                Assert.Contains("Icon (16 x 16)", icon);
+                Assert.Contains("Icon (128 x 128)", icon);
+            }
             WindowClicks.Press(display, window, "ctrl+q");
             Assert.Equal(0, game.WaitForExit(WindowClicks.Patience));
         }
@@ -59,18 +66,33 @@ public sealed class SettingsWindowTests : IDisposable
 
     /// <summary>
     /// Where the music slider is at <paramref name="share"/> of its length: the panel's first row, left column, in a
-    /// card centred on the screen (the panel's layout in reference units, scaled as the canvas scales).
+    /// card centred on the screen (the panel's layout in reference units, scaled as the canvas scales). The rows
+    /// of the longer column (display, calm motion and the seven keys) do not fit, so the card is as tall as the
+    /// screen allows, with half a row peeking out.
     /// </summary>
     private static (int X, int Y) MusicSliderAt(int width, int height, float share)
     {
         var scale = MathF.Min(width / 1920f, height / 1080f);
         const float rowWidth = 800, control = 380, inset = 18, cardHalfWidth = (2 * rowWidth + 40 + 80) / 2f;
-        const float rows = 4, cardHalfHeight = (96 + rows * 102 - 14 + 190) / 2f;
+        const float pitch = 88 + 14, tallestColumn = 12;
+        var room = height / scale - 2 * 70 - 96 - 190;
+        var shown = MathF.Min(tallestColumn * pitch - 14, MathF.Max(1, MathF.Floor((room + 14 - pitch / 2) / pitch)) * pitch + pitch / 2 - 14);
+        var cardHalfHeight = (96 + shown + 190) / 2f;
         var sliderLeft = -cardHalfWidth + 40 + rowWidth - inset - control + 12;
         var sliderWidth = control - 12 - 104 - 12;
         var x = width / 2f + (sliderLeft + share * sliderWidth) * scale;
         var y = height / 2f - (cardHalfHeight - 96 - 44) * scale;
         return ((int)MathF.Round(x), (int)MathF.Round(y));
+    }
+
+    private static string Run(string program, params string[] args)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = System.Diagnostics.Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
     }
 
     private (int Width, int Height) Geometry(string window)

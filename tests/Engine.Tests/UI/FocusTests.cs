@@ -100,6 +100,53 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_focused_slider_takes_the_arrows_along_it_in_steps_of_a_twentieth()
+    {
+        var area = ui.Box("Volume", 600, 500, 400, 60);
+        var slider = area.SceneObject.AddComponent<Slider>();
+        (slider.MinValue, slider.MaxValue, slider.WholeNumbers, slider.Value) = (0, 100, true, 50);
+        var button = Button("Below", 600, 300);
+        var focus = ui.UI.Focus;
+        focus.Step(backwards: false);
+        Assert.Same(slider, focus.Focused);
+
+        IFocusable focused = slider;
+        Assert.True(focused.Nudge(new Vector2(1, 0)));
+        Assert.True(focused.Nudge(new Vector2(1, 0)));
+        Assert.True(focused.Nudge(new Vector2(-1, 0)));
+        Assert.Equal(55, slider.Value);
+        // Across it the arrow is not the slider's: the ring moves on.
+        Assert.False(focused.Nudge(new Vector2(0, 1)));
+        focus.Move(new Vector2(0, 1));
+        Assert.Same(button, focus.Focused);
+    }
+
+    [Fact]
+    public void Tab_reaches_a_button_scrolled_out_of_its_list_and_scrolls_the_list_to_show_it()
+    {
+        var viewport = ui.Box("Viewport", 0, 0, 400, 300);
+        viewport.SceneObject.AddComponent<RectMask>();
+        var list = viewport.SceneObject.AddComponent<ScrollView>();
+        list.Content = UIRect.Create("Content", viewport.Transform).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(400, 1000));
+        var rows = Enumerable.Range(0, 10).Select(i =>
+        {
+            var rect = UIRect.Create("Row" + i, list.Content.Transform).Place(new Vector2(0, 1), new Vector2(0, -i * 100), new Vector2(400, 80), new Vector2(0, 1));
+            var image = rect.SceneObject.AddComponent<Image>();
+            image.PointerTarget = true;
+            return rect.SceneObject.AddComponent<Button>();
+        }).ToList();
+        var focus = ui.UI.Focus;
+
+        focus.Step(backwards: true);
+
+        Assert.Same(rows[^1], focus.Focused);
+        var shown = viewport.Rect.ScreenRect;
+        var row = UIFocus.ScreenRect(rows[^1]);
+        Assert.True(row.Y >= shown.Y - 0.5f && row.YMax <= shown.YMax + 0.5f, $"the last row at {row} is outside the list's view {shown}");
+        Assert.Same(rows[^1].SceneObject, ui.UI.Topmost(row.Center));
+    }
+
+    [Fact]
     public void TheKeyboardsPressIsATapAtItsOwnPointWhateverTheMouseDoes()
     {
         var input = ui.Runtime.Input;

@@ -64,6 +64,17 @@ public sealed class PrizeWheelSpinTests
         (player.GetResource(ResourceType.GoldCurrency)!.count, player.GetResource(ResourceType.Premium)!.count, player.CitizenCount,
             prize.objectType == ObjectType.Capsule ? player.GetCapsule((CapsuleCategory)prize.objectID)!.PlayerCapsuleCount : 0);
 
+    /// <summary>What a prize adds: its coins or gems, or an egg that hatched into a settler or waits in the player's hands.</summary>
+    private static (int Gold, int Gems, int Settlers, int Eggs) Paid(RouletteItem prize, bool eggHatched) => prize.objectType switch
+    {
+        ObjectType.Capsule => eggHatched ? (0, 0, 1, 0) : (0, 0, 0, 1),
+        _ when prize.objectID == (int)ResourceType.GoldCurrency => (prize.count, 0, 0, 0),
+        _ => (0, prize.count, 0, 0),
+    };
+
+    private static (int Gold, int Gems, int Settlers, int Eggs) Gained((int Gold, int Gems, int Settlers, int Eggs) before, (int Gold, int Gems, int Settlers, int Eggs) after) =>
+        (after.Gold - before.Gold, after.Gems - before.Gems, after.Settlers - before.Settlers, after.Eggs - before.Eggs);
+
     private static PrizeWheelPanelHandle SpinOnce(GrowthRig rig)
     {
         var view = UIManager.Current!.GetWindow<PeopleView>()!;
@@ -92,18 +103,14 @@ public sealed class PrizeWheelSpinTests
 
         rig.RunUntil(() => !rig.Game.PrizeWheel.Spinning, 15);
         var after = Holdings(rig.Player, prize);
-        Assert.Equal(prize.objectType switch
-        {
-            ObjectType.Capsule => (0, 0, 1, 0),
-            _ when prize.objectID == (int)ResourceType.GoldCurrency => (prize.count, 0, 0, 0),
-            _ => (0, prize.count, 0, 0),
-        }, (after.Gold - before.Gold, after.Gems - before.Gems, after.Settlers - before.Settlers, after.Eggs - before.Eggs));
+        Assert.Equal(Paid(prize, eggHatched: true), Gained(before, after));
         Assert.False(rig.Player.wheelPrize.Owed);
         // Back on the wheel, the strip rests with the prize under the marker.
         UIManager.Current!.GetWindow<UI.Capsules.CapsuleOpeningUI>()!.ForceClose();
         UIManager.Current.OpenMainTab(view);
         view.ShowTabWheel();
         Assert.Equal(prize, wheel.Shown[wheel.Generator!.ResultIndex - 1]);
+        Assert.StartsWith("You won", wheel.Result);
     }
 
     [Fact]
@@ -128,12 +135,7 @@ public sealed class PrizeWheelSpinTests
         second.Host.StepSeconds(1);
         var after = Holdings(second.Player, prize);
         // A won egg waits in the player's hands, to be hatched from the store.
-        Assert.Equal(prize.objectType switch
-        {
-            ObjectType.Capsule => (0, 0, 0, 1),
-            _ when prize.objectID == (int)ResourceType.GoldCurrency => (prize.count, 0, 0, 0),
-            _ => (0, prize.count, 0, 0),
-        }, (after.Gold - before.Gold, after.Gems - before.Gems, after.Settlers - before.Settlers, after.Eggs - before.Eggs));
+        Assert.Equal(Paid(prize, eggHatched: false), Gained(before, after));
         Assert.False(second.Player.wheelPrize.Owed);
     }
 

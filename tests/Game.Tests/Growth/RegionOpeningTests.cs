@@ -88,6 +88,43 @@ public sealed class RegionOpeningTests
         Assert.False(rig.Game.RegionsController.GetRegion(region)!.IsOpen);
     }
 
+    [Theory]
+    [InlineData(RegionID.Forest, 3)]
+    [InlineData(RegionID.StoneLand, 5)]
+    [InlineData(RegionID.Dirt, 5)]
+    public void TheRegionWindowShowsEverySourceThatLivesThereSideBySideInsideTheCard(RegionID region, int sources)
+    {
+        using var rig = new GrowthRig(GrowthRig.Player_(gold: 100_000));
+        Assert.Equal(sources, DBClass.DBRegion.GetRegion(region)!.RegionsSourceObjects.Count);
+        var window = UIManager.Current!.GetWindow<RegionOpenWindowUI>()!;
+        window.ShowFor(region);
+        rig.Host.StepFrames(2);
+
+        Assert.True(window.IsOpen);
+        Assert.Equal(sources, window.SourcesShown);
+        Engine.UI.Rect At(params string[] path) => path.Aggregate(window.Transform, (t, name) => t.Find(name)!).SceneObject.GetComponent<Engine.UI.UIRect>()!.ScreenRect;
+        var card = At("Card");
+        var tiles = window.SourceTiles.Select(t => t.ScreenRect).OrderBy(r => r.X).ToList();
+        Assert.All(tiles, t => Assert.True(t.X >= card.X && t.XMax <= card.XMax && t.Y >= card.Y && t.YMax <= card.YMax, $"a tile at {t} leaves the card at {card}"));
+        for (var i = 1; i < tiles.Count; i++) Assert.True(tiles[i].X >= tiles[i - 1].XMax, $"tiles {i - 1} and {i} overlap: {tiles[i - 1]}, {tiles[i]}");
+        // The row sits below the picture and the gifts, and above the price and the open button.
+        var (picture, open) = (At("Card", "Body", "Top", "Preview"), At("Card", "Actions", "Open"));
+        Assert.All(tiles, t => Assert.True(t.Y >= picture.YMax && t.YMax <= open.Y, $"a tile at {t} overlaps the picture {picture} or the button {open}"));
+    }
+
+    [Fact]
+    public void AClickOnTheCoinMarkerOverTheSignOpensTheRegionsWindowAsTheSignDoes()
+    {
+        using var rig = new GrowthRig(GrowthRig.Player_(gold: 100_000));
+        var forest = rig.Game.RegionsController.RegionOpeners.Single(o => o.regionID == RegionID.Forest);
+        rig.RunUntil(() => forest.regionIndicator!.IsShown, 3);
+        var window = UIManager.Current!.GetWindow<RegionOpenWindowUI>()!;
+
+        forest.regionIndicator!.UIReference!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+
+        Assert.True(window.IsOpen);
+    }
+
     [Fact]
     public void TheSignLightsWhileTheGoldCoversThePriceAndTheDesertsNever()
     {

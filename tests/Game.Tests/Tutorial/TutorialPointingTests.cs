@@ -11,6 +11,18 @@ namespace Game.Tests.Tutorial;
 public sealed class TutorialPointingTests
 {
     [Fact]
+    public void The_stick_pile_stands_turned_about_the_vertical_axis()
+    {
+        using var rig = TutorialRig.AtStep(TutorialSteps.TS_TapOnSource);
+        rig.Until(() => rig.Tutorial.Step<TapOnSourceStep>().TutorialSource != null, 2, "the stick pile");
+        var pile = rig.Tutorial.Step<TapOnSourceStep>().TutorialSource!.SceneObject.Transform;
+        var forward = Vector3.Transform(Vector3.UnitZ, pile.Rotation);
+        var up = Vector3.Transform(Vector3.UnitY, pile.Rotation);
+        Assert.True(Vector3.Distance(up, Vector3.UnitY) < 1e-4f, $"the pile leans: up is {up}");
+        Assert.Equal(TapOnSourceStep.PileTurnDegrees, MathF.Atan2(forward.X, forward.Z) * 180 / MathF.PI, 2);
+    }
+
+    [Fact]
     public void The_berries_step_waits_for_the_bushs_own_drops_and_not_for_other_collects()
     {
         using var rig = TutorialRig.AtStep(TutorialSteps.TS_FeedSettler);
@@ -85,7 +97,7 @@ public sealed class TutorialPointingTests
         rig.ClickNamed(window.ShownCards.First(c => c.dbCraftRecipe?.ResultID == CraftCoalStep.CoalDropId), "Craft");
         rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_End, 2, "the end");
 
-        // The end gives the player the whole row of buttons, research and settlers too.
+        // The end gives the player the whole row of buttons, research, settlers and the market too.
         Assert.All(HudButtons(rig)[3..], b => Assert.False(b.ActiveInHierarchy));
         rig.ContinueInfo();
         Assert.True(rig.Player.tutorialCompleted);
@@ -188,11 +200,12 @@ public sealed class TutorialPointingTests
         rig.Pointer.Release();
     }
 
-    /// <summary>The HUD's buttons: craft, tasks, abilities, then research and settlers.</summary>
+    /// <summary>The HUD's buttons: craft, tasks, abilities, then research, settlers and the market.</summary>
     private static Engine.SceneObject[] HudButtons(TutorialRig rig)
     {
         var row = rig.Screens.Buttons!;
         var people = rig.Host.Runtime.Scenes.FindComponents<Engine.UI.Button>(includeInactive: true).Single(b => b.SceneObject.Name == "PeopleButton");
-        return [.. new[] { row.CraftButton, row.TaskButton, row.AbilitiesButton, row.TechnologiesButton }.Select(b => b!.Transform.Parent!.SceneObject), people.SceneObject];
+        var cells = new[] { row.CraftButton, row.TaskButton, row.AbilitiesButton, row.TechnologiesButton }.Select(b => b!.Transform.Parent!.SceneObject);
+        return [.. cells, people.SceneObject, row.MarketButton!.Transform.Parent!.SceneObject];
     }
 }

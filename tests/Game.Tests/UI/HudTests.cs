@@ -45,7 +45,7 @@ public sealed class HudTests
         HudRig.Collect(ResourceType.Happiness, 9);
         rig.Host.StepFrames(2);
 
-        Assert.Equal("2 LVL", progress.textLevel!.Value);
+        Assert.Equal(rig.Manager.Content.Format(HappinessProgress.LevelKey, "2"), progress.textLevel!.Value);
         Assert.EndsWith(" 0/80", progress.textCount.Value);
         Assert.Equal(0f, progress.progressBar.Progress);
     }
@@ -179,11 +179,35 @@ public sealed class HudTests
         button.DoubleResourceSpawn();
         rig.Host.StepSeconds(1.2);
         Assert.True(Model.StaticData.GameConfig.RESOURCE_MULTIPLIER_ADD_ACTIVE);
-        Assert.Equal("00:01", button.timeColdown!.Value);
+        Assert.Equal("1s", button.timeColdown!.Value);
         Assert.True(button.coldownState!.ActiveSelf);
 
         rig.Host.StepSeconds(2.5);
         Assert.False(Model.StaticData.GameConfig.RESOURCE_MULTIPLIER_ADD_ACTIVE);
         Assert.True(button.clickApproved && button.activeState!.ActiveSelf && !button.coldownState.ActiveSelf);
+    }
+
+    [Fact]
+    public void WhileNoVideoCanPlayTheDoubleDropSparkleStaysFadedAndTheCaptionsKeepClearOfTheEdge()
+    {
+        using var rig = new Growth.GrowthRig(Growth.GrowthRig.Player_());
+        var network = (InnApps.LocalVideoNetwork)Core.Game.CurrentGame.Ads.Network;
+        var button = rig.Host.Runtime.Scenes.FindComponent<ButtonDoubleResources>()!;
+
+        network.Available = false;
+        rig.Host.StepFrames(2);
+        Assert.Equal(ButtonDoubleResources.FadedAlpha, button.SparkleAlpha);
+        network.Available = true;
+        rig.RunUntil(() => button.SparkleAlpha == 1f, 20);
+
+        var quickButtons = rig.Host.Runtime.Components.OfType<QuickButton>().ToList();
+        Assert.Equal(3, quickButtons.Count);
+        foreach (var quick in quickButtons)
+        {
+            var caption = quick.caption!;
+            var box = caption.SceneObject.GetComponent<Engine.UI.UIRect>()!;
+            var right = box.CanvasRect.Center.X + caption.GetPreferredSize().X / 2;
+            Assert.True(right <= box.Canvas!.Size.X - Hud.Margin, $"\"{caption.Value}\" reaches {right} of {box.Canvas.Size.X}");
+        }
     }
 }

@@ -14,7 +14,7 @@ public sealed class BuildingCelebration : Component
     public void Play()
     {
         confetti?.Play();
-        if (model == null) return;
+        if (model == null || Core.Settings.Motion.Reduced) return;
         model.LocalScale = Vector3.One;
         model.TweenPunchScale(new Vector3(0.18f, 0.28f, 0.18f), 0.7f, vibrato: 6);
     }

@@ -51,6 +51,9 @@ public sealed class PrizeWheel
 
     public bool Spinning => spin is { Finished: false };
 
+    /// <summary>The prize of the last spin that ended; none while one runs or before the first.</summary>
+    public RouletteItem? LastWon { get; private set; }
+
     /// <summary>Where the strip stands: the spin's position, or the rest position between spins.</summary>
     public float Position => spin?.Position ?? RestPosition;
 
@@ -75,6 +78,7 @@ public sealed class PrizeWheel
         if (spunBefore || shown.Length == 0) Regenerate();
         spunBefore = true;
         spin = new RouletteSpin(g.itemCount, g.ResultIndex, start: RestPosition);
+        LastWon = null;
         var player = Game.CurrentGame.PlayerData;
         player.wheelPrize.Set(g.CurrentResult);
         Game.CurrentGame.Save();
@@ -112,6 +116,7 @@ public sealed class PrizeWheel
         if (!spin.Finished) return;
         StopTicking();
         var item = g.CurrentResult;
+        LastWon = item;
         Pay(item, openCapsule: true);
         SpinFinished?.Invoke(item);
     }

@@ -15,6 +15,9 @@ public sealed class TapOnSourceStep(TutorialSystem tutorial) : TutorialStep(tuto
 {
     public const int SticksToCollect = 3;
 
+    /// <summary>The pile stands turned this far about the vertical axis, so it reads as a heap from the camera.</summary>
+    public const float PileTurnDegrees = 65;
+
     private int resCountCollected, resCountRequired;
     private Source? tutorialSource;
 
@@ -51,7 +54,8 @@ public sealed class TapOnSourceStep(TutorialSystem tutorial) : TutorialStep(tuto
         if (!DBClass.DBSource.TryGetSource(SourceType.Sticks, out var record)) return null;
         var group = SpawnPointGroup.GetGroup(RegionID.CityRegion, SpawnPointUsage.TutorialSpawnPoint);
         var position = group?.GetRandomSpawnPoint(false, Runtime.Current.Random)?.Position ?? group?.BasicSpawnPosition ?? new Vector3(0, 0, -20);
-        tutorialSource = ObjectsSpawner.SpawnExceptionSourceAtTargetPos(record, group?.Transform, position, Quaternion.Identity, TutorialSourceDestroyed);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, PileTurnDegrees * MathF.PI / 180);
+        tutorialSource = ObjectsSpawner.SpawnExceptionSourceAtTargetPos(record, group?.Transform, position, turn, TutorialSourceDestroyed);
         return tutorialSource;
     }
 

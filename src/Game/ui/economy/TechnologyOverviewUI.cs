@@ -15,9 +15,10 @@ namespace UI.Economy;
 public sealed class TechnologyOverviewUI : WindowTemplate
 {
     private const float LabelWidth = 200, Gap = 24;
+    private const string OpenPicture = "Textures/basicSprites/10", StarPicture = "Textures/UI/Hud/Star", LockPicture = "Textures/UI/Hud/Lock";
 
     private readonly List<TechnologyObjectUI> cards = new();
-    private readonly List<(Image Back, Text Level, Text Happiness)> labels = new();
+    private readonly List<(Image Back, Text Level, Text Happiness, Image State)> labels = new();
     private UIRect? content;
     private Image? progressFill;
     private Text? progressText;
@@ -79,10 +80,12 @@ public sealed class TechnologyOverviewUI : WindowTemplate
             }
             cards[i].Rebuild(technology, itemsTextColorIsBlack: open, isLocked: !open, isCurrent: technology.ID == current);
             cards[i].ChangeLabel(!open);
-            var (back, levelText, happinessText) = labels[i];
-            levelText.Value = "LVL " + (level - 1);
+            var (back, levelText, happinessText, state) = labels[i];
+            levelText.Value = UIManager.CurrentContent.Format(HappinessProgress.LevelKey, Utils.Whole(level - 1));
             happinessText.Value = LevelCount(level - 1, player.currentLevel, happiness);
             back.Color = technology.ID == current ? UiPalette.Accent : open ? UiPalette.Action : UiPalette.Off;
+            // A shape says it as well as the colour: open, where the player stands, still locked.
+            state.Picture = UIManager.CurrentContent.Picture(technology.ID == current ? StarPicture : open ? OpenPicture : LockPicture);
             level++;
         }
         // With every technology open the list's end is where the player stands.
@@ -160,8 +163,9 @@ public sealed class TechnologyOverviewUI : WindowTemplate
         var back = UiBuild.Panel(label, UiPalette.Off, radius: 30);
         var levelText = UiBuild.Label(UIRect.Create("Level", label.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(LabelWidth - 20, 56), new Vector2(0.5f, 1)), "", UiBuild.BodySize, UiPalette.TextOnDark);
         var happinessText = UiBuild.Label(UIRect.Create("Happiness", label.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(LabelWidth - 20, 44), new Vector2(0.5f, 0)), "", UiBuild.SmallSize - 4, UiPalette.TextOnDark);
+        var state = UiBuild.Icon(UIRect.Create("State", label.Transform).Place(new Vector2(0, 1), new Vector2(-10, 12), new Vector2(48, 48), new Vector2(0, 1)), null);
         var holder = UIRect.Create("Card", row.Transform).Place(new Vector2(0, 1), new Vector2(LabelWidth + Gap, 0), new Vector2(TechnologyObjectUI.Width, TechnologyObjectUI.Height), new Vector2(0, 1));
         cards.Add(TechnologyObjectUI.Build(holder.Transform));
-        labels.Add((back, levelText, happinessText));
+        labels.Add((back, levelText, happinessText, state));
     }
 }

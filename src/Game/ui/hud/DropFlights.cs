@@ -118,8 +118,11 @@ public sealed class DropFlights : Component
             ref var punch = ref punches[i];
             if (punch.Target == null) continue;
             punch.Age += dt;
-            var done = punch.Age >= PunchTime || punch.Target.SceneObject.IsDestroyed;
-            var grow = done ? 0 : PunchGrowth * MathF.Sin(MathF.PI * punch.Age / PunchTime);
+            var (time, growth) = Core.Settings.Motion.Reduced
+                ? (PunchTime * Core.Settings.Motion.PunchSlowdown, PunchGrowth * Core.Settings.Motion.PunchSoftening)
+                : (PunchTime, PunchGrowth);
+            var done = punch.Age >= time || punch.Target.SceneObject.IsDestroyed;
+            var grow = done ? 0 : growth * MathF.Sin(MathF.PI * punch.Age / time);
             if (!punch.Target.SceneObject.IsDestroyed) punch.Target.LocalScale = new Vector3(1 + grow, 1 + grow, 1);
             if (done) punch.Target = null;
         }

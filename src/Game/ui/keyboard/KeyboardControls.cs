@@ -27,7 +27,7 @@ public sealed class KeyboardControls : Component
     private readonly List<Shortcut> shortcuts = new();
     private IslandCursor? island;
 
-    public KeyBindings Bindings { get; } = new();
+    public KeyBindings Bindings => KeyBindings.Of(Runtime);
 
     public IslandCursor Island => island ??= new IslandCursor(Runtime);
 
@@ -62,9 +62,10 @@ public sealed class KeyboardControls : Component
             Island.Clear();
             focus.Step(backwards: input.IsDown(Key.LeftShift) || input.IsDown(Key.RightShift));
         }
-        if (focus.Focused != null)
+        // A slider takes the arrows along it; every other arrow moves the ring.
+        if (focus.Focused is { } focused)
             foreach (var (key, direction) in Arrows)
-                if (input.WentDown(key)) focus.Move(direction);
+                if (input.WentDown(key) && !focused.Nudge(direction)) focus.Move(direction);
         if (input.WentDown(Bindings.NextOnIsland))
         {
             focus.Clear();

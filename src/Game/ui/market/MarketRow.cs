@@ -76,31 +76,33 @@ public sealed class MarketRow : Component
 
     public void ChangeCount(int change)
     {
-        Count = Math.Clamp(Count + change, Math.Min(1, Most), Most);
+        Count = Math.Clamp(Count + change, 0, Most);
         Redraw();
     }
 
-    /// <summary>Redraws the line; the count starts at one and never passes what may be traded.</summary>
+    /// <summary>Redraws the line; the count rests at nothing, is chosen with the buttons and never passes what may be traded.</summary>
     public void Redraw()
     {
         if (source == null || Game.Created is not { HasPlayerData: true } game) return;
         var offer = source.GetOffer();
         var most = Most;
-        Count = Math.Clamp(Math.Max(Count, 1), 0, most);
+        Count = Math.Clamp(Count, 0, most);
         if (name != null) name.Value = content.Text("Resources/resource" + offer.ValueType);
         if (icon != null) icon.Picture = content.Picture(DBClass.DBResource.GetResource(offer.ValueType)?.Preview, "resource " + offer.ValueType);
         if (have != null) have.Value = (selling ? content.Text("UI/Shop/YouHave") : content.Text("UI/Market/Left")) + " " + most.ToString(CultureInfo.InvariantCulture);
         if (amount != null) amount.Value = Count.ToString(CultureInfo.InvariantCulture);
         var price = (ResourcePrice)source.GetPrice();
         if (total != null) total.Value = (selling ? "+" : "-") + Utils.GetTextIcon(SpriteSheetIcons.GoldCurrency) + Math.Abs(price.Total(Count)).ToString(CultureInfo.InvariantCulture);
-        var refusal = Refusal(price, game.PlayerData.GetResource(price.ValueType)?.count ?? 0);
+        var refusal = Refusal(price, game.PlayerData.GetResource(price.ValueType)?.count ?? 0, most);
         if (accept != null) accept.Interactable = refusal == null;
         if (why != null) why.Value = refusal ?? "";
     }
 
-    private string? Refusal(ResourcePrice price, int gold)
+    /// <summary>Why the button is grey: nothing to trade, or too little gold; empty while no count is chosen yet; none when it may be pressed.</summary>
+    private string? Refusal(ResourcePrice price, int gold, int most)
     {
-        if (Count <= 0) return selling ? content.Text("UI/Market/NothingToSell") : content.Text("UI/Market/SoldOut");
+        if (most <= 0) return selling ? content.Text("UI/Market/NothingToSell") : content.Text("UI/Market/SoldOut");
+        if (Count <= 0) return "";
         if (!selling && price.Total(Count) > gold) return content.Text("UI/Shop/NotEnough") + " " + content.Text("Resources/resource" + price.ValueType);
         return null;
     }
@@ -109,8 +111,10 @@ public sealed class MarketRow : Component
     {
         if (source == null || Game.Created is not { HasPlayerData: true } game) return;
         var price = (ResourcePrice)source.GetPrice();
-        if (Refusal(price, game.PlayerData.GetResource(price.ValueType)?.count ?? 0) != null || Count > Most) return;
+        if (Refusal(price, game.PlayerData.GetResource(price.ValueType)?.count ?? 0, Most) != null || Count > Most) return;
         price.Pay(selling ? -Count : Count);
+        // Done: the next trade is chosen afresh, so a second press does not repeat this one.
+        Count = 0;
         Redraw();
     }
 }

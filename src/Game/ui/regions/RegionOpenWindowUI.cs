@@ -23,13 +23,35 @@ public sealed class RegionOpenWindowUI : WindowTemplate
     public const string NotEnoughGoldKey = "UI/Region/NotEnoughGold";
     public const string ComingSoonKey = "UI/Info/ComingSoon";
     public const string TutorialKey = "UI/Info/CompleteTutorialRequiredDesc";
-    private const int MaxPreviews = 4;
+
+    // The card and its parts, in canvas units: a picture beside the opening's gifts, what lives there in a row
+    // across the whole card, and the price beside the open button at the foot.
+    private const float CardWidth = 1180, CardHeight = 900;
+    private static readonly Vector2 CardSize = new(CardWidth, CardHeight);
+    /// <summary>Down from the middle, clear of the top bar, which shows over open windows.</summary>
+    private const float CardDrop = 50;
+    private const float Margin = 60, HeaderHeight = 110, InnerWidth = CardWidth - 2 * Margin;
+    private const float PictureSize = 280, PictureInset = 20, PictureRadius = 36, ColumnGap = 40, SectionGap = 20, LabelHeight = 48;
+    private static readonly Vector2 TileSize = new(148, 150);
+    /// <summary>Tiles shrink towards this width when a region holds more than the row has room for at full size.</summary>
+    private const float TileMinWidth = 100, TileGap = 14, TileIconSize = 92, TileIconTop = 12, TileRadius = 24;
+    /// <summary>The tile's name sits in a band along its foot, this tall, inset from the sides and the bottom.</summary>
+    private const float TileNameHeight = 44, TileNameSide = 4, TileNameBottom = 8;
+    private const float PriceInsetX = 12, PriceInsetY = 4;
+    private static readonly float ActionTextSize = UiBuild.TitleSize * 0.8f;
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private const float OpenHeight = 104;
+    private static readonly Vector2 PriceSize = new(360, 96), OpenSize = new(380, OpenHeight);
+    /// <summary>Heights above the card's bottom edge: the reason line, then the price and the open button.</summary>
+    private const float StatusBottom = 48, StatusHeight = 60, ActionsBottom = 130, ActionsGap = 50;
+    private const float FooterHeight = ActionsBottom + OpenHeight + SectionGap;
 
     private Text? title;
     private Image? preview;
     private Text? price;
     private Text? status;
     private Button? unlock;
+    private Transform? sourceRow, rewardRow;
     private readonly List<(SceneObject Holder, Image Icon, Text Name)> sources = new();
     private readonly List<(SceneObject Holder, Image Icon, Text Name)> rewards = new();
     private SceneObject? priceRow;
@@ -43,36 +65,46 @@ public sealed class RegionOpenWindowUI : WindowTemplate
     public int SourcesShown => sources.Count(s => s.Holder.ActiveSelf);
     public int RewardsShown => rewards.Count(r => r.Holder.ActiveSelf);
 
+    /// <summary>The source tiles shown, for a look at how they sit.</summary>
+    public IEnumerable<UIRect> SourceTiles => sources.Where(s => s.Holder.ActiveSelf).Select(s => s.Holder.GetComponent<UIRect>()!);
+
     private static UiContent Content => UIManager.CurrentContent;
 
     protected override void Build()
     {
         UiBuild.Backdrop(Transform);
-        var card = UiBuild.Card(Transform, new Vector2(1180, 800), "", out title);
-        // Clear of the top bar, which shows over open windows.
-        card.AnchoredPosition = new Vector2(0, -50);
+        var card = UiBuild.Card(Transform, CardSize, "", out title);
+        card.AnchoredPosition = new Vector2(0, -CardDrop);
         closeButton = UiBuild.CloseButton(card, Content);
 
-        var picture = UIRect.Create("Preview", card.Transform).Place(new Vector2(0, 1), new Vector2(60, -110), new Vector2(380, 380), new Vector2(0, 1));
-        UiBuild.Panel(picture, UiPalette.PanelInset, radius: 36);
-        preview = UiBuild.Icon(UIRect.Create("Picture", picture.Transform).Stretch(20, 20, 20, 20), null);
+        var body = UIRect.Create("Body", card.Transform).Stretch(Margin, HeaderHeight, Margin, FooterHeight);
+        Column(body, SectionGap);
 
-        var right = UIRect.Create("Details", card.Transform).Place(new Vector2(0, 1), new Vector2(480, -110), new Vector2(640, 400), new Vector2(0, 1));
-        UiBuild.Label(UIRect.Create("LivesHere", right.Transform).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(640, 50), new Vector2(0, 1)),
-            Content.Text(LivesHereKey), UiBuild.BodySize, UiPalette.TextSoft, HorizontalAlignment.Left);
-        for (var i = 0; i < MaxPreviews; i++) sources.Add(Tile(right.Transform, "Source" + i, new Vector2(i * 160, -60)));
-        UiBuild.Label(UIRect.Create("Rewards", right.Transform).Place(new Vector2(0, 1), new Vector2(0, -220), new Vector2(640, 50), new Vector2(0, 1)),
-            Content.Text(RewardsKey), UiBuild.BodySize, UiPalette.TextSoft, HorizontalAlignment.Left);
-        for (var i = 0; i < MaxPreviews; i++) rewards.Add(Tile(right.Transform, "Reward" + i, new Vector2(i * 160, -280)));
+        var top = UIRect.Create("Top", body.Transform).Place(TopLeft, Vector2.Zero, new Vector2(InnerWidth, PictureSize), TopLeft);
+        var beside = top.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        (beside.Spacing, beside.ControlChildWidth, beside.ControlChildHeight) = (ColumnGap, false, false);
+        var picture = UIRect.Create("Preview", top.Transform).Place(TopLeft, Vector2.Zero, new Vector2(PictureSize), TopLeft);
+        UiBuild.Panel(picture, UiPalette.PanelInset, radius: PictureRadius);
+        preview = UiBuild.Icon(UIRect.Create("Picture", picture.Transform).Stretch(PictureInset, PictureInset, PictureInset, PictureInset), null);
+        var gifts = UIRect.Create("Details", top.Transform).Place(TopLeft, Vector2.Zero, new Vector2(InnerWidth - PictureSize - ColumnGap, PictureSize), TopLeft);
+        Column(gifts, SectionGap);
+        Heading(gifts.Transform, "Rewards", RewardsKey);
+        rewardRow = Row(gifts.Transform, "RewardRow");
 
-        var row = UIRect.Create("Price", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(-230, 140), new Vector2(360, 96));
-        UiBuild.Panel(row, UiPalette.PanelInset, radius: 48);
+        Heading(body.Transform, "LivesHere", LivesHereKey);
+        sourceRow = Row(body.Transform, "SourceRow");
+
+        var actions = UIRect.Create("Actions", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, ActionsBottom), new Vector2(InnerWidth, OpenSize.Y));
+        var line = actions.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        (line.Spacing, line.ControlChildWidth, line.ControlChildHeight, line.ChildAlignment) = (ActionsGap, false, false, LayoutAlignment.MiddleCenter);
+        var row = UIRect.Create("Price", actions.Transform).Place(TopLeft, Vector2.Zero, PriceSize, TopLeft);
+        UiBuild.Panel(row, UiPalette.PanelInset, radius: PriceSize.Y / 2);
         priceRow = row.SceneObject;
-        price = UiBuild.Label(UIRect.Create("Label", row.Transform).Stretch(12, 4, 12, 4), "", UiBuild.TitleSize * 0.8f);
-        unlock = UiBuild.TextButton(UIRect.Create("Open", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(200, 140), new Vector2(380, 104)),
-            Content.Text(OpenKey), UiPalette.Action, UiPalette.ActionEdge, UiBuild.TitleSize * 0.8f);
+        price = UiBuild.Label(UIRect.Create("Label", row.Transform).Stretch(PriceInsetX, PriceInsetY, PriceInsetX, PriceInsetY), "", ActionTextSize);
+        unlock = UiBuild.TextButton(UIRect.Create("Open", actions.Transform).Place(TopLeft, Vector2.Zero, OpenSize, TopLeft),
+            Content.Text(OpenKey), UiPalette.Action, UiPalette.ActionEdge, ActionTextSize);
         unlock.OnClick.AddListener(OnUnlockButton);
-        status = UiBuild.Label(UIRect.Create("Status", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 48), new Vector2(1060, 60)),
+        status = UiBuild.Label(UIRect.Create("Status", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, StatusBottom), new Vector2(InnerWidth, StatusHeight)),
             "", UiBuild.BodySize, UiPalette.Loss);
 
         controller = Game.CurrentGame.RegionsController;
@@ -87,14 +119,51 @@ public sealed class RegionOpenWindowUI : WindowTemplate
         base.OnDestroyed();
     }
 
-    private static (SceneObject, Image, Text) Tile(Transform parent, string name, Vector2 at)
+    /// <summary>Stacks the children of <paramref name="rect"/> from the top, each as wide as the column.</summary>
+    private static void Column(UIRect rect, float spacing)
     {
-        var tile = UIRect.Create(name, parent).Place(new Vector2(0, 1), at, new Vector2(148, 150), new Vector2(0, 1));
-        UiBuild.Panel(tile, UiPalette.PanelInset, radius: 24);
-        var icon = UiBuild.Icon(UIRect.Create("Icon", tile.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(92, 92), new Vector2(0.5f, 1)), null);
-        var label = UiBuild.Label(UIRect.Create("Name", tile.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(140, 44), new Vector2(0.5f, 0)),
+        var column = rect.SceneObject.AddComponent<VerticalLayoutGroup>();
+        (column.Spacing, column.ControlChildWidth, column.ControlChildHeight, column.ChildForceExpandWidth) = (spacing, true, false, true);
+    }
+
+    private static void Heading(Transform parent, string name, string key) =>
+        UiBuild.Label(UIRect.Create(name, parent).Place(TopLeft, Vector2.Zero, new Vector2(0, LabelHeight), TopLeft),
+            Content.Text(key), UiBuild.BodySize, UiPalette.TextSoft, HorizontalAlignment.Left);
+
+    /// <summary>A row of tiles from the left, at full size while they fit and narrower when more come.</summary>
+    private static Transform Row(Transform parent, string name)
+    {
+        var rect = UIRect.Create(name, parent).Place(TopLeft, Vector2.Zero, new Vector2(0, TileSize.Y), TopLeft);
+        var row = rect.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        (row.Spacing, row.ControlChildWidth, row.ControlChildHeight) = (TileGap, true, false);
+        return rect.Transform;
+    }
+
+    private static (SceneObject, Image, Text) Tile(Transform row, string name)
+    {
+        var tile = UIRect.Create(name, row).Place(TopLeft, Vector2.Zero, TileSize, TopLeft);
+        var size = tile.SceneObject.AddComponent<LayoutElement>();
+        (size.MinWidth, size.PreferredWidth) = (TileMinWidth, TileSize.X);
+        UiBuild.Panel(tile, UiPalette.PanelInset, radius: TileRadius);
+        var topMiddle = new Vector2(0.5f, 1);
+        var icon = UiBuild.Icon(UIRect.Create("Icon", tile.Transform).Place(topMiddle, new Vector2(0, -TileIconTop), new Vector2(TileIconSize), topMiddle), null);
+        var label = UiBuild.Label(UIRect.Create("Name", tile.Transform).Stretch(TileNameSide, TileSize.Y - TileNameBottom - TileNameHeight, TileNameSide, TileNameBottom),
             "", UiBuild.SmallSize * 0.85f);
         return (tile.SceneObject, icon, label);
+    }
+
+    /// <summary>Shows one tile per entry, making tiles as the row needs them, and hides the rest.</summary>
+    private static void Fill(List<(SceneObject Holder, Image Icon, Text Name)> tiles, Transform? row, string name, IReadOnlyList<(Engine.Rendering.Picture? Picture, string Text)> entries)
+    {
+        if (row == null) return;
+        while (tiles.Count < entries.Count) tiles.Add(Tile(row, name + tiles.Count));
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            tiles[i].Holder.SetActive(i < entries.Count);
+            if (i >= entries.Count) continue;
+            tiles[i].Icon.Picture = entries[i].Picture;
+            tiles[i].Name.Value = entries[i].Text;
+        }
     }
 
     /// <summary>
@@ -124,24 +193,11 @@ public sealed class RegionOpenWindowUI : WindowTemplate
         Shown = regionID;
         if (title != null) title.Value = region.RegionName;
         if (preview != null) preview.Picture = Content.Picture(region.Preview, DBClass.DBRegion.PreviewPathOf(regionID));
-        for (var i = 0; i < sources.Count; i++)
-        {
-            var source = i < region.RegionsSourceObjects.Count ? region.RegionsSourceObjects[i] : null;
-            sources[i].Holder.SetActive(source != null);
-            if (source == null) continue;
-            sources[i].Icon.Picture = Content.Picture(source.Preview, source.Type.ToString());
-            sources[i].Name.Value = source.SourceName;
-        }
+        Fill(sources, sourceRow, "Source", region.RegionsSourceObjects.Select(source => (Content.Picture(source.Preview, source.Type.ToString()), source.SourceName)).ToList());
         var gifts = region.RewardAfterOpen.Select(r => (Content.Picture(DBClass.DBResource.PreviewPathOf(r.resType)), "+" + r.count.ToString(CultureInfo.InvariantCulture)))
             .Concat(region.EggsAfterOpen.Select(e => (Content.Picture(DBClass.DBCapsule.PreviewPathOf(e.category)), "x" + e.count.ToString(CultureInfo.InvariantCulture))))
             .ToList();
-        for (var i = 0; i < rewards.Count; i++)
-        {
-            rewards[i].Holder.SetActive(i < gifts.Count);
-            if (i >= gifts.Count) continue;
-            rewards[i].Icon.Picture = gifts[i].Item1;
-            rewards[i].Name.Value = gifts[i].Item2;
-        }
+        Fill(rewards, rewardRow, "Reward", gifts);
         RefreshState();
         return true;
     }

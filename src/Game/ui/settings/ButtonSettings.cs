@@ -12,8 +12,8 @@ namespace UI;
 /// <summary>
 /// The settings panel behind the HUD's gear button and Escape, on a layer above every window and the tutorial:
 /// the music and effects volumes, muting in the background, vibrations where the device has them, the window
-/// mode (also F11), the frame limit, vertical sync and the interface size, restoring purchases the game has not
-/// granted yet, then a quit button that saves and the
+/// mode (also F11), the frame limit, vertical sync and the interface size, the language, restoring purchases the
+/// game has not granted yet, then a quit button that saves and the
 /// game's version. <see cref="BuildRows"/> is the one list of the rows; the settings live in the player's
 /// settings file (<see cref="SettingsStore"/>), the music and sound switches of the player's record follow the volumes.
 /// </summary>
@@ -31,10 +31,11 @@ public sealed class ButtonSettings : WindowTemplate
 
     public Button? settingsButton;
     public Slider? music, sounds;
-    public ToggleSwitch? vibrations, muteInBackground, vsync;
+    public ToggleSwitch? vibrations, muteInBackground, vsync, reducedMotion;
     public Action<int>? showWindowMode;
     public Text? frameCap, uiScale;
     public Button? restoreButton;
+    public LanguagePicker? language;
     public Button? quitButton;
     public Text? versionText;
 
@@ -62,6 +63,8 @@ public sealed class ButtonSettings : WindowTemplate
         quitButton.OnClick.AddListener(() => Runtime.Platform.Quit());
         versionText = UiBuild.Label(UIRect.Create("Version", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(600, 46), new Vector2(0.5f, 0)),
             content.Text("UI/Settings/Version") + " " + GameVersion, UiBuild.SmallSize, UiPalette.TextSoft, style: FontStyle.Regular);
+        // Last, so that the list of languages opens over everything else on the card.
+        language?.BuildList(card);
     }
 
     /// <summary>Every row of the panel, in order. A new setting is one more row here (and one property of <see cref="GameSettings"/>).</summary>
@@ -90,6 +93,9 @@ public sealed class ButtonSettings : WindowTemplate
             row.Shows(() => vibrations.SetOn(Player?.VibrationsOn ?? true));
         }
 
+        row = Row(parent, SettingsGroup.Game, "Language", "Textures/UI/Hud/Language", content.Text("UI/Settings/Language"));
+        language = LanguagePicker.Build(row, content);
+
         row = Row(parent, SettingsGroup.Game, "RestorePurchases", "Textures/itemIcons/resources/resourcePremium", content.Text("UI/Settings/RestorePurchases"));
         restoreButton = SettingsControls.Action(row, content.Text("UI/Settings/Restore"), RestorePurchases);
 
@@ -110,6 +116,14 @@ public sealed class ButtonSettings : WindowTemplate
         row = Row(parent, SettingsGroup.Display, "UiScale", "Textures/UI/Hud/UiScale", content.Text("UI/Settings/UiScale"));
         uiScale = SettingsControls.Stepper(row, step => Change(s => s with { UiScale = s.UiScale + step * GameSettings.UiScaleStep }), out _, out _);
         row.Shows(() => uiScale.Value = Percent(Store.Current.UiScale, content));
+
+        row = Row(parent, SettingsGroup.Display, "ReducedMotion", "Textures/UI/Hud/ReducedMotion", content.Text("UI/Settings/ReducedMotion"), content.Text("UI/Settings/ReducedMotionTip"));
+        reducedMotion = SettingsControls.Switch(row, on, off, () => Flip(reducedMotion, s => s with { ReducedMotion = !s.ReducedMotion }));
+        row.Shows(() => reducedMotion.SetOn(Store.Current.ReducedMotion));
+
+        var bindings = KeyBindings.Of(Runtime);
+        foreach (var action in bindings.Actions)
+            KeyCapture.Build(Row(parent, SettingsGroup.Controls, "Key" + action, "Textures/UI/Hud/Keyboard", content.Text(action.CaptionKey()), content.Text("UI/Settings/KeyTip")), action, bindings, content);
     }
 
     private SettingsRow Row(Transform parent, SettingsGroup group, string name, string icon, string label, string? tip = null)
@@ -161,6 +175,7 @@ public sealed class ButtonSettings : WindowTemplate
             Runtime.Tweens.Kill(fade);
             fade.Alpha = 0;
         }
+        language?.CloseList();
         Store.Changed -= Refresh;
         Store.Flush();
         base.InnerClose();
@@ -184,7 +199,7 @@ public sealed class ButtonSettings : WindowTemplate
         var columnCounts = new int[2];
         foreach (var (row, group) in rows)
         {
-            var column = twoColumns && group == SettingsGroup.Display ? 1 : 0;
+            var column = twoColumns && group is SettingsGroup.Display or SettingsGroup.Controls ? 1 : 0;
             var index = columnCounts[column]++;
             row.SceneObject.GetComponent<UIRect>()!.Place(new Vector2(0, 1),
                 new Vector2(column * (SettingsRow.Width + ColumnGap), -index * (SettingsRow.Height + RowGap)), new Vector2(SettingsRow.Width, SettingsRow.Height), new Vector2(0, 1));

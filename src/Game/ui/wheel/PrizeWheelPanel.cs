@@ -87,6 +87,7 @@ public sealed class PrizeWheelPanel : Component
         game.PrizeWheel.EnsureStrip();
         DrawStrip();
         ticks = game.PrizeWheel.ItemsPassed;
+        ShowResult();
         Redraw();
     }
 
@@ -125,15 +126,21 @@ public sealed class PrizeWheelPanel : Component
     private void OnSpinStarted(RouletteItem item)
     {
         ticks = 0;
-        if (result != null) result.Value = "";
+        ShowResult();
         Redraw();
     }
 
     private void OnSpinFinished(RouletteItem item)
     {
         Place(Wheel.Position);
-        if (result != null) result.Value = content.Text("UI/Wheel/YouWon") + " " + Describe(item);
+        ShowResult();
         Redraw();
+    }
+
+    // What the last spin won, also when it ended while this view was away.
+    private void ShowResult()
+    {
+        if (result != null) result.Value = Wheel.LastWon is { } won ? content.Text("UI/Wheel/YouWon") + " " + Describe(won) : "";
     }
 
     protected override void Frame()

@@ -55,7 +55,7 @@ public sealed class HitFeedback
 
     public void Punch(float amount)
     {
-        if (model == null) return;
+        if (model == null || Core.Settings.Motion.Reduced) return;
         model.Transform.CompleteTweens();
         model.Transform.TweenPunchScale(new Vector3(amount), 0.3f, 10);
     }
