@@ -38,7 +38,7 @@ public sealed class Localization
         if (!File.Exists(file)) return;
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllText(file), AssetStore.JsonOptions);
+            var read = JsonSerializer.Deserialize(File.ReadAllText(file), LanguageFileJson.Default.DictionaryStringString);
             // A term written as null has no text: it reads as missing rather than handing a label a null.
             foreach (var (key, text) in read ?? [])
                 if (text != null) terms[key] = text;
