@@ -28,6 +28,13 @@ public sealed class PinchCamera : Component
     /// <summary>The camera's distance from the rig that the zoom is heading for.</summary>
     public float Goal => goal;
 
+    /// <summary>Glides the camera to <paramref name="distance"/> from the rig (within the limits), toward the middle of the screen.</summary>
+    public void ZoomTo(float distance)
+    {
+        goal = Math.Clamp(distance, MinDistance, MaxDistance);
+        anchor = null;
+    }
+
     protected override void OnEnabled()
     {
         camera = GetComponentInChildren<Camera>();

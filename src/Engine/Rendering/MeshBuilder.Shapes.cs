@@ -53,8 +53,6 @@ public sealed partial class MeshBuilder
     public static Mesh Disc(float radius, int segments = 12, Color? color = null) =>
         Lathe([new(radius, 0), new(0, 0)], segments, color, "Disc");
 
-    public static Mesh Plane(Vector2 size, Color? color = null) => Grid(size, 1, 1, color: color is { } c ? _ => c : null);
-
     /// <summary>
     /// A grid of cells in the XZ plane, centred, raised by <paramref name="height"/>(x, z) and coloured per
     /// triangle by <paramref name="color"/>(centre of the triangle).

@@ -112,7 +112,7 @@ public sealed class ScreenReader
         {
             if (collectable is not CollectableObject drop || drop.Collected) continue;
             var target = new IslandTarget(drop.gameObj?.Transform ?? drop.Transform, Vector3.Zero);
-            if (ScreenPoint(target.World) is { } at && !runtime.UI.IsPointerOverUI(at)) found.Add(target);
+            if (ScreenPoint(target.World) is { } at && !runtime.UI.IsPointerOverUI(at) && NothingElseUnderTheFinger(drop, at)) found.Add(target);
         }
         foreach (var selectable in runtime.Components.OfType<SelectableObject>())
         {
@@ -162,10 +162,15 @@ public sealed class ScreenReader
         return best;
     }
 
-    // A building or a tree standing in front takes the tap instead.
+    // A drop lying behind a sign or a building: the tap would go to that instead.
+    private bool NothingElseUnderTheFinger(CollectableObject drop, Vector2 at) =>
+        runtime.Scenes.FindComponent<Engine.Input.SelectByFinger>()?.Pick(at) is not { } picked
+        || picked.SceneObject.GetComponentInParent<SelectableObject>() == null
+        || picked.SceneObject.GetComponentInParent<CollectableObject>() == drop;
+
+    // A building or a tree standing in front takes the tap instead: asked of the game's own picker, as the tap will be.
     private bool UnderTheFinger(SelectableObject selectable, Vector2 at) =>
-        runtime.MainCamera is { } camera && runtime.Physics.Raycast(camera.ScreenPointToRay(at), out var hit)
-        && hit.Collider.SceneObject.GetComponentInParent<SelectableObject>() == selectable;
+        runtime.Scenes.FindComponent<Engine.Input.SelectByFinger>()?.Pick(at)?.SceneObject.GetComponentInParent<SelectableObject>() == selectable;
 
     private bool InOpenRegion(Vector3 at)
     {

@@ -76,6 +76,12 @@ public sealed class CameraController : IModule
         CurrentMovementState = CameraMovementState.FreeMovement;
     }
 
+    /// <summary>The distance the zoom is heading for; 0 without a zoom on the rig.</summary>
+    public float ZoomDistance => pinchCamera?.Goal ?? 0;
+
+    /// <summary>Glides the zoom to <paramref name="distance"/> from the rig, within its limits.</summary>
+    public void ZoomTo(float distance) => pinchCamera?.ZoomTo(distance);
+
     public void SerUIWorldVisible(bool visible)
     {
         if (visible == uiVisible) return;

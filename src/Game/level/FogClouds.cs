@@ -11,7 +11,7 @@ namespace Level;
 /// </summary>
 public static class FogClouds
 {
-    private static readonly Color Fog = new(0.93f, 0.95f, 1.00f);
+    private static readonly Color Fog = Color.Lerp(new Color(0.95f, 0.98f, 1.00f), IslandGround.Mist, 0.3f);
     private const float TintShare = 0.2f;
     private const float LowestHeight = 7f;
     private const float HeightRange = 3f;

@@ -28,7 +28,8 @@ public static class IslandGround
     /// <summary>The paths run from a worn village square out along the middle of each wild region.</summary>
     private const float SquareRadius = 6f;
     private const float PathHalfWidth = 1.8f;
-    private static readonly Color Mist = new(0.80f, 0.84f, 0.90f);
+    /// <summary>The misty blue-green that locked land takes on, between the fog's white and the shallows' teal.</summary>
+    public static readonly Color Mist = new(0.62f, 0.80f, 0.80f);
 
     private static readonly Lazy<List<(Vector3 A, Vector3 B, Vector3 C)>> Land = new(BuildLand);
 
@@ -59,7 +60,10 @@ public static class IslandGround
     public static RegionArea OwnerOf(Vector3 point) =>
         IslandLayout.RegionAt(point) ?? IslandLayout.RegionAt(RegionArea.OnCircle(RegionArea.AngleOf(point), IslandLayout.CityRadius + 10f))!;
 
-    /// <summary>The same mesh with its colours faded toward a pale grey-blue: the look of ground not yet open.</summary>
+    /// <summary>
+    /// The same mesh in misty blue-green with the land's own colours still faintly there: the look of ground not yet
+    /// open, paler and far less saturated than open land, yet colour rather than grey.
+    /// </summary>
     public static Mesh Muted(Mesh mesh)
     {
         var colours = (mesh.Colors ?? []).Select(Mute).ToArray();
@@ -69,7 +73,7 @@ public static class IslandGround
     private static Color Mute(Color c)
     {
         var grey = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
-        return Color.Lerp(Color.Lerp(c, new Color(grey, grey, grey, c.A), 0.5f), Mist with { A = c.A }, 0.18f) * 0.92f;
+        return Color.Lerp(Color.Lerp(c, new Color(grey, grey, grey, c.A), 0.35f), Mist with { A = c.A }, 0.4f) * 0.97f;
     }
 
     private static List<(Vector3, Vector3, Vector3)> BuildLand()

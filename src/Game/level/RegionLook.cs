@@ -6,7 +6,7 @@ namespace Level;
 
 /// <summary>
 /// How a region shows whether it is open: its ground in its own colours, or, while closed, faded toward
-/// grey-blue under drifting fog. When it opens the fog lifts and the ground brightens as it goes.
+/// misty blue-green under drifting fog. When it opens the fog lifts and the ground brightens as it goes.
 /// </summary>
 public sealed class RegionLook : Component
 {

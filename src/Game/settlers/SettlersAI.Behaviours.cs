@@ -68,6 +68,15 @@ public sealed partial class SettlersAI
 
     public void ForceSettlerTap() => OnSettlerTap();
 
+    /// <summary>Stops where it stands, idle, until its behaviour is defined again (a carry ends, it wakes, it is let be).</summary>
+    public void StandStill()
+    {
+        StopBehaviourRoutines();
+        stMovement?.TerminateMovement();
+        currentBehaviour = BehaviourActions.None;
+        animationAction = PlayAnimation(AnimationClip.Idle);
+    }
+
     /// <summary>Stops the behaviour, its helper, the animation and the jump routines; an anger cut short ends with them.</summary>
     public void StopBehaviourRoutines()
     {

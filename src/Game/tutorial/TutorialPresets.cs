@@ -14,8 +14,9 @@ public static class TutorialPresets
     public static readonly TutorialPanelValues TapOnSource = new(
         FocusActive: true, BlockUIActive: true, HandActive: true, InfoActive: true, VisibleButtonActive: false,
         Key + 2, TP_TopMiddle, TH_Middle, F.TH_Middle);
+    // The sticks fly in by themselves: nothing to tap, so no hand.
     public static readonly TutorialPanelValues SourceDestroyed = new(
-        FocusActive: true, BlockUIActive: true, HandActive: true, InfoActive: true, VisibleButtonActive: false,
+        FocusActive: true, BlockUIActive: true, HandActive: false, InfoActive: true, VisibleButtonActive: false,
         Key + 3, TP_TopRight, TH_Middle, F.TH_Middle);
     public static readonly TutorialPanelValues CraftCampfire = new(
         FocusActive: true, BlockUIActive: true, HandActive: true, InfoActive: true, VisibleButtonActive: false,
@@ -23,9 +24,14 @@ public static class TutorialPresets
     public static readonly TutorialPanelValues CampfireCraftPointer = new(
         FocusActive: true, BlockUIActive: false, HandActive: true, InfoActive: false, VisibleButtonActive: false,
         null, TP_BottomMiddle, TH_CraftBuildingHardcode, F.TH_CraftBuildingHardcode, TA_WideHorizontally);
+    // Gathering is the player's own all over the island: the words keep to the bottom, off the stick piles and bushes up the screen.
     public static readonly TutorialPanelValues HutGathering = new(
         FocusActive: false, BlockUIActive: true, HandActive: false, InfoActive: true, VisibleButtonActive: false,
-        Key + 5, TP_TopMiddle, TH_Middle, F.TH_Middle);
+        Key + 5, TP_BottomMiddle, TH_Middle, F.TH_Middle);
+    // The hand holds over drops lying on the ground; the clicks go through to the island.
+    public static readonly TutorialPanelValues HoldToCollect = new(
+        FocusActive: false, BlockUIActive: false, HandActive: true, InfoActive: true, VisibleButtonActive: false,
+        "UI/Tutorial/HoldToCollect", TP_BottomMiddle, TH_Middle, F.TH_Middle);
     public static readonly TutorialPanelValues HutResourcesComplete = new(
         FocusActive: true, BlockUIActive: true, HandActive: true, InfoActive: true, VisibleButtonActive: false,
         Key + 6, TP_BottomMiddle, TH_BottomFliped, F.TH_Bottom, TA_Medium);
@@ -33,11 +39,11 @@ public static class TutorialPresets
         FocusActive: true, BlockUIActive: false, HandActive: true, InfoActive: false, VisibleButtonActive: false,
         null, TP_TopLeft, TH_CraftBuildingHardcode, F.TH_CraftBuildingHardcode, TA_WideHorizontally);
     public static readonly TutorialPanelValues CapsuleCollectFocus = new(
-        FocusActive: true, BlockUIActive: false, HandActive: false, InfoActive: false, VisibleButtonActive: false,
-        null, TP_TopLeft, TH_Middle, F.TH_Middle);
+        FocusActive: true, BlockUIActive: false, HandActive: true, InfoActive: true, VisibleButtonActive: false,
+        "UI/Tutorial/EggReady", TP_TopMiddle, TH_Middle, F.TH_Middle);
     public static readonly TutorialPanelValues RegionSign = new(
-        FocusActive: true, BlockUIActive: false, HandActive: true, InfoActive: false, VisibleButtonActive: false,
-        null, TP_TopLeft, TH_Middle, F.TH_Middle);
+        FocusActive: true, BlockUIActive: false, HandActive: true, InfoActive: true, VisibleButtonActive: false,
+        "UI/Tutorial/OpenForest", TP_TopMiddle, TH_Middle, F.TH_Middle);
     public static readonly TutorialPanelValues GenerateHappiness = new(
         FocusActive: true, BlockUIActive: true, HandActive: false, InfoActive: true, VisibleButtonActive: false,
         Key + 8, TP_TopMiddle, TH_Middle, F.TH_TopMiddle);
@@ -48,10 +54,11 @@ public static class TutorialPresets
         FocusActive: false, BlockUIActive: true, HandActive: false, InfoActive: true, VisibleButtonActive: true,
         Key + 10, TP_BottomMiddle, TH_Middle, F.TH_Middle);
     public static readonly TutorialPanelValues BerriesPointer = new(
-        FocusActive: false, BlockUIActive: false, HandActive: true, InfoActive: false, VisibleButtonActive: false,
-        null, TP_TopLeft, TH_Middle, F.TH_Middle);
+        FocusActive: true, BlockUIActive: false, HandActive: true, InfoActive: true, VisibleButtonActive: false,
+        "UI/Tutorial/PickBerries", TP_TopMiddle, TH_Middle, F.TH_Middle);
+    // The berries fly in by themselves: nothing to tap, so no hand.
     public static readonly TutorialPanelValues BerriesDestroyed = new(
-        FocusActive: true, BlockUIActive: false, HandActive: true, InfoActive: false, VisibleButtonActive: false,
+        FocusActive: true, BlockUIActive: false, HandActive: false, InfoActive: false, VisibleButtonActive: false,
         null, TP_TopLeft, TH_Middle, F.TH_Middle);
     public static readonly TutorialPanelValues BackToSettler = new(
         FocusActive: false, BlockUIActive: true, HandActive: false, InfoActive: true, VisibleButtonActive: true,

@@ -42,6 +42,7 @@ public sealed partial class TutorialSystem
         panel.ResizeActiveZone(values.ActiveZone);
         panel.SetBlocksRaycast(true);
         if (!values.BlockUIActive) panel.SetActiveZoneEnabled(true);
+        panel.Relayout();
     }
 
     /// <summary>The overlay's default for the blocker: a press skips the typing.</summary>
@@ -178,8 +179,10 @@ public sealed partial class TutorialSystem
     internal void PointAtScreen(Vector2 screenCentre, Vector2 size)
     {
         if (tutorialPanelUI is not { focusTransform: { } focus } panel || focus.Canvas is not { } canvas) return;
-        var centre = canvas.ScreenToCanvas(screenCentre);
         var window = size + new Vector2(40);
+        // A target still off screen (the camera on its way to it) is framed at the nearest edge meanwhile.
+        var half = Vector2.Min(Vector2.Max(window, new Vector2(140)) / 2, canvas.Size / 2);
+        var centre = Vector2.Clamp(canvas.ScreenToCanvas(screenCentre), half, canvas.Size - half);
         panel.PlaceFocusAt((FocusPosition)(-1));
         focus.Place(Vector2.Zero, centre, Vector2.Max(window, new Vector2(140)), new Vector2(0.5f));
         panel.activeZoneRect?.SetSize(Vector2.Max(size, new Vector2(100)));
@@ -189,6 +192,7 @@ public sealed partial class TutorialSystem
             hand.AnchoredPosition = centre + new Vector2(0, -window.Y * 0.2f);
             hand.Transform.LocalRotation = Quaternion.Identity;
         }
+        panel.Relayout();
     }
 
     internal static UIRect? RectOf(Component? element) => element?.SceneObject.GetComponent<UIRect>();

@@ -23,19 +23,16 @@ public sealed class KeyboardWindowTests : IDisposable
         // sticks (the log names each step as it ends).
         PressUntil(game, window, "Return", "step:TS_Welcome");
         PressUntil(game, window, "Return", "step:TS_TapOnSource");
-        // Once the guide has said its line, the build key opens the menu; Tab puts the ring on the campfire's card
-        // the guide points at, and Return builds it.
-        Thread.Sleep(4000);
-        WindowClicks.Press(display, window, "b");
-        Thread.Sleep(1500);
-        WindowClicks.Press(display, window, "Tab");
-        PressUntil(game, window, "Return", "new_building_stated: player_level:1|settlers_amount:0|building_title:Campfire");
+        // The build key opens the menu, Tab puts the ring on the campfire's card the guide points at, and Return
+        // builds it. While the guide still types, the same keys first finish its line and open the menu through
+        // its pointer, so a second round ends the same way.
+        PressUntil(game, window, "b Tab Return", "new_building_stated: player_level:1|settlers_amount:0|building_title:Campfire");
 
         WindowClicks.Press(display, window, "ctrl+q");
         Assert.Equal(0, game.WaitForExit(WindowClicks.Patience));
     }
 
-    // Presses the keys every second and a half until the game logs the line, as a player waits for the island to answer.
+    // Presses the keys, a moment apart, until the game logs the line, as a player waits for the island to answer.
     private void PressUntil(GameProcess game, string window, string keys, string line)
     {
         var deadline = DateTime.UtcNow + WindowClicks.Patience;
@@ -44,7 +41,7 @@ public sealed class KeyboardWindowTests : IDisposable
             foreach (var key in keys.Split(' '))
             {
                 WindowClicks.Press(display, window, key);
-                Thread.Sleep(500);
+                Thread.Sleep(300);
             }
             var answer = DateTime.UtcNow.AddSeconds(1.5);
             while (!game.Output.Contains(line, StringComparison.Ordinal) && DateTime.UtcNow < answer) Thread.Sleep(100);

@@ -28,6 +28,32 @@ public sealed record Screenshot(int Width, int Height, double LumaVariance, int 
         }
     }
 
+    /// <summary>The mean difference of the colour channels of two pictures in the square of <paramref name="half"/> pixels around a point.</summary>
+    public static double MeanDifference(string first, string second, int x, int y, int half)
+    {
+        var a = Raylib_cs.Raylib.LoadImage(first);
+        var b = Raylib_cs.Raylib.LoadImage(second);
+        try
+        {
+            Assert.True(a.Width > 0 && b.Width > 0, $"the screenshots {first} and {second} could not be read");
+            double sum = 0;
+            var n = 0;
+            for (var py = y - half; py < y + half; py++)
+            for (var px = x - half; px < x + half; px++)
+            {
+                var (c, d) = (Raylib_cs.Raylib.GetImageColor(a, px, py), Raylib_cs.Raylib.GetImageColor(b, px, py));
+                sum += (Math.Abs(c.R - d.R) + Math.Abs(c.G - d.G) + Math.Abs(c.B - d.B)) / 3.0;
+                n++;
+            }
+            return sum / n;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(a);
+            Raylib_cs.Raylib.UnloadImage(b);
+        }
+    }
+
     public static Screenshot Read(string path)
     {
         var image = Raylib_cs.Raylib.LoadImage(path);

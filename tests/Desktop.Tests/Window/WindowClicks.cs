@@ -75,6 +75,56 @@ public static class WindowClicks
         Thread.Sleep(500);
     }
 
+    /// <summary>The game's own picture of its window (F12): its path, once the game says it is saved.</summary>
+    public static string Capture(VirtualDisplay display, string window, GameProcess game)
+    {
+        var before = SavedScreenshots(game).Count;
+        Press(display, window, "F12");
+        var deadline = DateTime.UtcNow + Patience;
+        while (SavedScreenshots(game).Count <= before && !game.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(50);
+        var saved = SavedScreenshots(game);
+        Assert.True(saved.Count > before, "F12 saved no screenshot\n" + game.Output + game.Errors);
+        return saved[before];
+    }
+
+    /// <summary>
+    /// Clicks a point, then takes pictures until the window shows something new around <paramref name="watch"/>
+    /// (a window or a card come up there) and it has settled, so the next click finds it in place.
+    /// </summary>
+    public static void ClickUntilShown(VirtualDisplay display, string window, GameProcess game, (int X, int Y) click, (int X, int Y) watch)
+    {
+        var before = Capture(display, window, game);
+        Click(display, window, click.X, click.Y);
+        WaitUntilShown(display, window, game, before, watch, $"after the click at {click}");
+    }
+
+    /// <summary>Takes pictures until the window around <paramref name="watch"/> differs from <paramref name="before"/> and has settled.</summary>
+    public static void WaitUntilShown(VirtualDisplay display, string window, GameProcess game, string before, (int X, int Y) watch, string when)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        string? changed = null;
+        while (DateTime.UtcNow < deadline && !game.HasExited)
+        {
+            var shot = Capture(display, window, game);
+            if (Screenshot.MeanDifference(before, shot, watch.X, watch.Y, WatchHalf) < Changed) changed = null;
+            else if (changed != null && Screenshot.MeanDifference(changed, shot, watch.X, watch.Y, WatchHalf) < Settled) return;
+            else changed = shot;
+        }
+        Assert.Fail($"nothing came up at {watch} {when}\n{game.Output}{game.Errors}");
+    }
+
+    // Around the watched point, a mean channel difference this large is something new drawn there (a green button
+    // over grass still differs by about 28); this small, a still picture.
+    private const int WatchHalf = 12;
+    private const double Changed = 15, Settled = 6;
+
+    private static List<string> SavedScreenshots(GameProcess game) =>
+        game.Output.Split('\n').Select(line => line.Trim()).Where(line => line.StartsWith(SavedLine, StringComparison.Ordinal))
+            .Select(line => line[SavedLine.Length..]).Where(path => path.Contains(Path.DirectorySeparatorChar + "screenshots" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            .ToList();
+
+    private const string SavedLine = "screenshot saved: ";
+
     /// <summary>Presses keys in the window, taking the focus back first should anything have moved it.</summary>
     public static void Press(VirtualDisplay display, string window, string keys)
     {

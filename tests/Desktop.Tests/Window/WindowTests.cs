@@ -14,6 +14,8 @@ public sealed class WindowTests : IDisposable
     private const int SticksX = 1028, SticksY = 486;
     // Where the pile's foot stands clear of the drops it breaks into, to see whether it is still there.
     private const int SticksFootX = 1032, SticksFootY = 500;
+    // The first line of the stock under the currency counters, empty on a fresh island until something is gathered.
+    private static readonly (int X, int Y) StockFirstLine = (40, 105);
     private readonly VirtualDisplay display;
     private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-window-").FullName;
 
@@ -62,7 +64,7 @@ public sealed class WindowTests : IDisposable
         var after = Screenshot.RedderThanGreen(clicked, SticksFootX, SticksFootY, 20);
         Assert.True(before > 200, $"no sticks where this seed puts them ({before} wood-coloured pixels)");
         Assert.True(after < before / 4, $"the clicks left the sticks standing ({before} wood-coloured pixels before, {after} after)");
-        GatherTheSticks(window);
+        GatherTheSticks(window, game);
         WindowClicks.Press(display, window, "ctrl+q");
 
         var exitCode = game.WaitForExit(Patience);
@@ -78,7 +80,7 @@ public sealed class WindowTests : IDisposable
     {
         SkipWithoutPointerAndKeys();
         using var game = StartOnTheIsland(out var window);
-        GatherTheSticks(window);
+        GatherTheSticks(window, game);
 
         game.Signal(signal);
 
@@ -141,18 +143,14 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>
-    /// Holds the button down on the sticks: held, the finger hits what is under it and is the magnet its
-    /// drops fly to, which puts them in the stock.
+    /// Holds the button down on the sticks until their count shows in the stock: held, the finger hits what is
+    /// under it and is the magnet its drops fly to, which puts them in the stock.
     /// </summary>
-    private void GatherTheSticks(string window)
+    private void GatherTheSticks(string window, GameProcess game)
     {
-        // Held in three spells, so a busy machine that runs the game's frames late still breaks the pile and
-        // pulls its drops in; once they are in, holding longer changes nothing.
-        for (var i = 0; i < 3; i++)
-        {
-            AtTheSticks(window, "mousedown", "1", "sleep", "3", "mouseup", "1");
-            Thread.Sleep(500);
-        }
+        AtTheSticks(window, "mousedown", "1");
+        WindowClicks.WaitUntilShown(display, window, game, ReadyShot, StockFirstLine, "while holding the sticks");
+        display.Xdotool("mouseup", "1");
     }
 
     /// <summary>Points at the sticks and runs the given xdotool button commands there.</summary>

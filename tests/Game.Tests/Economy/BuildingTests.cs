@@ -129,7 +129,7 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void The_hut_crafts_the_tutorial_capsule_until_that_step_is_done_and_its_capsule_waits_on_the_panel()
+    public void The_hut_crafts_the_tutorial_capsule_once_and_its_capsule_waits_on_the_panel()
     {
         Record(BuildingId.Hut).isBuild = true;
         Record(BuildingId.Hut).buildingState = PlayerBuilding.State.Regular;
@@ -145,11 +145,9 @@ public sealed class BuildingTests : IDisposable
 
         Assert.Equal(1, rig.Player.GetCapsule(CapsuleCategory.Tutorial)!.PlayerCapsuleCount);
         Assert.Equal(0, Record(BuildingId.Hut).NonCollectResourcesCount);
-        Assert.Equal(TutorialCapsule, slot.craftId);
-        slot.StopCraft();
-        rig.Player.TutorialStepFinish(CraftControllerBld.SubNewCitizenCapsuleOpenStep);
-        building.CraftController!.StartAutoCraft();
-        Assert.Equal(HutCapsule, slot.craftId);
+        // Taken from the panel, the tutorial's egg counts as collected: the hut goes on to its own.
+        Assert.True(rig.Player.IsTutorialStepFinished(CraftControllerBld.SubNewCitizenCapsuleOpenStep));
+        Assert.Equal((HutCapsule, SlotState.Busy), (slot.craftId, slot.state));
     }
 
     [Theory]

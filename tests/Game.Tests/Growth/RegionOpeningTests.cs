@@ -113,6 +113,19 @@ public sealed class RegionOpeningTests
     }
 
     [Fact]
+    public void AClickOnTheCoinMarkerOverTheSignOpensTheRegionsWindowAsTheSignDoes()
+    {
+        using var rig = new GrowthRig(GrowthRig.Player_(gold: 100_000));
+        var forest = rig.Game.RegionsController.RegionOpeners.Single(o => o.regionID == RegionID.Forest);
+        rig.RunUntil(() => forest.regionIndicator!.IsShown, 3);
+        var window = UIManager.Current!.GetWindow<RegionOpenWindowUI>()!;
+
+        forest.regionIndicator!.UIReference!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+
+        Assert.True(window.IsOpen);
+    }
+
+    [Fact]
     public void TheSignLightsWhileTheGoldCoversThePriceAndTheDesertsNever()
     {
         using var rig = new GrowthRig(GrowthRig.Player_(gold: 900));

@@ -58,6 +58,25 @@ public sealed class EconomyWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_grey_build_button_says_why_when_the_pointer_rests_on_it()
+    {
+        const int BuildWell = 120;
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Tannery, BuildingCraftType.Manually, "", 1, null, null, null));
+        Menu(BuildWell, BuildingId.Tannery, 0);
+        Screens.ShowCraftMenu();
+        var menu = Screens.CraftMenu!;
+        string Reason(int recipe) => menu.ShownCards.Single(c => c.dbCraftRecipe!.CraftId == recipe).GreyReason;
+        Assert.Equal(rig.Manager.Content.Text("UI/Craft/NotEnough"), Reason(BuildWell));
+
+        HudRig.Collect(ResourceType.Sticks, 6);
+        Screens.ShowCraftMenu();
+        Assert.Equal("", Reason(BuildWell));
+        menu.ShownCards.Single(c => c.dbCraftRecipe!.CraftId == BuildCampfire).Press();
+        Screens.ShowCraftMenu();
+        Assert.Equal(rig.Manager.Content.Text("UI/Craft/BuildSlotBusy"), Reason(BuildWell));
+    }
+
+    [Fact]
     public void The_overview_marks_the_next_technology_and_the_offer_takes_it_or_stays_closed_without_one()
     {
         Core.Game.CurrentGame.TechnologiesController.OpenTechnology(1);
@@ -136,6 +155,24 @@ public sealed class EconomyWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_build_card_over_a_plot_off_the_top_of_the_screen_comes_down_whole_onto_it()
+    {
+        var tooltip = Screens.Tooltip!;
+        Assert.True(tooltip.Rebuild(BuildingId.Campfire));
+        var camera = rig.Host.Runtime.MainCamera!;
+        var canvas = tooltip.SceneObject.Transform.Parent!.SceneObject.GetComponent<Engine.UI.Canvas>()!.Size;
+        // A plot seen a little above the top edge of the screen.
+        var above = camera.ScreenPointToRay(new System.Numerics.Vector2(camera.ScreenSize.X * 0.9f, -camera.ScreenSize.Y * 0.1f));
+
+        tooltip.Reposition(above.Origin + above.Direction * 60);
+        tooltip.Show();
+        rig.Host.StepFrame();
+
+        Assert.Equal(canvas.Y - CraftObjectUI.Height, tooltip.Position.Y, 0.5f);
+        Assert.InRange(tooltip.Position.X, CraftObjectUI.Width / 2, canvas.X - CraftObjectUI.Width / 2);
+    }
+
+    [Fact]
     public void An_ability_whose_building_is_not_built_offers_the_building_s_recipe_over_the_craft_menu()
     {
         const int BuildWorkbench = 104;
@@ -192,14 +229,17 @@ public sealed class EconomyWindowTests : IDisposable
     [Fact]
     public void The_task_panel_follows_a_building_task_to_its_reward()
     {
-        var goal = new DBClass.DBTaskGoal(GoalType.CraftBuilding, (int)BuildingId.Campfire, 1) { goalId = 1 };
+        Catalogue.Current.Add(new DBClass.DBBuilding(BuildingId.Workbench, BuildingCraftType.Manually, "", 1, null, null, null));
+        var goal = new DBClass.DBTaskGoal(GoalType.CraftBuilding, (int)BuildingId.Workbench, 1) { goalId = 1 };
         Catalogue.Current.Add(new DBClass.DBTask(9, 0, TaskType.Daily, [goal], [(ResourceType.GoldCurrency, 40)], (ResourceType.Premium, 10), false));
         var tasks = Screens.Tasks!;
 
         Core.Game.CurrentGame.TaskController.GiveSpecificTask(9);
         tasks.ChangeTaskWindowVisibility();
-        Assert.Equal((rig.Manager.Content.Text("UI/Task/CraftBuilding") + ":", DBClass.DBBuilding.GetBuilding(BuildingId.Campfire).BuildName), (tasks.Title, tasks.Progress));
-        GameEvents.RaiseTaskGoalUpdated(null, new TaskGoalUpdArgs(GoalType.CraftBuilding, (int)BuildingId.Campfire, 1));
+        Assert.Equal((rig.Manager.Content.Text("UI/Task/CraftBuilding") + ":", DBClass.DBBuilding.GetBuilding(BuildingId.Workbench).BuildName), (tasks.Title, tasks.Progress));
+        // A building's name has no "/goal" after it: it takes the whole line, not the count's short field.
+        Assert.True(tasks.ProgressWidth >= 400, $"the building's name has {tasks.ProgressWidth} units");
+        GameEvents.RaiseTaskGoalUpdated(null, new TaskGoalUpdArgs(GoalType.CraftBuilding, (int)BuildingId.Workbench, 1));
         Assert.True(tasks.Finished && tasks.DoneBadgeShown && tasks.IsOpen);
         tasks.ChangeTaskWindowVisibility();
         Assert.True(tasks.IsOpen, "a finished task's panel stays until its reward is taken");

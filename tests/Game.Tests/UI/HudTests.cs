@@ -186,4 +186,28 @@ public sealed class HudTests
         Assert.False(Model.StaticData.GameConfig.RESOURCE_MULTIPLIER_ADD_ACTIVE);
         Assert.True(button.clickApproved && button.activeState!.ActiveSelf && !button.coldownState.ActiveSelf);
     }
+
+    [Fact]
+    public void WhileNoVideoCanPlayTheDoubleDropSparkleStaysFadedAndTheCaptionsKeepClearOfTheEdge()
+    {
+        using var rig = new Growth.GrowthRig(Growth.GrowthRig.Player_());
+        var network = (InnApps.LocalVideoNetwork)Core.Game.CurrentGame.Ads.Network;
+        var button = rig.Host.Runtime.Scenes.FindComponent<ButtonDoubleResources>()!;
+
+        network.Available = false;
+        rig.Host.StepFrames(2);
+        Assert.Equal(ButtonDoubleResources.FadedAlpha, button.SparkleAlpha);
+        network.Available = true;
+        rig.RunUntil(() => button.SparkleAlpha == 1f, 20);
+
+        var quickButtons = rig.Host.Runtime.Components.OfType<QuickButton>().ToList();
+        Assert.Equal(3, quickButtons.Count);
+        foreach (var quick in quickButtons)
+        {
+            var caption = quick.caption!;
+            var box = caption.SceneObject.GetComponent<Engine.UI.UIRect>()!;
+            var right = box.CanvasRect.Center.X + caption.GetPreferredSize().X / 2;
+            Assert.True(right <= box.Canvas!.Size.X - Hud.Margin, $"\"{caption.Value}\" reaches {right} of {box.Canvas.Size.X}");
+        }
+    }
 }

@@ -133,8 +133,6 @@ public sealed class SynthCanvas
         }
     }
 
-    public AudioClip ToClip(string name) => new(name, Samples, SampleRate);
-
     /// <summary>The frequency in hertz of a note numbered as on a keyboard (69 is the A at 440 Hz).</summary>
     public static float NoteFrequency(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 

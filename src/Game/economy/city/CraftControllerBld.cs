@@ -1,6 +1,7 @@
 using Analytics;
 using Core;
 using Core.Services;
+using Engine;
 using Gameplay.CraftSystem;
 using Model.DBData;
 using Model.StaticData;
@@ -16,6 +17,7 @@ public sealed class CraftControllerBld
 {
     /// <summary>The tutorial step at which the hut's first capsule is opened.</summary>
     public const int SubNewCitizenCapsuleOpenStep = 101;
+    public const int SubNewCitizenGivenStep = 102;
 
     private readonly Func<double> draw;
 
@@ -62,6 +64,7 @@ public sealed class CraftControllerBld
     public void CheckCraft()
     {
         if (buildingController is not { BuildFinished: true } level || Record == null) return;
+        if (level.BuildingId == BuildingId.Hut) ClearSpentTutorialEggs(Record);
         foreach (var slot in Record.buildingCraftSlots.ToArray())
             if (slot.state == SlotState.Busy)
             {
@@ -161,12 +164,39 @@ public sealed class CraftControllerBld
     /// <summary>The first waiting result is taken: its capsule goes to the player, and an automatic building goes on.</summary>
     public void ShowCapsuleOpen(int capsuleId)
     {
+        // The tutorial's egg is made once: however it is taken, the hut goes on to eggs of its own.
+        if ((CapsuleCategory)capsuleId == CapsuleCategory.Tutorial) Game.CurrentGame.PlayerData.TutorialStepFinish(SubNewCitizenCapsuleOpenStep);
         buildingController?.RemoveResult();
         if (Auto) StartAutoCraft();
         var capsule = DBClass.DBCapsule.TryGetCapsule((CapsuleCategory)capsuleId);
         if (capsule == null) return;
         Game.CurrentGame.PlayerData.AddCapsule(capsule.category, RegionID.CityRegion, false);
         Game.CurrentGame.City.RaiseCapsuleCollected(capsule.category);
+    }
+
+    /// <summary>
+    /// A save from before the tutorial's egg was kept to its one craft may hold more of them: the tutorial egg
+    /// counts as taken once a settler came of it or the tutorial is over, and then any tutorial egg still crafting,
+    /// waiting in the hut or, after the tutorial, lying unopened in the player's hands is cleared.
+    /// </summary>
+    private static void ClearSpentTutorialEggs(PlayerBuilding hut)
+    {
+        var player = Game.CurrentGame.PlayerData;
+        if (player.tutorialCompleted || player.IsTutorialStepFinished(SubNewCitizenGivenStep)) player.TutorialStepFinish(SubNewCitizenCapsuleOpenStep);
+        if (!player.IsTutorialStepFinished(SubNewCitizenCapsuleOpenStep)) return;
+        foreach (var slot in hut.buildingCraftSlots)
+            if (slot.state == SlotState.Busy && slot.craftId == GameConfig.CraftTutorialCapsuleId)
+            {
+                Log.Info("The hut's tutorial egg craft is left over from the tutorial: stopped");
+                slot.StopCraft();
+            }
+        while (hut.PendingResults.Any(r => r.craftId == GameConfig.CraftTutorialCapsuleId))
+        {
+            Log.Info("A tutorial egg waiting in the hut is left over from the tutorial: cleared");
+            hut.RemoveNonCollectedResourceByObjId((int)CapsuleCategory.Tutorial);
+        }
+        if (player.tutorialCompleted && player.GetCapsule(CapsuleCategory.Tutorial) is { PlayerCapsuleCount: > 0 } eggs)
+            while (eggs.PlayerCapsuleCount > 0) eggs.RemoveCapsule();
     }
 
     /// <summary>Collects the first waiting result at once (the tutorial's shortcut).</summary>

@@ -31,6 +31,11 @@ public sealed class Indicator : Component
 
     public bool IsShown => UIReference is { IsShown: true };
 
+    /// <summary>Raised when the player clicks the marker, while <see cref="TakesTaps"/> says it takes clicks.</summary>
+    public event Action? Tapped;
+
+    public Func<bool>? TakesTaps { get; set; }
+
     protected override void Wake() => GameEvents.GameInitialised += OnGameInitialised;
 
     protected override void OnDestroyed()
@@ -46,6 +51,8 @@ public sealed class Indicator : Component
         if (manager == null) return;
         indicatorID = manager.GetRandomID();
         UIReference = manager.CreateIndicator(indicatorID, Transform, offScreen, onScreen);
+        UIReference.Tapped += () => Tapped?.Invoke();
+        UIReference.TakesTaps = () => TakesTaps?.Invoke() == true;
         Active = wanted;
     }
 }

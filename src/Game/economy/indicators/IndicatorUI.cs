@@ -18,6 +18,7 @@ public sealed class IndicatorUI : Component
 
     private UIRect? frame;
     private UIRect? pointer;
+    private Image? press;
     private Image? imageOff;
     private Image? imageOn;
     private Vector2 startSize;
@@ -38,6 +39,17 @@ public sealed class IndicatorUI : Component
     public bool OffImageShown => imageOff is { SceneObject.ActiveSelf: true };
     public bool OnImageShown => imageOn is { SceneObject.ActiveSelf: true };
 
+    /// <summary>The marker was clicked: it stands for what it marks.</summary>
+    public event Action? Tapped;
+
+    /// <summary>Whether the marker takes clicks now; while it does not, they go through to the island under it.</summary>
+    public Func<bool>? TakesTaps { get; set; }
+
+    public void Tap()
+    {
+        if (TakesTaps?.Invoke() == true) Tapped?.Invoke();
+    }
+
     public static IndicatorUI Build(Transform holder)
     {
         var frame = UIRect.Create("IndicatorUI", holder).Place(Vector2.Zero, Vector2.Zero, new Vector2(110, 110), new Vector2(0.5f));
@@ -46,6 +58,10 @@ public sealed class IndicatorUI : Component
         knob.ShadowOffset = new Vector2(0, -3);
         var off = UIRect.Create("Off", frame.Transform).Stretch(8, 8, 8, 8);
         var on = UIRect.Create("On", frame.Transform).Stretch(8, 8, 8, 8);
+        var press = frame.SceneObject.AddComponent<Image>();
+        press.Color = Engine.Mathematics.Color.Clear;
+        press.PointerTarget = false;
+        var button = frame.SceneObject.AddComponent<Button>();
         var ui = frame.SceneObject.AddComponent(new IndicatorUI
         {
             frame = frame,
@@ -53,7 +69,9 @@ public sealed class IndicatorUI : Component
             imageOff = Badge(off),
             imageOn = Badge(on),
             startSize = frame.SizeDelta,
+            press = press,
         });
+        button.OnClick.AddListener(ui.Tap);
         return ui;
     }
 
@@ -114,7 +132,11 @@ public sealed class IndicatorUI : Component
         pointer.AnchoredPosition = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * (startSize.X * PointerReach);
     }
 
-    protected override void Frame() => DoPulse();
+    protected override void Frame()
+    {
+        DoPulse();
+        if (press != null) press.PointerTarget = TakesTaps?.Invoke() == true;
+    }
 
     /// <summary>Grows to 1.15 times its size and back, 0.45 s each way, for as long as it is shown.</summary>
     public void DoPulse()

@@ -8,10 +8,17 @@ using Model.DBData;
 
 namespace Core.Tutorial;
 
-/// <summary>A settler carried from the village into the forest, with the hand showing the way.</summary>
+/// <summary>
+/// A settler carried from the village into the forest, with the hand showing the way. While the step waits for
+/// the pick-up the settler stands still, the camera holds and comes in close, so the settler is easy to grab.
+/// </summary>
 public sealed class DragSettlerStep(TutorialSystem tutorial) : TutorialStep(tutorial)
 {
     private static readonly Vector2 SettlerFocusSize = new(160);
+    /// <summary>The camera's distance from the rig while the step waits: the settler shows about twice its usual size.</summary>
+    public const float CarryZoom = 32f;
+    private const float CameraSettleSeconds = 0.8f;
+    private float zoomBefore;
     /// <summary>A settler's middle above its feet, where a press picks it up.</summary>
     private static readonly Vector3 SettlerMiddle = new(0, 1.6f, 0);
     private const float DragTargetInset = 10f;
@@ -42,15 +49,18 @@ public sealed class DragSettlerStep(TutorialSystem tutorial) : TutorialStep(tuto
         {
             if (!T.SkipTyping(index) && index == UI.TutorialPanelUI.ContinueIndex) StartDragSettler();
         });
-        T.tutorialRoutine = T.StartRoutine(T.FocusOnSettler(follow: true, showFocus: true, showHand: false, resetFocus: true, handTap: true));
+        T.tutorialRoutine = T.StartRoutine(T.FocusOnSettler(follow: false, showFocus: true, showHand: false, resetFocus: true, handTap: true));
+        T.FillSettler()?.AI?.StandStill();
+        zoomBefore = Camera?.ZoomDistance ?? 0;
     }
 
-    /// <summary>The world is the player's again, and the marker goes.</summary>
+    /// <summary>The world is the player's again, the marker goes and the camera steps back to where it was.</summary>
     public override void Finishing()
     {
         Game.InteractionState = GameInteractionState.Regular;
         Game.CameraFixed = false;
         Manager?.Marker?.RemoveTarget();
+        if (zoomBefore > 0) Camera?.ZoomTo(zoomBefore);
     }
 
     private void StartDragSettler()
@@ -90,7 +100,11 @@ public sealed class DragSettlerStep(TutorialSystem tutorial) : TutorialStep(tuto
             yield return null;
         }
         T.CloseOverlay();
-        if (T.referenceToSettler != null) T.referenceToSettler.DisableTasks = false;
+        if (T.referenceToSettler is { } carried)
+        {
+            carried.DisableTasks = false;
+            carried.AI?.DefineSettlerBehavior();
+        }
         T.tutorialRoutine = null;
         Finish();
     }
@@ -105,15 +119,23 @@ public sealed class DragSettlerStep(TutorialSystem tutorial) : TutorialStep(tuto
         T.LetClicksThrough();
         if (T.FillSettler() is not { } settler) return;
         settler.DisableTasks = true;
+        settler.AI?.StandStill();
         Panel?.SetHandActive(status: true, tap: false);
         Manager?.Marker?.SetTarget(DragTarget, settler.Transform);
         T.StopRoutine(T.additionalRoutine);
+        T.StopRoutine(T.cameraRoutine);
+        Game.CameraFixed = false;
+        if (Camera != null)
+        {
+            Camera.ZoomTo(CarryZoom);
+            T.cameraRoutine = T.StartRoutine(Camera.FocusCameraOn(settler.CurrentCharacterPos, true, CameraSettleSeconds, 0.2f));
+        }
         T.additionalRoutine = T.StartRoutine(ShowCarryGesture(settler));
     }
 
     /// <summary>
-    /// Keeps the camera on the settler, which goes on strolling, and the focus and the hand's drag from it to the
-    /// forest as both move.
+    /// Keeps the settler standing (waking to eat would send it strolling) and the focus and the hand's drag from it
+    /// to the forest on screen.
     /// </summary>
     private IEnumerator ShowCarryGesture(SettlerController settler)
     {
@@ -131,12 +153,7 @@ public sealed class DragSettlerStep(TutorialSystem tutorial) : TutorialStep(tuto
                     panel.UpdateTutorialTextView();
                 }
             }
-            if (!Game.CameraFixed && Camera != null)
-            {
-                T.StopRoutine(T.cameraRoutine);
-                Game.CameraFixed = true;
-                T.cameraRoutine = T.StartRoutine(Camera.FollowTarget(settler.Transform, 0.2f, true));
-            }
+            if (settler.AI is { currentBehaviour: Gameplay.Settlers.SettlersStates.BehaviourActions.IdleWandering, beingDragged: false } ai) ai.StandStill();
             if (Runtime.Current.MainCamera is { } camera)
             {
                 var from = camera.WorldToScreenPoint(settler.CurrentCharacterPos + SettlerMiddle);

@@ -50,6 +50,8 @@ public sealed class NewRegionForestStep(TutorialSystem tutorial) : TutorialStep(
         T.ShowTutorialPanelWithProperties(TutorialPresets.RegionSign, onButton: index =>
         {
             if (index != TutorialPanelUI.ActiveZoneIndex || RegionWindow is not { } window) return;
+            T.StopRoutine(T.cameraRoutine);
+            T.cameraRoutine = null;
             T.CloseOverlay();
             if (!window.Rebuild(region)) return;
             Manager?.ShowWindow(window);
@@ -61,9 +63,15 @@ public sealed class NewRegionForestStep(TutorialSystem tutorial) : TutorialStep(
                 FocusOnRegion(region);
             });
         });
-        if (Camera != null)
-            T.tutorialRoutine = T.StartRoutine(Camera.FocusCameraOn(TheGame.RegionsController.GetRegionOpenerPosition(region), true, 1.5f, 0.2f));
+        var opener = TheGame.RegionsController.GetRegionOpenerPosition(region);
+        if (Camera != null) T.tutorialRoutine = T.StartRoutine(Camera.FocusCameraOn(opener, true, 1.5f, 0.2f));
+        // The focus and the press take the sign and the coin marker over it together: a click on either opens it.
+        T.StopRoutine(T.cameraRoutine);
+        T.cameraRoutine = T.StartRoutine(T.PointAtWorld(opener + SignAndMarkerMiddle, SignAndMarkerSize));
     }
+
+    private static readonly System.Numerics.Vector3 SignAndMarkerMiddle = new(0, 3.4f, 0);
+    private static readonly System.Numerics.Vector2 SignAndMarkerSize = new(200, 300);
 
     private IEnumerator FinishAtFrameEnd()
     {

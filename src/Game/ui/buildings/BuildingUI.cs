@@ -21,6 +21,8 @@ namespace UI.Buildings;
 public sealed class BuildingUI : Component
 {
     public const long ButtonsAfterSeconds = 20;
+    /// <summary>How far under the anchor the buttons hang.</summary>
+    private const float ButtonsDrop = 62;
 
     private BuildingLevelController? level;
     private Transform? anchor;
@@ -36,6 +38,7 @@ public sealed class BuildingUI : Component
     private Image? resultIcon;
     private Button? getReward;
     private Action? resultAction;
+    private WorldPanelStack? stack;
     private int shownPrice = -1;
 
     public bool ResultShown => resultPanel?.ActiveSelf == true;
@@ -124,7 +127,11 @@ public sealed class BuildingUI : Component
         if (Runtime.MainCamera is { } camera)
         {
             var screen = camera.WorldToScreenPoint(anchor.Position);
-            root.AnchoredPosition = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+            var wanted = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+            stack ??= canvas.SceneObject.GetComponent<WorldPanelStack>() ?? canvas.SceneObject.AddComponent<WorldPanelStack>();
+            // What the panel covers round its anchor: its rows stacked upwards and the buttons under them.
+            var size = root.SizeDelta;
+            root.AnchoredPosition = stack.Place(wanted, new Rect(-size.X / 2, -ButtonsDrop, size.X, size.Y + ButtonsDrop));
         }
         Refresh();
     }
@@ -167,7 +174,7 @@ public sealed class BuildingUI : Component
         UiBuild.Panel(craftPanel, radius: 24);
         for (var i = 0; i < GameConfig.MaxCraftSlotCountPossible; i++) rows.Add(CraftRowView.Build(craftPanel.Transform, i));
 
-        var buttons = UIRect.Create("Buttons", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, -62), new Vector2(230, 56), new Vector2(0.5f, 0));
+        var buttons = UIRect.Create("Buttons", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, -ButtonsDrop), new Vector2(230, 56), new Vector2(0.5f, 0));
         buttonsHolder = buttons.SceneObject;
         immediateFinish = UiBuild.TextButton(UIRect.Create("FinishNow", buttons.Transform).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(136, 52)),
             "", UiPalette.Action, UiPalette.ActionEdge, UiBuild.SmallSize);

@@ -127,8 +127,8 @@ public sealed class AbilityObjectUI : Component
             step.button = rect.SceneObject.AddComponent<Button>();
             step.button.TargetGraphic = step.back;
             MySaturatedButton.Of(step.button);
-            step.picture = UiBuild.Icon(UIRect.Create("Icon", rect.Transform).Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(64, 64), new Vector2(0, 0.5f)), null);
-            step.name = UiBuild.Label(UIRect.Create("Name", rect.Transform).Place(new Vector2(0, 0.5f), new Vector2(76, 0), new Vector2(126, 80), new Vector2(0, 0.5f)), "", 20, UiPalette.TextOnDark, HorizontalAlignment.Left);
+            step.picture = UiBuild.Icon(UIRect.Create("Icon", rect.Transform).Place(new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(56, 56), new Vector2(0, 0.5f)), null);
+            step.name = UiBuild.Label(UIRect.Create("Name", rect.Transform).Place(new Vector2(0, 0.5f), new Vector2(66, 0), new Vector2(140, 80), new Vector2(0, 0.5f)), "", 19, UiPalette.TextOnDark, HorizontalAlignment.Left);
             step.name.Wrap = true;
             step.indicator = UiBuild.Icon(UIRect.Create("Indicator", rect.Transform).Place(Vector2.One, new Vector2(8, 8), new Vector2(36, 36), Vector2.One), null);
             return step;

@@ -8,7 +8,8 @@ namespace UI.Economy;
 
 /// <summary>
 /// The small card shown over the plot of a building not yet built: the menu recipe that builds it, with its
-/// cost and build button. It closes by itself after a while.
+/// cost and build button. It follows the plot as the camera glides to it, kept whole on the screen, and
+/// closes by itself after a while.
 /// </summary>
 public sealed class CraftBuildingTooltip : WindowTemplate
 {
@@ -18,6 +19,7 @@ public sealed class CraftBuildingTooltip : WindowTemplate
     private CraftObjectUI? craftUI;
     private UIRect? holder;
     private float hideTimer;
+    private Vector3 anchor;
 
     public CraftObjectUI? Card => craftUI;
 
@@ -40,20 +42,36 @@ public sealed class CraftBuildingTooltip : WindowTemplate
         return true;
     }
 
-    /// <summary>Places the card over the world point <paramref name="world"/>.</summary>
+    /// <summary>Places the card over the world point <paramref name="world"/>, and keeps it there while it is shown.</summary>
     public void Reposition(Vector3 world)
     {
-        if (holder == null || Runtime.MainCamera is not { } camera) return;
-        var canvas = SceneObject.Transform.Parent?.SceneObject.GetComponent<Canvas>();
-        var screen = camera.WorldToScreenPoint(world);
-        var point = canvas?.ScreenToCanvas(new Vector2(screen.X, screen.Y)) ?? Vector2.Zero;
-        holder.AnchoredPosition = point;
+        anchor = world;
+        Place();
+    }
+
+    /// <summary>Where the card's foot is, in the canvas's units from its bottom left corner.</summary>
+    public Vector2 Position => holder?.AnchoredPosition ?? Vector2.Zero;
+
+    private void Place()
+    {
+        if (holder == null || Runtime.MainCamera is not { } camera || SceneObject.Transform.Parent?.SceneObject.GetComponent<Canvas>() is not { } canvas) return;
+        var screen = camera.WorldToScreenPoint(anchor);
+        var point = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+        // The foot over the plot, but the whole card on the screen: it sits lower when the plot is near the top.
+        var size = canvas.Size;
+        var half = CraftObjectUI.Width * 0.5f;
+        holder.AnchoredPosition = new Vector2(Math.Clamp(point.X, half, Math.Max(half, size.X - half)), Math.Clamp(point.Y, 0, Math.Max(0, size.Y - CraftObjectUI.Height)));
     }
 
     public override void Show()
     {
         hideTimer = timePeriod;
         base.Show();
+    }
+
+    protected override void LateFrame()
+    {
+        if (IsOpen) Place();
     }
 
     protected override void Frame()

@@ -18,12 +18,13 @@ namespace UI.Economy;
 public sealed class CraftObjectUI : Component
 {
     public const float Width = 300, Height = 510;
-    private const float CostTop = 274, CostLine = 30;
+    private const float CostTop = 274, CostLine = 44, CostIcon = 36;
 
-    private readonly List<Text> costLines = new();
+    private readonly List<CostCell> costLines = new();
     private Text? nameText, timeText, lockText, countText;
     private Image? preview;
     private Button? craftButton, minus, plus;
+    private HoverTip? craftTip;
     private UIRect? costHolder;
     private CraftResultView? result;
     private SceneObject? countZone;
@@ -35,6 +36,9 @@ public sealed class CraftObjectUI : Component
     public PlayerCraftHolder Holder { get; private set; }
     public int holderId { get; private set; } = -1;
     public bool CraftEnabled => craftButton?.Interactable == true;
+
+    /// <summary>Why the craft button is grey, shown when the pointer rests on it; empty while it can be pressed.</summary>
+    public string GreyReason => craftTip?.text ?? "";
     public int Count => count;
     /// <summary>The strip that says what the recipe makes.</summary>
     public CraftResultView? Result => result;
@@ -50,7 +54,7 @@ public sealed class CraftObjectUI : Component
         card.preview = UiBuild.Icon(UIRect.Create("Preview", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -54), new Vector2(96, 96), new Vector2(0.5f, 1)), null);
         card.timeText = UiBuild.Label(UIRect.Create("Time", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -152), new Vector2(Width - 24, 30), new Vector2(0.5f, 1)), "", UiBuild.SmallSize - 2, UiPalette.TextSoft);
         card.result = CraftResultView.Build(UIRect.Create("Result", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -186), new Vector2(Width - 24, CraftResultView.Height), new Vector2(0.5f, 1)));
-        card.costHolder = UIRect.Create("Cost", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -CostTop), new Vector2(Width - 30, CostLine * 3), new Vector2(0.5f, 1));
+        card.costHolder = UIRect.Create("Cost", rect.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -CostTop), new Vector2(Width - 24, CostLine * 2), new Vector2(0.5f, 1));
         var zone = UIRect.Create("Count", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(Width - 40, 50), new Vector2(0.5f, 0));
         card.countZone = zone.SceneObject;
         card.minus = UiBuild.TextButton(UIRect.Create("Minus", zone.Transform).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(60, 48)), "-", UiPalette.Info, UiPalette.InfoEdge);
@@ -61,6 +65,7 @@ public sealed class CraftObjectUI : Component
         card.craftButton = UiBuild.TextButton(UIRect.Create("Craft", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(Width - 40, 64), new Vector2(0.5f, 0)),
             content.Text("UI/Craft/Build"), UiPalette.Action, UiPalette.ActionEdge);
         card.craftButton.OnClick.AddListener(card.Press);
+        card.craftTip = card.craftButton.SceneObject.AddComponent<HoverTip>();
         card.lockText = UiBuild.Label(UIRect.Create("Lock", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(Width - 30, 96), new Vector2(0.5f, 0)), "", UiBuild.SmallSize - 4, UiPalette.TextSoft);
         card.lockText.Wrap = true;
         return card;
@@ -105,20 +110,31 @@ public sealed class CraftObjectUI : Component
             if (i >= costLines.Count) break;
             var held = player.GetResource(resource)?.count ?? 0;
             var need = amount * Math.Max(1, count);
-            var name = DBClass.DBResource.GetResource(resource)?.ResName ?? resource.ToString();
+            var record = DBClass.DBResource.GetResource(resource);
+            var name = record?.ResName ?? resource.ToString();
             var enough = held >= need;
-            // A tick or a cross says it as well as the colour does.
-            var mark = Utils.GetTextIcon(enough ? SpriteSheetIcons.Enough : SpriteSheetIcons.Short);
-            costLines[i].Value = $"{mark} {name}  {Utils.ToShortString(held)}/{Utils.ToShortString(need)}";
-            costLines[i].Color = enough ? UiPalette.Gain : UiPalette.Loss;
+            // A tick or a mark on the picture says it as well as the colour does; the picture names the resource, its tip in words.
+            var content = UIManager.CurrentContent;
+            var cell = costLines[i];
+            cell.Icon.Picture = content.Picture(record?.Preview, name);
+            cell.Mark.Picture = content.Picture(enough ? "Textures/UI/Other/TickMark" : "Textures/UI/Other/ExclamationMark");
+            cell.Tip.text = name;
+            cell.Text.Value = Utils.ToShortString(held) + "/" + Utils.ToShortString(need);
+            cell.Text.Color = enough ? UiPalette.Gain : UiPalette.Loss;
             i++;
         }
         if (countText != null) countText.Value = count.ToString(System.Globalization.CultureInfo.CurrentCulture);
         if (recipe.ResultType == ObjectType.ResourceData && CraftResult.Of(recipe, count, UIManager.CurrentContent) is { } made) result?.Refresh(made);
         if (timeText != null) timeText.Value = Utils.GetTextIcon(SpriteSheetIcons.Clock) + " " + Utils.FormatTime(Utils.GetTimeInSecond(recipe.timeToCraftInMinutes) * count);
         if (craftButton == null) return;
-        craftButton.Interactable = !closed && count > 0 && game.CraftController.CanAfford(recipe, count) && HasRoom(player, recipe);
+        var affordable = game.CraftController.CanAfford(recipe, count);
+        var room = HasRoom(player, recipe);
+        craftButton.Interactable = !closed && count > 0 && affordable && room;
         if (craftButton.TargetGraphic is Image image) image.Color = craftButton.Interactable ? UiPalette.Action : UiPalette.Off;
+        if (craftTip != null)
+            craftTip.text = craftButton.Interactable || closed ? ""
+                : !room ? UIManager.CurrentContent.Text(Holder == PlayerCraftHolder.MainCraftMenu ? "UI/Craft/BuildSlotBusy" : "UI/Craft/SlotsBusy")
+                : UIManager.CurrentContent.Text("UI/Craft/NotEnough");
     }
 
     /// <summary>The craft button's press: the craft controller starts it, then the windows close.</summary>
@@ -148,11 +164,32 @@ public sealed class CraftObjectUI : Component
     private void BuildCostLines(DBClass.DBCraft recipe)
     {
         if (costHolder == null) return;
-        while (costLines.Count < recipe.ResourcesRequired.Count)
+        while (costLines.Count < recipe.ResourcesRequired.Count) costLines.Add(CostCell.Build(costHolder.Transform));
+        // Two to a row, so the lines keep apart even where the text is drawn larger than laid out (small windows).
+        var shown = recipe.ResourcesRequired.Count;
+        var cellWidth = costHolder.Size.X / 2;
+        for (var i = 0; i < costLines.Count; i++)
         {
-            var line = UIRect.Create("Line", costHolder.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -costLines.Count * CostLine), new Vector2(costHolder.Size.X, CostLine - 2), new Vector2(0.5f, 1));
-            costLines.Add(UiBuild.Label(line, "", UiBuild.SmallSize - 2));
+            var root = costLines[i].Root;
+            root.SceneObject.SetActive(i < shown);
+            var inRow = Math.Min(2, shown - i / 2 * 2);
+            var x = (costHolder.Size.X - inRow * cellWidth) / 2 + i % 2 * cellWidth;
+            root.Place(new Vector2(0, 1), new Vector2(x, -i / 2 * CostLine), new Vector2(cellWidth, CostLine - 4), new Vector2(0, 1));
         }
-        for (var i = 0; i < costLines.Count; i++) costLines[i].SceneObject.SetActive(i < recipe.ResourcesRequired.Count);
+    }
+
+    /// <summary>One resource a recipe needs: its picture and the stock against the amount.</summary>
+    private sealed record CostCell(UIRect Root, Image Icon, Image Mark, Text Text, HoverTip Tip)
+    {
+        public static CostCell Build(Transform parent)
+        {
+            var root = UIRect.Create("Cost", parent);
+            var icon = UiBuild.Icon(UIRect.Create("Icon", root.Transform).Place(new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(CostIcon), new Vector2(0, 0.5f)), null);
+            icon.PointerTarget = true;
+            var tip = icon.SceneObject.AddComponent<HoverTip>();
+            var mark = UiBuild.Icon(UIRect.Create("Mark", icon.Transform).Place(Vector2.UnitX, new Vector2(6, -6), new Vector2(CostIcon * 0.55f), new Vector2(1, 0)), null);
+            var text = UiBuild.Label(UIRect.Create("Text", root.Transform).Stretch(left: CostIcon + 8), "", UiBuild.SmallSize - 2, horizontal: HorizontalAlignment.Left);
+            return new CostCell(root, icon, mark, text, tip);
+        }
     }
 }

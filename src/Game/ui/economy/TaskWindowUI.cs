@@ -19,6 +19,8 @@ namespace UI.Economy;
 /// </summary>
 public sealed class TaskWindowUI : WindowTemplate
 {
+    private const float CountWidth = 200, GoalGap = 4, LineHeight = 56;
+
     private View? running, done, countdown;
     private Image? taskIndicator, taskDoneIndicator, taskCloseIndicator;
     private Button? speedUp;
@@ -192,6 +194,8 @@ public sealed class TaskWindowUI : WindowTemplate
         {
             if (view == null) continue;
             if (view.GoalIcon != null) view.GoalIcon.Picture = content.Picture(picture, goal.TaskPurpose.ToString());
+            view.GoalIcon?.SceneObject.SetActive(true);
+            view.Button?.SceneObject.SetActive(true);
             if (view.Goal != null) view.Goal.Value = goalText;
         }
         if (running?.Title != null) running.Title.Value = content.Text("UI/Task/" + goal.TaskPurpose) + ":";
@@ -224,9 +228,25 @@ public sealed class TaskWindowUI : WindowTemplate
             GoalType.CraftInstrument => DBClass.DBAbility.TryGetAbility((AbilityType)goal.TaskObjId, out var a) ? a.InstrumentName : "",
             _ => Utils.ToShortString(task.goals[0].CurrentProgress),
         };
-        if (running?.Current != null) running.Current.Value = text;
-        if (done?.Current != null) done.Current.Value = text;
+        var named = goal.TaskPurpose is GoalType.CraftBuilding or GoalType.CraftInstrument;
+        foreach (var view in new[] { running, done })
+        {
+            if (view?.Current == null) continue;
+            view.Current.Value = text;
+            LayCurrent(view.Current, named);
+        }
     }
+
+    // A count stands right-aligned before its "/goal"; a building's or a tool's name has no goal after it and
+    // takes the whole line, so it is not cut short with room to spare.
+    private static void LayCurrent(Text current, bool named)
+    {
+        current.SceneObject.GetComponent<UIRect>()?.SetSize(new Vector2(named ? CountWidth * 2 + GoalGap : CountWidth, LineHeight));
+        current.Horizontal = named ? HorizontalAlignment.Left : HorizontalAlignment.Right;
+    }
+
+    /// <summary>How wide the progress line may run before it is cut short.</summary>
+    public float ProgressWidth => running?.Current?.SceneObject.GetComponent<UIRect>()?.Size.X ?? 0;
 
     // Before the first task the panel says so rather than showing an empty goal.
     private void ShowNoTask()
@@ -237,8 +257,9 @@ public sealed class TaskWindowUI : WindowTemplate
         if (running.Title != null) running.Title.Value = content.Text("UI/Task/NoTask");
         if (running.Current != null) running.Current.Value = "";
         if (running.Goal != null) running.Goal.Value = "";
-        if (running.ButtonText != null) running.ButtonText.Value = content.Text("UI/Task/InProgress");
-        if (running.GoalIcon != null) running.GoalIcon.Picture = null;
+        // No goal to picture and no reward to wait for: the blank picture and the grey button go.
+        running.GoalIcon?.SceneObject.SetActive(false);
+        running.Button?.SceneObject.SetActive(false);
     }
 
     private void SetActiveTaskTooltip()
@@ -294,8 +315,8 @@ public sealed class TaskWindowUI : WindowTemplate
         var view = new View { Root = root.SceneObject };
         view.GoalIcon = UiBuild.Icon(UIRect.Create("Goal", root.Transform).Place(new Vector2(0, 1), new Vector2(24, -70), new Vector2(90, 90), new Vector2(0, 1)), null);
         view.Title = UiBuild.Label(UIRect.Create("Title", root.Transform).Place(new Vector2(0, 1), new Vector2(24, -16), new Vector2(510, 50), new Vector2(0, 1)), "", UiBuild.BodySize, horizontal: HorizontalAlignment.Left);
-        view.Current = UiBuild.Label(UIRect.Create("Current", root.Transform).Place(new Vector2(0, 1), new Vector2(130, -86), new Vector2(200, 56), new Vector2(0, 1)), "", UiBuild.TitleSize * 0.8f, horizontal: HorizontalAlignment.Right);
-        view.Goal = UiBuild.Label(UIRect.Create("GoalText", root.Transform).Place(new Vector2(0, 1), new Vector2(334, -86), new Vector2(200, 56), new Vector2(0, 1)), "", UiBuild.TitleSize * 0.8f, UiPalette.TextSoft, HorizontalAlignment.Left);
+        view.Current = UiBuild.Label(UIRect.Create("Current", root.Transform).Place(new Vector2(0, 1), new Vector2(130, -86), new Vector2(CountWidth, LineHeight), new Vector2(0, 1)), "", UiBuild.TitleSize * 0.8f, horizontal: HorizontalAlignment.Right);
+        view.Goal = UiBuild.Label(UIRect.Create("GoalText", root.Transform).Place(new Vector2(0, 1), new Vector2(130 + CountWidth + GoalGap, -86), new Vector2(CountWidth, LineHeight), new Vector2(0, 1)), "", UiBuild.TitleSize * 0.8f, UiPalette.TextSoft, HorizontalAlignment.Left);
         view.Button = UiBuild.TextButton(UIRect.Create("Button", root.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(400, 66), new Vector2(0.5f, 0)), button, color, edge);
         view.ButtonText = view.Button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>();
         return view;

@@ -58,8 +58,11 @@ public sealed class TechnologyObjectUI : Component
             var (picture, name) = Describe(open);
             if (name == null || itemsHolder == null) continue;
             var cell = UIRect.Create("Item", itemsHolder.Transform).Place(new Vector2(0, 0), new Vector2(listOfCreatedObjects.Count * (ItemSize + 60), 0), new Vector2(ItemSize + 50, ItemSize + 20), Vector2.Zero);
-            UiBuild.Icon(UIRect.Create("Icon", cell.Transform).Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(ItemSize - 20), new Vector2(0.5f, 1)), content.Picture(picture, name));
-            UiBuild.Label(UIRect.Create("Name", cell.Transform).Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(ItemSize + 50, 30), new Vector2(0.5f, 0)), name, 20, textColor);
+            UiBuild.Icon(UIRect.Create("Icon", cell.Transform).Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(ItemSize - 40), new Vector2(0.5f, 1)), content.Picture(picture, name));
+            // Two lines, so a long name ("Stone House") reads whole, also where the text is drawn larger than laid out.
+            var label = UiBuild.Label(UIRect.Create("Name", cell.Transform).Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(ItemSize + 56, 60), new Vector2(0.5f, 0)), name, 19, textColor);
+            label.Wrap = true;
+            label.LineSpacing = 0.9f;
             listOfCreatedObjects.Add(cell.SceneObject);
         }
     }

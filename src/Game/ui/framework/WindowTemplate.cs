@@ -108,8 +108,12 @@ public abstract class WindowTemplate : Component
 
     public void SetAsCloseException() => closeException = true;
 
+    /// <summary>The frame the window last opened on (or was shown again), so later windows can tell they came after it.</summary>
+    public long OpenedFrame { get; private set; } = -1;
+
     protected virtual void InnerOpen()
     {
+        OpenedFrame = Runtime.Time.FrameCount;
         IsOpen = true;
         SceneObject.SetActive(true);
         OnWindowVisibilityChanged?.Invoke(true);

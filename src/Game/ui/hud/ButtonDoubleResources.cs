@@ -8,12 +8,15 @@ namespace UI;
 
 /// <summary>
 /// The double-drop button: after a watched video every drop counts twice for <see cref="time"/> seconds,
-/// while the button shows the time left. Without a video to show it says so.
+/// while the button shows the time left. Without a video to show (one playing now included) its sparkle stays,
+/// faded, and a press says so.
 /// </summary>
 public sealed class ButtonDoubleResources : Component
 {
     public const string ButtonDoubleSpawnKey = "UI/Buttons/ButtonDoubleSpawn";
     public const string Placement = "double_resources";
+    /// <summary>How much of the sparkle shows while no video can be played.</summary>
+    public const float FadedAlpha = 0.45f;
 
     public QuickButton? button;
     public SceneObject? activeState, coldownState;
@@ -84,6 +87,7 @@ public sealed class ButtonDoubleResources : Component
         if (active) return;
         active = true;
         activeState?.SetActive(true);
+        Fade(1f);
         coldownState?.SetActive(false);
     }
 
@@ -91,8 +95,17 @@ public sealed class ButtonDoubleResources : Component
     {
         if (!active) return;
         active = false;
-        activeState?.SetActive(false);
+        activeState?.SetActive(true);
+        Fade(FadedAlpha);
         coldownState?.SetActive(false);
+    }
+
+    /// <summary>The sparkle shows and how strongly (1 while a video can be played).</summary>
+    public float SparkleAlpha => activeState is { ActiveSelf: true } && activeState.GetComponent<Image>() is { } icon ? icon.Color.A : 0f;
+
+    private void Fade(float alpha)
+    {
+        if (activeState?.GetComponent<Image>() is { } icon) icon.Color = icon.Color with { A = alpha };
     }
 
     private void OnAvailability(bool available)

@@ -15,6 +15,7 @@ public static class Hud
     public const float Margin = 24;
     public const float CounterWidth = 184, CounterHeight = 88, CounterGap = 12;
     public static readonly float StockWidth = CounterWidth * 4 + CounterGap * 3;
+    public const float QuickColumnWidth = 250;
 
     public static ResourcePanel Build(Transform canvas, UIManager manager, IRewardedVideos videos)
     {
@@ -111,7 +112,8 @@ public static class Hud
 
     private static QuickButton Quick(Transform canvas, int row, UiContent content, string icon, Color color, Color edge, string caption, string tip)
     {
-        var rect = UIRect.Create("Quick" + row, canvas).Place(Vector2.One, new Vector2(-Margin, -Margin - CounterHeight - 40 - row * 172), new Vector2(190, 152), Vector2.One);
+        // As wide as the longest caption, so "+Double drops" keeps clear of the window's edge.
+        var rect = UIRect.Create("Quick" + row, canvas).Place(Vector2.One, new Vector2(-Margin, -Margin - CounterHeight - 40 - row * 172), new Vector2(QuickColumnWidth, 152), Vector2.One);
         return QuickButton.Build(rect, content.Picture(icon), color, edge, caption, tip);
     }
 

@@ -29,7 +29,7 @@ public sealed class QuickButton : Component
         quick.button = UiBuild.IconButton(disc, icon, color, edge, inset: 22);
         quick.tip = disc.SceneObject.AddComponent<HoverTip>();
         quick.tip.text = tipText;
-        var label = UIRect.Create("Caption", rect.Transform).Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(280, 40), new Vector2(0.5f, 0));
+        var label = UIRect.Create("Caption", rect.Transform).Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(rect.Size.X, 40), new Vector2(0.5f, 0));
         quick.caption = UiBuild.Label(label, captionText, 30, UiPalette.TextOnDark);
         quick.caption.ShadowColor = new Color(0.2f, 0.12f, 0.05f, 0.8f);
         quick.bubble = UIRect.Create("Bubble", rect.Transform).Place(new Vector2(0, 1), new Vector2(-16, -Size * 0.5f), new Vector2(380, 86), new Vector2(1, 0.5f));

@@ -26,14 +26,20 @@ public sealed class RegionOpenWindowUI : WindowTemplate
 
     // The card and its parts, in canvas units: a picture beside the opening's gifts, what lives there in a row
     // across the whole card, and the price beside the open button at the foot.
-    private static readonly Vector2 CardSize = new(1180, 900);
+    private const float CardWidth = 1180, CardHeight = 900;
+    private static readonly Vector2 CardSize = new(CardWidth, CardHeight);
     /// <summary>Down from the middle, clear of the top bar, which shows over open windows.</summary>
     private const float CardDrop = 50;
-    private const float Margin = 60, HeaderHeight = 110;
-    private const float PictureSize = 280, PictureInset = 20, ColumnGap = 40, SectionGap = 20, LabelHeight = 48;
+    private const float Margin = 60, HeaderHeight = 110, InnerWidth = CardWidth - 2 * Margin;
+    private const float PictureSize = 280, PictureInset = 20, PictureRadius = 36, ColumnGap = 40, SectionGap = 20, LabelHeight = 48;
     private static readonly Vector2 TileSize = new(148, 150);
     /// <summary>Tiles shrink towards this width when a region holds more than the row has room for at full size.</summary>
-    private const float TileMinWidth = 100, TileGap = 14, TileIconSize = 92, TileRadius = 24;
+    private const float TileMinWidth = 100, TileGap = 14, TileIconSize = 92, TileIconTop = 12, TileRadius = 24;
+    /// <summary>The tile's name sits in a band along its foot, this tall, inset from the sides and the bottom.</summary>
+    private const float TileNameHeight = 44, TileNameSide = 4, TileNameBottom = 8;
+    private const float PriceInsetX = 12, PriceInsetY = 4;
+    private static readonly float ActionTextSize = UiBuild.TitleSize * 0.8f;
+    private static readonly Vector2 TopLeft = new(0, 1);
     private const float OpenHeight = 104;
     private static readonly Vector2 PriceSize = new(360, 96), OpenSize = new(380, OpenHeight);
     /// <summary>Heights above the card's bottom edge: the reason line, then the price and the open button.</summary>
@@ -74,13 +80,13 @@ public sealed class RegionOpenWindowUI : WindowTemplate
         var body = UIRect.Create("Body", card.Transform).Stretch(Margin, HeaderHeight, Margin, FooterHeight);
         Column(body, SectionGap);
 
-        var top = UIRect.Create("Top", body.Transform).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(CardSize.X - 2 * Margin, PictureSize), new Vector2(0, 1));
+        var top = UIRect.Create("Top", body.Transform).Place(TopLeft, Vector2.Zero, new Vector2(InnerWidth, PictureSize), TopLeft);
         var beside = top.SceneObject.AddComponent<HorizontalLayoutGroup>();
         (beside.Spacing, beside.ControlChildWidth, beside.ControlChildHeight) = (ColumnGap, false, false);
-        var picture = UIRect.Create("Preview", top.Transform).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(PictureSize), new Vector2(0, 1));
-        UiBuild.Panel(picture, UiPalette.PanelInset, radius: 36);
+        var picture = UIRect.Create("Preview", top.Transform).Place(TopLeft, Vector2.Zero, new Vector2(PictureSize), TopLeft);
+        UiBuild.Panel(picture, UiPalette.PanelInset, radius: PictureRadius);
         preview = UiBuild.Icon(UIRect.Create("Picture", picture.Transform).Stretch(PictureInset, PictureInset, PictureInset, PictureInset), null);
-        var gifts = UIRect.Create("Details", top.Transform).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(CardSize.X - 2 * Margin - PictureSize - ColumnGap, PictureSize), new Vector2(0, 1));
+        var gifts = UIRect.Create("Details", top.Transform).Place(TopLeft, Vector2.Zero, new Vector2(InnerWidth - PictureSize - ColumnGap, PictureSize), TopLeft);
         Column(gifts, SectionGap);
         Heading(gifts.Transform, "Rewards", RewardsKey);
         rewardRow = Row(gifts.Transform, "RewardRow");
@@ -88,17 +94,17 @@ public sealed class RegionOpenWindowUI : WindowTemplate
         Heading(body.Transform, "LivesHere", LivesHereKey);
         sourceRow = Row(body.Transform, "SourceRow");
 
-        var actions = UIRect.Create("Actions", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, ActionsBottom), new Vector2(CardSize.X - 2 * Margin, OpenSize.Y));
+        var actions = UIRect.Create("Actions", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, ActionsBottom), new Vector2(InnerWidth, OpenSize.Y));
         var line = actions.SceneObject.AddComponent<HorizontalLayoutGroup>();
         (line.Spacing, line.ControlChildWidth, line.ControlChildHeight, line.ChildAlignment) = (ActionsGap, false, false, LayoutAlignment.MiddleCenter);
-        var row = UIRect.Create("Price", actions.Transform).Place(new Vector2(0, 1), Vector2.Zero, PriceSize, new Vector2(0, 1));
+        var row = UIRect.Create("Price", actions.Transform).Place(TopLeft, Vector2.Zero, PriceSize, TopLeft);
         UiBuild.Panel(row, UiPalette.PanelInset, radius: PriceSize.Y / 2);
         priceRow = row.SceneObject;
-        price = UiBuild.Label(UIRect.Create("Label", row.Transform).Stretch(12, 4, 12, 4), "", UiBuild.TitleSize * 0.8f);
-        unlock = UiBuild.TextButton(UIRect.Create("Open", actions.Transform).Place(new Vector2(0, 1), Vector2.Zero, OpenSize, new Vector2(0, 1)),
-            Content.Text(OpenKey), UiPalette.Action, UiPalette.ActionEdge, UiBuild.TitleSize * 0.8f);
+        price = UiBuild.Label(UIRect.Create("Label", row.Transform).Stretch(PriceInsetX, PriceInsetY, PriceInsetX, PriceInsetY), "", ActionTextSize);
+        unlock = UiBuild.TextButton(UIRect.Create("Open", actions.Transform).Place(TopLeft, Vector2.Zero, OpenSize, TopLeft),
+            Content.Text(OpenKey), UiPalette.Action, UiPalette.ActionEdge, ActionTextSize);
         unlock.OnClick.AddListener(OnUnlockButton);
-        status = UiBuild.Label(UIRect.Create("Status", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, StatusBottom), new Vector2(CardSize.X - 2 * Margin, StatusHeight)),
+        status = UiBuild.Label(UIRect.Create("Status", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, StatusBottom), new Vector2(InnerWidth, StatusHeight)),
             "", UiBuild.BodySize, UiPalette.Loss);
 
         controller = Game.CurrentGame.RegionsController;
@@ -121,13 +127,13 @@ public sealed class RegionOpenWindowUI : WindowTemplate
     }
 
     private static void Heading(Transform parent, string name, string key) =>
-        UiBuild.Label(UIRect.Create(name, parent).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(0, LabelHeight), new Vector2(0, 1)),
+        UiBuild.Label(UIRect.Create(name, parent).Place(TopLeft, Vector2.Zero, new Vector2(0, LabelHeight), TopLeft),
             Content.Text(key), UiBuild.BodySize, UiPalette.TextSoft, HorizontalAlignment.Left);
 
     /// <summary>A row of tiles from the left, at full size while they fit and narrower when more come.</summary>
     private static Transform Row(Transform parent, string name)
     {
-        var rect = UIRect.Create(name, parent).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(0, TileSize.Y), new Vector2(0, 1));
+        var rect = UIRect.Create(name, parent).Place(TopLeft, Vector2.Zero, new Vector2(0, TileSize.Y), TopLeft);
         var row = rect.SceneObject.AddComponent<HorizontalLayoutGroup>();
         (row.Spacing, row.ControlChildWidth, row.ControlChildHeight) = (TileGap, true, false);
         return rect.Transform;
@@ -135,12 +141,14 @@ public sealed class RegionOpenWindowUI : WindowTemplate
 
     private static (SceneObject, Image, Text) Tile(Transform row, string name)
     {
-        var tile = UIRect.Create(name, row).Place(new Vector2(0, 1), Vector2.Zero, TileSize, new Vector2(0, 1));
+        var tile = UIRect.Create(name, row).Place(TopLeft, Vector2.Zero, TileSize, TopLeft);
         var size = tile.SceneObject.AddComponent<LayoutElement>();
         (size.MinWidth, size.PreferredWidth) = (TileMinWidth, TileSize.X);
         UiBuild.Panel(tile, UiPalette.PanelInset, radius: TileRadius);
-        var icon = UiBuild.Icon(UIRect.Create("Icon", tile.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(TileIconSize), new Vector2(0.5f, 1)), null);
-        var label = UiBuild.Label(UIRect.Create("Name", tile.Transform).Stretch(4, TileSize.Y - 52, 4, 8), "", UiBuild.SmallSize * 0.85f);
+        var topMiddle = new Vector2(0.5f, 1);
+        var icon = UiBuild.Icon(UIRect.Create("Icon", tile.Transform).Place(topMiddle, new Vector2(0, -TileIconTop), new Vector2(TileIconSize), topMiddle), null);
+        var label = UiBuild.Label(UIRect.Create("Name", tile.Transform).Stretch(TileNameSide, TileSize.Y - TileNameBottom - TileNameHeight, TileNameSide, TileNameBottom),
+            "", UiBuild.SmallSize * 0.85f);
         return (tile.SceneObject, icon, label);
     }
 

@@ -40,6 +40,7 @@ public sealed class TutorialPanelUI : WindowTemplate
     public bool BlockActive { get; private set; }
 
     private readonly UIRect[] shade = new UIRect[4];
+    private FadeGroup? yielding;
     private RoutineHandle? animationRoutine, focusRoutine, blocUIRoutine;
     private Tween? focusTween;
     private bool handAnimating, handTaps, handDrags;
@@ -59,6 +60,8 @@ public sealed class TutorialPanelUI : WindowTemplate
         var content = UIManager.CurrentContent;
         SetAsCloseException();
         affectTopPanel = false;
+
+        yielding = SceneObject.AddComponent<FadeGroup>();
 
         // The focus overlay: four dim panes around a clear window.
         var focus = UIRect.Create("Focus", Transform).Stretch();
@@ -86,7 +89,7 @@ public sealed class TutorialPanelUI : WindowTemplate
         blockOtherUI = blocker.SceneObject;
         Pressable(blockOtherUI, BlockerIndex);
 
-        tutorialBlock = UIRect.Create("Message", Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -188), new Vector2(980, 250), new Vector2(0.5f, 1));
+        tutorialBlock = UIRect.Create("Message", Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -188), TutorialPlacements.MessageSize, new Vector2(0.5f, 1));
         tutorialInfo = tutorialBlock.SceneObject;
         UiBuild.Panel(tutorialBlock).PointerTarget = true;
         UiBuild.Icon(UIRect.Create("Guide", tutorialBlock.Transform).Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(150), new Vector2(0, 0.5f)), content.Picture("Textures/UI/Tooltips/Beard"));
@@ -233,6 +236,7 @@ public sealed class TutorialPanelUI : WindowTemplate
     public void SetTutorialBlockPosition(TutorialInfoPosition position)
     {
         if (tutorialBlock == null || TutorialPlacements.Block(position) is not { } place) return;
+        tutorialBlock.SetSize(TutorialPlacements.MessageSize);
         Pin(tutorialBlock, place.Anchor, place.Offset);
     }
 
@@ -248,6 +252,8 @@ public sealed class TutorialPanelUI : WindowTemplate
         StopRoutine(focusRoutine);
         focusRoutine = null;
         if (focusTransform == null || TutorialPlacements.Focus(position) is not { } place) return;
+        // An authored place frames the authored size; a window sized round an earlier target does not carry over.
+        focusTransform.SetSize(FocusWindowSize);
         Pin(focusTransform, place.Anchor, place.Offset);
     }
 
@@ -264,7 +270,8 @@ public sealed class TutorialPanelUI : WindowTemplate
 
     protected override void LateFrame()
     {
-        FitShade();
+        GiveWayToLaterWindows();
+        Relayout();
         if (!handAnimating || tutorialHand == null) return;
         handClock += Runtime.Time.UnscaledDeltaTime;
         if (handDrags)
@@ -324,6 +331,124 @@ public sealed class TutorialPanelUI : WindowTemplate
         focusRoutine = null;
     }
 
+    /// <summary>A window opened after this presentation (a level-up's offer, a notice) or a video is over it: the overlay steps aside.</summary>
+    public bool GivingWay => yielding is { Alpha: 0 };
+
+    // A window that came up after the overlay was presented asks for the player's answer first: the overlay goes
+    // see-through and lets the pointer pass until it is gone, then shows again as it was.
+    private void GiveWayToLaterWindows()
+    {
+        if (yielding == null) return;
+        // A video playing comes over everything; so do windows opened after the presentation or made after the overlay.
+        var covered = Game.Created?.Ads.Showing == true;
+        if (UIManager.Current is { } manager)
+            foreach (var window in manager.Panels)
+                if (window != this && window.IsOpen && (window.OpenedFrame > OpenedFrame || DrawnAbove(window))) covered = true;
+        yielding.Alpha = covered ? 0 : 1;
+        yielding.BlocksPointer = yielding.Interactable = !covered;
+    }
+
+    // Windows on the same layer are drawn in the order they were made: one made after the overlay covers it.
+    private bool DrawnAbove(WindowTemplate window) =>
+        window.Transform.Parent == Transform.Parent && window.Transform.GetSiblingIndex() > Transform.GetSiblingIndex();
+
+    /// <summary>The focus window is shown (not fading away): what it frames is what the step asks for.</summary>
+    public bool FocusShown => focusFadeGroup is { SceneObject.ActiveInHierarchy: true } group && group.Alpha > 0;
+
+    /// <summary>The point of the hand's finger, in screen pixels.</summary>
+    public Vector2 HandTip
+    {
+        get
+        {
+            if (tutorialHand is not { } hand) return Vector2.Zero;
+            var r = hand.ScreenRect;
+            return new Vector2(r.X + hand.Pivot.X * r.Width, r.Y + (1 - hand.Pivot.Y) * r.Height);
+        }
+    }
+
+    /// <summary>What the message covers on the canvas: the card and the counter hanging under it.</summary>
+    public Rect MessageFootprint
+    {
+        get
+        {
+            if (tutorialBlock == null) return Rect.Empty;
+            var card = tutorialBlock.CanvasRect;
+            foreach (var counter in new[] { count1, count2 })
+                if (counter is { ActiveSelf: true } && counter.GetComponent<UIRect>() is { } c) card = Union(card, c.CanvasRect);
+            return card;
+        }
+    }
+
+    /// <summary>
+    /// Fits the dimming round the focus window, puts the hand's finger on it and the words off it. Every frame, and
+    /// at once after a presentation or a move of the focus, so no frame shows them disagreeing.
+    /// </summary>
+    public void Relayout()
+    {
+        FitShade();
+        PointHandAtFocus();
+        KeepMessageClearOfFocus();
+    }
+
+    // The hand tapping (or holding) always points its finger at the middle of the focus window, where the active
+    // zone takes the press: the hand, the highlight and the press can never disagree.
+    private void PointHandAtFocus()
+    {
+        if (!handAnimating || handDrags || tutorialHand is not { } hand || focusTransform is not { } focus || !FocusShown) return;
+        hand.AnchorMin = hand.AnchorMax = Vector2.Zero;
+        hand.AnchoredPosition = focus.CanvasRect.Center;
+        hand.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    // A message over the focus window would hide what it asks for: it moves into a free band above or below the
+    // window, else beside it (narrower, so it fits), keeping clear of the HUD's top row and of the button row at the
+    // bottom; with no band free it takes the roomier one above or below.
+    private void KeepMessageClearOfFocus()
+    {
+        if (tutorialBlock == null || tutorialInfo is not { ActiveSelf: true } || focusTransform == null || !FocusShown || tutorialBlock.Canvas is not { } canvas) return;
+        var focus = Grow(focusTransform.CanvasRect, MessageGap);
+        if (MessageFootprint.Intersect(focus).Width <= 0) return;
+        tutorialBlock.SetSize(TutorialPlacements.MessageSize);
+        // How far the footprint (the card and its counter) reaches below the card's top edge.
+        var card = tutorialBlock.CanvasRect;
+        var below = card.YMax - MessageFootprint.Y;
+        var top = canvas.Size.Y - MessageTopClearance;
+        var upperRoom = top - focus.YMax;
+        var lowerRoom = focus.Y - MessageBottomClearance;
+        if (upperRoom >= below) PlaceMessage(canvas.Size.X / 2, top);
+        else if (lowerRoom >= below) PlaceMessage(canvas.Size.X / 2, MessageBottomClearance + below);
+        else if (SideRoom(focus.X - MessageGap) is { } left) PlaceBeside(left, left / 2, focus, below, top);
+        else if (SideRoom(canvas.Size.X - focus.XMax - MessageGap) is { } right) PlaceBeside(right, canvas.Size.X - right / 2, focus, below, top);
+        else PlaceMessage(canvas.Size.X / 2, upperRoom >= lowerRoom ? top : MessageBottomClearance + below);
+    }
+
+    // The width a card beside the focus window may take, none when too narrow for its words.
+    private static float? SideRoom(float room) => room - MessageGap >= MessageMinWidth ? MathF.Min(room - MessageGap, TutorialPlacements.MessageSize.X) : null;
+
+    private void PlaceBeside(float width, float centreX, Rect focus, float below, float top)
+    {
+        tutorialBlock!.SetSize(new Vector2(width, TutorialPlacements.MessageSize.Y));
+        var cardTop = Math.Clamp(focus.Center.Y + below / 2, MessageBottomClearance + below, top);
+        PlaceMessage(centreX, cardTop);
+    }
+
+    // The card's pivot is the middle of its top edge.
+    private void PlaceMessage(float centreX, float cardTop)
+    {
+        tutorialBlock!.AnchorMin = tutorialBlock.AnchorMax = Vector2.Zero;
+        tutorialBlock.AnchoredPosition = new Vector2(centreX, cardTop);
+    }
+
+    private const float MessageMinWidth = 640;
+
+    /// <summary>Canvas units the message keeps from the top (the HUD's counters) and the bottom (the button row), and from the focus window.</summary>
+    private const float MessageTopClearance = 124, MessageBottomClearance = 196;
+    private const float MessageGap = 12;
+
+    private static Rect Grow(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + by * 2, r.Height + by * 2);
+
+    private static Rect Union(Rect a, Rect b) => Rect.FromCorners(Vector2.Min(a.Position, b.Position), Vector2.Max(new Vector2(a.XMax, a.YMax), new Vector2(b.XMax, b.YMax)));
+
     /// <summary>The four dim panes fill the screen around the focus window.</summary>
     private void FitShade()
     {
@@ -354,7 +479,17 @@ public sealed class TutorialPanelUI : WindowTemplate
         var button = obj.AddComponent<Button>();
         // Return skips the typing, then presses what the tutorial points at, so its steps play from the keyboard.
         button.IsDefault = index is ActiveZoneIndex or BlockerIndex;
-        button.OnClick.AddListener(() => ButtonPress(index));
+        button.OnClick.AddListener(index == BlockerIndex ? PressBlocker : () => ButtonPress(index));
+    }
+
+    // A click on what the focus frames counts at once, even while the message is still being typed: it skips
+    // the typing and is the press the step waits for, so the player's first tap on a highlighted source is a hit.
+    private void PressBlocker()
+    {
+        ButtonPress(BlockerIndex);
+        var input = Runtime.Input;
+        if (!input.WentUp(Engine.Input.PointerButton.Left) || input.KeyPointerActive || activeZoneRect is not { } zone || !FocusShown) return;
+        if (zone.ScreenRect.Contains(input.PointerPosition)) ButtonPress(ActiveZoneIndex);
     }
 
     /// <summary>Places an element by its authored anchor and offset, then keeps it inside the screen.</summary>

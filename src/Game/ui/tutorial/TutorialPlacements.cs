@@ -7,14 +7,18 @@ public static class TutorialPlacements
 {
     public readonly record struct Place(Vector2 Anchor, Vector2 Offset);
 
+    /// <summary>The message card's size.</summary>
+    public static readonly Vector2 MessageSize = new(980, 250);
+
     public readonly record struct HandPlace(Vector2 Anchor, Vector2 Offset, Vector3 Rotation);
 
     /// <summary>The message block's place; none leaves it where it is.</summary>
     public static Place? Block(TutorialInfoPosition position) => position switch
     {
         TutorialInfoPosition.TP_TopMiddle => new(new(0.5f, 1), new(0, -188)),
-        TutorialInfoPosition.TP_TopRight => new(new(1, 1), new(-410, -188)),
-        TutorialInfoPosition.TP_BottomMiddle => new(new(0.5f, 0), new(0, 435)),
+        // Its right end stops short of the quick buttons down the right side (the food button first).
+        TutorialInfoPosition.TP_TopRight => new(new(1, 1), new(-(Hud.Margin + Hud.QuickColumnWidth + 16 + MessageSize.X / 2), -188)),
+        TutorialInfoPosition.TP_BottomMiddle => new(new(0.5f, 0), new(0, 455)),
         _ => null,
     };
 

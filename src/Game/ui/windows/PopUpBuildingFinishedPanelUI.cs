@@ -55,6 +55,9 @@ public sealed class PopUpBuildingFinishedPanelUI : WindowTemplate
                 content.Text("UI/Info/" + infoCase + "Desc"), finished ? () => FocusOnBuilding(key) : null);
         }
         var described = infoCase != PopUpCase.BuildingFinished;
+        // A refusal is not cheered: "Got it" there, "Great!" for a finished building.
+        if (button?.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>() is { } label)
+            label.Value = content.Text(described ? "UI/Info/GotIt" : "UI/Info/Ok");
         desc?.SceneObject.SetActive(described);
         // Without the description the card closes up over its button instead of leaving a blank.
         if (card != null) card.SizeDelta = described ? CardSize : CardSize with { Y = CardSize.Y - ShortBy };

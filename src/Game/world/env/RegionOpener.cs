@@ -55,12 +55,32 @@ public sealed class RegionOpener : Component
         GameEvents.ResourceCollect += ResourceCollect;
         GameEvents.RegionOpen += RegionUnlock;
         if (selectableObject != null) selectableObject.OnFingerUp += Selected;
+        // The coin marker over the sign is what catches the eye: a click on it opens the region as the sign does.
+        if (regionIndicator != null)
+        {
+            regionIndicator.Tapped += MarkerTapped;
+            regionIndicator.TakesTaps = MarkerTakesTaps;
+        }
+    }
+
+    // Only while a click would offer the region; otherwise it reaches the source or settler behind the marker.
+    private bool MarkerTakesTaps()
+    {
+        var game = Game.CurrentGame;
+        if (game.InteractionWithUIWorldDisabled || regionID == RegionID.Desert) return false;
+        return game.PlayerData.tutorialCompleted || game.TutorialSystem?.OpensRegion(regionID) == true;
     }
 
     public void Selected()
     {
+        if (Game.CurrentGame.InputService?.IsFingerOld == true) return;
+        MarkerTapped();
+    }
+
+    private void MarkerTapped()
+    {
         var game = Game.CurrentGame;
-        if (game.InputService?.IsFingerOld == true || game.InteractionWithUIWorldDisabled) return;
+        if (game.InteractionWithUIWorldDisabled) return;
         game.RegionsController.RaiseSignTapped(this);
     }
 
@@ -97,6 +117,7 @@ public sealed class RegionOpener : Component
         GameEvents.ResourceCollect -= ResourceCollect;
         GameEvents.RegionOpen -= RegionUnlock;
         if (selectableObject != null) selectableObject.OnFingerUp -= Selected;
+        if (regionIndicator != null) regionIndicator.Tapped -= MarkerTapped;
     }
 
     private static int Gold => Game.CurrentGame.PlayerData.GetResource(ResourceType.GoldCurrency)?.count ?? 0;
