@@ -18,6 +18,7 @@ public static class CommandLine
           --screenshot PATH --at S  save the frame at S seconds of game time as PATH (.png); repeatable
           --quit-after S            quit through the normal quit path after S seconds of game time
           --seed N                  seed of the game's random numbers
+          --language CODE           play in this language (such as de, fr, pt-BR, ja) for this run only
           --skip-tutorial           start without the tutorial
           --headless                run without a window (as fast as the machine allows with --quit-after,
                                     else in real time until SIGINT, SIGTERM or SIGHUP)
@@ -120,6 +121,12 @@ public static class CommandLine
                         return Fail(out error, $"--seed \"{value}\" is not a whole number from {int.MinValue} to {int.MaxValue}");
                     options = options with { Seed = seed };
                     break;
+                case "--language":
+                    // A code or a locale name as the environment writes one ("de_DE.UTF-8"); which language it is, the start decides.
+                    if (value.Length is 0 or > 64 || !value.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' or '@'))
+                        return Fail(out error, $"--language \"{value}\" is not a language code like de or pt-BR");
+                    options = options with { Language = value };
+                    break;
             }
         }
 
@@ -151,9 +158,9 @@ public static class CommandLine
         return split;
     }
 
-    private static bool TakesValue(string flag) => flag is "--data-dir" or "--window" or "--screenshot" or "--at" or "--quit-after" or "--seed" or "--fail-after";
+    private static bool TakesValue(string flag) => flag is "--data-dir" or "--window" or "--screenshot" or "--at" or "--quit-after" or "--seed" or "--fail-after" or "--language";
 
-    private static bool IsKnown(string flag) => flag is "--data-dir" or "--window" or "--quit-after" or "--seed" or "--fail-after" or "--headless" or "--bench" or "--autoplay" or "--skip-tutorial";
+    private static bool IsKnown(string flag) => flag is "--data-dir" or "--window" or "--quit-after" or "--seed" or "--fail-after" or "--headless" or "--bench" or "--autoplay" or "--skip-tutorial" or "--language";
 
     private static string ValueName(string flag) => flag switch
     {
@@ -161,6 +168,7 @@ public static class CommandLine
         "--window" => "WxH",
         "--screenshot" => "PATH",
         "--seed" => "N",
+        "--language" => "CODE",
         _ => "SECONDS",
     };
 

@@ -16,6 +16,8 @@ public sealed record HostOptions
     /// <summary>Game seconds after which the host quits through the quit path.</summary>
     public double? QuitAfter { get; init; }
     public int? Seed { get; init; }
+    /// <summary>The language given by --language, for this run only; null keeps the player's choice.</summary>
+    public string? Language { get; init; }
     public bool Headless { get; init; }
     public bool SkipTutorial { get; init; }
     /// <summary>Print frame-time statistics and peak memory at quit.</summary>

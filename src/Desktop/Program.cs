@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Desktop;
@@ -7,6 +8,9 @@ public static class Program
     public static int Main(string[] args)
     {
         Log.SetSink(ConsoleLog.Write);
+        // The game writes numbers and times in its own language, never in the machine's locale.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
             ConsoleLog.Error($"Hearthvale: {error}");
@@ -33,9 +37,18 @@ public static class Program
         using var log = new LogFile(dataDir, () => DateTimeOffset.UtcNow);
         Log.SetSink(log.Beside(ConsoleLog.Write));
         var settingsFolder = SettingsFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-        var session = new Session(options, dataDir, log, Core.Settings.SettingsStore.Open(settingsFolder, DateTimeOffset.UtcNow));
+        var settings = Core.Settings.SettingsStore.Open(settingsFolder, DateTimeOffset.UtcNow);
+        var contentRoot = Engine.Assets.ContentLocator.Find();
+        if (!LanguageSetting.TryResolve(options.Language, settings.Current.Language, contentRoot, Environment.GetEnvironmentVariable, out var language, out error))
+        {
+            ConsoleLog.Error($"Hearthvale: {error}");
+            return 2;
+        }
+        var session = new Session(options, dataDir, log, settings);
         var runtimeOptions = new RuntimeOptions
         {
+            ContentRoot = contentRoot,
+            Language = language,
             Seed = options.Seed ?? Environment.TickCount,
             // A headless run keeps to the game's own clock and does its background work at fixed points of its
             // frames, so the same seed and flags give the same run; a window must not stall on the disk or the network.

@@ -7,7 +7,7 @@ public class CommandLineTests
     {
         var ok = CommandLine.TryParse(
             ["--data-dir", "/tmp/hv", "--window", "800x600", "--screenshot", "a.png", "--at", "1.5", "--screenshot", "b.png", "--at", "0",
-             "--quit-after", "3", "--seed", "-7", "--bench", "--autoplay", "--fail-after", "2.5"],
+             "--quit-after", "3", "--seed", "-7", "--bench", "--autoplay", "--fail-after", "2.5", "--language", "pt-BR"],
             out var options, out var error);
 
         Assert.True(ok, error);
@@ -20,6 +20,7 @@ public class CommandLineTests
         Assert.False(options.Headless);
         Assert.True(options.Bench);
         Assert.True(options.Autoplay);
+        Assert.Equal("pt-BR", options.Language);
     }
 
     [Fact]
@@ -65,6 +66,7 @@ public class CommandLineTests
     [InlineData("--fail-after \"-1\"", "--fail-after", "-1")]
     [InlineData("--bench is given twice", "--bench", "--bench")]
     [InlineData("--quit-after needs a value", "--quit-after", "--headless")]
+    [InlineData("--language \"../en\" is not a language code", "--language", "../en")]
     public void RefusesBadValuesNamingTheFlag(string expected, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));

@@ -1,58 +1,106 @@
 using System.Text;
 using Engine;
+using Engine.Localisation;
 using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
-/// One weight of the game's font, loaded once at a large size and scaled down when drawn, with glyph
+/// One weight of the game's fonts for the current language, baked once into one atlas from every face the
+/// language needs (each character from the first face that has it) and scaled down when drawn, with glyph
 /// advances kept on the managed side so that measuring text needs no native call.
 /// </summary>
 internal sealed unsafe class UiFont : IDisposable
 {
-    /// <summary>Rasterised this large so that big titles stay sharp; smaller sizes come from the mipmaps.</summary>
-    public const int BaseSize = 96;
+    /// <summary>raylib's own padding around each glyph in the atlas.</summary>
+    private const int Padding = 4;
 
     private readonly Dictionary<int, float> advances = new();
     private readonly float fallbackAdvance;
+    private readonly int baseSize;
 
     private readonly Font font;
 
     private UiFont(Font font)
     {
         this.font = font;
+        baseSize = font.BaseSize;
         Glyphs = new UiGlyphs(font);
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var glyph = font.Glyphs[i];
             advances[glyph.Value] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
         }
-        fallbackAdvance = advances.TryGetValue('?', out var q) ? q : BaseSize * 0.5f;
+        fallbackAdvance = advances.TryGetValue('?', out var q) ? q : baseSize * 0.5f;
     }
 
     public UiGlyphs Glyphs { get; }
 
-    /// <summary>Loads the font file with Latin-1 and common punctuation, or none when it cannot be read.</summary>
-    public static UiFont? Load(string path)
+    /// <summary>
+    /// Bakes the characters of <paramref name="plan"/> at <paramref name="bakeSize"/> pixels from each face's file in
+    /// the weight asked for, lining every face up on the first one's baseline; none when no file can be read.
+    /// </summary>
+    public static UiFont? Load(FontFaces faces, IReadOnlyList<(FontFace Face, int[] Codepoints)> plan, bool bold, int bakeSize)
     {
-        if (!File.Exists(path))
+        var glyphs = new List<GlyphInfo>();
+        float? baseline = null;
+        foreach (var (face, codepoints) in plan)
         {
-            Log.Warning($"font file {path} is missing; texts use the built-in font");
+            var file = bold ? face.Bold ?? face.Regular : face.Regular;
+            var path = faces.PathOf(file);
+            if (!File.Exists(path))
+            {
+                Log.Warning($"font file {path} is missing; its characters show as \"?\"");
+                continue;
+            }
+            var size = Math.Max(8, (int)MathF.Round(bakeSize * face.Scale));
+            // Each face sits on the first face's baseline, whatever its own ascent.
+            var metrics = faces.MetricsOf(file) ?? faces.MetricsOf(face.Regular);
+            var ascent = (metrics?.Ascent ?? 0.8f) * size;
+            baseline ??= ascent;
+            var shift = (int)MathF.Round(baseline.Value - ascent);
+            var data = File.ReadAllBytes(path);
+            GlyphInfo* loaded;
+            fixed (byte* bytes = data)
+            fixed (int* points = codepoints)
+                loaded = Raylib.LoadFontData(bytes, data.Length, size, points, codepoints.Length, FontType.Default);
+            if (loaded == null)
+            {
+                Log.Warning($"font file {path} could not be read; its characters show as \"?\"");
+                continue;
+            }
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                var glyph = loaded[i];
+                glyph.OffsetY += shift;
+                // raylib gives a glyph with nothing to draw but the space no advance, so a no-break space would vanish.
+                if (glyph.AdvanceX == 0 && metrics != null) glyph.AdvanceX = (int)(metrics.Advance(glyph.Value) * size);
+                glyphs.Add(glyph);
+            }
+            // The array goes; its glyph pictures move into the merged one.
+            Raylib.MemFree(loaded);
+        }
+        if (glyphs.Count == 0)
+        {
+            Log.Warning("no font file could be read; texts use the built-in font");
             return null;
         }
-        var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        var merged = (GlyphInfo*)Raylib.MemAlloc((uint)(glyphs.Count * sizeof(GlyphInfo)));
+        for (var i = 0; i < glyphs.Count; i++) merged[i] = glyphs[i];
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(merged, &recs, glyphs.Count, bakeSize, Padding, 0);
+        // The atlas holds every glyph now; the single pictures would only take memory.
+        for (var i = 0; i < glyphs.Count; i++)
         {
-            Log.Warning($"font file {path} could not be read; texts use the built-in font");
-            return null;
+            Raylib.UnloadImage(merged[i].Image);
+            merged[i].Image = default;
         }
-        var texture = font.Texture;
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
-        return new UiFont(font);
+        return new UiFont(new Font { BaseSize = bakeSize, GlyphCount = glyphs.Count, GlyphPadding = Padding, Glyphs = merged, Recs = recs, Texture = texture });
     }
 
     /// <summary>The width of <paramref name="text"/> at <paramref name="fontSize"/>, the way the font draws it.</summary>
@@ -65,18 +113,8 @@ internal sealed unsafe class UiFont : IDisposable
             width += advances.TryGetValue(rune.Value, out var a) ? a : fallbackAdvance;
             text = text[used..];
         }
-        return width * fontSize / BaseSize;
+        return width * fontSize / baseSize;
     }
 
     public void Dispose() => Raylib.UnloadFont(font);
-
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        // Typographic punctuation and symbols that localised texts use.
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2192, 0x00D7]);
-        return list.Distinct().ToArray();
-    }
 }

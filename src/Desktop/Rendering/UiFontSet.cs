@@ -1,22 +1,31 @@
+using Engine.Localisation;
 using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>The game's font in both weights, measuring text for the engine's layout exactly as it is drawn.</summary>
+/// <summary>
+/// The game's fonts in both weights for one language, measuring text for the engine's layout exactly as it is
+/// drawn. A set is baked for the language shown; another language gets a set of its own.
+/// </summary>
 internal sealed class UiFontSet : ITextMeasurer, IDisposable
 {
-    private const string RegularFile = "Fonts/Comfortaa-Regular.ttf";
-    private const string BoldFile = "Fonts/Comfortaa-Bold.ttf";
-
     private readonly UiFont? regular, bold;
     private UiGlyphs? builtIn;
 
-    public UiFontSet(string contentRoot)
+    public UiFontSet(string contentRoot, Localization texts)
     {
-        regular = UiFont.Load(Path.Combine(contentRoot, RegularFile));
-        bold = UiFont.Load(Path.Combine(contentRoot, BoldFile));
+        var faces = FontFaces.Load(contentRoot);
+        if (faces.Problem != null) Engine.Log.Warning(faces.Problem);
+        var plan = faces.Plan(texts);
+        var size = faces.BakeSizeFor(texts.Language);
+        regular = UiFont.Load(faces, plan, bold: false, size);
+        bold = UiFont.Load(faces, plan, bold: true, size);
+        Language = texts.Language;
     }
+
+    /// <summary>The language whose characters this set holds.</summary>
+    public string Language { get; }
 
     /// <summary>The font for a style: the bold weight falls back to the regular one, both to the built-in font.</summary>
     public UiGlyphs GlyphsFor(FontStyle style) => Pick(style)?.Glyphs ?? (builtIn ??= new UiGlyphs(Raylib.GetFontDefault()));

@@ -17,13 +17,24 @@ internal sealed class UiPainter : IUIPainter, IDisposable
     private readonly Stack<UiRect> clips = new();
     private int screenWidth, screenHeight;
 
-    public UiPainter(string contentRoot)
+    private readonly string contentRoot;
+
+    public UiPainter(string contentRoot, Engine.Localisation.Localization texts)
     {
+        this.contentRoot = contentRoot;
         shapes = new UiShapes(batch);
-        Fonts = new UiFontSet(contentRoot);
+        Fonts = new UiFontSet(contentRoot, texts);
     }
 
-    public UiFontSet Fonts { get; }
+    public UiFontSet Fonts { get; private set; }
+
+    /// <summary>Bakes the fonts again for the texts' current language, once it is no longer the one baked.</summary>
+    public void FollowLanguage(Engine.Localisation.Localization texts)
+    {
+        if (Fonts.Language == texts.Language) return;
+        Fonts.Dispose();
+        Fonts = new UiFontSet(contentRoot, texts);
+    }
 
     /// <summary>Draw calls of the last frame's UI.</summary>
     public int DrawCalls => batch.DrawCalls;

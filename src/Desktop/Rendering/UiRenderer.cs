@@ -8,12 +8,14 @@ public static class UiRenderer
     private static UiPainter? painter;
 
     /// <summary>
-    /// Loads the font and makes it the runtime's text measurer, so that layout matches drawing. Needs the
-    /// window open; <see cref="Draw"/> does it on first use, a host may do it earlier for the first frame's layout.
+    /// Loads the fonts of the current language and makes them the runtime's text measurer, so that layout matches
+    /// drawing; a new measurer after a change of language lays every text out again. Needs the window open;
+    /// <see cref="Draw"/> does it on first use, a host may do it earlier for the first frame's layout.
     /// </summary>
     public static void Prepare(Runtime runtime)
     {
-        painter ??= new UiPainter(runtime.Options.ContentRoot);
+        painter ??= new UiPainter(runtime.Options.ContentRoot, runtime.Localization);
+        painter.FollowLanguage(runtime.Localization);
         if (!ReferenceEquals(runtime.UI.TextMeasurer, painter.Fonts)) runtime.UI.TextMeasurer = painter.Fonts;
     }
 

@@ -22,6 +22,7 @@ public sealed class Text : UIGraphic, ILayoutElement
     private bool wrap = true;
     private TextOverflow overflow;
     private float lineSpacing = 1f;
+    private float minFontScale = 1f;
     private int version;
     private int layoutVersion = -1;
     private Vector2 layoutBox;
@@ -66,7 +67,23 @@ public sealed class Text : UIGraphic, ILayoutElement
     /// <summary>The shadow's offset in reference units, y up.</summary>
     public Vector2 ShadowOffset { get; set; } = new(2, -2);
 
-    public TextLayoutSettings Settings => new(ShownFontSize, style, horizontal, vertical, wrap, overflow, lineSpacing);
+    /// <summary>How small a text cut with "…" may be set to fit its box instead, as a share of its size; 1 never shrinks it.</summary>
+    public float MinFontScale { get => minFontScale; set => Set(ref minFontScale, Math.Clamp(value, 0.3f, 1f)); }
+
+    /// <summary>
+    /// The settings the text is laid out with. A text shrinks to fit (down to <see cref="MinFontScale"/> of its
+    /// size) no further than the UI's smallest readable size: one raised to that size and still too long is cut,
+    /// and the interface shows it whole under the pointer.
+    /// </summary>
+    public TextLayoutSettings Settings
+    {
+        get
+        {
+            var shown = ShownFontSize;
+            var floor = Runtime.UI.MinTextPixels is > 0 and var pixels && Rect.Canvas is { } canvas ? pixels / canvas.ScaleFactor : 0;
+            return new(shown, style, horizontal, vertical, wrap, overflow, lineSpacing, Math.Clamp(MathF.Max(minFontScale, floor / shown), minFontScale, 1f));
+        }
+    }
 
     /// <summary>
     /// The size the text is laid out and drawn at: its own, or larger where its canvas's scale would show it

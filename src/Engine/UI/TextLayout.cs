@@ -52,17 +52,17 @@ public sealed class TextLayout
     public void Build(string text, TextLayoutSettings layoutSettings, Vector2 box, ITextMeasurer textMeasurer, Func<SpriteTag, Picture?>? pictures, bool measureOnly = false)
     {
         source = text;
-        settings = layoutSettings;
         measurer = textMeasurer;
-        lineHeight = measurer.LineHeight(settings.FontSize, settings.Style) * settings.LineSpacing;
-        runs.Clear();
-        sprites.Clear();
-        pieces.Clear();
-        lineWidths.Clear();
-        lineFirstPiece.Clear();
-        Truncated = false;
-
-        BreakIntoLines(settings.Wrap ? MathF.Max(0, box.X) : float.PositiveInfinity);
+        BreakAt(layoutSettings, box);
+        // Too long for its box: smaller, step by step down to the smallest size allowed, before any "…".
+        if (layoutSettings is { Overflow: TextOverflow.Ellipsis, MinScale: < 1f } && !Fits(box))
+        {
+            for (var step = 1; 1f - step * ShrinkStep >= layoutSettings.MinScale - 0.001f; step++)
+            {
+                BreakAt(layoutSettings with { FontSize = layoutSettings.FontSize * (1f - step * ShrinkStep) }, box);
+                if (Fits(box)) break;
+            }
+        }
         var shown = lineWidths.Count;
         if (settings.Overflow == TextOverflow.Ellipsis) shown = FitEllipsis(box);
         LineCount = shown;
@@ -72,6 +72,30 @@ public sealed class TextLayout
         var height = shown * lineHeight;
         ContentSize = new Vector2(widest, height);
         if (!measureOnly) Place(box, shown, pictures);
+    }
+
+    private const float ShrinkStep = 0.05f;
+
+    private void BreakAt(TextLayoutSettings at, Vector2 box)
+    {
+        settings = at;
+        lineHeight = measurer.LineHeight(settings.FontSize, settings.Style) * settings.LineSpacing;
+        runs.Clear();
+        sprites.Clear();
+        pieces.Clear();
+        lineWidths.Clear();
+        lineFirstPiece.Clear();
+        Truncated = false;
+        BreakIntoLines(settings.Wrap ? MathF.Max(0, box.X) : float.PositiveInfinity);
+    }
+
+    /// <summary>Whether the lines as broken fit the box without dropping a line or a character.</summary>
+    private bool Fits(Vector2 box)
+    {
+        if (lineWidths.Count * lineHeight > box.Y + 0.01f) return false;
+        foreach (var width in lineWidths)
+            if (width > box.X + 0.001f) return false;
+        return true;
     }
 
     private void BreakIntoLines(float maxWidth)
@@ -106,7 +130,7 @@ public sealed class TextLayout
                 continue;
             }
             var end = i + 1;
-            while (end < n && !IsBreak(end)) end++;
+            while (end < n && !IsBreak(end) && !IsIdeographicBreak(end)) end++;
             PlaceItem(ref spaceStart, spaceLength, i, end - i, Measure(i, end - i), maxWidth, null);
             i = end;
         }
@@ -117,6 +141,23 @@ public sealed class TextLayout
         var c = source[i];
         return c is ' ' or '\t' or '\r' or '\n' || (c == '<' && SpriteTag.TryParse(source, i, out _, out _));
     }
+
+    /// <summary>
+    /// Whether a line may break before <paramref name="i"/> though no space stands there: Japanese and Chinese
+    /// break between any two characters, except before closing punctuation and after an opening bracket
+    /// (Korean puts spaces between its words, and breaks there).
+    /// </summary>
+    private bool IsIdeographicBreak(int i)
+    {
+        var (before, after) = (source[i - 1], source[i]);
+        if (!IsIdeographic(before) && !IsIdeographic(after)) return false;
+        return !NoBreakBefore.Contains(after) && !NoBreakAfter.Contains(before) && !char.IsLowSurrogate(after);
+    }
+
+    private const string NoBreakBefore = "、。，．・：；！？）」』】〕〉》ー〜…!?,.:;)]}%ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
+    private const string NoBreakAfter = "（「『【〔〈《([{";
+
+    private static bool IsIdeographic(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
 
     private void PlaceItem(ref int spaceStart, int spaceLength, int start, int length, float width, float maxWidth, SpriteTag? tag)
     {

@@ -46,6 +46,46 @@ public class TextTests
         Assert.Equal(before + 20, after.Position.X, 3);
     }
 
+    [Theory]
+    // Japanese and Chinese break between any two characters...
+    [InlineData("あいうえおかき", 50, "あいうえお|かき")]
+    // ...but never before closing punctuation or after an opening bracket.
+    [InlineData("あいうえお。かき", 50, "あいうえ|お。かき")]
+    [InlineData("「あい」う", 30, "「あ|い」う")]
+    [InlineData("Hearthvaleへようこそ！", 100, "Hearthvale|へようこそ！")]
+    // Korean breaks at its spaces, as Latin text does.
+    [InlineData("가나다 라마", 40, "가나다|라마")]
+    public void IdeographicTextWrapsBetweenCharacters(string text, float width, string lines)
+    {
+        var layout = TextLayout.Create(text, new TextLayoutSettings(10), new Vector2(width, 1000), new MonoMeasurer());
+
+        Assert.Equal(lines, string.Join("|", layout.Runs.GroupBy(r => r.Position.Y).Select(line => string.Concat(line.Select(r => r.Text)).Trim())));
+    }
+
+    [Theory]
+    // Twelve characters at size 10 in a box 100 wide: set at 80 % they fit; allowed only 90 %, they are cut.
+    [InlineData(0.7f, 8f, false)]
+    [InlineData(0.9f, 9f, true)]
+    // A text that fits keeps its size.
+    [InlineData(1f, 10f, true)]
+    public void ATooLongLabelShrinksToItsSmallestAllowedSizeBeforeItIsCut(float minScale, float size, bool cut)
+    {
+        var settings = new TextLayoutSettings(10, Wrap: false, Overflow: TextOverflow.Ellipsis, MinScale: minScale);
+
+        var layout = TextLayout.Create("abcdefghijkl", settings, new Vector2(100, 12), new MonoMeasurer());
+
+        Assert.Equal((size, cut), (MathF.Round(layout.FontSize, 3), layout.Truncated));
+        Assert.Equal(10f, TextLayout.Create("abcdefgh", settings, new Vector2(100, 12), new MonoMeasurer()).FontSize);
+    }
+
+    /// <summary>Every character as wide as the font size.</summary>
+    private sealed class MonoMeasurer : ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyle style) => text.Length * fontSize;
+
+        public float LineHeight(float fontSize, FontStyle style) => fontSize;
+    }
+
     [Fact]
     public void SheetTableResolvesIconsAndRejectsUnknownIndexes()
     {

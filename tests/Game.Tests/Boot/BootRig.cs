@@ -13,7 +13,9 @@ public sealed class BootRig : IDisposable
     public const string NoTechnologies = "{\"$kind\":\"TechnologiesConfig\",\"allTechnologies\":[]}";
 
     /// <param name="background">Where the save is read and written; the next frame unless a test stalls it.</param>
-    public BootRig(bool withTechnologies = true, string? saveText = null, string technologiesText = NoTechnologies, BackgroundWork? background = null)
+    /// <param name="languages">Language files to put in the content folder, by language code.</param>
+    public BootRig(bool withTechnologies = true, string? saveText = null, string technologiesText = NoTechnologies, BackgroundWork? background = null,
+        IReadOnlyDictionary<string, string>? languages = null)
     {
         ContentRoot = Directory.CreateTempSubdirectory("hearthvale-content-").FullName;
         DataFolder = Directory.CreateTempSubdirectory("hearthvale-data-").FullName;
@@ -23,6 +25,11 @@ public sealed class BootRig : IDisposable
             File.WriteAllText(Path.Combine(ContentRoot, "Data", "Config", "TechnologiesConfig.json"), technologiesText);
         }
         if (saveText != null) File.WriteAllText(SaveFile, saveText);
+        foreach (var (code, json) in languages ?? new Dictionary<string, string>())
+        {
+            Directory.CreateDirectory(Path.Combine(ContentRoot, "Localization"));
+            File.WriteAllText(Path.Combine(ContentRoot, "Localization", code + ".json"), json);
+        }
         Host = new HeadlessHost(new RuntimeOptions { Seed = 1, ContentRoot = ContentRoot, Platform = new Platform { PersistentDataPath = DataFolder, BackgroundWork = background ?? new NextFrameWork() } }, FrameTime);
         // These tests are about the boot's order; the catalogue's own loading is tested with its content.
         Core.Game.StaticDataStep = StaticData;

@@ -273,7 +273,7 @@ public sealed class BuildingTests : IDisposable
         var rows = panel.Rows.ToDictionary(r => r.Slot!);
         Assert.Null(rows[slots[0]].ItemProgress);
         Assert.Equal((0.4f, 2f / 15), (rows[slots[1]].ItemProgress!.Value, rows[slots[1]].QueueProgress), new FloatPair());
-        Assert.Equal("00:13", rows[slots[1]].Time);
+        Assert.Equal("13s", rows[slots[1]].Time);
         slots[0].AdFinish();
         Assert.Equal(2, panel.Rows.Count);
     }

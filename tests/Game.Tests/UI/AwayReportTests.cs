@@ -9,8 +9,8 @@ namespace Game.Tests.Interface;
 public sealed class AwayReportTests
 {
     [Theory]
-    [InlineData(61, "01:01")]
-    [InlineData(23 * 3600 + 59 * 60 + 59, "23:59:59")]
+    [InlineData(61, "1m 01s")]
+    [InlineData(23 * 3600 + 59 * 60 + 59, "23h 59m")]
     [InlineData(24 * 3600, "1 day")]
     [InlineData(24 * 3600 + 3600 + 5, "1 day 1 hour")]
     [InlineData(2 * 24 * 3600 + 5 * 3600 + 59 * 60, "2 days 5 hours")]
@@ -31,7 +31,7 @@ public sealed class AwayReportTests
 
         var text = AwayReportWindowUI.Describe([new("Hut", 1, 0, 0), new("Planks", 23, 17, 480), new("Coal", 0, 2, 95), new("Bread", 4, 0, 0)], content);
 
-        Assert.Equal(["Hut - finished", "Planks - 23 done, 17 to go, 08:00 left", "Coal - 2 to go, 01:35 left", "Bread - 4 done", "", content.Text("UI/Away/TimersGrew")], text.Split('\n'));
+        Assert.Equal(["Hut - finished", "Planks - 23 done, 17 to go, 8m 00s left", "Coal - 2 to go, 1m 35s left", "Bread - 4 done", "", content.Text("UI/Away/TimersGrew")], text.Split('\n'));
         Assert.DoesNotContain(content.Text("UI/Away/TimersGrew"), AwayReportWindowUI.Describe([new("Hut", 1, 0, 0)], content));
     }
 }

@@ -13,9 +13,10 @@ public sealed class HudRig : IDisposable
     private readonly BootRig boot;
 
     /// <param name="saveText">The save the game starts from; a new player without one.</param>
-    public HudRig(string? saveText = null)
+    /// <param name="languages">Language files for the content folder, by language code; none by default.</param>
+    public HudRig(string? saveText = null, IReadOnlyDictionary<string, string>? languages = null)
     {
-        boot = new BootRig(saveText: saveText);
+        boot = new BootRig(saveText: saveText, languages: languages);
         foreach (var (type, group) in new[]
                  {
                      (ResourceType.GoldCurrency, ResourceGroup.System), (ResourceType.Premium, ResourceGroup.System),

@@ -45,7 +45,7 @@ public sealed class HudTests
         HudRig.Collect(ResourceType.Happiness, 9);
         rig.Host.StepFrames(2);
 
-        Assert.Equal("2 LVL", progress.textLevel!.Value);
+        Assert.Equal(rig.Manager.Content.Format(HappinessProgress.LevelKey, "2"), progress.textLevel!.Value);
         Assert.EndsWith(" 0/80", progress.textCount.Value);
         Assert.Equal(0f, progress.progressBar.Progress);
     }
@@ -179,7 +179,7 @@ public sealed class HudTests
         button.DoubleResourceSpawn();
         rig.Host.StepSeconds(1.2);
         Assert.True(Model.StaticData.GameConfig.RESOURCE_MULTIPLIER_ADD_ACTIVE);
-        Assert.Equal("00:01", button.timeColdown!.Value);
+        Assert.Equal("1s", button.timeColdown!.Value);
         Assert.True(button.coldownState!.ActiveSelf);
 
         rig.Host.StepSeconds(2.5);

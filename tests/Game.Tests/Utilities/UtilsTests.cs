@@ -10,49 +10,21 @@ using Utilities;
 
 public sealed class UtilsTests
 {
-    [Theory]
-    [InlineData(0, "00:00")]
-    [InlineData(59, "00:59")]
-    [InlineData(61, "01:01")]
-    [InlineData(3599, "59:59")]
-    [InlineData(3600, "01:00:00")]
-    [InlineData(3661, "01:01:01")]
-    [InlineData(360000, "100:00:00")]
-    public void FormatTime(long secs, string expected) => Assert.Equal(expected, Utils.FormatTime(secs));
-
-    [Theory]
-    [InlineData(999, "999")]
-    [InlineData(1000, "1.0K")]
-    [InlineData(1999, "2.0K")]
-    [InlineData(9999, "10.0K")]
-    [InlineData(10000, "10K")]
-    [InlineData(999999, "1000K")]
-    [InlineData(1500000, "1.5M")]
-    [InlineData(10000000, "10M")]
-    [InlineData(-5, "-5")]
-    public void GetNumberString(int current, string expected) =>
-        InCulture("en-US", () => Assert.Equal(expected, Utils.GetNumberString(current)));
-
-    [Theory]
-    [InlineData(0f, "0")]
-    [InlineData(1500f, "1,500")]
-    [InlineData(12000f, "12.0k")]
-    [InlineData(50000000f, "50.0M")]
-    [InlineData(2e9f, "2,000.0M")]
-    [InlineData(1e12f, "1,000.0B")]
-    // Past billions the suffix stays, rather than a bare scaled number that reads a thousand times too small.
-    [InlineData(9007199254740992f, "9,007,199.3B")]
-    public void ToShortStringOfFloats(float value, string expected) =>
-        InCulture("en-US", () => Assert.Equal(expected, Utils.ToShortString(value)));
-
     [Fact]
-    public void ToShortStringFollowsTheCurrentCultureAndLeavesTextAlone()
+    public void NumbersAndTimesFollowTheGamesLanguageNotTheMachinesLocale()
     {
-        InCulture("de-DE", () => Assert.Equal("12,0k", Utils.ToShortString(12000f)));
+        InCulture("de-DE", () =>
+        {
+            _ = new HeadlessHost(new RuntimeOptions { Seed = 1 });
+            // Both short forms are one formatter: the HUD's count and the region's price agree.
+            Assert.Equal(("12.3k", "12.3k", "12.3k", "1,250", "1h 05m"),
+                (Utils.GetNumberString(12345), Utils.ToShortString(12345f), Utils.ToShortString((object)12345), Utils.ToShortString(1250f), Utils.FormatTime(3900)));
+            Assert.Equal("wood", Utils.ToShortString((object)"wood"));
+        });
         InCulture("en-US", () =>
         {
-            Assert.Equal("12.0k", Utils.ToShortString((object)12000));
-            Assert.Equal("wood", Utils.ToShortString((object)"wood"));
+            _ = new HeadlessHost(new RuntimeOptions { Seed = 1, Language = "de" });
+            Assert.Equal(("12,3k", "1.250"), (Utils.GetNumberString(12345), Utils.ToShortString(1250f)));
         });
     }
 

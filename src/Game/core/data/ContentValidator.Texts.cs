@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Assets;
+using Engine.Localisation;
 using Model.DBData;
 using Model.StaticData;
 
@@ -75,8 +76,29 @@ public sealed partial class ContentValidator
         }
         foreach (var key in LocalizationConfig.All) Text(key, "the windows");
         for (var step = FirstTutorialTextStep; step <= LastTutorialTextStep; step++) Text("UI/Tutorial/TutStep" + step, "the tutorial");
+        CheckGlyphs();
         CheckSounds(content);
         CheckTemplates(content);
+    }
+
+    /// <summary>Every character of every language's texts has a glyph in one of the game's fonts, or it would show as "?".</summary>
+    private void CheckGlyphs()
+    {
+        var folder = Path.Combine(store.ContentRoot, "Localization");
+        // Without a fonts folder the host draws with its built-in font; there is nothing to check against.
+        if (!Directory.Exists(folder) || !Directory.Exists(Path.Combine(store.ContentRoot, "Fonts"))) return;
+        var fonts = FontFaces.Load(store.ContentRoot);
+        if (fonts.Problem != null) Warn(FontFaces.TableFile, "", fonts.Problem);
+        foreach (var face in fonts.Faces.Where(f => fonts.MetricsOf(f.Regular) == null))
+            Warn(FontFaces.TableFile, face.Regular, "the font file is missing or cannot be read as a font");
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            var language = Path.GetFileNameWithoutExtension(file);
+            if (!Localization.IsPlainName(language) || Localization.Read(store.ContentRoot, language, out _) is not { } table) continue;
+            foreach (var (key, text) in table)
+                foreach (var missing in fonts.Missing(text).Distinct())
+                    Warn($"Localization/{language}.json", key, $"\"{char.ConvertFromUtf32(missing)}\" (U+{missing:X4}) is in none of the fonts; run tools/font-subset.py");
+        }
     }
 
     private void CheckTemplates(Content content)

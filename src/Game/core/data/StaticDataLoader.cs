@@ -109,7 +109,7 @@ public sealed class StaticDataLoader
             var requires = tech.require.Where(r => r != null).Select(r => r.technologyID).ToList();
             var changes = tech.toChangeValues.Select(ToParameter).ToList();
             var opens = tech.toOpen.Where(o => o != null).Select(o => new DBClass.Technology.TechnologyOpen(o.ObjectType, o.ObjectId)).ToList();
-            Catalogue.Add(new DBClass.Technology(tech.technologyID, tech.orderNumber, Utils.gLang(tech.technologyName), requires, opens, changes,
+            Catalogue.Add(new DBClass.Technology(tech.technologyID, tech.orderNumber, tech.technologyName, requires, opens, changes,
                 AssetsProvider.Current.LoadSprite(tech.Preview)));
         }
     }

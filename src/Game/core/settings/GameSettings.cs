@@ -46,6 +46,9 @@ public sealed record GameSettings
     /// <summary>The keys of the HUD's shortcuts the player chose, by action name; an action not listed keeps its default key.</summary>
     public Dictionary<string, string>? Keys { get; set; }
 
+    /// <summary>The language the player picked, such as "de" or "pt-BR"; none until they pick one (a first start follows the environment).</summary>
+    public string? Language { get; set; }
+
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? OtherMembers { get; set; }
 
@@ -58,6 +61,7 @@ public sealed record GameSettings
         Window = Window is { Width: > 0, Height: > 0 } ? Window : null,
         FrameCap = FrameCaps.Contains(FrameCap) ? FrameCap : NearestFrameCap(FrameCap),
         UiScale = Math.Clamp((int)MathF.Round(UiScale / (float)UiScaleStep) * UiScaleStep, MinUiScale, MaxUiScale),
+        Language = Language is { } language && Engine.Localisation.Localization.IsPlainName(language) ? language : null,
     };
 
     /// <summary>A volume setting as a gain: the square of its share, so that each step sounds about as large.</summary>

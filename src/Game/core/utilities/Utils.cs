@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Core;
 using Engine;
 using Engine.Rendering;
@@ -13,7 +12,7 @@ namespace Utilities;
 
 /// <summary>
 /// Shared helpers: localised text, number and time formatting, the Unix clock, pooled spawning and
-/// in-text icons. Numbers follow the current culture. Main thread only: the text builder is shared.
+/// in-text icons. Numbers and times follow the game's language, not the machine's locale.
 /// </summary>
 public static class Utils
 {
@@ -30,51 +29,27 @@ public static class Utils
     /// <summary>The text of <paramref name="key"/> in the current language, or "$" + key without one.</summary>
     public static string gLang(string key) => Runtime.Current.Localization.Get(key);
 
-    /// <summary>"mm:ss" below an hour, "hh:mm:ss" from an hour on (hours may take more digits).</summary>
-    public static string FormatTime(long secs)
-    {
-        var culture = CultureInfo.CurrentCulture;
-        if (secs < 3600) return string.Format(culture, "{0:D2}:{1:D2}", secs / 60, secs % 60);
-        var hours = secs / 3600;
-        return string.Format(culture, "{0:D2}:{1:D2}:{2:D2}", hours, secs / 60 - hours * 60, secs % 60);
-    }
+    /// <summary>A span of time in the game's language: "1h 05m", "4m 05s", "45s" in English.</summary>
+    public static string FormatTime(long secs) => Format.Time(secs);
 
-    /// <summary>999, 1.0K, 10K, 1.5M, 10M: thousands and millions, with one decimal below ten of them.</summary>
-    public static string GetNumberString(int current)
-    {
-        var culture = CultureInfo.CurrentCulture;
-        return current switch
-        {
-            < 1000 => current.ToString(culture),
-            < 10000 => string.Format(culture, "{0:F1}K", current / 1000f),
-            < 1000000 => string.Format(culture, "{0:F0}K", current / 1000f),
-            < 10000000 => string.Format(culture, "{0:F1}M", current / 1000000f),
-            _ => string.Format(culture, "{0:F0}M", current / 1000000f),
-        };
-    }
+    /// <summary>A count in the game's language: whole below ten thousand ("9,999"), then short ("12.3k", "1.5M").</summary>
+    public static string GetNumberString(int current) => Format.Short(current);
 
     /// <summary>The short form of a value whose text is a number; any other text as it stands.</summary>
     public static string ToShortString(object? value)
     {
-        var form = value?.ToString() ?? "";
-        return float.TryParse(form, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var number)
-            ? ToShortString(number)
-            : form;
+        var form = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+        return double.TryParse(form, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? Format.Short(number) : form;
     }
 
-    /// <summary>1,500 then 12.0k, 50.0M, 3.0B: a suffix per three digits once the rounded magnitude reaches four.</summary>
-    public static string ToShortString(float value)
-    {
-        var culture = CultureInfo.CurrentCulture;
-        // Zero, negatives and non-numbers have no magnitude and print whole. Past billions the suffix
-        // stays "B" rather than printing a scaled number with no suffix at all.
-        var group = value > 0 && float.IsFinite(value)
-            ? Math.Clamp((int)(Math.Round(Math.Log10(value), MidpointRounding.ToEven) * 0.25), 0, 3)
-            : 0;
-        if (group == 0) return value.ToString("N0", culture);
-        var scaled = value / Math.Pow(10, 3 * group);
-        return scaled.ToString("N1", culture) + group switch { 1 => "k", 2 => "M", _ => "B" };
-    }
+    /// <summary>The same short form as <see cref="GetNumberString"/>, for any count.</summary>
+    public static string ToShortString(float value) => Format.Short(value);
+
+    /// <summary>A whole number with its thousands grouped the way the game's language groups them.</summary>
+    public static string Whole(long value) => Format.Whole(value);
+
+    private static Engine.Localisation.NumberFormat Format =>
+        Runtime.HasCurrent ? Runtime.Current.Localization.Format : Engine.Localisation.NumberFormat.English;
 
     /// <summary>Whole seconds since 1970-01-01 UTC, from the runtime's wall clock.</summary>
     public static long GetCurrentTimeInSeconds() => Runtime.Current.UtcNow.ToUnixTimeSeconds();

@@ -17,8 +17,8 @@ public static partial class DBClass
 
         public readonly BuildingId ID;
         public readonly BuildingCraftType craftType;
-        /// <summary>Localised once, at construction.</summary>
-        public readonly string BuildName;
+        /// <summary>The name in the current language, so that it follows a change of language.</summary>
+        public string BuildName => Utils.gLang(TextKeyOf(ID));
         /// <summary>Buildings that must be built first.</summary>
         public readonly IReadOnlyList<BuildingId> Requires;
         /// <summary>Granted once, when the building is finished.</summary>
@@ -35,7 +35,6 @@ public static partial class DBClass
             Requires = requires ?? new();
             GivesAfterBuildSuccess = gives ?? new();
             CraftableThroughThisBuild = crafts ?? new();
-            BuildName = Utils.gLang(TextKeyOf(id));
         }
 
         public Picture? Preview => AssetsProvider.Current.LoadSprite(previewPath);

@@ -20,8 +20,8 @@ public static partial class DBClass
         public readonly string template;
         /// <summary>Highest probability first; equal probabilities keep their order.</summary>
         public readonly IReadOnlyList<CapsuleCitizenDrop> capsuleDrop;
-        /// <summary>Localised once, at construction.</summary>
-        public readonly string CapsuleName;
+        /// <summary>The name in the current language, so that it follows a change of language.</summary>
+        public string CapsuleName => Utils.gLang(TextKeyOf(category));
 
         public DBCapsule(CapsuleCategory category, int citizenInCapsule, string template, List<CapsuleCitizenDrop>? drops)
         {
@@ -29,7 +29,6 @@ public static partial class DBClass
             this.citizenInCapsule = citizenInCapsule;
             this.template = template;
             capsuleDrop = (drops ?? new()).OrderByDescending(d => d.probability).ToList();
-            CapsuleName = Utils.gLang(TextKeyOf(category));
         }
 
         /// <summary>The category's picture, or the Regular one when it has none.</summary>

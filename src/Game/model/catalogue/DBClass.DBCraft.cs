@@ -30,7 +30,7 @@ public static partial class DBClass
         public readonly IReadOnlyDictionary<ResourceType, int> ResourcesRequired;
         public readonly float timeToCraftInMinutes;
         private Picture? preview;
-        private string? name;
+        private readonly string? nameKey;
 
         public DBCraft(ObjectType resultType, int craftId, int resultId, Dictionary<ResourceType, int> requirements, int priority,
             int techId, bool accessFromMenu, float minutes, float probability, bool ignorePriority, int count,
@@ -46,7 +46,7 @@ public static partial class DBClass
             Probability = probability;
             IgnoreAnyPriority = ignorePriority;
             CountToGive = count;
-            name = overrideName && nameKey != null ? Utils.gLang(nameKey) : null;
+            this.nameKey = overrideName ? nameKey : null;
             preview = overridePreview ? picture : null;
         }
 
@@ -61,8 +61,8 @@ public static partial class DBClass
         /// <summary>The main craft menu's recipes.</summary>
         public static List<DBCraft> GetAll() => CraftFromMenu;
 
-        /// <summary>The override name, else the name of the result, worked out once.</summary>
-        public string GetName() => name ??= ResultType switch
+        /// <summary>The override name, else the name of the result, in the current language.</summary>
+        public string GetName() => nameKey != null ? Utils.gLang(nameKey) : ResultType switch
         {
             ObjectType.ResourceData => DBResourceData.TryGetResourceData(ResultID, out var data) ? data.GetResourceName() : "",
             ObjectType.Building => DBBuilding.TryGetBuilding((BuildingId)ResultID, out var building) ? building.BuildName : "",

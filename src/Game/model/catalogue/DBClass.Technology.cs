@@ -12,8 +12,10 @@ public static partial class DBClass
 
         public readonly int ID;
         public readonly int OrderNumber;
-        /// <summary>Already localised by the loader.</summary>
-        public readonly string Name;
+        private readonly string name;
+
+        /// <summary>The name in the current language when the catalogue gave a text key, else the name as given.</summary>
+        public string Name => Engine.Runtime.HasCurrent && Engine.Runtime.Current.Localization.TryGet(name, out var text) ? text : name;
         /// <summary>Identifiers of the technologies that must be open first.</summary>
         public readonly IReadOnlyList<int> Requires;
         public readonly IReadOnlyList<TechnologyOpen> Opens;
@@ -25,7 +27,7 @@ public static partial class DBClass
         {
             ID = id;
             OrderNumber = orderNumber;
-            Name = name;
+            this.name = name;
             Requires = requires;
             Opens = opens;
             Changes = changes;

@@ -51,17 +51,16 @@ public sealed class AwayReportWindowUI : WindowTemplate
     /// <summary>One line per order, in numbers, and a last line when some timer grew meanwhile.</summary>
     public static string Describe(IReadOnlyList<OfflineCraft> crafts, UiContent content)
     {
-        var culture = CultureInfo.CurrentCulture;
         var text = new System.Text.StringBuilder();
         foreach (var craft in crafts.Take(MostLines))
         {
             text.Append(craft.Name).Append(" - ");
             if (craft.Left == 0)
-                text.Append(craft.Finished > 1 ? craft.Finished.ToString(culture) + " " + content.Text("UI/Away/Done") : content.Text("UI/Away/Finished"));
+                text.Append(craft.Finished > 1 ? Utils.Whole(craft.Finished) + " " + content.Text("UI/Away/Done") : content.Text("UI/Away/Finished"));
             else
             {
-                if (craft.Finished > 0) text.Append(craft.Finished.ToString(culture)).Append(' ').Append(content.Text("UI/Away/Done")).Append(", ");
-                text.Append(craft.Left.ToString(culture)).Append(' ').Append(content.Text("UI/Away/ToGo")).Append(", ")
+                if (craft.Finished > 0) text.Append(Utils.Whole(craft.Finished)).Append(' ').Append(content.Text("UI/Away/Done")).Append(", ");
+                text.Append(Utils.Whole(craft.Left)).Append(' ').Append(content.Text("UI/Away/ToGo")).Append(", ")
                     .Append(content.Format("UI/Away/TimeLeft", Utils.FormatTime(craft.SecondsLeft)));
             }
             text.Append('\n');
@@ -70,14 +69,13 @@ public sealed class AwayReportWindowUI : WindowTemplate
         return text.ToString().TrimEnd('\n');
     }
 
-    /// <summary>A clock's hours, minutes and seconds within a day; past a day, days and hours, which read better than thousands of hours.</summary>
+    /// <summary>Hours and minutes (or minutes and seconds) within a day; past a day, days and hours, which read better than thousands of hours.</summary>
     public static string AwayFor(long seconds, UiContent content)
     {
         if (seconds < SecondsADay) return Utils.FormatTime(seconds);
-        var culture = CultureInfo.CurrentCulture;
         var (days, hours) = (seconds / SecondsADay, seconds % SecondsADay / 3600);
-        var text = days == 1 ? content.Text("UI/Away/OneDay") : content.Format("UI/Away/Days", days.ToString(culture));
+        var text = days == 1 ? content.Text("UI/Away/OneDay") : content.Format("UI/Away/Days", Utils.Whole(days));
         if (hours == 0) return text;
-        return text + " " + (hours == 1 ? content.Text("UI/Away/OneHour") : content.Format("UI/Away/Hours", hours.ToString(culture)));
+        return text + " " + (hours == 1 ? content.Text("UI/Away/OneHour") : content.Format("UI/Away/Hours", Utils.Whole(hours)));
     }
 }

@@ -35,7 +35,7 @@ public sealed class BuildingInfoWindowUI : RecipeSlotsWindow
         if (IsOpen || !DBClass.DBBuilding.TryGetBuilding((BuildingId)id, out var building)) return;
         var content = UIManager.CurrentContent;
         buildingId = id;
-        if (buildingName != null) buildingName.Value = building.BuildName.ToUpper(System.Globalization.CultureInfo.CurrentCulture);
+        if (buildingName != null) buildingName.Value = building.BuildName.ToUpper(Engine.Runtime.Current.Localization.Culture);
         if (buildingIcon != null) buildingIcon.Picture = content.Picture(building.Preview, building.BuildName);
         var recipes = building.CraftableThroughThisBuild.OrderByDescending(c => c.Priority).Where(Shows).ToList();
         FillCards(recipes, PlayerCraftHolder.Building, id, recipe => recipe.IsRequiredTechnologyOpen() ? null : CraftMenuWindowUI.NeedsTechnology(recipe));

@@ -123,7 +123,7 @@ public sealed class CraftObjectUI : Component
             cell.Text.Color = enough ? UiPalette.Gain : UiPalette.Loss;
             i++;
         }
-        if (countText != null) countText.Value = count.ToString(System.Globalization.CultureInfo.CurrentCulture);
+        if (countText != null) countText.Value = Utils.Whole(count);
         if (recipe.ResultType == ObjectType.ResourceData && CraftResult.Of(recipe, count, UIManager.CurrentContent) is { } made) result?.Refresh(made);
         if (timeText != null) timeText.Value = Utils.GetTextIcon(SpriteSheetIcons.Clock) + " " + Utils.FormatTime(Utils.GetTimeInSecond(recipe.timeToCraftInMinutes) * count);
         if (craftButton == null) return;

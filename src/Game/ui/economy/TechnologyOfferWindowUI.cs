@@ -45,7 +45,7 @@ public sealed class TechnologyOfferWindowUI : WindowTemplate
         var player = game.PlayerData;
         var (happiness, need) = HappinessProgress.LevelProgress(player);
         if (happinessValue != null) happinessValue.Value = HappinessProgress.CountText(happiness, need);
-        if (levelValue != null) levelValue.Value = player.currentLevel + " LVL";
+        if (levelValue != null) levelValue.Value = UIManager.CurrentContent.Format(HappinessProgress.LevelKey, Utilities.Utils.Whole(player.currentLevel));
         var candidate = game.TechnologiesController.NextAvailableTech();
         card?.SceneObject.SetActive(candidate != null);
         if (candidate == null || card == null) return;

@@ -81,7 +81,7 @@ public sealed class TechnologyOverviewUI : WindowTemplate
             cards[i].Rebuild(technology, itemsTextColorIsBlack: open, isLocked: !open, isCurrent: technology.ID == current);
             cards[i].ChangeLabel(!open);
             var (back, levelText, happinessText, state) = labels[i];
-            levelText.Value = "LVL " + (level - 1);
+            levelText.Value = UIManager.CurrentContent.Format(HappinessProgress.LevelKey, Utils.Whole(level - 1));
             happinessText.Value = LevelCount(level - 1, player.currentLevel, happiness);
             back.Color = technology.ID == current ? UiPalette.Accent : open ? UiPalette.Action : UiPalette.Off;
             // A shape says it as well as the colour: open, where the player stands, still locked.

@@ -25,6 +25,7 @@ public sealed class UIManager : Singleton<UIManager>
     private readonly List<ChangeableElement> elements = new();
     private readonly Dictionary<WindowTemplate, Action<bool>> visibilityHandlers = new();
     private SceneObject? topPanel;
+    private LanguageRelabel? relabel;
     private bool initialised;
 
     /// <summary>The manager of the loaded game scene, or none.</summary>
@@ -239,10 +240,16 @@ public sealed class UIManager : Singleton<UIManager>
     {
         GameEvents.LevelUp += OnLevelUp;
         GameEvents.GameInitialised += OnGameInitialised;
+        relabel = new LanguageRelabel(Runtime.Localization);
+        Runtime.Localization.LanguageChanged += OnLanguageChanged;
     }
+
+    /// <summary>The whole interface speaks the new language at once: labels, tips, and what the windows compose themselves.</summary>
+    private void OnLanguageChanged(string language) => relabel?.Apply(Runtime);
 
     protected override void OnDestroyed()
     {
+        Runtime.Localization.LanguageChanged -= OnLanguageChanged;
         GameEvents.LevelUp -= OnLevelUp;
         GameEvents.GameInitialised -= OnGameInitialised;
         foreach (var (window, handler) in visibilityHandlers) window.OnWindowVisibilityChanged -= handler;

@@ -19,6 +19,9 @@ public static class UiBuild
     public const float BodySize = 34;
     public const float SmallSize = 28;
 
+    /// <summary>How far a label may shrink to fit its box before it is cut with "…".</summary>
+    public const float MinLabelScale = 0.6f;
+
     /// <summary>A rounded panel with a soft shadow and a warm edge.</summary>
     public static Image Panel(UIRect rect, Color? color = null, float radius = Radius, Color? edge = null)
     {
@@ -43,6 +46,8 @@ public static class UiBuild
         text.Horizontal = horizontal;
         text.Vertical = VerticalAlignment.Middle;
         text.Overflow = TextOverflow.Ellipsis;
+        // A longer translation is set a little smaller rather than cut.
+        text.MinFontScale = MinLabelScale;
         return text;
     }
 

@@ -12,6 +12,9 @@ namespace UI;
 /// <summary>The happiness bar: the level, the points towards the next level and the picture of the next technology.</summary>
 public sealed class HappinessProgress : Component
 {
+    /// <summary>The short level label, "LVL {0}" in English.</summary>
+    public const string LevelKey = "UI/Level/Short";
+
     public Text? textCount, textLevel;
     public Image? nextTechPreview;
     public IProgressBar? progressBar;
@@ -47,7 +50,7 @@ public sealed class HappinessProgress : Component
 
     public void SetLevel()
     {
-        if (textLevel != null && Game.Created is { HasPlayerData: true } game) textLevel.Value = game.PlayerData.currentLevel + " LVL";
+        if (textLevel != null && Game.Created is { HasPlayerData: true } game) textLevel.Value = content.Format(LevelKey, Utils.Whole(game.PlayerData.currentLevel));
     }
 
     public void SetProgressCount(int current, int total)

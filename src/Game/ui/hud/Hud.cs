@@ -64,7 +64,7 @@ public static class Hud
 
         var badge = UIRect.Create("Level", rect.Transform).Place(new Vector2(0, 0.5f), new Vector2(-8, 0), new Vector2(132, 104), new Vector2(0, 0.5f));
         UiBuild.Panel(badge, UiPalette.Accent, radius: 52, edge: UiPalette.AccentEdge);
-        progress.textLevel = UiBuild.Label(UIRect.Create("Text", badge.Transform).Stretch(6, 6, 6, 6), "1 LVL", 34, UiPalette.TextOnDark);
+        progress.textLevel = UiBuild.Label(UIRect.Create("Text", badge.Transform).Stretch(6, 6, 6, 6), content.Format(HappinessProgress.LevelKey, "1"), 34, UiPalette.TextOnDark);
         progress.textLevel.ShadowColor = UiPalette.Shadow;
 
         var track = UIRect.Create("Track", rect.Transform).Stretch(left: 140, top: 18, right: 100, bottom: 18);

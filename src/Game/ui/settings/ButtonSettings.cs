@@ -12,8 +12,8 @@ namespace UI;
 /// <summary>
 /// The settings panel behind the HUD's gear button and Escape, on a layer above every window and the tutorial:
 /// the music and effects volumes, muting in the background, vibrations where the device has them, the window
-/// mode (also F11), the frame limit, vertical sync and the interface size, restoring purchases the game has not
-/// granted yet, then a quit button that saves and the
+/// mode (also F11), the frame limit, vertical sync and the interface size, the language, restoring purchases the
+/// game has not granted yet, then a quit button that saves and the
 /// game's version. <see cref="BuildRows"/> is the one list of the rows; the settings live in the player's
 /// settings file (<see cref="SettingsStore"/>), the music and sound switches of the player's record follow the volumes.
 /// </summary>
@@ -35,6 +35,7 @@ public sealed class ButtonSettings : WindowTemplate
     public Action<int>? showWindowMode;
     public Text? frameCap, uiScale;
     public Button? restoreButton;
+    public LanguagePicker? language;
     public Button? quitButton;
     public Text? versionText;
 
@@ -62,6 +63,8 @@ public sealed class ButtonSettings : WindowTemplate
         quitButton.OnClick.AddListener(() => Runtime.Platform.Quit());
         versionText = UiBuild.Label(UIRect.Create("Version", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(600, 46), new Vector2(0.5f, 0)),
             content.Text("UI/Settings/Version") + " " + GameVersion, UiBuild.SmallSize, UiPalette.TextSoft, style: FontStyle.Regular);
+        // Last, so that the list of languages opens over everything else on the card.
+        language?.BuildList(card);
     }
 
     /// <summary>Every row of the panel, in order. A new setting is one more row here (and one property of <see cref="GameSettings"/>).</summary>
@@ -89,6 +92,9 @@ public sealed class ButtonSettings : WindowTemplate
             vibrations = SettingsControls.Switch(row, on, off, FlipVibrations);
             row.Shows(() => vibrations.SetOn(Player?.VibrationsOn ?? true));
         }
+
+        row = Row(parent, SettingsGroup.Game, "Language", "Textures/UI/Hud/Language", content.Text("UI/Settings/Language"));
+        language = LanguagePicker.Build(row, content);
 
         row = Row(parent, SettingsGroup.Game, "RestorePurchases", "Textures/itemIcons/resources/resourcePremium", content.Text("UI/Settings/RestorePurchases"));
         restoreButton = SettingsControls.Action(row, content.Text("UI/Settings/Restore"), RestorePurchases);
@@ -169,6 +175,7 @@ public sealed class ButtonSettings : WindowTemplate
             Runtime.Tweens.Kill(fade);
             fade.Alpha = 0;
         }
+        language?.CloseList();
         Store.Changed -= Refresh;
         Store.Flush();
         base.InnerClose();

@@ -8,7 +8,7 @@ using Image = Engine.UI.Image;
 namespace UI;
 
 /// <summary>An on and off switch: a green track with the knob on the right when on, a grey one with the knob on the left when off.</summary>
-public sealed class ToggleSwitch : Component
+public sealed class ToggleSwitch : Component, ILanguageAware
 {
     public const float Width = 150, Height = 72;
     private const float Knob = 56;
@@ -40,6 +40,13 @@ public sealed class ToggleSwitch : Component
     }
 
     /// <summary>Shows the state; <paramref name="animate"/> slides the knob over.</summary>
+    /// <summary>The switch keeps its two words; they follow a change of language.</summary>
+    public void LanguageChanged(Func<string, string> translate)
+    {
+        (onText, offText) = (translate(onText), translate(offText));
+        SetOn(IsOn);
+    }
+
     public void SetOn(bool on, bool animate = false)
     {
         IsOn = on;

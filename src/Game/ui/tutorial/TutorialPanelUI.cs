@@ -348,9 +348,18 @@ public sealed class TutorialPanelUI : WindowTemplate
         yielding.BlocksPointer = yielding.Interactable = !covered;
     }
 
-    // Windows on the same layer are drawn in the order they were made: one made after the overlay covers it.
-    private bool DrawnAbove(WindowTemplate window) =>
-        window.Transform.Parent == Transform.Parent && window.Transform.GetSiblingIndex() > Transform.GetSiblingIndex();
+    // Windows on the same layer are drawn in their order there: one after the overlay covers it.
+    private bool DrawnAbove(WindowTemplate window)
+    {
+        if (Transform.Parent is not { } layer || window.Transform.Parent != layer) return false;
+        for (var i = 0; i < layer.ChildCount; i++)
+        {
+            var child = layer.GetChild(i);
+            if (child == Transform) return true;
+            if (child == window.Transform) return false;
+        }
+        return false;
+    }
 
     /// <summary>The focus window is shown (not fading away): what it frames is what the step asks for.</summary>
     public bool FocusShown => focusFadeGroup is { SceneObject.ActiveInHierarchy: true } group && group.Alpha > 0;

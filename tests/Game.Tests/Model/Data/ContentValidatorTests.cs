@@ -120,6 +120,21 @@ public sealed class ContentValidatorTests : IDisposable
     private const string TinyPng = "iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAYAAABytg0kAAAAEUlEQVR4nGP4z8DwH4RBCAwBRcwH+conGc8AAAAASUVORK5CYII=";
 
     [Fact]
+    public void ACharacterNoFontHasIsAWarningNamingTheLanguageKeyAndCharacter()
+    {
+        Directory.CreateDirectory(Path.Combine(content.Root, "Fonts"));
+        File.Copy(Path.Combine(Engine.Assets.ContentLocator.Find(), "Fonts", "Comfortaa-Regular.ttf"), Path.Combine(content.Root, "Fonts", "Latin.ttf"));
+        content.Write("Fonts/fonts.json", """[ { "regular": "Latin.ttf" }, { "regular": "Gone.otf", "languages": ["ja"] } ]""")
+            .Write("Localization/de.json", """{ "UI/Ok": "Schön, Ünd ŁÓDŹ", "UI/Star": "Ein ★ und ein Stern" }""");
+
+        var warnings = Check().Warnings.Select(w => w.ToString()).Where(w => w.Contains("font", StringComparison.Ordinal)).ToList();
+
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains(warnings, w => w.StartsWith("Localization/de.json: UI/Star: \"★\" (U+2605) is in none of the fonts", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.StartsWith("Fonts/fonts.json: Gone.otf: the font file is missing", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void MissingTextsAndPicturesAreWarningsNamingTheKeyOrPath()
     {
         content.Write("Localization/en.json", """{ "Resources/resourceWood": "Wood" }""");

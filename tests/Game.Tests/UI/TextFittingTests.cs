@@ -1,0 +1,95 @@
+using Engine;
+using Engine.Assets;
+using Engine.Localisation;
+using Engine.UI;
+using Game.Tests.Tutorial;
+using UI;
+
+namespace Game.Tests.Interface;
+
+/// <summary>
+/// Every text of the HUD and of every window, in every language, at the two window sizes players use most,
+/// measured with the game's own fonts: none runs out of its box, is cut short or runs past the window's side. A
+/// text a small window raises to the smallest readable size is left out: it outgrows its box by design, and the
+/// interface shows it whole under the pointer when it is cut.
+/// </summary>
+public sealed class TextFittingTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void EveryTextFitsItsBoxInEveryLanguage(int width, int height)
+    {
+        using var rig = new TutorialRig();
+        var runtime = rig.Host.Runtime;
+        var faces = FontFaces.Load(ContentLocator.Find());
+        var problems = new List<string>();
+        foreach (var language in runtime.Localization.Available.Select(l => l.Code))
+        {
+            Assert.True(runtime.Localization.SetLanguage(language));
+            runtime.UI.TextMeasurer = new FontFileMeasurer(faces, language);
+            runtime.UI.Update(width, height);
+            rig.Host.StepFrame();
+            void Check(string where)
+            {
+                foreach (var (path, problem) in Misfits(runtime)) problems.Add($"{language} {width}x{height} {where}: {path} {problem}");
+            }
+            Check("HUD");
+            foreach (var window in runtime.Components.OfType<WindowTemplate>().ToList())
+            {
+                window.ForceOpen();
+                rig.Host.StepFrame();
+                Check(window.GetType().Name);
+                window.ForceClose();
+                rig.Host.StepFrame();
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
+    /// <summary>Each shown text that is wider or taller than its box, was cut to fit it, or runs past the window's side, by its place in the scene.</summary>
+    private static IEnumerable<(string Path, string Problem)> Misfits(Runtime runtime)
+    {
+        runtime.UI.Update((int)runtime.UI.ScreenSize.X, (int)runtime.UI.ScreenSize.Y);
+        foreach (var text in runtime.Components.OfType<Text>())
+        {
+            if (!text.SceneObject.ActiveInHierarchy || text.Value.Trim().Length == 0) continue;
+            var box = text.Rect.Size;
+            if (box.X <= 0 || box.Y <= 0) continue;
+            var layout = text.Layout;
+            var size = layout.ContentSize;
+            if (text.ShownFontSize > text.FontSize + 0.01f) continue;
+            if (layout.Truncated) yield return (PathOf(text), $"\"{text.Value}\" is cut to fit {box.X:F0}x{box.Y:F0}");
+            // The last line needs only its glyphs' height, not the room below them for a next line.
+            else if (size.X > box.X + 1 || size.Y - (layout.LineHeight - layout.FontSize) > box.Y + 1)
+                yield return (PathOf(text), $"\"{text.Value}\" needs {size.X:F0}x{size.Y:F0} in {box.X:F0}x{box.Y:F0}");
+            else if (PastTheSides(text, runtime.UI.ScreenSize.X) is { } past)
+                yield return (PathOf(text), $"\"{text.Value}\" runs {past:F0} px past the side of the window");
+        }
+    }
+
+    /// <summary>How far the drawn letters of a text on screen reach past the window's left or right side; none when they do not.</summary>
+    private static float? PastTheSides(Text text, float screenWidth)
+    {
+        var screen = text.Rect.ScreenRect;
+        if (screen.XMax <= 0 || screen.X >= screenWidth || text.Layout.Runs.Count == 0) return null;
+        var scale = text.Rect.ScreenScale.X;
+        var left = text.Layout.Runs.Min(r => r.Position.X) * scale + screen.X;
+        var right = text.Layout.Runs.Max(r => r.Position.X + r.Width) * scale + screen.X;
+        // What a scroll view's mask hides cannot run past anything.
+        for (var t = text.SceneObject.Transform; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && t.SceneObject.GetComponent<UIRect>() is { } mask)
+                (left, right) = (Math.Max(left, mask.ScreenRect.X), Math.Min(right, mask.ScreenRect.XMax));
+        var past = Math.Max(-left, right - screenWidth);
+        return past > 1 ? past : null;
+    }
+
+    private static string PathOf(Component component)
+    {
+        var names = new List<string>();
+        for (var t = component.SceneObject.Transform; t != null; t = t.Parent) names.Add(t.SceneObject.Name);
+        names.Reverse();
+        return string.Join("/", names.Skip(1));
+    }
+}
