@@ -97,7 +97,7 @@ public sealed class TutorialPointingTests
         rig.ClickNamed(window.ShownCards.First(c => c.dbCraftRecipe?.ResultID == CraftCoalStep.CoalDropId), "Craft");
         rig.Until(() => rig.Tutorial.Running == TutorialSteps.TS_End, 2, "the end");
 
-        // The end gives the player the whole row of buttons, research and settlers too.
+        // The end gives the player the whole row of buttons, research, settlers and the market too.
         Assert.All(HudButtons(rig)[3..], b => Assert.False(b.ActiveInHierarchy));
         rig.ContinueInfo();
         Assert.True(rig.Player.tutorialCompleted);
@@ -200,11 +200,12 @@ public sealed class TutorialPointingTests
         rig.Pointer.Release();
     }
 
-    /// <summary>The HUD's buttons: craft, tasks, abilities, then research and settlers.</summary>
+    /// <summary>The HUD's buttons: craft, tasks, abilities, then research, settlers and the market.</summary>
     private static Engine.SceneObject[] HudButtons(TutorialRig rig)
     {
         var row = rig.Screens.Buttons!;
         var people = rig.Host.Runtime.Scenes.FindComponents<Engine.UI.Button>(includeInactive: true).Single(b => b.SceneObject.Name == "PeopleButton");
-        return [.. new[] { row.CraftButton, row.TaskButton, row.AbilitiesButton, row.TechnologiesButton }.Select(b => b!.Transform.Parent!.SceneObject), people.SceneObject];
+        var cells = new[] { row.CraftButton, row.TaskButton, row.AbilitiesButton, row.TechnologiesButton }.Select(b => b!.Transform.Parent!.SceneObject);
+        return [.. cells, people.SceneObject, row.MarketButton!.Transform.Parent!.SceneObject];
     }
 }

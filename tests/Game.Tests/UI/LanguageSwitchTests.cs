@@ -23,6 +23,7 @@ public sealed class LanguageSwitchTests
     public void ThePickerListsEachLanguageInItsOwnNameAndSwitchesTheOpenInterfaceAtOnce()
     {
         using var rig = new HudRig(languages: Languages);
+        HudRig.Collect(Model.DBData.ResourceType.GoldCurrency, 1250);
         var settings = rig.Manager.GetWindow<ButtonSettings>()!;
         settings.Show();
         var picker = settings.language!;
@@ -42,6 +43,8 @@ public sealed class LanguageSwitchTests
         // A key German lacks reads in English, not as its key.
         Assert.Equal("Music", music.Value);
         Assert.Equal("Stufe 1", rig.Panel.happinessProgress!.textLevel!.Value);
+        // The counts take the new language's separators at once.
+        Assert.Equal("1.250", rig.Panel.coins!.number!.Value);
 
         Assert.Equal("de", Core.Settings.SettingsStore.Of(rig.Host.Runtime).Current.Language);
         picker.Choose("ja");

@@ -23,6 +23,7 @@ public sealed class EndStep(TutorialSystem tutorial) : TutorialStep(tutorial)
         T.UIManagerCloseWithProperties(showStorage: true, showCraft: true, showTask: true, showAbility: true);
         Manager?.ShowElement(ShowOption.ShowTechnologiesButton);
         Manager?.ShowElement(ShowOption.ShowPeopleButton);
+        Manager?.ShowElement(ShowOption.ShowMarketButton);
         Game.InteractionState = GameInteractionState.Regular;
         Game.CameraFixed = false;
         Camera?.Refresh();

@@ -57,6 +57,7 @@ public sealed class EconomyScreens : Component
         if (screens.Buttons.TaskButton?.Transform.Parent is { } task) manager.AddElement(ShowOption.ShowTask, task.SceneObject);
         if (screens.Buttons.AbilitiesButton?.Transform.Parent is { } abilities) manager.AddElement(ShowOption.ShowAbilityButton, abilities.SceneObject);
         if (screens.Buttons.TechnologiesButton?.Transform.Parent is { } technologies) manager.AddElement(ShowOption.ShowTechnologiesButton, technologies.SceneObject);
+        if (screens.Buttons.MarketButton?.Transform.Parent is { } market) manager.AddElement(ShowOption.ShowMarketButton, market.SceneObject);
         return screens;
     }
 

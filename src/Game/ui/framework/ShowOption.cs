@@ -11,4 +11,6 @@ public enum ShowOption
     ShowTechnologiesButton = 4,
     /// <summary>The settlers button; likewise back at the end.</summary>
     ShowPeopleButton = 5,
+    /// <summary>The market button; likewise back at the end.</summary>
+    ShowMarketButton = 6,
 }

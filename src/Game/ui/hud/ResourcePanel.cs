@@ -11,7 +11,7 @@ namespace UI;
 /// resources and the happiness bar. It starts at the initialisation stage Other and then follows every
 /// change of the stock.
 /// </summary>
-public sealed class ResourcePanel : Component
+public sealed class ResourcePanel : Component, ILanguageAware
 {
     public HappinessProgress? happinessProgress;
     public PreviewObjectUI? coins, gems, peoples, food;
@@ -107,6 +107,14 @@ public sealed class ResourcePanel : Component
                 UpdateRes(record, Count(e.ResourceType), record?.IDGroup != ResourceGroup.System);
                 break;
         }
+    }
+
+    /// <summary>The counts and the level are written again, with the new language's separators and level label.</summary>
+    public void LanguageChanged(Func<string, string> translate)
+    {
+        if (!listening) return;
+        UpdateSpecialResources();
+        UpdateHappinessProgress();
     }
 
     private void Place(ResourceType type, PreviewObjectUI? view)

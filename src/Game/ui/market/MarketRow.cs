@@ -103,7 +103,7 @@ public sealed class MarketRow : Component
     {
         if (most <= 0) return selling ? content.Text("UI/Market/NothingToSell") : content.Text("UI/Market/SoldOut");
         if (Count <= 0) return "";
-        if (!selling && price.Total(Count) > gold) return content.Text("UI/Shop/NotEnough") + " " + content.Text("Resources/resource" + price.ValueType);
+        if (!selling && price.Total(Count) > gold) return content.NotEnough(price.ValueType);
         return null;
     }
 

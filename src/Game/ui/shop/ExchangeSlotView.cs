@@ -88,7 +88,7 @@ public sealed class ExchangeSlotView : Component, ISlotView
     {
         if (kind == ExchangeSlotKind.Get) return Game.CurrentGame.RewardedVideos.RewardedAdAvailable ? null : content.Text("UI/Hud/NoVideo");
         if (price.CanPay) return null;
-        return price is InAppPrice ? content.Text("UI/Shop/StoreClosed") : content.Text("UI/Shop/NotEnough") + " " + content.Text("Resources/resource" + price.ValueType).ToLowerInvariant();
+        return price is InAppPrice ? content.Text("UI/Shop/StoreClosed") : content.NotEnough(price.ValueType);
     }
 
     private void Pay()
