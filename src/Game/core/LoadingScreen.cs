@@ -14,6 +14,9 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
     public const string LoadingText = "loading";
     public const float DotPeriod = 0.3f;
     public const float FadeSeconds = 0.5f;
+
+    /// <summary>The log line once the screen is gone and the island takes input; tools driving the window wait for it.</summary>
+    public const string IslandReadyLine = "the island is ready";
     private const int MaxDots = 3;
 
     private Core.Timers.ITimer? dotTimer;
@@ -115,6 +118,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
         if (Alpha > 0f) return;
         SceneObject.SetActive(false);
         SceneObject.Destroy(SceneObject);
+        Log.Info(IslandReadyLine);
     }
 
     protected override void OnDestroyed() => (dotTimer as IDisposable)?.Dispose();

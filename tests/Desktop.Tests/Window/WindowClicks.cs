@@ -6,14 +6,14 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// Driving the real window as a player would: wait for it, wait for a line of the game, click a point, press keys.
-/// Waits for the island go by the game's own output (a screenshot taken at a moment of its own time), not by the
-/// wall clock, because a busy machine runs the game's frames late.
+/// Waits go by the game's own output (the line that says the island is ready, the pictures it takes of its window
+/// on F12), never by the wall clock alone, because a busy machine runs the game's frames late.
 /// </summary>
 public static class WindowClicks
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    /// <summary>Seconds of game time by which the boot's fixed waits and the loading screen's fade are over.</summary>
+    /// <summary>Seconds of game time by which the boot's fixed waits and the loading screen's fade are over, for a picture taken then.</summary>
     public const string IslandReadyAt = "9";
 
     /// <summary>
@@ -24,12 +24,11 @@ public static class WindowClicks
     {
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "playerData.json"), $$"""{"resources":[{"resourceType":{{(int)type}},"count":{{count}}}]}""");
-        var ready = Path.Combine(Path.GetDirectoryName(data)!, "ready.png");
-        var game = GameProcess.Start(display.Name, "--skip-tutorial", "--data-dir", data, "--seed", "5", "--screenshot", ready, "--at", "8");
+        var game = GameProcess.Start(display.Name, "--skip-tutorial", "--data-dir", data, "--seed", "5");
         try
         {
             window = WaitForWindow(display, game);
-            WaitForOutput(game, "screenshot saved: " + ready);
+            WaitForIsland(game);
             return game;
         }
         catch
@@ -65,6 +64,9 @@ public static class WindowClicks
         Assert.Fail("the window never appeared");
         return "";
     }
+
+    /// <summary>Waits until the boot is over and the loading screen gone: the island takes input from here.</summary>
+    public static void WaitForIsland(GameProcess game) => WaitForOutput(game, Core.LoadingScreen.IslandReadyLine);
 
     /// <summary>Waits until the game prints <paramref name="line"/>: a screenshot taken at a moment of its own time, once the island is up.</summary>
     public static void WaitForOutput(GameProcess game, string line)
@@ -112,6 +114,22 @@ public static class WindowClicks
         }
         Assert.Fail($"nothing came up at {watch} {when}\n{game.Output}{game.Errors}");
     }
+
+    /// <summary>Takes pictures until one shows what <paramref name="shows"/> looks for, and returns it.</summary>
+    public static string CaptureUntil(VirtualDisplay display, string window, GameProcess game, Func<string, bool> shows, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < deadline && !game.HasExited)
+        {
+            var shot = Capture(display, window, game);
+            if (shows(shot)) return shot;
+        }
+        Assert.Fail($"the window never showed {what}\n{game.Output}{game.Errors}");
+        return "";
+    }
+
+    /// <summary>Whether a picture differs from <paramref name="reference"/> around a point: something new is drawn there.</summary>
+    public static bool Differs(string reference, string shot, (int X, int Y) at) => Screenshot.MeanDifference(reference, shot, at.X, at.Y, WatchHalf) >= Changed;
 
     // Around the watched point, a mean channel difference this large is something new drawn there (a green button
     // over grass still differs by about 28); this small, a still picture.

@@ -16,6 +16,8 @@ public sealed class WindowTests : IDisposable
     private const int SticksFootX = 1032, SticksFootY = 500;
     // The first line of the stock under the currency counters, empty on a fresh island until something is gathered.
     private static readonly (int X, int Y) StockFirstLine = (40, 105);
+    // Inside the settings card, between its two columns of rows.
+    private static readonly (int X, int Y) SettingsCard = (640, 300);
     private readonly VirtualDisplay display;
     private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-window-").FullName;
 
@@ -45,25 +47,23 @@ public sealed class WindowTests : IDisposable
     public void ClicksBreakTheSticksEscapeIsTheBackKeyAndCtrlQQuitsSavingWhatWasGathered()
     {
         SkipWithoutPointerAndKeys();
-        var clicked = Path.Combine(folder, "clicked.png");
-        using var game = StartOnTheIsland(out var window, "--screenshot", clicked, "--at", "14");
+        using var game = StartOnTheIsland(out var window);
 
         // With nothing open Escape opens the settings; the second press closes them again.
         WindowClicks.Press(display, window, "Escape");
-        Thread.Sleep(1000);
+        WindowClicks.CaptureUntil(display, window, game, shot => WindowClicks.Differs(ReadyShot, shot, SettingsCard), "the settings after Escape");
         WindowClicks.Press(display, window, "Escape");
-        Thread.Sleep(1000);
+        WindowClicks.CaptureUntil(display, window, game, shot => !WindowClicks.Differs(ReadyShot, shot, SettingsCard), "the island again after the second Escape");
         Assert.False(game.HasExited, "Escape closed the game\n" + game.Errors);
+        var standing = Screenshot.RedderThanGreen(ReadyShot, SticksFootX, SticksFootY, 20);
+        Assert.True(standing > 200, $"no sticks where this seed puts them ({standing} wood-coloured pixels)");
         for (var i = 0; i < 4; i++)
         {
             AtTheSticks(window, "click", "1");
             Thread.Sleep(300);
         }
-        WindowClicks.WaitForOutput(game, "screenshot saved: " + clicked);
-        var before = Screenshot.RedderThanGreen(ReadyShot, SticksFootX, SticksFootY, 20);
-        var after = Screenshot.RedderThanGreen(clicked, SticksFootX, SticksFootY, 20);
-        Assert.True(before > 200, $"no sticks where this seed puts them ({before} wood-coloured pixels)");
-        Assert.True(after < before / 4, $"the clicks left the sticks standing ({before} wood-coloured pixels before, {after} after)");
+        WindowClicks.CaptureUntil(display, window, game, shot => Screenshot.RedderThanGreen(shot, SticksFootX, SticksFootY, 20) < standing / 4,
+            $"the sticks broken by the clicks ({standing} wood-coloured pixels before)");
         GatherTheSticks(window, game);
         WindowClicks.Press(display, window, "ctrl+q");
 
@@ -128,17 +128,16 @@ public sealed class WindowTests : IDisposable
         Skip.IfNot(display.HasXdotool, "SKIPPED: clicking and pressing keys needs xdotool");
     }
 
-    private string ReadyShot => Path.Combine(folder, "ready.png");
+    /// <summary>The island as it first takes input, before the test touches it.</summary>
+    private string ReadyShot { get; set; } = "";
 
-    /// <summary>
-    /// Starts the seeded game on a fresh data folder and returns once its island takes input: the frame it
-    /// draws once the boot is over (<see cref="WindowClicks.IslandReadyAt"/>), has been saved.
-    /// </summary>
+    /// <summary>Starts the seeded game on a fresh data folder and returns once its island takes input, with a picture of it.</summary>
     private GameProcess StartOnTheIsland(out string window, params string[] moreArgs)
     {
-        var game = GameProcess.Start(display.Name, ["--skip-tutorial", "--data-dir", DataFolder, "--seed", Seed, "--screenshot", ReadyShot, "--at", WindowClicks.IslandReadyAt, .. moreArgs]);
+        var game = GameProcess.Start(display.Name, ["--skip-tutorial", "--data-dir", DataFolder, "--seed", Seed, .. moreArgs]);
         window = WindowClicks.WaitForWindow(display, game);
-        WindowClicks.WaitForOutput(game, "screenshot saved: " + ReadyShot);
+        WindowClicks.WaitForIsland(game);
+        ReadyShot = WindowClicks.Capture(display, window, game);
         return game;
     }
 

@@ -44,6 +44,18 @@ public sealed partial class LanguageFilesTests
 
     [Theory]
     [MemberData(nameof(Languages))]
+    [InlineData("en")]
+    public void NoKeyIsWrittenTwice(string language)
+    {
+        // A merge can leave a key twice; the reader keeps the last, so the other text is lost without a word.
+        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, language + ".json")));
+        var twice = file.RootElement.EnumerateObject().GroupBy(p => p.Name).Where(g => g.Count() > 1).Select(g => g.Key);
+
+        Assert.Empty(twice);
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
     public void EachTextKeepsTheEnglishPlaceholdersAndIcons(string language)
     {
         var (english, texts) = (Read("en"), Read(language));

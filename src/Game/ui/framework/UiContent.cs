@@ -31,6 +31,13 @@ public sealed class UiContent
         return text.Contains("{0}", StringComparison.Ordinal) ? text.Replace("{0}", value, StringComparison.Ordinal) : text + ": " + value;
     }
 
+    /// <summary>
+    /// "Not enough coins": the language's own phrase for a currency ("UI/Shop/NotEnough" + its type), else
+    /// "Not enough" and the resource's name, as word order and capitals differ between languages.
+    /// </summary>
+    public string NotEnough(Model.DBData.ResourceType type) =>
+        Runtime.Current.Localization.TryGet("UI/Shop/NotEnough" + type, out var phrase) ? phrase : Text("UI/Shop/NotEnough") + " " + Text("Resources/resource" + type);
+
     /// <summary>The picture at <paramref name="path"/>, or the placeholder tile with one log line.</summary>
     public Picture? Picture(string path) => Picture(AssetsProvider.Current.LoadSprite(path), path);
 

@@ -78,7 +78,7 @@ public sealed class CapsuleItemUI : Component
         }
         buy?.SceneObject.SetActive(held == 0);
         open?.SceneObject.SetActive(held > 0);
-        if (buyLabel != null) buyLabel.Value = Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + " " + price.ToString(CultureInfo.InvariantCulture);
+        if (buyLabel != null) buyLabel.Value = Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + " " + Utils.Whole(price);
         if (buy != null) buy.Interactable = premium >= price && !locked;
         if (open != null) open.Interactable = !locked;
     }
