@@ -5,8 +5,8 @@
 #   tools/package.sh --check    build it, unpack the archive in a scratch folder and start the game from there
 #                               headless (from another working folder), as CI does
 #
-# The program is one self-contained file (the .NET runtime and the native drawing library inside, compressed, no
-# debug files); the game's content lies beside it in lib/hearthvale/content. The tree is laid out as an install
+# The program is one self-contained file (the trimmed .NET runtime and the native drawing library inside,
+# compressed, no debug files); the game's content lies beside it in lib/hearthvale/content. The tree is laid out as an install
 # prefix: bin/hearthvale (the launcher), lib/hearthvale/, share/applications (the menu entry), share/icons (16 to
 # 512 px), share/metainfo (AppStream). Unpacked anywhere, ./bin/hearthvale starts the game; install.sh copies the
 # tree into ~/.local (or PREFIX) so the game shows in the desktop's menu.
@@ -27,7 +27,7 @@ trap 'rm -rf "$publish"' EXIT
 
 echo "package: publishing Hearthvale $version for linux-x64"
 dotnet publish "$root/src/Desktop/Hearthvale.Desktop.csproj" -c Release -r linux-x64 --self-contained true \
-    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:EnableCompressionInSingleFile=true \
+    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:EnableCompressionInSingleFile=true -p:PublishTrimmed=true \
     -p:DebugType=none -p:DebugSymbols=false -p:GenerateDocumentationFile=false \
     -o "$publish" --nologo -v quiet
 
@@ -62,9 +62,12 @@ if [[ $check -eq 1 ]]; then
     cd /
     printed="$("$scratch/$name/bin/hearthvale" --version)"
     [[ "$printed" == "Hearthvale $version" ]] || { echo "package: --version printed \"$printed\"" >&2; exit 1; }
-    DOTNET_BUNDLE_EXTRACT_BASE_DIR="$scratch/extract" "$scratch/$name/bin/hearthvale" --headless --quit-after 20 --seed 1 --data-dir "$scratch/data"
+    # The scripted player plays five minutes headless (a few seconds), through the tutorial into the open game: what
+    # the trimmed program needs of the framework is there.
+    DOTNET_BUNDLE_EXTRACT_BASE_DIR="$scratch/extract" "$scratch/$name/bin/hearthvale" --headless --autoplay --quit-after 300 --seed 3 --data-dir "$scratch/data" > "$scratch/play.log"
     [[ -s "$scratch/data/playerData.json" ]] || { echo "package: the packaged game wrote no save" >&2; exit 1; }
-    echo "package: the unpacked game started headless from / and saved"
+    grep -q "^autoplay .*tutorial done" "$scratch/play.log" || { echo "package: the packaged game did not play through the tutorial:" >&2; grep "^autoplay" "$scratch/play.log" >&2; exit 1; }
+    echo "package: the unpacked game started from /, played five minutes headless and saved"
     if command -v xvfb-run >/dev/null 2>&1; then
         DOTNET_BUNDLE_EXTRACT_BASE_DIR="$scratch/extract" xvfb-run -a -s "-screen 0 1280x720x24" \
             "$scratch/$name/bin/hearthvale" --data-dir "$scratch/window" --skip-tutorial --screenshot "$scratch/shot.png" --at 8 --quit-after 9

@@ -133,7 +133,7 @@ public sealed class Localization
         try
         {
             if (new FileInfo(file).Length > MaxFileBytes) throw new IOException($"larger than {MaxFileBytes / (1024 * 1024)} MB");
-            var read = JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllText(file), AssetStore.JsonOptions);
+            var read = JsonSerializer.Deserialize(File.ReadAllText(file), LanguageFileJson.Default.DictionaryStringString);
             var table = new Dictionary<string, string>(StringComparer.Ordinal);
             // A term written as null has no text: it reads as missing rather than handing a label a null.
             foreach (var (key, text) in read ?? [])

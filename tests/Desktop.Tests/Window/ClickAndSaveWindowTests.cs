@@ -10,7 +10,7 @@ namespace Desktop.Tests;
 [Collection(RealWindowCollection.Name)]
 public sealed class ClickAndSaveWindowTests : IDisposable
 {
-    /// <summary>A click, and where the next one aims: what must have come up before it is made.</summary>
+    /// <summary>A point to click; each click after the first waits until something has come up at its point.</summary>
     private sealed record Step(int X, int Y);
 
     /// <param name="Done">The line the game prints once the last click has done its work.</param>

@@ -43,10 +43,9 @@ public sealed class InterfaceWindowTests : IDisposable
         display.SkipWhenMissing();
         Skip.IfNot(display.HasXdotool, "SKIPPED: pressing keys needs xdotool");
         var data = Path.Combine(folder, "data");
-        var ready = Path.Combine(folder, "ready.png");
-        using var game = GameProcess.Start(display.Name, "--skip-tutorial", "--data-dir", data, "--screenshot", ready, "--at", WindowClicks.IslandReadyAt);
+        using var game = GameProcess.Start(display.Name, "--skip-tutorial", "--data-dir", data);
         var window = WindowClicks.WaitForWindow(display, game);
-        WindowClicks.WaitForOutput(game, "screenshot saved: " + ready);
+        WindowClicks.WaitForIsland(game);
 
         WindowClicks.Press(display, window, "Escape");
         var open = Screenshot(window, game, data, 1);

@@ -14,10 +14,9 @@ public sealed class KeyboardWindowTests : IDisposable
     {
         display.SkipWhenMissing();
         Skip.IfNot(display.HasXdotool, "SKIPPED: pressing keys needs xdotool");
-        var ready = Path.Combine(folder, "ready.png");
-        using var game = GameProcess.Start(display.Name, "--data-dir", Path.Combine(folder, "data"), "--seed", "5", "--screenshot", ready, "--at", WindowClicks.IslandReadyAt);
+        using var game = GameProcess.Start(display.Name, "--data-dir", Path.Combine(folder, "data"), "--seed", "5");
         var window = WindowClicks.WaitForWindow(display, game);
-        WindowClicks.WaitForOutput(game, "screenshot saved: " + ready);
+        WindowClicks.WaitForIsland(game);
 
         // Return answers the welcome card, then taps the stick pile the guide points at until the step has its
         // sticks (the log names each step as it ends).

@@ -150,12 +150,11 @@ public sealed partial class RewardAndTradeWindowTests : IDisposable
         Skip.IfNot(display.HasXdotool, "SKIPPED: clicking needs xdotool");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "playerData.json"), save);
-        var ready = Path.Combine(folder, "ready.png");
-        var game = GameProcess.Start(display.Name, "--skip-tutorial", "--data-dir", data, "--seed", "5", "--screenshot", ready, "--at", WindowClicks.IslandReadyAt);
+        var game = GameProcess.Start(display.Name, "--skip-tutorial", "--data-dir", data, "--seed", "5");
         try
         {
             window = WindowClicks.WaitForWindow(display, game);
-            WindowClicks.WaitForOutput(game, "screenshot saved: " + ready);
+            WindowClicks.WaitForIsland(game);
             return game;
         }
         catch

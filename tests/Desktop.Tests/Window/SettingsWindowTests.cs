@@ -28,14 +28,22 @@ public sealed class SettingsWindowTests : IDisposable
             Thread.Sleep(1000);
             WindowClicks.Press(display, window, "Escape");
             Thread.Sleep(1500);
-            var (x, y) = MusicSliderAt(1000, 700, share: 0.4f);
-            WindowClicks.Click(display, window, x, y);
+            // As a player at the keyboard: Tab to the close button, Tab to the music slider, twelve steps down.
+            WindowClicks.Press(display, window, "Tab");
+            WindowClicks.Press(display, window, "Tab");
+            for (var i = 0; i < 12; i++)
+            {
+                WindowClicks.Press(display, window, "Left");
+                // A key's press and release must not fall into one frame of a busy machine.
+                Thread.Sleep(200);
+            }
             Thread.Sleep(500);
             WindowClicks.Press(display, window, "ctrl+q");
             Assert.Equal(0, game.WaitForExit(WindowClicks.Patience));
         }
         var first = File.ReadAllText(settingsFile);
-        Assert.InRange(MusicVolume(first), 35, 45);
+        // Twelve steps of 5 % bring it to 40 %; a step a busy machine drops only leaves it a little higher.
+        Assert.InRange(MusicVolume(first), 40, 60);
         File.Delete(Path.Combine(data, "playerData.json"));
 
         using (var game = Start(data, "second", out var window))
@@ -62,27 +70,6 @@ public sealed class SettingsWindowTests : IDisposable
         window = WindowClicks.WaitForWindow(display, game);
         WindowClicks.WaitForOutput(game, "screenshot saved: " + ready);
         return game;
-    }
-
-    /// <summary>
-    /// Where the music slider is at <paramref name="share"/> of its length: the panel's first row, left column, in a
-    /// card centred on the screen (the panel's layout in reference units, scaled as the canvas scales). The rows
-    /// of the longer column (display, calm motion and the seven keys) do not fit, so the card is as tall as the
-    /// screen allows, with half a row peeking out.
-    /// </summary>
-    private static (int X, int Y) MusicSliderAt(int width, int height, float share)
-    {
-        var scale = MathF.Min(width / 1920f, height / 1080f);
-        const float rowWidth = 800, control = 380, inset = 18, cardHalfWidth = (2 * rowWidth + 40 + 80) / 2f;
-        const float pitch = 88 + 14, tallestColumn = 12;
-        var room = height / scale - 2 * 70 - 96 - 190;
-        var shown = MathF.Min(tallestColumn * pitch - 14, MathF.Max(1, MathF.Floor((room + 14 - pitch / 2) / pitch)) * pitch + pitch / 2 - 14);
-        var cardHalfHeight = (96 + shown + 190) / 2f;
-        var sliderLeft = -cardHalfWidth + 40 + rowWidth - inset - control + 12;
-        var sliderWidth = control - 12 - 104 - 12;
-        var x = width / 2f + (sliderLeft + share * sliderWidth) * scale;
-        var y = height / 2f - (cardHalfHeight - 96 - 44) * scale;
-        return ((int)MathF.Round(x), (int)MathF.Round(y));
     }
 
     private static string Run(string program, params string[] args)

@@ -6,14 +6,14 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// Driving the real window as a player would: wait for it, wait for a line of the game, click a point, press keys.
-/// Waits for the island go by the game's own output (a screenshot taken at a moment of its own time), not by the
-/// wall clock, because a busy machine runs the game's frames late.
+/// Waits go by the game's own output (the line that says the island is ready, the pictures it takes of its window
+/// on F12), never by the wall clock alone, because a busy machine runs the game's frames late.
 /// </summary>
 public static class WindowClicks
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    /// <summary>Seconds of game time by which the boot's fixed waits and the loading screen's fade are over.</summary>
+    /// <summary>Seconds of game time by which the boot's fixed waits and the loading screen's fade are over, for a picture taken then.</summary>
     public const string IslandReadyAt = "9";
 
     /// <summary>

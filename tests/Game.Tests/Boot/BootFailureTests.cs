@@ -71,7 +71,8 @@ public sealed class BootFailureTests
 
         rig.RunUntil(() => rig.Entry!.Booted);
 
-        Assert.Contains("could not be read", LoadingScreen.Instance!.Notice);
+        // The rig's content has no texts: the notice shows by its key, naming the file kept aside.
+        Assert.Contains("UI/Save/Unreadable: playerData.json.bad-", LoadingScreen.Instance!.Notice);
         Assert.Null(Core.Game.CurrentGame.TakeLoadNotice());
         Assert.Equal(1, Core.Game.CurrentGame.PlayerData.currentLevel);
         Assert.Single(Directory.GetFiles(rig.DataFolder, "playerData.json.bad-*"));

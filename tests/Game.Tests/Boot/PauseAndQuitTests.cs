@@ -51,7 +51,8 @@ public sealed class PauseAndQuitTests
         rig.Host.StepFrames(2);
 
         var toast = rig.Host.Runtime.Scenes.FindComponent<UI.NoticeToast>()!;
-        Assert.Contains("could not be saved", toast.Shown);
+        // The rig's content has no texts: the notice shows by its key.
+        Assert.Contains("UI/Save/Failed", toast.Shown);
         rig.Host.StepSeconds(UI.NoticeToast.ShowSeconds + 0.5);
         Assert.Equal("", toast.Shown);
         Directory.Delete(rig.SaveFile);

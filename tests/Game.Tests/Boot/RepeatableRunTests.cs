@@ -38,7 +38,14 @@ public sealed class RepeatableRunTests
     private static (int, SortedDictionary<string, byte[]>, List<string>, List<string>) Play()
     {
         var folder = Directory.CreateTempSubdirectory("hearthvale-repeat-").FullName;
+        // A run repeats with an endpoint that answers within its deadline of game time. The tests beside this one keep
+        // the thread pool busy with their frames, and the endpoint and the posts' network work need its threads; and a
+        // network stack still cold can take longer than a whole headless run's frames over its first post, so warm it.
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 4 * Environment.ProcessorCount), Math.Max(ports, 4 * Environment.ProcessorCount));
         using var server = new LocalServer(LocalServer.FreePort());
+        using (var warm = new HttpClient()) warm.PostAsync(server.Url, new StringContent("{\"events\":[]}")).Wait();
+        server.Bodies.Clear();
         File.WriteAllText(Path.Combine(folder, AnalyticsSettings.FileName), $"{{\"statsEndpoint\":\"{server.Url}\"}}");
         try
         {
@@ -73,7 +80,11 @@ public sealed class RepeatableRunTests
             var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
             foreach (var path in Directory.GetFiles(folder).Where(path => Path.GetFileName(path) != AnalyticsSettings.FileName))
                 files[Path.GetFileName(path)] = File.ReadAllBytes(path);
-            return (recordFrame, files, [.. server.Bodies], world);
+            // A post still under way at the quit may or may not have reached the endpoint: network work never holds up
+            // a frame, so that is a race with the quit. Its lines stay in the outbox either way, and only the posts the
+            // game saw taken are compared.
+            var unsent = File.ReadAllLines(Path.Combine(folder, "analytics-stats.outbox.jsonl"));
+            return (recordFrame, files, [.. server.Bodies.Where(body => !unsent.Any(body.Contains))], world);
         }
         finally
         {

@@ -49,11 +49,15 @@ public sealed class CraftSlotRepairTests : IDisposable
     }
 
     [Fact]
-    public void A_sound_order_and_its_holder_are_left_alone()
+    public void A_sound_order_and_its_holder_are_left_alone_also_once_it_was_topped_up_and_its_first_items_are_done()
     {
         var slot = rig.Player.MainMenuSlots[0];
         slot.SetCraft(1, 2);
         rig.Jump(30);
+        // Added while two run: timed as if the queue started now, so they end later than a chained order would.
+        slot.AddToCraft(2);
+        rig.Jump(100);
+        slot.crafts.RemoveRange(0, 2);
         var times = slot.crafts.Select(c => c.timeToFinish).ToList();
 
         CraftSlotRepair.Repair(rig.Player, rig.Now);

@@ -61,12 +61,24 @@ public sealed class LocalServer : IDisposable
             {
                 return;
             }
-            using (var reader = new StreamReader(context.Request.InputStream)) Bodies.Enqueue(await reader.ReadToEndAsync());
-            if (Delay > TimeSpan.Zero) await Task.Delay(Delay);
-            context.Response.StatusCode = statuses.TryDequeue(out var status) ? status : 200;
-            if (status is >= 300 and < 400 && RedirectTo != null) context.Response.RedirectLocation = RedirectTo.ToString();
-            await Reply(context.Response);
+            try
+            {
+                await Answer(context);
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException or InvalidOperationException)
+            {
+                // The client let go (a post cut short, the game quitting): on to the next request.
+            }
         }
+    }
+
+    private async Task Answer(HttpListenerContext context)
+    {
+        using (var reader = new StreamReader(context.Request.InputStream)) Bodies.Enqueue(await reader.ReadToEndAsync());
+        if (Delay > TimeSpan.Zero) await Task.Delay(Delay);
+        context.Response.StatusCode = statuses.TryDequeue(out var status) ? status : 200;
+        if (status is >= 300 and < 400 && RedirectTo != null) context.Response.RedirectLocation = RedirectTo.ToString();
+        await Reply(context.Response);
     }
 
     private async Task Reply(HttpListenerResponse response)

@@ -127,6 +127,7 @@ public sealed class SaveAndLoadServiceTests : IDisposable
     private static readonly Dictionary<string, (Func<string, string> Damage, Func<PlayerData, object> Read, object Kept, string[] Logged)> DamagedSaves = new()
     {
         ["the level listed twice"] = (t => t.Replace("\"currentLevel\":14,", "\"currentLevel\":14,\"currentLevel\":3,", StringComparison.Ordinal), p => p.currentLevel, 14, ["currentLevel is listed twice"]),
+        ["a count past the top"] = (t => t.Replace("{\"resourceType\":2,\"count\":0}", "{\"resourceType\":2,\"count\":3000000000}", StringComparison.Ordinal), p => p.GetResource(ResourceType.Stone)!.count, int.MaxValue, ["resources[1].count was 3000000000; it is 2147483647"]),
         ["the buildings listed twice"] = (t => t[..^1] + ",\"buildings\":[]}", p => p.GetBuilding(BuildingId.Hut)!.isBuild, true, ["buildings is listed twice"]),
         ["progress members gone"] = (t => Without(t, "buildings", "currentLevel", "openTechs", "regions", "tutorialCompleted"), p => (p.tutorialCompleted, p.GetRegion(RegionID.CityRegion)!.isOpen), (true, true),
             ["currentLevel was missing", "tutorialCompleted was missing", "openTechs was missing", "buildings was missing", "regions was missing", "tutorialCompleted was missing; the record shows the tutorial done"]),

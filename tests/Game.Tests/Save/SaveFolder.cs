@@ -13,7 +13,9 @@ public sealed class SaveFolder : IDisposable
     public SaveFolder()
     {
         Path = Directory.CreateTempSubdirectory("hearthvale-save-").FullName;
-        Host = new HeadlessHost(new RuntimeOptions { Seed = 1, Platform = new Platform { RetryClock = Clock } });
+        // The game's own texts, so that the notices read as the player reads them.
+        Host = new HeadlessHost(new RuntimeOptions { Seed = 1, ContentRoot = Engine.Assets.ContentLocator.Find(), Platform = new Platform { RetryClock = Clock } });
+        Host.Runtime.Localization.SetLanguage("en");
     }
 
     public string Path { get; }

@@ -115,7 +115,7 @@ public sealed class SaveLayoutTests
     [InlineData("not a save")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"currentLevel\":\"three\"}")]
-    [InlineData("{\"currentLevel\":3000000000}")]
+    [InlineData("{\"currentLevel\":3.5}")]
     [InlineData("{\"resources\":{\"resourceType\":1}}")]
     [InlineData("{\"currentTask\":null}")]
     [InlineData("{\"regions\":[{\"regionID\":1,\"isOpen\":1}]}")]

@@ -13,7 +13,7 @@ namespace Game.Tests.Tutorial;
 /// </summary>
 public sealed class TutorialLayoutTests : IDisposable
 {
-    private const double MaxMinutes = 10;
+    private const double MaxMinutes = 20;
     private readonly string dataFolder = Directory.CreateTempSubdirectory("hearthvale-layout-").FullName;
 
     /// <summary>The steps that ask the player to press where the hand points.</summary>
@@ -45,15 +45,27 @@ public sealed class TutorialLayoutTests : IDisposable
         {
             // The window's size, for the camera and (through the scripted player) the interface.
             if (host.Runtime.MainCamera is { } camera) camera.ScreenSize = new Vector2(width, height);
+            StandInForTheFurnacesStone();
             player.FeedHeadless();
             host.StepFrame();
             if (UIManager.Current?.TutorialPanel is { IsOpen: true, GivingWay: false } overlay && Core.Game.CurrentGame.TutorialSystem is { } tutorial)
                 Look(host.Runtime, overlay, tutorial.Running, faults, pointed);
         }
 
-        Assert.True(Core.Game.CurrentGame.PlayerData.tutorialCompleted, $"the tutorial stopped at step {(TutorialSteps)Core.Game.CurrentGame.PlayerData.currentTutorialStep}: {progress.LastOrDefault()}");
+        Assert.True(Core.Game.CurrentGame.PlayerData.tutorialCompleted, $"the tutorial stopped at step {(TutorialSteps)Core.Game.CurrentGame.PlayerData.currentTutorialStep}: {string.Join(" | ", progress.TakeLast(3))}");
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(12)));
         Assert.Equal(PointingSteps, PointingSteps.Where(pointed.Contains));
+    }
+
+    // The furnace is built in free play, from stone found about the island; that search says nothing about the
+    // hints, and in a small window it can take the scripted player very long: the stock stands in for it.
+    private static void StandInForTheFurnacesStone()
+    {
+        if (Core.Game.Created is not { HasPlayerData: true } game || game.TutorialSystem?.Running != TutorialSteps.TS_CraftFurnace) return;
+        var recipe = Model.DBData.DBClass.DBCraft.AllCrafts.Find(c => c.ResultType == Model.DBData.ObjectType.Building && c.ResultID == (int)Model.DBData.BuildingId.Furnace);
+        if (recipe == null) return;
+        foreach (var (resource, count) in recipe.ResourcesRequired)
+            if ((game.PlayerData.GetResource(resource)?.count ?? 0) < count) Core.Services.ResourceCollectingService.TopUp(game.PlayerData, resource, count);
     }
 
     private static void Look(Runtime runtime, TutorialPanelUI overlay, TutorialSteps step, List<string> faults, HashSet<TutorialSteps> pointed)

@@ -108,6 +108,26 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void TabStepsOnlyThroughTheOpenSettingsOnTheirOwnLayerAndTheArrowsMoveAVolume()
+    {
+        using var rig = new HudRig();
+        var settings = rig.Manager.GetWindow<ButtonSettings>()!;
+        settings.Show();
+        // Past the panel's fade, after which it takes input.
+        rig.Host.StepSeconds(0.5);
+        var focus = rig.Host.Runtime.UI.Focus;
+
+        for (var i = 0; i < 12; i++)
+        {
+            Press(rig, Key.Tab);
+            Assert.True(Under(focus.Focused!.Transform, settings.Transform), $"Tab {i + 1} left the settings for {focus.Focused.SceneObject.Name}");
+        }
+        while (focus.Focused is not Engine.UI.Slider { } slider || slider != settings.music) Press(rig, Key.Tab);
+        Press(rig, Key.Left);
+        Assert.Equal(95, Store(rig).Current.MusicVolume);
+    }
+
+    [Fact]
     public void RestoringPurchasesGrantsWhatTheStoreHoldsUngrantedOnceAndSaysWhatCameBack()
     {
         using var rig = new HudRig();
@@ -152,6 +172,13 @@ public sealed class SettingsTests
         Assert.NotEqual(window.Saved[0], window.Saved[1]);
         Assert.Equal(window.Saved[1], keys.LastScreenshot);
         Assert.Contains(Path.GetFileName(window.Saved[1]), keys.toast!.Shown);
+    }
+
+    private static bool Under(Transform? t, Transform root)
+    {
+        for (; t != null; t = t.Parent)
+            if (t == root) return true;
+        return false;
     }
 
     private static SettingsStore Store(HudRig rig) => SettingsStore.Of(rig.Host.Runtime);

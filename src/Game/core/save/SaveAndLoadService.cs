@@ -30,7 +30,7 @@ public sealed class SaveAndLoadService
     private ITimer? readRetry;
     // Why no save may be written over the file this session, once that is so.
     private string? saveBlocked;
-    private string? loadNotice;
+    private SaveNotice? loadNotice;
     // The file as read, until the loaded record has been repaired: the copy kept aside is made from it, whatever a save did meanwhile.
     private byte[]? original;
     private IReadOnlyCollection<string> missing = [];
@@ -134,6 +134,7 @@ public sealed class SaveAndLoadService
         foreach (var (member, field) in report.Recased) Log.Warning($"Save repaired: {member} was read as {field}, whose name differs only in case");
         foreach (var member in report.Repeated) Log.Warning($"Save repaired: {member} is listed twice; the first is kept");
         foreach (var member in report.Missing) Log.Warning($"Save repaired: {member} was missing; it starts as a new player's");
+        foreach (var (member, written, kept) in report.Clamped) Log.Warning($"Save repaired: {member} was {written}; it is {kept}");
     }
 
     /// <summary>
@@ -161,13 +162,13 @@ public sealed class SaveAndLoadService
             using (var copy = new FileStream(kept, FileMode.CreateNew, FileAccess.Write)) copy.Write(original);
             copies.Prune(BeforeRepair, kept);
             Log.Warning($"The save {JsonFile.FileName} needs repair; the file as it was is kept as {Path.GetFileName(kept)}");
-            loadNotice = $"Some of your saved game needed mending. The save as it was is kept as {Path.GetFileName(kept)}.";
+            loadNotice = new SaveNotice("UI/Save/Mended", Path.GetFileName(kept));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             saveBlocked = $"{JsonFile.FileName} needed repair and the file as it was could not be copied aside ({e.Message}), so it is left as it is";
             Log.Error($"The save {JsonFile.FileName} needed repair but could not be kept aside ({e.Message}); this session will not be saved over it");
-            loadNotice = "Parts of your saved game could not be used. They could not be kept aside, so this game will not be saved and the old save stays as it is.";
+            loadNotice = new SaveNotice("UI/Save/MendedNotKept");
         }
     }
 
@@ -179,13 +180,13 @@ public sealed class SaveAndLoadService
         {
             copies.Prune(Bad, kept);
             Log.Error($"The save {JsonFile.FileName} is unusable: {reason}. It was kept as {Path.GetFileName(kept)}; a new player starts");
-            loadNotice = $"Your saved game could not be read, so a new game has started. The old save was kept as {Path.GetFileName(kept)}.";
+            loadNotice = new SaveNotice("UI/Save/Unreadable", Path.GetFileName(kept));
         }
         else
         {
             saveBlocked = $"the unreadable {JsonFile.FileName} could not be kept aside and is left untouched";
             Log.Error($"The save {JsonFile.FileName} is unusable: {reason}. It could not be kept aside, so this session will not be saved over it");
-            loadNotice = "Your saved game could not be read, so a new game has started. This game will not be saved, so the old save stays as it is.";
+            loadNotice = new SaveNotice("UI/Save/UnreadableNotKept");
         }
         return new PlayerData();
     }
@@ -219,7 +220,7 @@ public sealed class SaveAndLoadService
     {
         var notice = loadNotice;
         loadNotice = null;
-        return notice;
+        return notice?.Text(runtime);
     }
 
     /// <summary>

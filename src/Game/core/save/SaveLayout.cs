@@ -154,14 +154,10 @@ public static class SaveLayout
         }
         if (type == typeof(int) || (type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int)))
         {
-            if (json.ValueKind != JsonValueKind.Number || !json.TryGetInt32(out var number)) throw WrongType(path, "a 32-bit integer", json);
+            var number = (int)Integer(json, path, int.MinValue, int.MaxValue, "a 32-bit integer", report);
             return type.IsEnum ? Enum.ToObject(type, number) : number;
         }
-        if (type == typeof(long))
-        {
-            if (json.ValueKind != JsonValueKind.Number || !json.TryGetInt64(out var number)) throw WrongType(path, "a 64-bit integer", json);
-            return number;
-        }
+        if (type == typeof(long)) return Integer(json, path, long.MinValue, long.MaxValue, "a 64-bit integer", report);
         if (ListElementType(type) is { } elementType)
         {
             if (json.ValueKind != JsonValueKind.Array) throw WrongType(path, "an array", json);
@@ -179,6 +175,18 @@ public static class SaveLayout
             return record;
         }
         throw new NotSupportedException($"The save cannot read {path} of type {type.Name}");
+    }
+
+    /// <summary>A whole number; one beyond the field's range is brought to its end and reported, as a count that wrapped would be.</summary>
+    private static long Integer(JsonElement json, string path, long min, long max, string expected, SaveReadReport report)
+    {
+        if (json.ValueKind != JsonValueKind.Number) throw WrongType(path, expected, json);
+        if (json.TryGetInt64(out var number) && number >= min && number <= max) return number;
+        var raw = json.GetRawText();
+        if (raw.Contains('.', StringComparison.Ordinal) || raw.Contains('e', StringComparison.OrdinalIgnoreCase)) throw WrongType(path, expected, json);
+        var kept = raw.StartsWith('-') ? min : max;
+        report.Clamped.Add((path, raw.Length > 40 ? raw[..40] + "..." : raw, kept));
+        return kept;
     }
 
     private static InvalidDataException WrongType(string path, string expected, JsonElement found)

@@ -15,5 +15,8 @@ public sealed class SaveReadReport
     /// <summary>Paths of the record's members the text lacks, which keep a new player's value.</summary>
     public List<string> Missing { get; } = [];
 
-    public bool IsClean => Dropped.Count == 0 && Recased.Count == 0 && Repeated.Count == 0 && Missing.Count == 0;
+    /// <summary>Whole numbers beyond their field's range: the member's path, the number as written, and the end of the range kept.</summary>
+    public List<(string Member, string Written, long Kept)> Clamped { get; } = [];
+
+    public bool IsClean => Dropped.Count == 0 && Recased.Count == 0 && Repeated.Count == 0 && Missing.Count == 0 && Clamped.Count == 0;
 }

@@ -20,7 +20,7 @@ public sealed class SaveWriter
     private long writtenNumber;
     private bool draining;
     private bool failing;
-    private string? failureNotice;
+    private SaveNotice? failureNotice;
 
     public SaveWriter(JsonFile file, Runtime runtime)
     {
@@ -59,7 +59,7 @@ public sealed class SaveWriter
     {
         var notice = failureNotice;
         failureNotice = null;
-        return notice;
+        return notice?.Text(runtime);
     }
 
     /// <returns>The failure of the last write, or none when it succeeded.</returns>
@@ -112,6 +112,6 @@ public sealed class SaveWriter
         Log.Error($"The game could not be saved: {failure.GetType().Name}: {failure.Message}");
         if (failing) return;
         failing = true;
-        failureNotice = $"Your game could not be saved ({failure.Message.TrimEnd('.')}). It will try again at the next save.";
+        failureNotice = new SaveNotice("UI/Save/Failed", failure.Message.TrimEnd('.'));
     }
 }

@@ -67,14 +67,17 @@ public static class CraftSlotRepair
         return TimesBroken(slot, now) ? "held item times this clock cannot have made; the order runs again from now" : null;
     }
 
-    // An item may not start before 1970, end before it starts, or end later than it would had every item started now.
+    // An item may not start before 1970, end before it starts, or end later than it could had every item started
+    // now. Items added to a running order are timed as if the queue started then, and the queue's finished items
+    // leave it without moving the rest, so an item may end up to the queue's length later than its place says.
     private static bool TimesBroken(PlayerCraftSlotN slot, long now)
     {
         var t = slot.ItemTimeToCraft;
-        for (var i = 0; i < slot.crafts.Count; i++)
+        var queue = slot.crafts.Count;
+        for (var i = 0; i < queue; i++)
         {
             var item = slot.crafts[i];
-            if (item == null || item.startTime < 0 || item.timeToFinish < item.startTime || item.timeToFinish > now + t * (i + 1)) return true;
+            if (item == null || item.startTime < 0 || item.timeToFinish < item.startTime || item.timeToFinish > now + t * (i + 1 + queue)) return true;
         }
         return false;
     }

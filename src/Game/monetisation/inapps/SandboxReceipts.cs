@@ -11,8 +11,6 @@ public sealed class SandboxReceipts
 {
     public const string FileName = "store-receipts.json";
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-
     private readonly string path;
     private readonly List<SandboxReceipt> receipts;
 
@@ -46,7 +44,7 @@ public sealed class SandboxReceipts
         if (!File.Exists(path)) return [];
         try
         {
-            var read = JsonSerializer.Deserialize<List<SandboxReceipt>>(File.ReadAllText(path));
+            var read = JsonSerializer.Deserialize(File.ReadAllText(path), SandboxReceiptsJson.Default.ListSandboxReceipt);
             if (read == null || read.Any(r => r == null || r.productId.Length == 0)) throw new JsonException("a receipt without a product");
             return read;
         }
@@ -62,7 +60,7 @@ public sealed class SandboxReceipts
     private void Write()
     {
         var temporary = path + ".tmp";
-        File.WriteAllText(temporary, JsonSerializer.Serialize(receipts, Indented));
+        File.WriteAllText(temporary, JsonSerializer.Serialize(receipts, SandboxReceiptsJson.Default.ListSandboxReceipt));
         File.Move(temporary, path, overwrite: true);
     }
 }

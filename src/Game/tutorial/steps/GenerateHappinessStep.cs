@@ -29,6 +29,8 @@ public sealed class GenerateHappinessStep(TutorialSystem tutorial) : TutorialSte
         }
         T.UIManagerCloseWithProperties(showStorage: true, showCraft: true, showTask: false, showAbility: false);
         T.ShowTutorialPanelWithProperties(TutorialPresets.GenerateHappiness, onButton: index => T.SkipTyping(index));
+        // The words speak of the level bar: the focus frames it.
+        T.PointAt(TutorialSystem.RectOf(Engine.Runtime.Current.Scenes.FindComponent<HappinessProgress>()));
         T.Listen<TickEventArgs>(h => TickSystem.Tick += h, h => TickSystem.Tick -= h, CheckHappiness);
         T.Listen<TickEventArgs>(h => TickSystem.Tick += h, h => TickSystem.Tick -= h, CheckFood);
         // The level-up's offer comes up over the island: the overlay steps aside for it.

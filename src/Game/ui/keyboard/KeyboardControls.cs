@@ -78,6 +78,8 @@ public sealed class KeyboardControls : Component
     // The window drawn in front; the task panel at the side stays open beside the island and is no dialog.
     private static Transform? FrontWindow()
     {
+        // The settings open on a layer of their own, above every window.
+        if (UIManager.Current?.SettingsWindow is { IsOpen: true } settings) return settings.Transform;
         if (UIManager.Current?.WindowLayer is not { } layer) return null;
         for (var i = layer.ChildCount - 1; i >= 0; i--)
         {

@@ -89,10 +89,10 @@ public sealed class MarketRow : Component
         Count = Math.Clamp(Count, 0, most);
         if (name != null) name.Value = content.Text("Resources/resource" + offer.ValueType);
         if (icon != null) icon.Picture = content.Picture(DBClass.DBResource.GetResource(offer.ValueType)?.Preview, "resource " + offer.ValueType);
-        if (have != null) have.Value = (selling ? content.Text("UI/Shop/YouHave") : content.Text("UI/Market/Left")) + " " + most.ToString(CultureInfo.InvariantCulture);
-        if (amount != null) amount.Value = Count.ToString(CultureInfo.InvariantCulture);
+        if (have != null) have.Value = (selling ? content.Text("UI/Shop/YouHave") : content.Text("UI/Market/Left")) + " " + Utils.Whole(most);
+        if (amount != null) amount.Value = Utils.Whole(Count);
         var price = (ResourcePrice)source.GetPrice();
-        if (total != null) total.Value = (selling ? "+" : "-") + Utils.GetTextIcon(SpriteSheetIcons.GoldCurrency) + Math.Abs(price.Total(Count)).ToString(CultureInfo.InvariantCulture);
+        if (total != null) total.Value = (selling ? "+" : "-") + Utils.GetTextIcon(SpriteSheetIcons.GoldCurrency) + Utils.Whole(Math.Abs(price.Total(Count)));
         var refusal = Refusal(price, game.PlayerData.GetResource(price.ValueType)?.count ?? 0, most);
         if (accept != null) accept.Interactable = refusal == null;
         if (why != null) why.Value = refusal ?? "";

@@ -82,7 +82,7 @@ public sealed class CapsuleItemUI : Component
         }
         buy?.SceneObject.SetActive(held == 0);
         open?.SceneObject.SetActive(held > 0);
-        if (buyLabel != null) buyLabel.Value = Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + " " + price.ToString(CultureInfo.InvariantCulture);
+        if (buyLabel != null) buyLabel.Value = Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + " " + Utils.Whole(price);
         if (buy != null) buy.Interactable = premium >= price && !locked;
         if (open != null) open.Interactable = !locked;
         if (why != null) why.Value = locked ? content.Text("UI/Wheel/Spinning") : held > 0 || premium >= price ? "" : content.NotEnough(ResourceType.Premium);

@@ -194,7 +194,7 @@ public sealed class RegionOpenWindowUI : WindowTemplate
         if (title != null) title.Value = region.RegionName;
         if (preview != null) preview.Picture = Content.Picture(region.Preview, DBClass.DBRegion.PreviewPathOf(regionID));
         Fill(sources, sourceRow, "Source", region.RegionsSourceObjects.Select(source => (Content.Picture(source.Preview, source.Type.ToString()), source.SourceName)).ToList());
-        var gifts = region.RewardAfterOpen.Select(r => (Content.Picture(DBClass.DBResource.PreviewPathOf(r.resType)), "+" + r.count.ToString(CultureInfo.InvariantCulture)))
+        var gifts = region.RewardAfterOpen.Select(r => (Content.Picture(DBClass.DBResource.PreviewPathOf(r.resType)), "+" + Utils.Whole(r.count)))
             .Concat(region.EggsAfterOpen.Select(e => (Content.Picture(DBClass.DBCapsule.PreviewPathOf(e.category)), "x" + e.count.ToString(CultureInfo.InvariantCulture))))
             .ToList();
         Fill(rewards, rewardRow, "Reward", gifts);

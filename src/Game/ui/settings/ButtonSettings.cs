@@ -188,36 +188,57 @@ public sealed class ButtonSettings : WindowTemplate
     }
 
     /// <summary>
-    /// Two columns where the screen is wide enough (sound and game rows left, display rows right), else one;
-    /// the card is as tall as its rows or the screen allows, and the rows scroll when they do not fit.
+    /// Two columns where the screen is wide enough and the text shows at its own size, else one column of wider rows
+    /// whose controls grow with the text (which never shows under the UI's smallest readable size). The groups fill the
+    /// columns in order, split where the columns come out most even. The card is as tall as its rows or the screen
+    /// allows, and the rows scroll when they do not fit.
     /// </summary>
     private void LayOut()
     {
         if (card?.Canvas is not { } canvas || list == null || viewport == null) return;
         laidOutFor = canvas.Size;
-        var twoColumns = canvas.Size.X >= 2 * SettingsRow.Width + ColumnGap + 2 * Padding + 2 * SideMargin;
+        var growth = MathF.Max(1f, Runtime.UI.MinTextPixels / (SettingsRow.LabelSize * canvas.ScaleFactor));
+        var room = canvas.Size.X - 2 * SideMargin - 2 * Padding;
+        var twoColumns = growth < 1.05f && room >= 2 * SettingsRow.Width + ColumnGap;
+        var rowWidth = twoColumns ? SettingsRow.Width : MathF.Min(MathF.Max(SettingsRow.Width, SettingsRow.Width * growth), room);
+        var controlWidth = MathF.Min(SettingsRow.ControlWidth * growth, rowWidth * 0.55f);
+        var split = twoColumns ? EvenSplit() : SettingsGroup.Controls + 1;
         var columnCounts = new int[2];
         foreach (var (row, group) in rows)
         {
-            var column = twoColumns && group is SettingsGroup.Display or SettingsGroup.Controls ? 1 : 0;
+            var column = group >= split ? 1 : 0;
             var index = columnCounts[column]++;
-            row.SceneObject.GetComponent<UIRect>()!.Place(new Vector2(0, 1),
-                new Vector2(column * (SettingsRow.Width + ColumnGap), -index * (SettingsRow.Height + RowGap)), new Vector2(SettingsRow.Width, SettingsRow.Height), new Vector2(0, 1));
+            row.Resize(rowWidth, controlWidth);
+            row.SceneObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(column * (rowWidth + ColumnGap), -index * (SettingsRow.Height + RowGap));
         }
         var tallest = Math.Max(columnCounts[0], columnCounts[1]);
-        var listSize = new Vector2(twoColumns ? 2 * SettingsRow.Width + ColumnGap : SettingsRow.Width, Math.Max(0, tallest * (SettingsRow.Height + RowGap) - RowGap));
+        var listSize = new Vector2(twoColumns ? 2 * rowWidth + ColumnGap : rowWidth, Math.Max(0, tallest * (SettingsRow.Height + RowGap) - RowGap));
         list.SetSize(listSize);
-        var room = canvas.Size.Y - 2 * TopMargin - Top - Bottom;
+        var height = canvas.Size.Y - 2 * TopMargin - Top - Bottom;
         var shown = listSize.Y;
-        if (shown > room)
+        if (shown > height)
         {
             // Half a row peeks out at the bottom, so the player sees that the rows scroll.
             const float pitch = SettingsRow.Height + RowGap;
-            shown = Math.Max(1, MathF.Floor((room + RowGap - pitch / 2) / pitch)) * pitch + pitch / 2 - RowGap;
+            shown = Math.Max(1, MathF.Floor((height + RowGap - pitch / 2) / pitch)) * pitch + pitch / 2 - RowGap;
         }
         card.SetSize(new Vector2(listSize.X + 2 * Padding, Top + shown + Bottom));
         viewport.SetSize(new Vector2(listSize.X, shown));
         list.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>The first group of the right column: the split of the groups, in order, that leaves the columns most even.</summary>
+    private SettingsGroup EvenSplit()
+    {
+        var best = SettingsGroup.Display;
+        var bestTallest = int.MaxValue;
+        foreach (var split in Enum.GetValues<SettingsGroup>())
+        {
+            var left = rows.Count(r => r.Group < split);
+            var tallest = Math.Max(left, rows.Count - left);
+            if (tallest < bestTallest) (best, bestTallest) = (split, tallest);
+        }
+        return best;
     }
 
     private UIRect ScrollingList(UIRect parent)

@@ -9,7 +9,7 @@ namespace UI;
 /// <summary>The controls of the settings rows: a volume slider with its percentage, a choice of a few, a stepper through values, a button, a switch.</summary>
 public static class SettingsControls
 {
-    private const float ValueWidth = 104, StepButton = 64, TrackHeight = 22, HandleSize = 48;
+    private const float ValueWidth = 124, StepButton = 64, TrackHeight = 22, HandleSize = 48;
 
     /// <summary>A slider from 0 to <paramref name="max"/> in whole steps; <paramref name="set"/> hears each new value while it is dragged.</summary>
     public static Slider Slider(SettingsRow row, int max, Action<int> set, out Text value)
@@ -59,12 +59,15 @@ public static class SettingsControls
     public static Action<int> Choice(SettingsRow row, IReadOnlyList<string> options, Action<int> choose)
     {
         var control = row.Control!;
-        var width = control.Size.X / options.Count;
         var buttons = new List<Image>();
         for (var i = 0; i < options.Count; i++)
         {
             var index = i;
-            var rect = UIRect.Create("Option" + i, control.Transform).Place(new Vector2(0, 0.5f), new Vector2(i * width + 4, 0), new Vector2(width - 8, 64), new Vector2(0, 0.5f));
+            // Each option holds its share of the control, however wide the row makes it.
+            var rect = UIRect.Create("Option" + i, control.Transform).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(0, 64));
+            rect.AnchorMin = new Vector2(i / (float)options.Count, 0.5f);
+            rect.AnchorMax = new Vector2((i + 1) / (float)options.Count, 0.5f);
+            rect.SizeDelta = new Vector2(-8, 64);
             var button = UiBuild.TextButton(rect, options[i], UiPalette.Off, UiPalette.OffEdge, size: 26);
             button.OnClick.AddListener(() => choose(index));
             buttons.Add((Image)button.TargetGraphic!);

@@ -14,7 +14,8 @@ public sealed class SettingsRow : Component
 {
     public const float Width = 800, Height = 88;
     public const float ControlWidth = 380;
-    private const float IconSize = 56, Inset = 18, LabelSize = 28;
+    public const float LabelSize = 28;
+    private const float IconSize = 56, Inset = 18;
 
     private Action? show;
 
@@ -34,6 +35,14 @@ public sealed class SettingsRow : Component
         row.Control = UIRect.Create("Control", rect.Transform).Place(new Vector2(1, 0.5f), new Vector2(-Inset, 0), new Vector2(ControlWidth, Height - 16), new Vector2(1, 0.5f));
         if (tip != null) rect.SceneObject.AddComponent<HoverTip>().text = tip;
         return row;
+    }
+
+    /// <summary>Gives the row a width and its control a share of it; the label takes what is left between them.</summary>
+    public void Resize(float width, float controlWidth)
+    {
+        SceneObject.GetComponent<UIRect>()!.SetSize(new Vector2(width, Height));
+        Label?.Rect.Stretch(left: Inset * 2 + IconSize, right: controlWidth + Inset * 2);
+        Control?.SetSize(new Vector2(controlWidth, Height - 16));
     }
 
     /// <summary>Sets how the row shows its setting, and shows it.</summary>

@@ -74,7 +74,7 @@ public sealed class ExchangeSlotView : Component, ISlotView
         if (oldValue != null) oldValue.Value = offer.OldValue is { } old ? old.ToString("0", CultureInfo.InvariantCulture) : "";
         if (profit != null) profit.Value = offer.OldValue != null
             ? (offer.ProfitableValue * 100).ToString("0", CultureInfo.InvariantCulture) + "% " + content.Text("UI/Profitable").ToUpperInvariant() + "!" : "";
-        if (stock != null) stock.Value = content.Text("UI/Shop/YouHave") + " " + (game.PlayerData.GetResource(received)?.count ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (stock != null) stock.Value = content.Text("UI/Shop/YouHave") + " " + Utils.Whole((game.PlayerData.GetResource(received)?.count ?? 0));
         if (priceLabel != null) priceLabel.Value = kind == ExchangeSlotKind.Get
             ? Utils.GetTextIcon(SpriteSheetIcons.Video) + " " + content.Text("UI/Get")
             : PriceIcon(price.ValueType) + Convert.ToString(price.Value, CultureInfo.InvariantCulture);

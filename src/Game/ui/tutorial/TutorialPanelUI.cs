@@ -375,14 +375,14 @@ public sealed class TutorialPanelUI : WindowTemplate
         }
     }
 
-    /// <summary>What the message covers on the canvas: the card and the counter hanging under it.</summary>
+    /// <summary>What the message covers on the canvas: the card, and the counter and continue button hanging under it.</summary>
     public Rect MessageFootprint
     {
         get
         {
             if (tutorialBlock == null) return Rect.Empty;
             var card = tutorialBlock.CanvasRect;
-            foreach (var counter in new[] { count1, count2 })
+            foreach (var counter in new[] { count1, count2, visibleButton })
                 if (counter is { ActiveSelf: true } && counter.GetComponent<UIRect>() is { } c) card = Union(card, c.CanvasRect);
             return card;
         }

@@ -181,7 +181,7 @@ public sealed class PrizeWheelPanel : Component
         tile.Picture.SceneObject.SetActive(tile.Picture.Picture != null);
         var egg = item.objectType == ObjectType.Capsule;
         tile.Picture.SceneObject.GetComponent<UIRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, egg ? -16 : -12), egg ? new Vector2(104, 104) : new Vector2(84, 72), new Vector2(0.5f, 1));
-        tile.Count.Value = item.objectType == ObjectType.Resource ? item.count.ToString(CultureInfo.InvariantCulture) : "";
+        tile.Count.Value = item.objectType == ObjectType.Resource ? Utils.Whole(item.count) : "";
     }
 
     // The strip's position runs from 1 (the first prize under the marker) down; each 1/(count−1) is one prize.
@@ -206,7 +206,7 @@ public sealed class PrizeWheelPanel : Component
     private static string Percent(float chance) => (chance * 100).ToString("0.#", CultureInfo.InvariantCulture) + "%";
 
     private static string Describe(RouletteItem item) =>
-        item.objectType == ObjectType.Resource ? Icon(item) + " " + item.count.ToString(CultureInfo.InvariantCulture) : Icon(item);
+        item.objectType == ObjectType.Resource ? Icon(item) + " " + Utils.Whole(item.count) : Icon(item);
 
     private static string Icon(RouletteItem item) => item.objectType switch
     {

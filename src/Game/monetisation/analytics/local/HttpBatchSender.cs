@@ -22,8 +22,13 @@ public sealed class HttpBatchSender : IDisposable
     /// <summary>The most of an answer's body that is read; the endpoint has nothing to tell beyond its status, and the rest is dropped.</summary>
     public const int MaxReplyBytes = 4096;
 
-    /// <summary>How long the endpoint has to take a run of posts, on the runtime's clock.</summary>
+    /// <summary>How long the endpoint has to take a run of posts, on the runtime's clock; without a wall clock, when its outcome is taken.</summary>
     public static readonly TimeSpan PostTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>Without a wall clock, how long a run that has not ended by its deadline is still waited for, looking every tenth of a second.</summary>
+    public static readonly TimeSpan GiveUpAfter = TimeSpan.FromMinutes(1);
+
+    private static readonly TimeSpan lookAgain = TimeSpan.FromSeconds(0.1);
 
     private static readonly TimeSpan maxRetryDelay = TimeSpan.FromMinutes(2);
 
@@ -42,6 +47,7 @@ public sealed class HttpBatchSender : IDisposable
     private readonly bool outcomeAtDeadline;
     private UploadRun? inFlight;
     private ITimer? deadline;
+    private DateTimeOffset giveUpAt;
     private bool sendAgain;
     private TimeSpan retryDelay;
     private ITimer? retry;
@@ -99,23 +105,28 @@ public sealed class HttpBatchSender : IDisposable
         sendAgain = false;
         var run = new UploadRun(client, endpoint, unsent.ToList(), stopping.Token);
         inFlight = run;
-        deadline = runtime.RetryClock.CreateTimer(_ => runtime.PostToMainThread(() => Settle(run, deadlinePassed: true)), null, PostTimeout, Timeout.InfiniteTimeSpan);
+        var clock = runtime.RetryClock;
+        giveUpAt = clock.GetUtcNow() + (outcomeAtDeadline ? GiveUpAfter : PostTimeout);
+        deadline = clock.CreateTimer(_ => runtime.PostToMainThread(() => Settle(run, atDeadline: true)), null, PostTimeout,
+            outcomeAtDeadline ? lookAgain : Timeout.InfiniteTimeSpan);
         run.Start(() =>
         {
-            if (!outcomeAtDeadline) runtime.PostToMainThread(() => Settle(run, deadlinePassed: false));
+            if (!outcomeAtDeadline) runtime.PostToMainThread(() => Settle(run, atDeadline: false));
         });
     }
 
     /// <summary>
-    /// Takes the outcome of a run on the main thread: at once in a game on the wall clock, at its deadline when
-    /// the runtime keeps its own time, so that a headless run sees it on the same frame every time. A run that has
-    /// not ended by its deadline is cut short and counts as not answered in time.
+    /// Takes the outcome of a run on the main thread: at once in a game on the wall clock; when the runtime keeps its
+    /// own time, at the deadline or the first look after it that finds the run ended, so that a headless run with an
+    /// endpoint that keeps up sees it on the same frame every time. A run still going when it is given up is cut
+    /// short and counts as not answered in time.
     /// </summary>
-    private void Settle(UploadRun run, bool deadlinePassed)
+    private void Settle(UploadRun run, bool atDeadline)
     {
         if (run != inFlight || stopping.IsCancellationRequested) return;
-        if (!deadlinePassed && (outcomeAtDeadline || !run.Ended)) return;
+        if (!atDeadline && outcomeAtDeadline) return;
         var ended = run.Ended;
+        if (!ended && (!atDeadline || runtime.RetryClock.GetUtcNow() < giveUpAt)) return;
         if (!ended) run.Cancel();
         deadline?.Dispose();
         deadline = null;
