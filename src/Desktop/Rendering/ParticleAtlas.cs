@@ -8,7 +8,8 @@ namespace Desktop.Rendering;
 /// <summary>
 /// One texture holding every picture particles are drawn with: a soft round puff, the glyphs of a
 /// caption such as "+3", and each resource icon, copied in the first time an emitter shows it. All
-/// particles then go through one texture, so the quad batch never breaks between emitters.
+/// particles then go through one texture, so the quad batch never breaks between emitters. Only the
+/// card keeps the whole atlas; an icon is laid out in a picture of its own cell and sent into it.
 /// </summary>
 internal sealed class ParticleAtlas : IDisposable
 {
@@ -23,22 +24,21 @@ internal sealed class ParticleAtlas : IDisposable
 
     private readonly Dictionary<Picture, Rectangle> pictures = new();
     private readonly Rectangle[] glyphs = new Rectangle[Glyphs.Length];
-    private Image image;
-    private Texture2D texture;
+    private readonly Texture2D texture;
     private int nextCell;
-    private bool changed;
     private bool warnedFull;
 
     public ParticleAtlas(string contentRoot)
     {
-        image = Raylib.GenImageColor(Size, Size, Raylib_cs.Color.Blank);
+        var image = Raylib.GenImageColor(Size, Size, Raylib_cs.Color.Blank);
         SoftDot = Take();
         var dot = Raylib.GenImageGradientRadial(Cell - 2 * Padding, Cell - 2 * Padding, 0.2f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
-        Paste(dot, SoftDot);
+        Paste(ref image, dot, SoftDot);
         Raylib.UnloadImage(dot);
-        DrawGlyphs(Path.Combine(contentRoot, CaptionFont));
+        DrawGlyphs(ref image, Path.Combine(contentRoot, CaptionFont));
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.UnloadImage(image);
     }
 
     public uint TextureId => texture.Id;
@@ -60,9 +60,8 @@ internal sealed class ParticleAtlas : IDisposable
         else if (File.Exists(picture.FullPath) && Raylib.LoadImage(picture.FullPath) is { Width: > 0 } icon)
         {
             place = Take();
-            Paste(icon, place);
+            SendIntoItsCell(icon, place);
             Raylib.UnloadImage(icon);
-            changed = true;
         }
         else
         {
@@ -81,16 +80,17 @@ internal sealed class ParticleAtlas : IDisposable
         return index >= 0;
     }
 
-    /// <summary>Sends pictures copied in since the last frame to the card; call before drawing.</summary>
-    public unsafe void Upload()
+    /// <summary>Lays <paramref name="picture"/> out in a picture of one clear cell, as <see cref="Paste"/> would in the whole atlas, and sends that cell to the card.</summary>
+    private unsafe void SendIntoItsCell(Image picture, Rectangle cell)
     {
-        if (!changed) return;
-        Raylib.UpdateTexture(texture, image.Data);
-        changed = false;
+        var own = Raylib.GenImageColor(Cell, Cell, Raylib_cs.Color.Blank);
+        Raylib.ImageDraw(ref own, picture, new Rectangle(0, 0, picture.Width, picture.Height), new Rectangle(Padding, Padding, Cell - 2 * Padding, Cell - 2 * Padding), Raylib_cs.Color.White);
+        Raylib.UpdateTextureRec(texture, new Rectangle(MathF.Floor(cell.X * Size), MathF.Floor(cell.Y * Size), Cell, Cell), own.Data);
+        Raylib.UnloadImage(own);
     }
 
     /// <summary>Each glyph in white with a warm brown outline, so a caption reads over grass and sand alike.</summary>
-    private void DrawGlyphs(string fontPath)
+    private void DrawGlyphs(ref Image image, string fontPath)
     {
         var font = File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, Cell, null, 0) : Raylib.GetFontDefault();
         const int fontSize = Cell - 16;
@@ -121,15 +121,11 @@ internal sealed class ParticleAtlas : IDisposable
         return new Rectangle((x + half) / Size, (y + half) / Size, (Cell - 2 * half) / Size, (Cell - 2 * half) / Size);
     }
 
-    private void Paste(Image picture, Rectangle cell)
+    private static void Paste(ref Image image, Image picture, Rectangle cell)
     {
         var target = new Rectangle(MathF.Floor(cell.X * Size) + Padding, MathF.Floor(cell.Y * Size) + Padding, Cell - 2 * Padding, Cell - 2 * Padding);
         Raylib.ImageDraw(ref image, picture, new Rectangle(0, 0, picture.Width, picture.Height), target, Raylib_cs.Color.White);
     }
 
-    public void Dispose()
-    {
-        Raylib.UnloadTexture(texture);
-        Raylib.UnloadImage(image);
-    }
+    public void Dispose() => Raylib.UnloadTexture(texture);
 }

@@ -40,7 +40,6 @@ internal sealed class ParticleRenderer : IDisposable
         if (visible.Count == 0) return;
         atlas ??= new ParticleAtlas(runtime.Options.ContentRoot);
         foreach (var (emitter, _) in visible) atlas.Of(emitter.Material.MainTexture);
-        atlas.Upload();
         // See-through squares look right only when the far ones are drawn first.
         visible.Sort((a, b) => b.Depth.CompareTo(a.Depth));
 
