@@ -5,8 +5,6 @@ namespace Desktop.Tests;
 public sealed class InterfaceWindowTests : IDisposable
 {
     private static readonly TimeSpan Patience = WindowClicks.Patience;
-    // The panels' cream, as drawn (the palette's panel colour).
-    private static readonly (int R, int G, int B) Cream = (253, 245, 228);
     private readonly VirtualDisplay display;
     private readonly string folder = Directory.CreateTempSubdirectory("hearthvale-ui-").FullName;
 
@@ -47,40 +45,18 @@ public sealed class InterfaceWindowTests : IDisposable
         var window = WindowClicks.WaitForWindow(display, game);
         WindowClicks.WaitForIsland(game);
 
+        // Inside the settings card, between its two columns of rows. Each picture is the game's own (F12), taken
+        // until the card has faded in, then out again.
+        var (x, y) = (640f, 300f);
         WindowClicks.Press(display, window, "Escape");
-        var open = Screenshot(window, game, data, 1);
+        WindowClicks.CaptureUntil(display, window, game, shot => Screenshot.ShowsPanelCream(shot, x, y), "the settings card after Escape");
         WindowClicks.Press(display, window, "Escape");
-        var closed = Screenshot(window, game, data, 2);
+        var closed = WindowClicks.CaptureUntil(display, window, game, shot => !Screenshot.ShowsPanelCream(shot, x, y), "the island again after the second Escape");
         WindowClicks.Press(display, window, "ctrl+q");
         Assert.Equal(0, game.WaitForExit(Patience));
 
-        // Inside the settings card, between its two columns of rows.
-        var (x, y) = (640f, 300f);
-        Pixels(open, picture => AssertCream(picture, x, y, "the settings card"));
-        Pixels(closed, picture => Assert.False(IsCream(picture, x, y), "the settings card is still shown after the second Escape"));
-        Assert.Contains("screenshot saved: " + closed, game.Output + game.Errors);
-    }
-
-    private string Screenshot(string window, GameProcess game, string data, int count)
-    {
-        // Long enough for the panel's short fade on a slow software renderer.
-        Thread.Sleep(2000);
-        WindowClicks.Press(display, window, "F12");
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        var folder = Path.Combine(data, "screenshots");
-        while (DateTime.UtcNow < deadline)
-        {
-            var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.png").Order().ToArray() : [];
-            if (files.Length >= count)
-            {
-                Thread.Sleep(300);
-                return files[count - 1];
-            }
-            Assert.False(game.HasExited, "the game stopped\n" + game.Errors);
-            Thread.Sleep(200);
-        }
-        Assert.Fail("F12 saved no screenshot\n" + game.Output + game.Errors);
-        return "";
+        Assert.Equal(Path.Combine(data, "screenshots"), Path.GetDirectoryName(closed));
+        Assert.True(File.Exists(closed), $"F12 said it saved {closed}, but no such file is there");
     }
 
     private static void Pixels(string path, Action<Raylib_cs.Image> check)
@@ -97,16 +73,10 @@ public sealed class InterfaceWindowTests : IDisposable
         }
     }
 
-    private static bool IsCream(Raylib_cs.Image image, float x, float y)
-    {
-        var c = Raylib_cs.Raylib.GetImageColor(image, (int)x, (int)y);
-        return Math.Abs(c.R - Cream.R) <= 8 && Math.Abs(c.G - Cream.G) <= 9 && Math.Abs(c.B - Cream.B) <= 12;
-    }
-
     private static void AssertCream(Raylib_cs.Image image, float x, float y, string what)
     {
         var c = Raylib_cs.Raylib.GetImageColor(image, (int)x, (int)y);
-        Assert.True(IsCream(image, x, y), $"{what}: expected the panel's cream at ({(int)x}, {(int)y}), found ({c.R}, {c.G}, {c.B})");
+        Assert.True(Screenshot.IsPanelCream(image, x, y), $"{what}: expected the panel's cream at ({(int)x}, {(int)y}), found ({c.R}, {c.G}, {c.B})");
     }
 
     public void Dispose()

@@ -54,6 +54,30 @@ public sealed record Screenshot(int Width, int Height, double LumaVariance, int 
         }
     }
 
+    // The panels' cream, as drawn (the palette's panel colour).
+    private static readonly (int R, int G, int B) Cream = (253, 245, 228);
+
+    /// <summary>Whether a point of the picture shows a panel's cream: a card fully faded in covers it.</summary>
+    public static bool IsPanelCream(Raylib_cs.Image image, float x, float y)
+    {
+        var c = Raylib_cs.Raylib.GetImageColor(image, (int)x, (int)y);
+        return Math.Abs(c.R - Cream.R) <= 8 && Math.Abs(c.G - Cream.G) <= 9 && Math.Abs(c.B - Cream.B) <= 12;
+    }
+
+    public static bool ShowsPanelCream(string path, float x, float y)
+    {
+        var image = Raylib_cs.Raylib.LoadImage(path);
+        try
+        {
+            Assert.True(image.Width > 0, $"the screenshot {path} could not be read");
+            return IsPanelCream(image, x, y);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
     public static Screenshot Read(string path)
     {
         var image = Raylib_cs.Raylib.LoadImage(path);

@@ -25,9 +25,10 @@ public sealed class SettingsWindowTests : IDisposable
         {
             display.Xdotool("windowsize", window, "1000", "700");
             WaitUntil(() => Geometry(window) == (1000, 700), "the window to take its new size");
-            Thread.Sleep(1000);
+            var island = WindowClicks.CaptureUntil(display, window, game, shot => Screenshot.Read(shot) is { Width: 1000, Height: 700 }, "a frame drawn at the new size");
             WindowClicks.Press(display, window, "Escape");
-            Thread.Sleep(1500);
+            // The settings card covers the middle of the window once it has faded in.
+            WindowClicks.WaitUntilShown(display, window, game, island, (500, 350), "after Escape");
             // As a player at the keyboard: Tab to the close button, Tab to the music slider, twelve steps down.
             WindowClicks.Press(display, window, "Tab");
             WindowClicks.Press(display, window, "Tab");
@@ -37,7 +38,8 @@ public sealed class SettingsWindowTests : IDisposable
                 // A key's press and release must not fall into one frame of a busy machine.
                 Thread.Sleep(200);
             }
-            Thread.Sleep(500);
+            // The game answers F12 only in a frame after it took the last step.
+            WindowClicks.Capture(display, window, game);
             WindowClicks.Press(display, window, "ctrl+q");
             Assert.Equal(0, game.WaitForExit(WindowClicks.Patience));
         }
