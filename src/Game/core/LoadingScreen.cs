@@ -12,6 +12,12 @@ namespace Core;
 public sealed class LoadingScreen : Singleton<LoadingScreen>
 {
     public const string LoadingText = "loading";
+
+    /// <summary>The word in the language files; <see cref="LoadingText"/> where they have none.</summary>
+    public const string LoadingKey = "UI/Loading";
+
+    /// <summary>"loading" in the game's language.</summary>
+    public static string LoadingWord => Runtime.Current.Localization.TryGet(LoadingKey, out var word) ? word : LoadingText;
     public const float DotPeriod = 0.3f;
     public const float FadeSeconds = 0.5f;
 
@@ -22,7 +28,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
     private Core.Timers.ITimer? dotTimer;
     private int dotCount;
     private bool fading;
-    private string text = LoadingText;
+    private string text = LoadingWord;
     private string? notice;
 
     /// <summary>Degrees per second the indicator turns.</summary>
@@ -125,7 +131,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
 
     private void NextDots(object _)
     {
-        Text = LoadingText;
+        Text = LoadingWord;
         dotTimer!.Stop(false);
         dotCount++;
         if (dotCount > MaxDots) dotCount = 0;

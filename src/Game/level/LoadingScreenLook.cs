@@ -33,7 +33,7 @@ public static class LoadingScreenLook
         AddText(card, "Title", "Hearthvale", 72, FontStyle.Bold, top: 30, height: 90);
         var indicator = UIRect.Create("Indicator", card.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(90, 90));
         indicator.SceneObject.AddComponent<IndicatorDots>();
-        var text = AddText(card, "Text", LoadingScreen.LoadingText, 40, FontStyle.Bold, top: 240, height: 56);
+        var text = AddText(card, "Text", LoadingScreen.LoadingWord, 40, FontStyle.Bold, top: 240, height: 56);
         var notice = AddText(card, "Notice", "", CardFit.NoticeFontSize, FontStyle.Regular, top: CardFit.NoticeTop, height: CardFit.SmallestNotice);
         notice.Wrap = true;
         card.SceneObject.AddComponent<CardFit>().Notice = notice;

@@ -16,11 +16,14 @@ namespace Game.Tests.Interface;
 public sealed class TextFittingTests
 {
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(800, 600)]
-    public void EveryTextFitsItsBoxInEveryLanguage(int width, int height)
+    // A new player (the tutorial's first card up, the HUD still sparse) and one past the tutorial (every HUD button).
+    [InlineData(1280, 720, false)]
+    [InlineData(800, 600, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(800, 600, true)]
+    public void EveryTextFitsItsBoxInEveryLanguage(int width, int height, bool pastTheTutorial)
     {
-        using var rig = new TutorialRig();
+        using var rig = new TutorialRig(beforeBoot: player => player.tutorialCompleted = pastTheTutorial);
         var runtime = rig.Host.Runtime;
         var faces = FontFaces.Load(ContentLocator.Find());
         var problems = new List<string>();

@@ -43,7 +43,9 @@ public sealed class LanguageRelabel
         {
             if (text.Length == 0 || before[key] == shown[key]) continue;
             if (text.Contains('{', StringComparison.Ordinal)) { if (PatternOf(text, out var order) is { } pattern) patterns.Add((pattern, order, key)); }
-            else byText.TryAdd(text, key);
+            // Two keys the old language wrote alike ("Abilities" as a title and as a button) may part in the new
+            // one; the shorter text is the one sure to fit wherever the label stands.
+            else if (!byText.TryGetValue(text, out var other) || shown[key].Length < shown[other].Length) byText[text] = key;
         }
         // The longest texts first, so that "Build first:" is taken before "Build".
         var longestFirst = byText.Keys.Where(t => t.Length >= 2).OrderByDescending(t => t.Length).ToList();
