@@ -124,12 +124,14 @@ public sealed class CapsuleTests
         var deluxe = store.CapsuleItems[CapsuleCategory.Deluxe];
         Assert.True(deluxe.BuyShown);
         Assert.False(deluxe.BuyEnabled);
+        Assert.Equal("Not enough gems", deluxe.Why);
         deluxe.Press();
         Assert.Equal(200, rig.Count(ResourceType.Premium));
         Assert.Equal(2, rig.Player.CitizenCount);
 
         var regular = store.CapsuleItems[CapsuleCategory.Regular];
         Assert.True(regular.BuyEnabled);
+        Assert.Equal("", regular.Why + improved.Why);
         regular.Press();
         regular.Press();
         Assert.Equal(200 - store.PriceOf(CapsuleCategory.Regular), rig.Count(ResourceType.Premium));

@@ -133,4 +133,27 @@ public sealed class MergeTests
         rig.Host.StepSeconds(6);
         Assert.Equal(settlers.Length, rig.Player.CitizenCount);
     }
+
+    [Fact]
+    public void WhileTheWheelSpinsTheTabSaysWhyItWaitsAndIsReadyOnceTheWheelStops()
+    {
+        var (rig, panel) = OpenMergeTab(true, CitizenType.EpicMan1, CitizenType.RegularMan1);
+        using var _ = rig;
+        Click(panel, CitizenType.EpicMan1);
+        var view = UIManager.Current!.GetWindow<PeopleView>()!;
+        view.ShowTabWheel();
+        view.prizeWheel!.OnSpinButton();
+        rig.RunUntil(() => rig.Game.PrizeWheel.Spinning, 8);
+
+        view.ShowTabMerge();
+        rig.Host.StepFrame();
+        Assert.Equal("Wait for the wheel to stop", panel.Status);
+        Assert.False(panel.MergeButton!.Interactable);
+        panel.OnMergeButton();
+        Assert.False(panel.Merge.Merging);
+
+        rig.RunUntil(() => !rig.Game.PrizeWheel.Spinning, 15);
+        Assert.Equal("Watch a video to merge them into this egg", panel.Status);
+        Assert.True(panel.MergeButton.Interactable);
+    }
 }

@@ -167,6 +167,7 @@ public sealed class PrizeWheelSpinTests
         rig.Host.StepFrame();
         var store = view.capsuleStore!;
         Assert.All(store.CapsuleItems.Values, item => Assert.False(item.BuyEnabled || item.OpenEnabled));
+        Assert.All(store.CapsuleItems.Values, item => Assert.Equal("Wait for the wheel to stop", item.Why));
         store.Press(CapsuleCategory.Regular);
         Assert.Equal((5000, 1), (rig.Count(ResourceType.Premium), rig.Player.CitizenCount));
         view.ShowTabMerge();
@@ -187,5 +188,6 @@ public sealed class PrizeWheelSpinTests
         view.ShowTabBuyPeople();
         rig.Host.StepFrame();
         Assert.All(store.CapsuleItems.Values, item => Assert.True(item.BuyEnabled));
+        Assert.All(store.CapsuleItems.Values, item => Assert.Equal("", item.Why));
     }
 }

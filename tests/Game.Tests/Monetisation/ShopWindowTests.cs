@@ -71,4 +71,32 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Equal(5 + gained, rig.Count(ResourceType.Premium));
         Assert.False(card.BuyButton!.IsActiveAndEnabled);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_coin_video_tile_says_nothing_while_its_video_plays_and_is_ready_again_after(bool watchedToTheEnd)
+    {
+        var shop = Open<SoftCurrencyView>();
+        var slot = shop.Slots.First(s => s.OfferSource is FreeOfferSource);
+        var view = slot.View!;
+        var coins = int.Parse(slot.OfferSource.GetOffer().Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(view.Accept!.Interactable);
+
+        view.Accept.Press();
+        rig.Host.StepSeconds(1);
+        Assert.True(((LocalVideoNetwork)rig.Game.Ads.Network).Playing);
+        Assert.Equal("", view.Why);
+        Assert.False(view.Accept.Interactable);
+        view.Accept.OnClick.Invoke();
+        Assert.Equal("", view.Why);
+
+        if (watchedToTheEnd) rig.Host.StepSeconds(LocalVideoNetwork.VideoSeconds);
+        else rig.Host.Runtime.Scenes.FindComponent<RewardedVideoCard>()!.CloseButton!.OnClick.Invoke();
+        rig.Host.StepFrame();
+
+        Assert.Equal("", view.Why);
+        Assert.True(view.Accept.Interactable);
+        Assert.Equal(watchedToTheEnd ? coins : 0, rig.Count(ResourceType.GoldCurrency));
+    }
 }

@@ -210,4 +210,20 @@ public sealed class HudTests
             Assert.True(right <= box.Canvas!.Size.X - Hud.Margin, $"\"{caption.Value}\" reaches {right} of {box.Canvas.Size.X}");
         }
     }
+
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(800, 600, true)]
+    [InlineData(520, 700, false)]
+    public void In_a_window_too_small_to_read_them_the_buttons_drop_their_captions(int width, int height, bool shown)
+    {
+        using var rig = new HudRig();
+        rig.Host.Runtime.UI.Update(width, height);
+        rig.Host.StepFrames(2);
+
+        var quick = rig.Host.Runtime.Components.OfType<QuickButton>().ToList();
+        Assert.Equal(3, quick.Count);
+        Assert.All(quick, q => Assert.Equal(shown, q.CaptionShown));
+        Assert.Equal(shown, rig.Manager.SceneObject.GetComponent<UI.Economy.EconomyScreens>()!.Buttons!.CaptionsShown);
+    }
 }

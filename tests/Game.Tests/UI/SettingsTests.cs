@@ -39,6 +39,30 @@ public sealed class SettingsTests
         Assert.Equal((40, 70), (file.MusicVolume, file.EffectsVolume));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void AVolumeHandleAtFullStaysClearOfItsPercentage(int width, int height)
+    {
+        // The real texts, measured with the game's own font.
+        using var rig = new Game.Tests.Tutorial.TutorialRig();
+        var ui = rig.Host.Runtime.UI;
+        ui.TextMeasurer = new Engine.Localisation.FontFileMeasurer(Engine.Localisation.FontFaces.Load(Engine.Assets.ContentLocator.Find()), "en");
+        var settings = UIManager.Current!.GetWindow<ButtonSettings>()!;
+        settings.settingsButton!.OnClick.Invoke();
+        ui.Update(width, height);
+        rig.Host.StepFrame();
+        ui.Update(width, height);
+        foreach (var slider in new[] { settings.music!, settings.sounds! })
+        {
+            Assert.Equal(slider.MaxValue, slider.Value);
+            var handle = slider.HandleRect!.ScreenRect;
+            var label = slider.Transform.Parent!.Find("Value")!.SceneObject.GetComponent<Engine.UI.Text>()!;
+            var firstLetter = label.Layout.Runs.Min(r => r.Position.X) * label.Rect.ScreenScale.X + label.Rect.ScreenRect.X;
+            Assert.True(handle.XMax <= firstLetter, $"the handle reaches {handle.XMax:F0} px, \"{label.Value}\" starts at {firstLetter:F0} px");
+        }
+    }
+
     [Fact]
     public void TheQuitButtonSavesTheRecordsSwitchesForStoredFilesAndTheSettingsFile()
     {

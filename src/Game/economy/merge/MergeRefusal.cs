@@ -9,4 +9,6 @@ public enum MergeRefusal
     NoResult,
     NoVideo,
     Merging,
+    /// <summary>The prize wheel spins; its prize may be an egg to hatch first.</summary>
+    WheelSpinning,
 }

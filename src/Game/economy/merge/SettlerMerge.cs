@@ -65,6 +65,7 @@ public sealed class SettlerMerge
         if (Merging) return MergeRefusal.Merging;
         if (player.playerCitizens.Sum(c => RarityPoints(ClassOf(c.citizenType))) < PointsNeeded) return MergeRefusal.TooFewSettlers;
         if (Result == CapsuleCategory.None) return MergeRefusal.NoResult;
+        if (Game.CurrentGame.PrizeWheel.Spinning) return MergeRefusal.WheelSpinning;
         return videos.RewardedAdAvailable ? MergeRefusal.None : MergeRefusal.NoVideo;
     }
 

@@ -14,5 +14,12 @@ public sealed class VideoPrice(IExchangeConfig config, Action<int> onPaid) : IPr
 
     public object Value => config.PriceItem.Value;
 
-    public void Pay(int count) => Game.CurrentGame.RewardedVideos.ShowRewarded(nameof(Placement.free_coins), () => onPaid(count), null);
+    public void Pay(int count) => Pay(count, () => { });
+
+    /// <summary>Plays the video; <paramref name="ended"/> runs once it is over, however it ended (after the payment when it was earned).</summary>
+    public void Pay(int count, Action ended) => Game.CurrentGame.RewardedVideos.ShowRewarded(nameof(Placement.free_coins), () =>
+    {
+        onPaid(count);
+        ended();
+    }, ended);
 }

@@ -14,6 +14,8 @@ namespace UI;
 public sealed class QuickButton : Component
 {
     public const float Size = 112;
+    /// <summary>The smallest caption worth showing, in screen pixels: in a window so small that it would shrink below it, the caption goes and the hover tip tells.</summary>
+    public const float MinCaptionPixels = 11;
 
     public Button? button;
     public Text? caption;
@@ -64,5 +66,13 @@ public sealed class QuickButton : Component
     protected override void Frame()
     {
         if (bubble is { SceneObject.ActiveSelf: true } && Runtime.Time.Time >= bubbleUntil) HideBubble();
+        if (caption?.SceneObject.GetComponent<UIRect>()?.Canvas is { } canvas)
+        {
+            var legible = caption.FontSize * canvas.ScaleFactor >= MinCaptionPixels;
+            if (caption.SceneObject.ActiveSelf != legible) caption.SceneObject.SetActive(legible);
+        }
     }
+
+    /// <summary>The caption shows: the window is large enough for it to be read.</summary>
+    public bool CaptionShown => caption is { SceneObject.ActiveSelf: true };
 }

@@ -16,7 +16,7 @@ public sealed class CapsuleItemUI : Component
     private Text? count;
     private Image? preview;
     private Button? buy;
-    private Text? buyLabel;
+    private Text? buyLabel, why;
     private Button? open;
     private readonly List<Image> markers = new();
     private readonly List<Capsules.RarityPips> markerPips = new();
@@ -29,6 +29,8 @@ public sealed class CapsuleItemUI : Component
     public bool BuyEnabled => buy is { Interactable: true };
     public bool OpenShown => open is { SceneObject.ActiveSelf: true };
     public bool OpenEnabled => open is { Interactable: true };
+    /// <summary>Why the button under it is grey; empty while it takes a press.</summary>
+    public string Why => why?.Value ?? "";
     public int MarkersShown => markers.Count(m => m.SceneObject.ActiveSelf);
 
     public static CapsuleItemUI Build(Transform parent, UiContent content)
@@ -54,6 +56,8 @@ public sealed class CapsuleItemUI : Component
         item.open = UiBuild.TextButton(UIRect.Create("Open", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(300, 96), new Vector2(0.5f, 0)),
             content.Text(CapsulePreviewUI.OpenKey), UiPalette.Action, UiPalette.ActionEdge, UiBuild.BodySize);
         item.open.OnClick.AddListener(item.Press);
+        item.why = UiBuild.Label(UIRect.Create("Why", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 134), new Vector2(370, 44), new Vector2(0.5f, 0)),
+            "", UiBuild.SmallSize - 8, UiPalette.Loss);
         return item;
     }
 
@@ -81,6 +85,7 @@ public sealed class CapsuleItemUI : Component
         if (buyLabel != null) buyLabel.Value = Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + " " + Utils.Whole(price);
         if (buy != null) buy.Interactable = premium >= price && !locked;
         if (open != null) open.Interactable = !locked;
+        if (why != null) why.Value = locked ? content.Text("UI/Wheel/Spinning") : held > 0 || premium >= price ? "" : content.NotEnough(ResourceType.Premium);
     }
 
     /// <summary>The press: runs the handler given at the last refresh once, so a double press acts once.</summary>

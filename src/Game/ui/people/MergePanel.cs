@@ -141,7 +141,7 @@ public sealed class MergePanel : Component
     /// <summary>Merges for a video; not while the wheel spins, whose prize may be an egg to hatch.</summary>
     public void OnMergeButton()
     {
-        if (videos != null && !Game.CurrentGame.PrizeWheel.Spinning) merge.TryMerge(videos);
+        if (videos != null) merge.TryMerge(videos);
     }
 
     private void OnWheel(Model.StaticData.RouletteItem prize) => Refresh();
@@ -180,8 +180,13 @@ public sealed class MergePanel : Component
         result.Show(category == CapsuleCategory.None ? null : content.Picture(DBClass.DBCapsule.PreviewPathOf(category)),
             category == CapsuleCategory.None ? content.Text("UI/Merge/EmptyResult") : content.Text("UI/Capsule/Category" + category));
         var refusal = merge.Refusal(videos);
-        if (mergeButton != null) mergeButton.Interactable = refusal == MergeRefusal.None && !Game.CurrentGame.PrizeWheel.Spinning;
-        if (status != null) status.Value = refusal == MergeRefusal.NoVideo ? content.Text("UI/Hud/NoVideo") : content.Text("UI/Merge/" + refusal);
+        if (mergeButton != null) mergeButton.Interactable = refusal == MergeRefusal.None;
+        if (status != null) status.Value = content.Text(refusal switch
+        {
+            MergeRefusal.NoVideo => "UI/Hud/NoVideo",
+            MergeRefusal.WheelSpinning => "UI/Wheel/Spinning",
+            _ => "UI/Merge/" + refusal,
+        });
         RefreshKinds(refusal is not (MergeRefusal.NoTemple or MergeRefusal.Merging));
     }
 

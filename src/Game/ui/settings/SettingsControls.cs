@@ -15,7 +15,8 @@ public static class SettingsControls
     public static Slider Slider(SettingsRow row, int max, Action<int> set, out Text value)
     {
         var control = row.Control!;
-        var area = UIRect.Create("Slider", control.Transform).Stretch(left: 12, right: ValueWidth + 12);
+        // The handle's centre runs from end to end of the area, so half a handle is kept free on each side: at full it stops short of the percentage.
+        var area = UIRect.Create("Slider", control.Transform).Stretch(left: 12 + HandleSize / 2, right: ValueWidth + 8 + HandleSize / 2);
         // A clear surface over the whole area takes the presses, so the thin track is easy to hit.
         var catcher = area.SceneObject.AddComponent<Image>();
         catcher.Color = Color.Clear;

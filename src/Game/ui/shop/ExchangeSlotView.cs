@@ -24,7 +24,7 @@ public sealed class ExchangeSlotView : Component, ISlotView
     private Image? picture;
     private Text? title, quantity, oldValue, profit, stock, priceLabel, why;
     private Button? accept;
-    private bool paying;
+    private bool paying, watching;
 
     public Button? Accept => accept;
     public string PriceText => priceLabel?.Value ?? "";
@@ -78,8 +78,9 @@ public sealed class ExchangeSlotView : Component, ISlotView
         if (priceLabel != null) priceLabel.Value = kind == ExchangeSlotKind.Get
             ? Utils.GetTextIcon(SpriteSheetIcons.Video) + " " + content.Text("UI/Get")
             : PriceIcon(price.ValueType) + Convert.ToString(price.Value, CultureInfo.InvariantCulture);
-        var refusal = Refusal(price);
-        if (accept != null) accept.Interactable = refusal == null;
+        // While its own video plays the tile only waits: the video card covers it, and it has nothing to refuse.
+        var refusal = watching ? null : Refusal(price);
+        if (accept != null) accept.Interactable = refusal == null && !watching;
         if (why != null) why.Value = refusal ?? "";
     }
 
@@ -93,7 +94,7 @@ public sealed class ExchangeSlotView : Component, ISlotView
 
     private void Pay()
     {
-        if (paying || slot == null) return;
+        if (paying || watching || slot == null) return;
         var price = slot.OfferSource.GetPrice();
         if (Refusal(price) is { } refusal)
         {
@@ -101,9 +102,21 @@ public sealed class ExchangeSlotView : Component, ISlotView
             return;
         }
         paying = true;
+        if (price is VideoPrice video)
+        {
+            watching = true;
+            video.Pay(1, VideoEnded);
+            return;
+        }
         price.Pay(1);
         // Purchases and videos answer later; the shop redraws the tile when they do.
         if (price is ResourcePrice) UpdateView();
+    }
+
+    private void VideoEnded()
+    {
+        watching = false;
+        UpdateView();
     }
 
     private static string CurrencyIcon(ResourceType type) =>
