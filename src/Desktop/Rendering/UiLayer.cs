@@ -29,7 +29,7 @@ internal sealed class UiLayer : IDisposable
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
             Unload();
-            target = Raylib.LoadRenderTexture(width, height);
+            target = LoadColourOnly(width, height);
             clearAll = true;
         }
         Raylib.BeginTextureMode(target);
@@ -64,6 +64,25 @@ internal sealed class UiLayer : IDisposable
     }
 
     public void Dispose() => Unload();
+
+    /// <summary>A render target of colour alone: the UI draws without a depth test, so raylib's own depth buffer would be memory for nothing.</summary>
+    private static unsafe RenderTexture2D LoadColourOnly(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadFramebuffer(framebuffer);
+            Rlgl.UnloadTexture(colour);
+            return Raylib.LoadRenderTexture(width, height);
+        }
+        var texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new RenderTexture2D { Id = framebuffer, Texture = texture };
+    }
 
     private void Unload()
     {

@@ -76,6 +76,9 @@ public sealed class SceneManager
     /// <summary>The first component of type T in the loaded scenes, or none.</summary>
     public T? FindComponent<T>(bool includeInactive = false) where T : class
     {
+        // Asking for what is not there (a singleton not made yet) is common every frame: the registry's list of
+        // the type answers that without walking every object of every scene.
+        if (!AnyLive<T>(includeInactive)) return null;
         foreach (var scene in AllScenes())
             foreach (var root in scene.Roots)
             {
@@ -83,6 +86,13 @@ public sealed class SceneManager
                 if (c != null) return c;
             }
         return null;
+    }
+
+    private bool AnyLive<T>(bool includeInactive) where T : class
+    {
+        foreach (var c in runtime.Components.OfType<T>())
+            if (includeInactive || ((Component)(object)c).SceneObject.ActiveInHierarchy) return true;
+        return false;
     }
 
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class

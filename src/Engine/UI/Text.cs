@@ -67,20 +67,23 @@ public sealed class Text : UIGraphic, ILayoutElement
     /// <summary>The shadow's offset in reference units, y up.</summary>
     public Vector2 ShadowOffset { get; set; } = new(2, -2);
 
+    /// <summary>Rather than be cut, a text may shrink to this share of the smallest readable size (capitals about 10 px at 17 px).</summary>
+    public const float FitFloorShare = 0.82f;
+
     /// <summary>How small a text cut with "…" may be set to fit its box instead, as a share of its size; 1 never shrinks it.</summary>
     public float MinFontScale { get => minFontScale; set => Set(ref minFontScale, Math.Clamp(value, 0.3f, 1f)); }
 
     /// <summary>
     /// The settings the text is laid out with. A text shrinks to fit (down to <see cref="MinFontScale"/> of its
-    /// size) no further than the UI's smallest readable size: one raised to that size and still too long is cut,
-    /// and the interface shows it whole under the pointer.
+    /// size) no further than a little under the UI's smallest readable size (<see cref="FitFloorShare"/> of it):
+    /// one still too long then is cut, and the interface shows it whole under the pointer.
     /// </summary>
     public TextLayoutSettings Settings
     {
         get
         {
             var shown = ShownFontSize;
-            var floor = Runtime.UI.MinTextPixels is > 0 and var pixels && Rect.Canvas is { } canvas ? pixels / canvas.ScaleFactor : 0;
+            var floor = Runtime.UI.MinTextPixels is > 0 and var pixels && Rect.Canvas is { } canvas ? pixels * FitFloorShare / canvas.ScaleFactor : 0;
             return new(shown, style, horizontal, vertical, wrap, overflow, lineSpacing, Math.Clamp(MathF.Max(minFontScale, floor / shown), minFontScale, 1f));
         }
     }

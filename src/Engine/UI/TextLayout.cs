@@ -89,10 +89,10 @@ public sealed class TextLayout
         BreakIntoLines(settings.Wrap ? MathF.Max(0, box.X) : float.PositiveInfinity);
     }
 
-    /// <summary>Whether the lines as broken fit the box without dropping a line or a character.</summary>
+    /// <summary>Whether the lines as broken fit the box without dropping a line or a character (one line always shows, as the "…" keeps it).</summary>
     private bool Fits(Vector2 box)
     {
-        if (lineWidths.Count * lineHeight > box.Y + 0.01f) return false;
+        if (lineWidths.Count > 1 && lineWidths.Count * lineHeight > box.Y + 0.01f) return false;
         foreach (var width in lineWidths)
             if (width > box.X + 0.001f) return false;
         return true;

@@ -55,4 +55,17 @@ public class ComponentRegistryTests
         Assert.Equal(1, log.Count(entry => entry == "a:Start"));
         Assert.Equal(2, log.Count(entry => entry == "a:Frame"));
     }
+
+    [Fact]
+    public void FindingAComponentThatIsNotThereYetFindsItOnceItComesAndOnlyWhileItsObjectIsActive()
+    {
+        Assert.Null(host.Runtime.Scenes.FindComponent<Recorder>());
+
+        var recorder = Add("late");
+        Assert.Same(recorder, host.Runtime.Scenes.FindComponent<Recorder>());
+
+        recorder.SceneObject.SetActive(false);
+        Assert.Null(host.Runtime.Scenes.FindComponent<Recorder>());
+        Assert.Same(recorder, host.Runtime.Scenes.FindComponent<Recorder>(includeInactive: true));
+    }
 }

@@ -58,6 +58,19 @@ public sealed class EconomyWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_building_windows_icon_stays_inside_its_card_clear_of_the_counters_above()
+    {
+        var window = Screens.BuildingInfo!;
+        window.ForceOpen();
+        // The building's own icon: the one that sits on the card itself, not inside a button.
+        var icon = window.SceneObject.GetComponentsInChildren<Engine.UI.UIRect>(includeInactive: true)
+            .First(r => r.SceneObject.Name == "Icon" && r.Transform.Parent!.Parent == window.Transform);
+        var card = icon.Transform.Parent!.SceneObject.GetComponent<Engine.UI.UIRect>()!.CanvasRect;
+
+        Assert.Equal(icon.CanvasRect, icon.CanvasRect.Intersect(card));
+    }
+
+    [Fact]
     public void A_grey_build_button_says_why_when_the_pointer_rests_on_it()
     {
         const int BuildWell = 120;

@@ -120,7 +120,10 @@ public sealed class ReadableTextTests
         rig.Host.StepSeconds(1);
 
         var texts = rig.Screens.CraftMenu!.SceneObject.GetComponentsInChildren<Engine.UI.Text>().Where(t => t.IsActiveAndEnabled && t.Value.Length > 0).ToList();
-        Assert.All(texts, t => Assert.True(t.Layout.FontSize * t.Rect.Canvas!.ScaleFactor >= GameUI.ReadableTextPixels - 0.01f, $"\"{t.Value}\" shows at {t.Layout.FontSize * t.Rect.Canvas!.ScaleFactor} px"));
+        // Every text shows at the readable size, or a little under it where that keeps it whole.
+        float Shown(Engine.UI.Text t) => t.Layout.FontSize * t.Rect.Canvas!.ScaleFactor;
+        Assert.All(texts, t => Assert.True(Shown(t) >= GameUI.ReadableTextPixels * Engine.UI.Text.FitFloorShare - 0.01f, $"\"{t.Value}\" shows at {Shown(t)} px"));
+        Assert.Contains(texts, t => Shown(t) >= GameUI.ReadableTextPixels - 0.01f);
         var cut = texts.First(t => t.Layout.Truncated);
 
         rig.Pointer.MoveTo(cut.Rect.ScreenRect.Center);

@@ -23,7 +23,8 @@ public sealed class BuildingInfoWindowUI : RecipeSlotsWindow
         var content = UIManager.CurrentContent;
         var card = EconomyWindowShell.Card(this, WindowSize, "", out var title);
         buildingName = title;
-        buildingIcon = UiBuild.Icon(UIRect.Create("Icon", card.Transform).Place(new Vector2(0, 1), new Vector2(30, 40), new Vector2(110, 110), new Vector2(0, 1)), null);
+        // Inside the card's top corner, above the recipes: poking out over the top it covered the HUD's counters.
+        buildingIcon = UiBuild.Icon(UIRect.Create("Icon", card.Transform).Place(new Vector2(0, 1), new Vector2(26, -4), new Vector2(64, 64), new Vector2(0, 1)), null);
         BuildBody(card, content);
         emptyText = UiBuild.Label(UIRect.Create("Empty", card.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -260), new Vector2(1200, 60), new Vector2(0.5f, 1)),
             content.Text("UI/Building/NothingToCraft"), UiBuild.BodySize, UiPalette.TextSoft);
