@@ -60,8 +60,8 @@ public sealed class CraftObjectUI : Component
         card.minus = UiBuild.TextButton(UIRect.Create("Minus", zone.Transform).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(60, 48)), "-", UiPalette.Info, UiPalette.InfoEdge);
         card.plus = UiBuild.TextButton(UIRect.Create("Plus", zone.Transform).Place(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(60, 48)), "+", UiPalette.Info, UiPalette.InfoEdge);
         card.countText = UiBuild.Label(UIRect.Create("Value", zone.Transform).Stretch(70, 0, 70, 0), "1");
-        card.minus.OnClick.AddListener(() => card.ChangeCount(-1));
-        card.plus.OnClick.AddListener(() => card.ChangeCount(1));
+        HoldToRepeat.Attach(card.minus, size => card.ChangeCount(-size));
+        HoldToRepeat.Attach(card.plus, size => card.ChangeCount(size));
         card.craftButton = UiBuild.TextButton(UIRect.Create("Craft", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(Width - 40, 64), new Vector2(0.5f, 0)),
             content.Text("UI/Craft/Build"), UiPalette.Action, UiPalette.ActionEdge);
         card.craftButton.OnClick.AddListener(card.Press);

@@ -12,7 +12,8 @@ namespace UI.Market;
 
 /// <summary>
 /// One market line: a resource, how many to trade (at most the stock when selling, the delivery's quantity
-/// when buying), the gold it comes to, and the button; a trade the player cannot make greys it and says why.
+/// when buying; held down, the steppers run on), the gold it comes to, and the button; a trade the player cannot
+/// make greys it and says why.
 /// </summary>
 public sealed class MarketRow : Component
 {
@@ -60,7 +61,7 @@ public sealed class MarketRow : Component
     {
         var left = new Vector2(0, 0.5f);
         var button = UiBuild.TextButton(UIRect.Create(label, rect.Transform).Place(left, new Vector2(x, 0), new Vector2(56, 56), left), sign, UiPalette.Info, UiPalette.InfoEdge, UiBuild.BodySize);
-        button.OnClick.AddListener(() => ChangeCount(change));
+        HoldToRepeat.Attach(button, size => ChangeCount(change * size));
     }
 
     /// <summary>How many the player may trade now: their stock when selling, the delivery's quantity when buying.</summary>
