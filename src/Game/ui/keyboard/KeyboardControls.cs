@@ -26,8 +26,9 @@ public sealed class KeyboardControls : Component
 
     private readonly List<Shortcut> shortcuts = new();
     private IslandCursor? island;
+    private KeyBindings? bindings;
 
-    public KeyBindings Bindings => KeyBindings.Of(Runtime);
+    public KeyBindings Bindings => bindings ??= KeyBindings.Of(Runtime);
 
     public IslandCursor Island => island ??= new IslandCursor(Runtime);
 
