@@ -17,6 +17,18 @@ public sealed class RuntimeServices
         return made;
     }
 
+    /// <summary>
+    /// The same, for a <paramref name="make"/> that needs <paramref name="argument"/>: given a static lambda, asking
+    /// again allocates nothing, which a capturing lambda would on every call.
+    /// </summary>
+    public T GetOrAdd<T, TArgument>(TArgument argument, Func<TArgument, T> make) where T : class
+    {
+        if (byType.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = make(argument);
+        byType[typeof(T)] = made;
+        return made;
+    }
+
     public bool TryGet<T>(out T? service) where T : class
     {
         var found = byType.TryGetValue(typeof(T), out var value);

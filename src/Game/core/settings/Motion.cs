@@ -15,7 +15,7 @@ public static class Motion
     public static bool Reduced => SettingsStore.Of(Runtime.Current).Current.ReducedMotion;
 
     /// <summary>Keeps the runtime's particle density in step with the setting, from now on.</summary>
-    public static void Follow(Runtime runtime) => runtime.Services.GetOrAdd(() =>
+    public static void Follow(Runtime runtime) => runtime.Services.GetOrAdd(runtime, static runtime =>
     {
         var density = new ParticleDensity();
         var store = SettingsStore.Of(runtime);

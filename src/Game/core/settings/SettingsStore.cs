@@ -37,7 +37,7 @@ public sealed class SettingsStore
 
     /// <summary>The store of the runtime: the one its host gave, or else the file in its platform's settings folder.</summary>
     public static SettingsStore Of(Runtime runtime) =>
-        runtime.Services.GetOrAdd(() => Attached(runtime, Open(runtime.Platform.SettingsFolder, runtime.UtcNow)));
+        runtime.Services.GetOrAdd(runtime, static r => Attached(r, Open(r.Platform.SettingsFolder, r.UtcNow)));
 
     /// <summary>Makes <paramref name="store"/> the runtime's, which a host opens before its window to know the window's size and mode.</summary>
     public static void Give(Runtime runtime, SettingsStore store) => runtime.Services.Set(Attached(runtime, store));

@@ -33,7 +33,7 @@ public sealed class KeyBindings
     public event Action? Changed;
 
     /// <summary>The game's table: the settings file's keys over the defaults, saved back on every change.</summary>
-    public static KeyBindings Of(Runtime runtime) => runtime.Services.GetOrAdd(() =>
+    public static KeyBindings Of(Runtime runtime) => runtime.Services.GetOrAdd(runtime, static runtime =>
     {
         var store = SettingsStore.Of(runtime);
         var bindings = new KeyBindings();

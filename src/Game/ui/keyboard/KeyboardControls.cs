@@ -6,9 +6,9 @@ using Engine.UI;
 namespace UI;
 
 /// <summary>
-/// The game from the keyboard. Tab and Shift+Tab walk a ring over the buttons a click could reach, the
-/// arrow keys move it to the nearest button that way, and Return or Space press it; with nothing focused
-/// Return answers the dialog shown (its default button). The HUD's shortcuts press their buttons. On the
+/// The game from the keyboard. Tab and Shift+Tab walk a ring over the controls a click could reach, the
+/// arrow keys move it to the nearest control that way (or move a ringed slider), and Return or Space press
+/// it; with nothing focused Return answers the dialog shown (its default button). The HUD's shortcuts press their buttons. On the
 /// island, N steps a highlight over what is on screen and Space or Return taps it, or holds it while kept
 /// down. A mouse press puts the keyboard's ring away.
 /// </summary>
@@ -26,8 +26,9 @@ public sealed class KeyboardControls : Component
 
     private readonly List<Shortcut> shortcuts = new();
     private IslandCursor? island;
+    private KeyBindings? bindings;
 
-    public KeyBindings Bindings => KeyBindings.Of(Runtime);
+    public KeyBindings Bindings => bindings ??= KeyBindings.Of(Runtime);
 
     public IslandCursor Island => island ??= new IslandCursor(Runtime);
 
