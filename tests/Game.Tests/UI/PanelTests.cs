@@ -186,6 +186,23 @@ public sealed class PanelTests
     }
 
     [Fact]
+    public void The_inventory_keeps_its_counts_up_to_date_while_it_is_open()
+    {
+        using var rig = new HudRig();
+        HudRig.Collect(ResourceType.Wood, 3);
+        var inventory = rig.Manager.Inventory!;
+        inventory.Show();
+        rig.Host.StepFrame();
+
+        HudRig.Collect(ResourceType.Wood, 4);
+        HudRig.Collect(ResourceType.Stone, 2);
+        rig.Host.StepFrame();
+
+        var shown = inventory.Cards.Where(c => c.SceneObject.ActiveSelf).Select(c => c.number!.Value).Order().ToList();
+        Assert.Equal(["2", "7"], shown);
+    }
+
+    [Fact]
     public void AnOffScreenTargetIsHeldInsideTheEdgeWithTheArrowWhereItPointsRightAndAnOnScreenOneGetsTheEndMark()
     {
         using var rig = new HudRig();

@@ -7,7 +7,10 @@ using Utilities;
 
 namespace UI;
 
-/// <summary>Everything the player holds, as a grid of cards: picture, name and count. Its close button reports index 1.</summary>
+/// <summary>
+/// Everything the player holds, as a grid of cards: picture, name and count, kept up to date while it is open
+/// (once a frame at most, however many gains come in). Its close button reports index 1.
+/// </summary>
 public sealed class InventoryWindow : WindowTemplate
 {
     public const int CloseIndex = 1;
@@ -16,6 +19,8 @@ public sealed class InventoryWindow : WindowTemplate
     private readonly List<PreviewObjectUI> cards = new();
     private UIRect? grid;
     private UiContent content = new();
+    private bool stale;
+    private EventHandler<ResourceCollectedArgs>? changed;
 
     protected override void Build()
     {
@@ -51,6 +56,22 @@ public sealed class InventoryWindow : WindowTemplate
     {
         Refresh();
         base.InnerOpen();
+        changed ??= (_, _) => stale = true;
+        GameEvents.ResourceCollect -= changed;
+        GameEvents.ResourceCollect += changed;
+    }
+
+    protected override void InnerClose()
+    {
+        if (changed != null) GameEvents.ResourceCollect -= changed;
+        base.InnerClose();
+    }
+
+    protected override void LateFrame()
+    {
+        if (!stale) return;
+        stale = false;
+        if (IsOpen) Refresh();
     }
 
     private void Refresh()
