@@ -82,12 +82,15 @@ public static class BudgetBench
         var uiTriangles = new Timings(Math.Max(1, measuredFrames));
         var passes = new PassTimes(Math.Max(1, measuredFrames));
         var cpuAtStart = CpuTime.Now();
+        var stepNanoseconds = 0L;
         for (var frame = 0; frame < WarmUpFrames + measuredFrames; frame++)
         {
             if (frame == WarmUpFrames) cpuAtStart = CpuTime.Now();
             var start = Stopwatch.GetTimestamp();
+            var stepStart = CpuTime.ThreadNanoseconds();
             if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
             runtime.RunFrame(BootedIsland.FrameTime);
+            if (frame >= WarmUpFrames) stepNanoseconds += CpuTime.ThreadNanoseconds() - stepStart;
             var stepped = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.DrawWorld(runtime, window.Width, window.Height);
@@ -124,7 +127,7 @@ public static class BudgetBench
             $"frame {total.Summary()} ({1000 / total.Median:F0} fps); per frame (median): {drawCalls.Median:F0} draw calls, " +
             $"{stateChanges.Median:F0} state changes, {meshes.Median:F0} meshes, {shadows.Median:F0} shadows, {triangles.Median / 1000:F0}k triangles; " +
             $"UI {uiDrawCalls.Median:F0} draw calls, {uiTriangles.Median / 1000:F1}k triangles");
-        Console.WriteLine($"budget: processor time per frame {cpu.ProcessMs / measuredFrames:F1} ms on all threads, {cpu.ThreadMs / measuredFrames:F1} ms on the main thread");
+        Console.WriteLine($"budget: processor time per frame {cpu.ProcessMs / measuredFrames:F1} ms on all threads, {cpu.ThreadMs / measuredFrames:F1} ms on the main thread, {stepNanoseconds / 1e6 / measuredFrames:F2} ms of it in the game step");
         using var process = Process.GetCurrentProcess();
         Console.WriteLine($"budget: peak working set {process.PeakWorkingSet64 / (1024 * 1024)} MB, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
         if (timePasses) Console.WriteLine("budget: passes, each waited for: " + passes.Summary());

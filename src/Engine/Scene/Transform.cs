@@ -108,7 +108,7 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"cannot parent \"{SceneObject.Name}\" under its own descendant");
         var pos = Position;
         var rot = Rotation;
-        var laidOut = SceneObject.GetComponent<UIRect>() != null;
+        var laidOut = SceneObject.Rect != null;
         if (laidOut) LayoutPass.MarkDirty(Parent);
         Parent?.children.Remove(this);
         Parent = parent;
@@ -131,7 +131,7 @@ public sealed class Transform
         siblings.RemoveAt(was);
         var now = Math.Clamp(index, 0, siblings.Count);
         siblings.Insert(now, this);
-        if (now != was && SceneObject.GetComponent<UIRect>() != null) LayoutPass.MarkDirty(Parent);
+        if (now != was && SceneObject.Rect != null) LayoutPass.MarkDirty(Parent);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
