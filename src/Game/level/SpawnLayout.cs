@@ -39,10 +39,8 @@ public static class SpawnLayout
     public static IEnumerable<SpawnPointUsage> UsesOf(RegionID region)
     {
         if (region == RegionID.CityRegion) yield return SpawnPointUsage.TutorialSpawnPoint;
-        // A wild region's eggs take the little ground by its gate before the sources spread over the rest.
-        if (region != RegionID.CityRegion) yield return SpawnPointUsage.CapsuleSpawnPoint;
         yield return SpawnPointUsage.SourceSpawnPoint;
-        if (region == RegionID.CityRegion) yield return SpawnPointUsage.CapsuleSpawnPoint;
+        yield return SpawnPointUsage.CapsuleSpawnPoint;
         yield return SpawnPointUsage.CitizenSpawnPoint;
     }
 
