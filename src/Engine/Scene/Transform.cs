@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.UI;
 
 namespace Engine;
 
@@ -107,10 +108,13 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"cannot parent \"{SceneObject.Name}\" under its own descendant");
         var pos = Position;
         var rot = Rotation;
+        var laidOut = SceneObject.GetComponent<UIRect>() != null;
+        if (laidOut) LayoutPass.MarkDirty(Parent);
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
         SceneObject.OnParentChanged();
+        if (laidOut) LayoutPass.MarkDirty(this);
         if (keepWorldPose)
         {
             Position = pos;
@@ -122,8 +126,12 @@ public sealed class Transform
     public void SetSiblingIndex(int index)
     {
         if (Parent == null) return;
-        Parent.children.Remove(this);
-        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        var siblings = Parent.children;
+        var was = siblings.IndexOf(this);
+        siblings.RemoveAt(was);
+        var now = Math.Clamp(index, 0, siblings.Count);
+        siblings.Insert(now, this);
+        if (now != was && SceneObject.GetComponent<UIRect>() != null) LayoutPass.MarkDirty(Parent);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
