@@ -91,7 +91,7 @@ internal static class UITree
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not UIGraphic { IsActiveAndEnabled: true, PointerTarget: true } graphic) continue;
-            if (!graphic.Rect.ContainsScreenPoint(screen)) continue;
+            if (!graphic.HitsScreenPoint(screen)) continue;
             topmost = obj;
             results?.Add(obj);
             break;
