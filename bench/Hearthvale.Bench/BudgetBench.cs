@@ -85,11 +85,13 @@ public static class BudgetBench
         var passes = new PassTimes(Math.Max(1, measuredFrames));
         var cpuAtStart = CpuTime.Now();
         var threadsAtStart = ThreadTimes.Now();
+        var stepNanoseconds = 0L;
+        var measuring = false;
         // As the game's own loop does: each frame is handed to the card, and the next one stepped and readied while it draws.
         Step();
         for (var frame = 0; frame < WarmUpFrames + measuredFrames; frame++)
         {
-            if (frame == WarmUpFrames) (cpuAtStart, threadsAtStart) = (CpuTime.Now(), ThreadTimes.Now());
+            if (frame == WarmUpFrames) (cpuAtStart, threadsAtStart, measuring) = (CpuTime.Now(), ThreadTimes.Now(), true);
             var start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.DrawWorld(runtime, window.Width, window.Height);
@@ -133,7 +135,7 @@ public static class BudgetBench
             $"frame {total.Summary()} ({1000 / total.Median:F0} fps); per frame (median): {drawCalls.Median:F0} draw calls, " +
             $"{stateChanges.Median:F0} state changes, {meshes.Median:F0} meshes, {shadows.Median:F0} shadows, {triangles.Median / 1000:F0}k triangles; " +
             $"UI {uiDrawCalls.Median:F0} draw calls, {uiTriangles.Median / 1000:F1}k triangles");
-        Console.WriteLine($"budget: processor time per frame {cpu.ProcessMs / measuredFrames:F1} ms on all threads, {cpu.ThreadMs / measuredFrames:F1} ms on the main thread");
+        Console.WriteLine($"budget: processor time per frame {cpu.ProcessMs / measuredFrames:F1} ms on all threads, {cpu.ThreadMs / measuredFrames:F1} ms on the main thread, {stepNanoseconds / 1e6 / measuredFrames:F2} ms of it in the game step");
         Console.WriteLine($"budget: processor time by thread, ms a frame: {ThreadTimes.Format(threads)}");
         using var process = Process.GetCurrentProcess();
         Console.WriteLine($"budget: peak working set {process.PeakWorkingSet64 / (1024 * 1024)} MB, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
@@ -142,8 +144,10 @@ public static class BudgetBench
 
         void Step()
         {
+            var stepStart = CpuTime.ThreadNanoseconds();
             if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
             runtime.RunFrame(BootedIsland.FrameTime);
+            if (measuring) stepNanoseconds += CpuTime.ThreadNanoseconds() - stepStart;
         }
     }
 

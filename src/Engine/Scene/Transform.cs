@@ -34,9 +34,10 @@ public sealed class Transform
         }
     }
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+    // Setting what is there already changes nothing, so it marks nothing: an agent standing still sets its place every frame.
+    public Vector3 LocalPosition { get => localPosition; set { if (!SameBits(localPosition, value)) { localPosition = value; MarkDirty(); } } }
+    public Quaternion LocalRotation { get => localRotation; set => SetLocalRotation(Quaternion.Normalize(value)); }
+    public Vector3 LocalScale { get => localScale; set { if (!SameBits(localScale, value)) { localScale = value; MarkDirty(); } } }
 
     public Vector3 LocalEulerAngles
     {
@@ -108,7 +109,7 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"cannot parent \"{SceneObject.Name}\" under its own descendant");
         var pos = Position;
         var rot = Rotation;
-        var laidOut = SceneObject.GetComponent<UIRect>() != null;
+        var laidOut = SceneObject.Rect != null;
         if (laidOut) LayoutPass.MarkDirty(Parent);
         Parent?.children.Remove(this);
         Parent = parent;
@@ -131,7 +132,7 @@ public sealed class Transform
         siblings.RemoveAt(was);
         var now = Math.Clamp(index, 0, siblings.Count);
         siblings.Insert(now, this);
-        if (now != was && SceneObject.GetComponent<UIRect>() != null) LayoutPass.MarkDirty(Parent);
+        if (now != was && SceneObject.Rect != null) LayoutPass.MarkDirty(Parent);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -163,6 +164,18 @@ public sealed class Transform
         version++;
         foreach (var child in children) child.MarkDirty();
     }
+
+    private void SetLocalRotation(Quaternion value)
+    {
+        if (SameBits(localRotation.X, value.X) && SameBits(localRotation.Y, value.Y) && SameBits(localRotation.Z, value.Z) && SameBits(localRotation.W, value.W)) return;
+        localRotation = value;
+        MarkDirty();
+    }
+
+    // Bit for bit, so that a -0 set over a 0 (or a NaN over a NaN) is kept exactly as before.
+    private static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     private void SeeVersion()
     {

@@ -37,7 +37,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
         var t = Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
-            var child = t.GetChild(i).SceneObject.GetComponent<UIRect>();
+            var child = t.GetChild(i).SceneObject.Rect;
             if (child != null && LayoutUtility.TakesPart(child)) children.Add(child);
         }
     }

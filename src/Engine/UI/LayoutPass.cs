@@ -26,7 +26,7 @@ internal static class LayoutPass
     public static void MarkDirty(Transform? from)
     {
         for (var t = from; t != null; t = t.Parent)
-            if (t.SceneObject.GetComponent<Canvas>() is { } canvas) canvas.LayoutDirty = true;
+            if (t.SceneObject.Canvas is { } canvas) canvas.LayoutDirty = true;
     }
 
     /// <summary>Sets a layout setting of <paramref name="owner"/>, marking its canvas when the value changes.</summary>
@@ -38,7 +38,7 @@ internal static class LayoutPass
     }
 
     private static bool Skip(Transform node, bool isRoot) =>
-        !node.SceneObject.ActiveInHierarchy || (!isRoot && node.SceneObject.GetComponent<Canvas>() != null);
+        !node.SceneObject.ActiveInHierarchy || (!isRoot && node.SceneObject.Canvas != null);
 
     private static void Gather(Transform node, Axis axis, bool isRoot)
     {

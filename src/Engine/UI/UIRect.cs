@@ -190,7 +190,7 @@ public sealed class UIRect : Component
 
     internal void EnsureLayout()
     {
-        var ownCanvas = SceneObject.GetComponent<Canvas>();
+        var ownCanvas = SceneObject.Canvas;
         if (ownCanvas != null)
         {
             ownCanvas.Refresh();
@@ -250,7 +250,7 @@ public sealed class UIRect : Component
 
     private Vector2 ParentSize()
     {
-        if (SceneObject.GetComponent<Canvas>() != null) return Vector2.Zero;
+        if (SceneObject.Canvas != null) return Vector2.Zero;
         return FindParentRect()?.Size ?? Vector2.Zero;
     }
 
@@ -258,7 +258,7 @@ public sealed class UIRect : Component
     {
         for (var t = Transform.Parent; t != null; t = t.Parent)
         {
-            var rect = t.SceneObject.GetComponent<UIRect>();
+            var rect = t.SceneObject.Rect;
             if (rect != null) return rect;
         }
         return null;
