@@ -97,6 +97,7 @@ public sealed class SceneRenderer : IDisposable
             Draw3D(runtime, camera);
         }
         meshes.EndFrame();
+        CardFlush.Now();
     }
 
     private void Draw3D(Runtime runtime, Camera camera)
