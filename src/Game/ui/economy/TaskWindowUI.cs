@@ -289,7 +289,7 @@ public sealed class TaskWindowUI : WindowTemplate
         var player = Game.CurrentGame.PlayerData;
         var price = DBClass.DBTask.speedUpPrice;
         if (speedUp != null) speedUp.Interactable = player.CanSpeedUpTask && player.tutorialCompleted;
-        if (speedUpText != null) speedUpText.Value = Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + " " + price.count;
+        if (speedUpText != null) speedUpText.Value = Utils.IconAmount(SpriteSheetIcons.PremiumCurrency, price.count);
         var left = Math.Max(0, player.coldownBetweenTasks - Utils.GetCurrentTimeInSeconds());
         if (countdownTitle != null) countdownTitle.Value = Utils.GetTextIcon(SpriteSheetIcons.Clock) + " " + Utils.FormatTime(left);
     }

@@ -195,7 +195,7 @@ public sealed class RegionOpenWindowUI : WindowTemplate
         if (preview != null) preview.Picture = Content.Picture(region.Preview, DBClass.DBRegion.PreviewPathOf(regionID));
         Fill(sources, sourceRow, "Source", region.RegionsSourceObjects.Select(source => (Content.Picture(source.Preview, source.Type.ToString()), source.SourceName)).ToList());
         var gifts = region.RewardAfterOpen.Select(r => (Content.Picture(DBClass.DBResource.PreviewPathOf(r.resType)), "+" + Utils.Whole(r.count)))
-            .Concat(region.EggsAfterOpen.Select(e => (Content.Picture(DBClass.DBCapsule.PreviewPathOf(e.category)), "x" + e.count.ToString(CultureInfo.InvariantCulture))))
+            .Concat(region.EggsAfterOpen.Select(e => (Content.Picture(DBClass.DBCapsule.PreviewPathOf(e.category)), Utilities.Utils.Times(e.count))))
             .ToList();
         Fill(rewards, rewardRow, "Reward", gifts);
         RefreshState();
