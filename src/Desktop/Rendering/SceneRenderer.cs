@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     private const float ShadowSpread = 1.25f;
 
     private readonly GpuMeshCache meshes = new();
+    private readonly ManagedHeapBudget heap = new();
     private readonly TextureCache textures = new();
     private readonly MeshShader plain = new("mesh", ShaderSources.MeshVertex, ShaderSources.MeshFragment);
     private readonly MeshShader smooth = new("smooth mesh", ShaderSources.SmoothMeshVertex, ShaderSources.SmoothMeshFragment);
@@ -97,6 +98,7 @@ public sealed class SceneRenderer : IDisposable
             Draw3D(runtime, camera);
         }
         meshes.EndFrame();
+        heap.EndFrame();
     }
 
     private void Draw3D(Runtime runtime, Camera camera)
