@@ -18,12 +18,13 @@ namespace Bench;
 /// thread alone) and what each frame asks of the renderer: draw calls, state changes, meshes, shadows and
 /// triangles of the 3D view and of the UI. BENCH_FRAMES sets the measured frames (fewer when counting
 /// instructions under a profiler); BENCH_SHOT names a PNG for the last frame, the same picture from run to
-/// run since the game is seeded and stepped at a fixed rate; BENCH_PASSES=1 waits for the card after each
-/// pass to time the game step, the 3D view, the UI and the hand-over to the display apart (the frame then
-/// loses the overlap of the passes); BENCH_DUMP=DIR writes a dump of a frame near the end (the 3D view as sent to
+/// run since the game is seeded and stepped at a fixed rate. It also prints how long the main thread took for each pass:
+/// the 3D view, the UI, the next frame's game step (run while the card draws) and showing the frame (what the card has
+/// left to draw, and the hand-over to the display); BENCH_PASSES=1 waits for the card after each pass to time the
+/// card's part of them apart (the frame then loses the overlap of the passes); BENCH_DUMP=DIR writes a dump of a frame near the end (the 3D view as sent to
 /// the card and the UI layer) for a stand-alone program that draws the same frame with no game around it, the floor
 /// the frame budget is set against (bench/budget-pairs.sh runs the two as interleaved pairs). Needs a display: run
-/// it under xvfb-run. BENCH_MEMORY=1 prints where the resident memory lies at the end.
+/// it under xvfb-run. The processor time is also given by thread (grouped by name). BENCH_MEMORY=1 prints where the resident memory lies at the end.
 /// </summary>
 public static class BudgetBench
 {
@@ -82,13 +83,15 @@ public static class BudgetBench
         var uiTriangles = new Timings(Math.Max(1, measuredFrames));
         var passes = new PassTimes(Math.Max(1, measuredFrames));
         var cpuAtStart = CpuTime.Now();
+        var threadsAtStart = ThreadTimes.Now();
+        var stepNanoseconds = 0L;
+        var measuring = false;
+        // As the game's own loop does: each frame is handed to the card, and the next one stepped while it draws.
+        Step();
         for (var frame = 0; frame < WarmUpFrames + measuredFrames; frame++)
         {
-            if (frame == WarmUpFrames) cpuAtStart = CpuTime.Now();
+            if (frame == WarmUpFrames) (cpuAtStart, threadsAtStart, measuring) = (CpuTime.Now(), ThreadTimes.Now(), true);
             var start = Stopwatch.GetTimestamp();
-            if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
-            runtime.RunFrame(BootedIsland.FrameTime);
-            var stepped = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.DrawWorld(runtime, window.Width, window.Height);
             if (timePasses) FinishCardWork();
@@ -99,11 +102,14 @@ public static class BudgetBench
             var ui = Stopwatch.GetTimestamp();
             if (frame == WarmUpFrames + measuredFrames - 1) SaveShot();
             if (frame == WarmUpFrames + measuredFrames - DumpFramesBeforeTheEnd && dumpFolder != null) renderer.DumpNextFrame(dumpFolder);
+            CardFlush.Now();
+            Step();
+            var stepped = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             if (memory && frame is 0 or 1 or 60) MemoryBreakdown.PrintPoint("budget memory", $"frame {frame} drawn");
             if (frame < WarmUpFrames) continue;
             total.AddSince(start);
-            if (timePasses) passes.Add(start, stepped, world, ui);
+            passes.Add(start, world, ui, stepped);
             drawCalls.Add(renderer.DrawCalls);
             stateChanges.Add(renderer.StateChanges);
             meshes.Add(renderer.MeshesDrawn);
@@ -113,6 +119,7 @@ public static class BudgetBench
             uiTriangles.Add(renderer.UiTriangles);
         }
         var cpu = CpuTime.Now() - cpuAtStart;
+        var threads = ThreadTimes.Now().Since(threadsAtStart, measuredFrames, Environment.ProcessId);
         if (measuredFrames == 0)
         {
             Console.WriteLine("budget: warmed up, nothing measured");
@@ -124,11 +131,20 @@ public static class BudgetBench
             $"frame {total.Summary()} ({1000 / total.Median:F0} fps); per frame (median): {drawCalls.Median:F0} draw calls, " +
             $"{stateChanges.Median:F0} state changes, {meshes.Median:F0} meshes, {shadows.Median:F0} shadows, {triangles.Median / 1000:F0}k triangles; " +
             $"UI {uiDrawCalls.Median:F0} draw calls, {uiTriangles.Median / 1000:F1}k triangles");
-        Console.WriteLine($"budget: processor time per frame {cpu.ProcessMs / measuredFrames:F1} ms on all threads, {cpu.ThreadMs / measuredFrames:F1} ms on the main thread");
+        Console.WriteLine($"budget: processor time per frame {cpu.ProcessMs / measuredFrames:F1} ms on all threads, {cpu.ThreadMs / measuredFrames:F1} ms on the main thread, {stepNanoseconds / 1e6 / measuredFrames:F2} ms of it in the game step");
+        Console.WriteLine($"budget: processor time by thread, ms a frame: {ThreadTimes.Format(threads)}");
         using var process = Process.GetCurrentProcess();
         Console.WriteLine($"budget: peak working set {process.PeakWorkingSet64 / (1024 * 1024)} MB, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
-        if (timePasses) Console.WriteLine("budget: passes, each waited for: " + passes.Summary());
+        Console.WriteLine($"budget: passes{(timePasses ? ", each waited for" : " on the main thread, the card drawing meanwhile")}: " + passes.Summary());
         if (memory) MemoryBreakdown.Print("budget memory");
+
+        void Step()
+        {
+            var stepStart = CpuTime.ThreadNanoseconds();
+            if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
+            runtime.RunFrame(BootedIsland.FrameTime);
+            if (measuring) stepNanoseconds += CpuTime.ThreadNanoseconds() - stepStart;
+        }
     }
 
     /// <summary>Sends what raylib still holds and waits until the card (the software renderer) has drawn everything.</summary>
@@ -146,16 +162,16 @@ public static class BudgetBench
     {
         private readonly Timings step = new(frames), world = new(frames), ui = new(frames), present = new(frames);
 
-        public void Add(long start, long stepped, long worldDrawn, long uiDrawn)
+        public void Add(long start, long worldDrawn, long uiDrawn, long nextStepped)
         {
-            step.Add(Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds);
-            world.Add(Stopwatch.GetElapsedTime(stepped, worldDrawn).TotalMilliseconds);
+            world.Add(Stopwatch.GetElapsedTime(start, worldDrawn).TotalMilliseconds);
             ui.Add(Stopwatch.GetElapsedTime(worldDrawn, uiDrawn).TotalMilliseconds);
-            present.AddSince(uiDrawn);
+            step.Add(Stopwatch.GetElapsedTime(uiDrawn, nextStepped).TotalMilliseconds);
+            present.AddSince(nextStepped);
         }
 
         public string Summary() =>
-            $"game step {step.Summary()}; 3D view {world.Summary()}; UI {ui.Summary()}; to the display {present.Summary()}";
+            $"3D view {world.Summary()}; UI {ui.Summary()}; next game step {step.Summary()}; to the display {present.Summary()}";
     }
 
     /// <summary>Saves the frame drawn so far as BENCH_SHOT, when set; call before the frame is shown.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Bench;
 
@@ -18,6 +19,25 @@ public readonly record struct CpuTime(double ProcessMs, double ThreadMs)
         using var process = Process.GetCurrentProcess();
         return new CpuTime(process.TotalProcessorTime.TotalMilliseconds, ThisThreadMs());
     }
+
+    /// <summary>The calling thread's processor time in nanoseconds, finely enough to time one game step; 0 where the system does not tell it.</summary>
+    public static long ThreadNanoseconds()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        return ClockGetTime(ThreadCpuClock, out var now) == 0 ? now.Seconds * 1_000_000_000 + now.Nanoseconds : 0;
+    }
+
+    private const int ThreadCpuClock = 3; // CLOCK_THREAD_CPUTIME_ID
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
 
     public static CpuTime operator -(CpuTime end, CpuTime start) => new(end.ProcessMs - start.ProcessMs, end.ThreadMs - start.ThreadMs);
 

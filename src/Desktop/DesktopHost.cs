@@ -51,31 +51,23 @@ public static class DesktopHost
             var clock = Stopwatch.StartNew();
             var lastFrame = 0.0;
             var first = true;
-            while (!signals.Received && !window.CloseRequested && !input.QuitChordPressed)
+            // Each frame, once drawn, goes to the card, and the next one is stepped while the card draws it; then the
+            // frame is shown. The picture is a frame behind the hand, which a game of this pace can afford.
+            ApplyDisplay();
+            var running = Step(out var stepMs);
+            while (running)
             {
                 var frameStart = Stopwatch.GetTimestamp();
-                lifecycle.Update(window, runtime);
-                var now = clock.Elapsed.TotalSeconds;
-                var frameTime = first ? FirstFrameTime : (float)(now - lastFrame);
-                (lastFrame, first) = (now, false);
-
-                display.Apply(hostWindow);
-                runtime.UI.Scale = display.UiScale;
-                if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
-                input.Read(runtime.Input);
-                // The scripted player's hand goes in where the devices' does, and wins over it.
-                player?.Feed(runtime.Input);
-                runtime.RunFrame(frameTime);
-                session.FailWhenDue(runtime);
-                audio.Update();
-                var stepEnd = Stopwatch.GetTimestamp();
-                if (runtime.Platform.QuitRequested) break;
-
+                // Between frames, not inside one: a change of size or of full screen meets no half-drawn picture.
+                ApplyDisplay();
+                // The frame reaching --quit-after is drawn, shown and the last: nothing is stepped after it.
+                var last = options.QuitAfter is { } quitAfter && runtime.Time.UnscaledTime >= quitAfter;
                 if (window.IsMinimised)
                 {
                     // Nothing to see: keep the game ticking gently and listen for the window coming back.
                     Raylib.PollInputEvents();
                     Thread.Sleep(50);
+                    running = !last && Step(out stepMs);
                 }
                 else
                 {
@@ -83,16 +75,42 @@ public static class DesktopHost
                     renderer.Draw(runtime, window.Width, window.Height);
                     screenshots.TakeDue(runtime.Time.UnscaledTime);
                     hostWindow.TakePending();
+                    CardFlush.Now();
+                    running = !last && Step(out stepMs);
                     Raylib.EndDrawing();
                 }
-                // Under --bench frames are not capped, so the drawing is the rendering and the hand-over to the display.
-                statistics?.Add(
-                    Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds,
-                    Stopwatch.GetElapsedTime(frameStart, stepEnd).TotalMilliseconds,
-                    Stopwatch.GetElapsedTime(stepEnd).TotalMilliseconds);
-                if (options.QuitAfter is { } quitAfter && runtime.Time.UnscaledTime >= quitAfter) break;
+                // Under --bench frames are not capped, so the rest of the frame is the drawing and the hand-over to the display.
+                var frameMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+                statistics?.Add(frameMs, stepMs, frameMs - stepMs);
             }
             return Core.GameApp.BootProblem != null ? FrameLoopGuard.CannotStartExitCode : 0;
+
+            // One step of the game with this moment's input; false when the game is to stop instead.
+            bool Step(out double milliseconds)
+            {
+                milliseconds = 0;
+                if (signals.Received || window.CloseRequested || input.QuitChordPressed) return false;
+                var stepStart = Stopwatch.GetTimestamp();
+                lifecycle.Update(window, runtime);
+                var now = clock.Elapsed.TotalSeconds;
+                var frameTime = first ? FirstFrameTime : (float)(now - lastFrame);
+                (lastFrame, first) = (now, false);
+                if (runtime.MainCamera is { } camera) camera.ScreenSize = new(window.Width, window.Height);
+                input.Read(runtime.Input);
+                // The scripted player's hand goes in where the devices' does, and wins over it.
+                player?.Feed(runtime.Input);
+                runtime.RunFrame(frameTime);
+                session.FailWhenDue(runtime);
+                audio.Update();
+                milliseconds = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
+                return !runtime.Platform.QuitRequested;
+            }
+
+            void ApplyDisplay()
+            {
+                display.Apply(hostWindow);
+                runtime.UI.Scale = display.UiScale;
+            }
         }
     }
 

@@ -99,6 +99,7 @@ public sealed class SceneRenderer : IDisposable
         }
         meshes.EndFrame();
         heap.EndFrame();
+        CardFlush.Now();
     }
 
     private void Draw3D(Runtime runtime, Camera camera)

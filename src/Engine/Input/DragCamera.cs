@@ -9,7 +9,7 @@ namespace Engine.Input;
 /// Pans the camera rig it sits on over the ground: a left drag that starts on open ground (not on the UI,
 /// not on a selectable object, and moving before it is held), a right or middle drag, and the arrow and
 /// WASD keys. The ground under the pointer stays under it; the rig glides after its goal, which never
-/// leaves a circle of <see cref="PanRadius"/> around <see cref="PanCentre"/>.
+/// leaves <see cref="Bounds"/>, or without them a circle of <see cref="PanRadius"/> around <see cref="PanCentre"/>.
 /// </summary>
 public sealed class DragCamera : Component
 {
@@ -22,6 +22,8 @@ public sealed class DragCamera : Component
 
     public Vector3 PanCentre { get; set; }
     public float PanRadius { get; set; } = 70f;
+    /// <summary>The ground the rig may look at, when it is not the circle.</summary>
+    public IPanBounds? Bounds { get; set; }
     /// <summary>Seconds the rig takes to settle on its goal.</summary>
     public float SmoothTime { get; set; } = 0.12f;
     /// <summary>Key panning, in screen heights a second.</summary>
@@ -91,8 +93,10 @@ public sealed class DragCamera : Component
         Runtime.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit, camera.FarClip, PressLayerMask)
         && hit.SceneObject.GetComponentInParent<Selectable>() is { IsActiveAndEnabled: true };
 
-    private Vector3 Clamp(Vector3 point)
+    /// <summary>The nearest point to <paramref name="point"/> that the rig may look at.</summary>
+    public Vector3 Clamp(Vector3 point)
     {
+        if (Bounds != null) return Bounds.Nearest(point);
         var offset = new Vector2(point.X - PanCentre.X, point.Z - PanCentre.Z);
         var length = offset.Length();
         if (length <= PanRadius) return point;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Routines;
+using Engine.UI;
 
 namespace Engine;
 
@@ -91,6 +92,12 @@ public abstract class Component
         sceneObject = owner;
     }
 
+    /// <summary>Marks the canvases above this component's object as due for layout; nothing before it is attached.</summary>
+    internal void MarkLayoutDirty() => LayoutPass.MarkDirty(AttachedTransform);
+
+    /// <summary>The object's transform, or none before the component is attached.</summary>
+    internal Transform? AttachedTransform => sceneObject?.Transform;
+
     internal void RunWake()
     {
         if (woken || IsDestroyed) return;
@@ -127,6 +134,8 @@ public abstract class Component
     private void SetRunning(bool value)
     {
         running = value;
+        // A rect or a layout part coming or going changes what its canvas lays out.
+        if (this is UIRect or ILayoutElement or ILayoutController) MarkLayoutDirty();
         if (value)
         {
             Runtime.Components.BecameRunning(this);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine;
 
@@ -9,6 +10,9 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     private bool activeInHierarchy;
+    private UIRect? rect;
+    private Canvas? canvas;
+    private bool uiLookedUp;
 
     /// <summary>Creates an object at the root of the runtime's active scene.</summary>
     public SceneObject(string name = "Object") : this(name, Runtime.Current.Scenes.ActiveScene) { }
@@ -35,6 +39,35 @@ public sealed class SceneObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>The object's rect, as <see cref="GetComponent{T}"/> finds it, kept between asks: UI walks ask at every node.</summary>
+    internal UIRect? Rect
+    {
+        get
+        {
+            LookUpUi();
+            return rect;
+        }
+    }
+
+    /// <summary>The object's canvas, as <see cref="GetComponent{T}"/> finds it, kept between asks.</summary>
+    internal Canvas? Canvas
+    {
+        get
+        {
+            LookUpUi();
+            return canvas;
+        }
+    }
+
+    // Components are only ever added at the end, so what was found stays first until it is destroyed or one is added.
+    private void LookUpUi()
+    {
+        if (uiLookedUp && rect is not { IsDestroyed: true } && canvas is not { IsDestroyed: true }) return;
+        rect = GetComponent<UIRect>();
+        canvas = GetComponent<Canvas>();
+        uiLookedUp = true;
+    }
+
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     public T AddComponent<T>(T component) where T : Component
@@ -42,6 +75,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"\"{Name}\" is destroyed");
         component.Attach(this);
         components.Add(component);
+        if (component is UIRect or Engine.UI.Canvas) uiLookedUp = false;
         Scene.Runtime.Components.Register(component);
         if (activeInHierarchy) component.RunWake();
         return component;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.UI;
 
 namespace Engine;
 
@@ -33,9 +34,10 @@ public sealed class Transform
         }
     }
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+    // Setting what is there already changes nothing, so it marks nothing: an agent standing still sets its place every frame.
+    public Vector3 LocalPosition { get => localPosition; set { if (!SameBits(localPosition, value)) { localPosition = value; MarkDirty(); } } }
+    public Quaternion LocalRotation { get => localRotation; set => SetLocalRotation(Quaternion.Normalize(value)); }
+    public Vector3 LocalScale { get => localScale; set { if (!SameBits(localScale, value)) { localScale = value; MarkDirty(); } } }
 
     public Vector3 LocalEulerAngles
     {
@@ -107,10 +109,13 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"cannot parent \"{SceneObject.Name}\" under its own descendant");
         var pos = Position;
         var rot = Rotation;
+        var laidOut = SceneObject.Rect != null;
+        if (laidOut) LayoutPass.MarkDirty(Parent);
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
         SceneObject.OnParentChanged();
+        if (laidOut) LayoutPass.MarkDirty(this);
         if (keepWorldPose)
         {
             Position = pos;
@@ -122,8 +127,12 @@ public sealed class Transform
     public void SetSiblingIndex(int index)
     {
         if (Parent == null) return;
-        Parent.children.Remove(this);
-        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        var siblings = Parent.children;
+        var was = siblings.IndexOf(this);
+        siblings.RemoveAt(was);
+        var now = Math.Clamp(index, 0, siblings.Count);
+        siblings.Insert(now, this);
+        if (now != was && SceneObject.Rect != null) LayoutPass.MarkDirty(Parent);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -155,6 +164,18 @@ public sealed class Transform
         version++;
         foreach (var child in children) child.MarkDirty();
     }
+
+    private void SetLocalRotation(Quaternion value)
+    {
+        if (SameBits(localRotation.X, value.X) && SameBits(localRotation.Y, value.Y) && SameBits(localRotation.Z, value.Z) && SameBits(localRotation.W, value.W)) return;
+        localRotation = value;
+        MarkDirty();
+    }
+
+    // Bit for bit, so that a -0 set over a 0 (or a NaN over a NaN) is kept exactly as before.
+    private static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     private void SeeVersion()
     {

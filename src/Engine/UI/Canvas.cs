@@ -54,6 +54,26 @@ public sealed class Canvas : Component
     /// <summary>Changes whenever the scale or the size changes; rects below compare it to know when to lay out again.</summary>
     internal int Stamp { get; private set; }
 
+    /// <summary>Something this canvas's layout reads changed since it was last laid out.</summary>
+    internal bool LayoutDirty { get; set; } = true;
+
+    private int laidOutStamp = -1, laidOutSettings = -1;
+
+    /// <summary>
+    /// Whether the canvas is to be laid out now: marked since the last layout, resized or rescaled, or the UI's text
+    /// settings changed (<paramref name="uiSettings"/>). Taking it clears the mark, so that a change the pass makes
+    /// marks it again.
+    /// </summary>
+    internal bool TakeLayoutDue(int uiSettings)
+    {
+        Refresh();
+        if (!LayoutDirty && laidOutStamp == Stamp && laidOutSettings == uiSettings) return false;
+        LayoutDirty = false;
+        laidOutStamp = Stamp;
+        laidOutSettings = uiSettings;
+        return true;
+    }
+
     /// <summary>Registration order, breaking ties between equal sort orders.</summary>
     internal long Sequence { get; set; }
 
@@ -102,7 +122,16 @@ public sealed class Canvas : Component
 
     protected override void Wake() => _ = Rect;
 
-    protected override void OnEnabled() => Runtime.UI.AddCanvas(this);
+    protected override void OnEnabled()
+    {
+        // Whatever changed above it while it was away, and the layout it now takes part in, want a pass.
+        MarkLayoutDirty();
+        Runtime.UI.AddCanvas(this);
+    }
 
-    protected override void OnDisabled() => Runtime.UI.RemoveCanvas(this);
+    protected override void OnDisabled()
+    {
+        MarkLayoutDirty();
+        Runtime.UI.RemoveCanvas(this);
+    }
 }

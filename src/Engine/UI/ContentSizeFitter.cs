@@ -4,11 +4,15 @@ namespace Engine.UI;
 public class ContentSizeFitter : Component, ILayoutSelfController
 {
     private UIRect? rect;
+    private FitMode horizontalFit, verticalFit;
 
-    public FitMode HorizontalFit { get; set; }
-    public FitMode VerticalFit { get; set; }
+    public FitMode HorizontalFit { get => horizontalFit; set => LayoutPass.Set(this, ref horizontalFit, value); }
+    public FitMode VerticalFit { get => verticalFit; set => LayoutPass.Set(this, ref verticalFit, value); }
 
     public UIRect Rect => rect ??= SceneObject.GetComponent<UIRect>() ?? SceneObject.AddComponent<UIRect>();
+
+    /// <summary>Lays the fitter's canvas out again after a setting of a fitter made from this one changed.</summary>
+    protected void LayoutSettingChanged() => MarkLayoutDirty();
 
     public virtual void SetLayoutHorizontal() => Fit(Axis.Horizontal, HorizontalFit);
 

@@ -9,15 +9,17 @@ namespace Engine.UI;
 public class GridLayoutGroup : LayoutGroup
 {
     private int constraintCount = 2;
+    private Vector2 cellSize = new(100, 100), spacing;
+    private GridConstraint constraint;
 
-    public Vector2 CellSize { get; set; } = new(100, 100);
+    public Vector2 CellSize { get => cellSize; set => SetLayoutSetting(ref cellSize, value); }
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing { get => spacing; set => SetLayoutSetting(ref spacing, value); }
 
-    public GridConstraint Constraint { get; set; }
+    public GridConstraint Constraint { get => constraint; set => SetLayoutSetting(ref constraint, value); }
 
     /// <summary>The fixed number of columns or rows, at least 1.</summary>
-    public int ConstraintCount { get => constraintCount; set => constraintCount = Math.Max(1, value); }
+    public int ConstraintCount { get => constraintCount; set => SetLayoutSetting(ref constraintCount, Math.Max(1, value)); }
 
     /// <summary>The columns and rows the last layout used.</summary>
     public int Columns { get; private set; }

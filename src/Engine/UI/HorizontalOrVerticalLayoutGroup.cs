@@ -7,15 +7,18 @@ namespace Engine.UI;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    private float spacing;
+    private bool controlChildWidth = true, controlChildHeight = true, childForceExpandWidth, childForceExpandHeight, reverseArrangement;
 
-    public bool ControlChildWidth { get; set; } = true;
-    public bool ControlChildHeight { get; set; } = true;
-    public bool ChildForceExpandWidth { get; set; }
-    public bool ChildForceExpandHeight { get; set; }
+    public float Spacing { get => spacing; set => SetLayoutSetting(ref spacing, value); }
+
+    public bool ControlChildWidth { get => controlChildWidth; set => SetLayoutSetting(ref controlChildWidth, value); }
+    public bool ControlChildHeight { get => controlChildHeight; set => SetLayoutSetting(ref controlChildHeight, value); }
+    public bool ChildForceExpandWidth { get => childForceExpandWidth; set => SetLayoutSetting(ref childForceExpandWidth, value); }
+    public bool ChildForceExpandHeight { get => childForceExpandHeight; set => SetLayoutSetting(ref childForceExpandHeight, value); }
 
     /// <summary>Lays the children out from the last to the first.</summary>
-    public bool ReverseArrangement { get; set; }
+    public bool ReverseArrangement { get => reverseArrangement; set => SetLayoutSetting(ref reverseArrangement, value); }
 
     protected abstract Axis MainAxis { get; }
 

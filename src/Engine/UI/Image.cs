@@ -45,4 +45,20 @@ public sealed class Image : UIGraphic
         : new Rect(screenRect.X, screenRect.YMax - screenRect.Height * fillAmount, screenRect.Width, screenRect.Height * fillAmount);
 
     public override void Paint(IUIPainter painter, in UIPaint paint) => painter.DrawImage(this, paint);
+
+    /// <summary>Within the rect, less its rounded corners: a round button is not hit beside its disc.</summary>
+    public override bool HitsScreenPoint(Vector2 screen)
+    {
+        var r = Rect.ScreenRect;
+        if (!r.Contains(screen)) return false;
+        if (CornerRadius <= 0) return true;
+        var scale = Rect.ScreenScale;
+        var radius = MathF.Min(CornerRadius * MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)), MathF.Min(r.Width, r.Height) * 0.5f);
+        // The nearest point of the rect shrunk by the radius; a corner's point lies within the radius of it.
+        var inner = new Vector2(Inside(screen.X, r.X + radius, r.XMax - radius), Inside(screen.Y, r.Y + radius, r.YMax - radius));
+        return Vector2.DistanceSquared(screen, inner) <= radius * radius;
+    }
+
+    // A clamp that takes bounds a rounding apart in either order: a disc's shrunk rect is a point.
+    private static float Inside(float value, float low, float high) => MathF.Min(MathF.Max(value, MathF.Min(low, high)), MathF.Max(low, high));
 }

@@ -11,10 +11,12 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     private readonly List<UIRect> children = new();
     private readonly float[] min = new float[2], preferred = new float[2], flexible = new float[2];
     private UIRect? rect;
+    private Padding padding;
+    private LayoutAlignment childAlignment;
 
-    public Padding Padding { get; set; }
+    public Padding Padding { get => padding; set => SetLayoutSetting(ref padding, value); }
 
-    public LayoutAlignment ChildAlignment { get; set; }
+    public LayoutAlignment ChildAlignment { get => childAlignment; set => SetLayoutSetting(ref childAlignment, value); }
 
     public UIRect Rect => rect ??= SceneObject.GetComponent<UIRect>() ?? SceneObject.AddComponent<UIRect>();
 
@@ -35,7 +37,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
         var t = Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
-            var child = t.GetChild(i).SceneObject.GetComponent<UIRect>();
+            var child = t.GetChild(i).SceneObject.Rect;
             if (child != null && LayoutUtility.TakesPart(child)) children.Add(child);
         }
     }
@@ -45,6 +47,9 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     public abstract void SetLayoutHorizontal();
 
     public abstract void SetLayoutVertical();
+
+    /// <summary>Sets one of the group's settings; a change lays its canvas out again.</summary>
+    protected void SetLayoutSetting<T>(ref T field, T value) => LayoutPass.Set(this, ref field, value);
 
     protected void SetLayoutInput(float minSize, float preferredSize, float flexibleSize, Axis axis)
     {

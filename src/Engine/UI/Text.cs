@@ -44,7 +44,7 @@ public sealed class Text : UIGraphic, ILayoutElement
             value ??= "";
             if (string.Equals(this.value, value, StringComparison.Ordinal)) return;
             this.value = value;
-            version++;
+            Changed();
         }
     }
 
@@ -160,6 +160,12 @@ public sealed class Text : UIGraphic, ILayoutElement
     {
         if (EqualityComparer<T>.Default.Equals(field, newValue)) return;
         field = newValue;
+        Changed();
+    }
+
+    private void Changed()
+    {
         version++;
+        MarkLayoutDirty();
     }
 }

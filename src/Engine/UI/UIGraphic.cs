@@ -20,6 +20,9 @@ public abstract class UIGraphic : Component
     /// <summary>The button whose state tints this graphic, if any.</summary>
     internal Button? TintSource { get; set; }
 
+    /// <summary>Whether a pointer at <paramref name="screen"/> lands on what this graphic shows.</summary>
+    public virtual bool HitsScreenPoint(System.Numerics.Vector2 screen) => Rect.ContainsScreenPoint(screen);
+
     /// <summary>Hands this graphic to the matching painter operation.</summary>
     public abstract void Paint(IUIPainter painter, in UIPaint paint);
 

@@ -23,11 +23,11 @@ public sealed class UIRect : Component
     private Vector2 canvasScale = Vector2.One, canvasOffset;
     private Canvas? canvas;
 
-    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
-    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
-    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
-    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value, resizes: true); }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value, resizes: true); }
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value, resizes: false); }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value, resizes: false); }
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value, resizes: true); }
 
     /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -38,7 +38,7 @@ public sealed class UIRect : Component
             var shift = value - OffsetMin;
             sizeDelta -= shift;
             anchoredPosition += shift * (Vector2.One - pivot);
-            version++;
+            Changed(resizes: true);
         }
     }
 
@@ -51,7 +51,7 @@ public sealed class UIRect : Component
             var shift = value - OffsetMax;
             sizeDelta += shift;
             anchoredPosition += shift * pivot;
-            version++;
+            Changed(resizes: true);
         }
     }
 
@@ -128,7 +128,7 @@ public sealed class UIRect : Component
         this.pivot = pivot ?? anchor;
         anchoredPosition = position;
         sizeDelta = size;
-        version++;
+        Changed(resizes: true);
         return this;
     }
 
@@ -140,7 +140,7 @@ public sealed class UIRect : Component
         pivot = new Vector2(0.5f);
         sizeDelta = new Vector2(-(left + right), -(top + bottom));
         anchoredPosition = new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f);
-        version++;
+        Changed(resizes: true);
         return this;
     }
 
@@ -190,7 +190,7 @@ public sealed class UIRect : Component
 
     internal void EnsureLayout()
     {
-        var ownCanvas = SceneObject.GetComponent<Canvas>();
+        var ownCanvas = SceneObject.Canvas;
         if (ownCanvas != null)
         {
             ownCanvas.Refresh();
@@ -250,7 +250,7 @@ public sealed class UIRect : Component
 
     private Vector2 ParentSize()
     {
-        if (SceneObject.GetComponent<Canvas>() != null) return Vector2.Zero;
+        if (SceneObject.Canvas != null) return Vector2.Zero;
         return FindParentRect()?.Size ?? Vector2.Zero;
     }
 
@@ -258,7 +258,7 @@ public sealed class UIRect : Component
     {
         for (var t = Transform.Parent; t != null; t = t.Parent)
         {
-            var rect = t.SceneObject.GetComponent<UIRect>();
+            var rect = t.SceneObject.Rect;
             if (rect != null) return rect;
         }
         return null;
@@ -267,10 +267,30 @@ public sealed class UIRect : Component
     private static Vector2 SafeScale(Vector2 s) =>
         new(MathF.Abs(s.X) < 1e-6f ? 1e-6f : s.X, MathF.Abs(s.Y) < 1e-6f ? 1e-6f : s.Y);
 
-    private void Set(ref Vector2 field, Vector2 value)
+    private void Set(ref Vector2 field, Vector2 value, bool resizes)
     {
         if (field == value) return;
         field = value;
+        Changed(resizes);
+    }
+
+    /// <summary>
+    /// Layout reads sizes only, never where a rect sits, so a move alone (an in-world panel following its target)
+    /// leaves the canvas clean, unless a layout group places this rect and is to put it back.
+    /// </summary>
+    private void Changed(bool resizes)
+    {
         version++;
+        if (resizes || IsPlacedByParent()) MarkLayoutDirty();
+    }
+
+    private bool IsPlacedByParent()
+    {
+        var parent = AttachedTransform?.Parent;
+        if (parent == null) return false;
+        var components = parent.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutController and not ILayoutSelfController) return true;
+        return false;
     }
 }

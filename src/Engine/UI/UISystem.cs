@@ -35,7 +35,21 @@ public sealed class UISystem
     /// The smallest font size in screen pixels a text is shown at, whatever its canvas's scale; 0 for none.
     /// Texts laid out smaller for a small window grow to it and wrap or cut inside their rects.
     /// </summary>
-    public float MinTextPixels { get; set; }
+    public float MinTextPixels
+    {
+        get => minTextPixels;
+        set
+        {
+            if (minTextPixels == value) return;
+            minTextPixels = value;
+            textSettings++;
+        }
+    }
+
+    private float minTextPixels;
+
+    /// <summary>Bumped when a setting every text is measured with changes, so that every canvas is laid out again.</summary>
+    private int textSettings;
 
     /// <summary>The keyboard's focus over the reachable buttons.</summary>
     public UIFocus Focus { get; }
@@ -54,7 +68,18 @@ public sealed class UISystem
     private float scale = 1f;
 
     /// <summary>Measures text for layout; the host sets one that matches its font.</summary>
-    public ITextMeasurer TextMeasurer { get; set; } = EstimatedTextMeasurer.Instance;
+    public ITextMeasurer TextMeasurer
+    {
+        get => textMeasurer;
+        set
+        {
+            if (ReferenceEquals(textMeasurer, value)) return;
+            textMeasurer = value;
+            textSettings++;
+        }
+    }
+
+    private ITextMeasurer textMeasurer = EstimatedTextMeasurer.Instance;
 
     /// <summary>The pictures of in-text icons, by sheet and index.</summary>
     public SpriteSheetTable SpriteSheets { get; }
@@ -77,13 +102,14 @@ public sealed class UISystem
     }
 
     /// <summary>
-    /// Lays out every canvas's layout groups and size fitters now. It runs before the pointer is handled
-    /// and before drawing; call it to read positions right after building or changing a layout.
+    /// Lays out the layout groups and size fitters of every canvas that changed since its last layout, now. It runs
+    /// before the pointer is handled and before drawing; call it to read positions right after building or changing a layout.
     /// </summary>
     public void RebuildLayout()
     {
         SortCanvases();
-        for (var i = 0; i < canvases.Count; i++) LayoutPass.Run(canvases[i]);
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].TakeLayoutDue(textSettings)) LayoutPass.Run(canvases[i]);
     }
 
     /// <summary>Draws every canvas through <paramref name="painter"/>, in draw order.</summary>

@@ -47,8 +47,10 @@ internal static class UITree
         if (!IsShown(obj, isRoot, out var rect)) return;
 
         var components = obj.Components;
+        RectMask? mask = null;
         for (var i = 0; i < components.Count; i++)
         {
+            mask ??= FirstMask(components[i]);
             if (components[i] is not FadeGroup { IsActiveAndEnabled: true } group) continue;
             alpha *= group.Alpha;
             interactable &= group.Interactable;
@@ -67,7 +69,7 @@ internal static class UITree
             graphic.Paint(painter, new UIPaint(graphicRect.ScreenRect, graphicRect.ScreenScale, color, shown));
         }
 
-        var clips = rect != null && obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true };
+        var clips = rect != null && mask is { IsActiveAndEnabled: true };
         if (clips) painter.PushClip(rect!.ScreenRect);
         for (var i = 0; i < node.ChildCount; i++) PaintNode(node.GetChild(i), painter, alpha, interactable, isRoot: false);
         if (clips) painter.PopClip();
@@ -79,29 +81,36 @@ internal static class UITree
         if (!IsShown(obj, isRoot, out var rect)) return;
 
         var components = obj.Components;
+        RectMask? mask = null;
         for (var i = 0; i < components.Count; i++)
+        {
+            mask ??= FirstMask(components[i]);
             if (components[i] is FadeGroup { IsActiveAndEnabled: true, BlocksPointer: false }) return;
+        }
 
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not UIGraphic { IsActiveAndEnabled: true, PointerTarget: true } graphic) continue;
-            if (!graphic.Rect.ContainsScreenPoint(screen)) continue;
+            if (!graphic.HitsScreenPoint(screen)) continue;
             topmost = obj;
             results?.Add(obj);
             break;
         }
 
         // A mask hides its children's hits outside it, as it hides their drawing.
-        if (rect != null && obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && !rect.ContainsScreenPoint(screen)) return;
+        if (rect != null && mask is { IsActiveAndEnabled: true } && !rect.ContainsScreenPoint(screen)) return;
         for (var i = 0; i < node.ChildCount; i++) HitNode(node.GetChild(i), screen, isRoot: false, ref topmost, results);
     }
+
+    /// <summary>The object's mask as <see cref="SceneObject.GetComponent{T}"/> finds it, met in the walk over its components.</summary>
+    private static RectMask? FirstMask(Component c) => c is RectMask { IsDestroyed: false } mask ? mask : null;
 
     /// <summary>Whether the walk enters <paramref name="obj"/>: active, not culled behind the camera and not a canvas layer of its own.</summary>
     private static bool IsShown(SceneObject obj, bool isRoot, out UIRect? rect)
     {
         rect = null;
-        if (!obj.ActiveInHierarchy || (!isRoot && obj.GetComponent<Canvas>() != null)) return false;
-        rect = obj.GetComponent<UIRect>();
+        if (!obj.ActiveInHierarchy || (!isRoot && obj.Canvas != null)) return false;
+        rect = obj.Rect;
         return rect is not { Culled: true };
     }
 }

@@ -104,10 +104,12 @@ public sealed class CameraController : IModule
         yield return Wait.EndOfFrame;
         CurrentMovementState = CameraMovementState.NoMovement;
         velocity = Vector3.Zero;
+        // Settled where the player's pan may stay, so the view does not slide back once it is handed over.
+        var goal = dragCamera?.Clamp(position) ?? position;
         var elapsed = 0f;
         do
         {
-            Step(position, smoothTime);
+            Step(goal, smoothTime);
             elapsed += Runtime.Current.Time.DeltaTime;
             yield return null;
         } while (elapsed < duration);
@@ -199,13 +201,7 @@ public sealed class CameraController : IModule
         var rig = cameraTransform!.Position;
         if (camera.WorldToScreenPoint(rig + right).X < camera.WorldToScreenPoint(rig).X) right = -right;
         var goal = rig + Vector3.Normalize(right) * move.X + Vector3.Normalize(forward) * move.Y;
-        if (dragCamera != null)
-        {
-            var offset = goal - dragCamera.PanCentre;
-            offset.Y = 0;
-            if (offset.Length() > dragCamera.PanRadius) goal = dragCamera.PanCentre + offset * (dragCamera.PanRadius / offset.Length()) + new Vector3(0, goal.Y, 0);
-        }
-        cameraTransform.Position = goal;
+        cameraTransform.Position = dragCamera?.Clamp(goal) ?? goal;
     }
 
     /// <summary>Holds the camera still while the finger stays down and until a shake has ended.</summary>

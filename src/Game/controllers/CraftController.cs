@@ -25,14 +25,20 @@ public sealed class CraftController
     /// <summary>The orders that finished or went on while the game was closed, since the last start.</summary>
     public IReadOnlyList<OfflineCraft> OfflineCrafts => offlineCrafts;
 
-    /// <summary>Seconds since the last pause, 0 when there was none or the clock went back.</summary>
+    /// <summary>
+    /// Longest absence the game believes: a save stamped by a run on a clock of its own (a headless run starts
+    /// in 2025) and then opened on the real clock would read as years away.
+    /// </summary>
+    public const long LongestAwaySeconds = 365L * 24 * 3600;
+
+    /// <summary>Seconds since the last pause; 0 when there was none, the clock went back or the gap is past belief.</summary>
     public long SecondsAway
     {
         get
         {
             var exit = PlayerData.LastTimeOnExit;
             var now = Utils.GetCurrentTimeInSeconds();
-            return exit > 0 && exit <= now ? now - exit : 0;
+            return exit > 0 && exit <= now && now - exit <= LongestAwaySeconds ? now - exit : 0;
         }
     }
 

@@ -19,7 +19,7 @@ public static class IslandScene
 
     public static void Build(Scene scene)
     {
-        BuildCamera(scene);
+        var drag = BuildCamera(scene);
         // Drops fall onto y = 0, the top of the dry land; its hollows dip only a little below.
         scene.Runtime.Physics.GroundHeight = 0f;
 
@@ -43,7 +43,11 @@ public static class IslandScene
 
         // Settlers' bodies are about this wide: paths keep them this far from edges and obstacles.
         scene.Runtime.Navigation.AgentRadius = Prefabs.SettlerTemplate.AgentRadius;
-        foreach (var area in IslandLayout.Regions) RegionBuilder.Build(scene, area);
+        var regions = new Dictionary<RegionID, Gameplay.Env.RegionSceneObject>();
+        foreach (var area in IslandLayout.Regions)
+            regions[area.Region] = RegionBuilder.Build(scene, area).GetComponent<Gameplay.Env.RegionSceneObject>()!;
+        // The camera may look at every open region, up to its coast.
+        drag.Bounds = new OpenLandBounds(IslandLayout.Regions, id => regions[id].IsOpen);
         BuildBuildings(scene);
 
         var population = new SceneObject(Core.Controllers.PopulationController.PopulationTag, scene);
@@ -64,7 +68,7 @@ public static class IslandScene
     /// <summary>The region object of the island, found by its name.</summary>
     public static SceneObject? FindRegion(RegionID region) => SceneObject.Find("Region" + region);
 
-    private static void BuildCamera(Scene scene)
+    private static DragCamera BuildCamera(Scene scene)
     {
         var rig = new SceneObject(CameraRigName, scene);
         // Near and steep enough that the open city fills the screen at 16:9, with the locked land a frame
@@ -77,13 +81,13 @@ public static class IslandScene
         camera.FarClip = 700f;
         camera.MakeMain();
 
-        // The player's pan and zoom; the bounds keep the island on the screen.
+        // The player's pan and zoom; the bounds (set once the regions stand) keep the island on the screen.
         var drag = rig.AddComponent<DragCamera>();
-        drag.PanRadius = IslandLayout.IslandRadius * 0.55f;
         // Positional sounds are heard from what the camera looks at, so zooming does not change what is near.
         scene.Runtime.Listener.Focus = rig.Transform;
         var pinch = rig.AddComponent<PinchCamera>();
         pinch.MinDistance = 22f;
         pinch.MaxDistance = 95f;
+        return drag;
     }
 }

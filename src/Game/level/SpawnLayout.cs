@@ -12,9 +12,16 @@ public static class SpawnLayout
 {
     /// <summary>Distance kept between two points, so two sources never stand in each other.</summary>
     public const float Spacing = 6f;
-    private const float EdgeMargin = 4f;
+    /// <summary>Ground every point keeps from its region's borders and coast.</summary>
+    public const float EdgeMargin = 4f;
     /// <summary>The widest reach of a source across the ground; source points keep it off the city's building ground.</summary>
     public const float MaxSourceFootprint = 3f;
+
+    /// <summary>
+    /// Eggs a region gives lie no further than this from its gate, so they are in sight of the sign the region
+    /// was opened at.
+    /// </summary>
+    public const float EggReach = 24f;
 
     /// <summary>How many points each use gets in a region; source groups hold more than any region's budget.</summary>
     public static int CountFor(RegionID region, SpawnPointUsage usage) => (region, usage) switch
@@ -66,12 +73,16 @@ public static class SpawnLayout
         // A source standing on its point must not reach onto a building site, nor onto the city's building ground.
         var reach = usage is SpawnPointUsage.SourceSpawnPoint or SpawnPointUsage.TutorialSpawnPoint ? MaxSourceFootprint : 0f;
         if (BuildingSites.Covers(p, reach)) return false;
-        if (area.Region != RegionID.CityRegion) return true;
+        if (area.Region != RegionID.CityRegion)
+            return usage != SpawnPointUsage.CapsuleSpawnPoint || Vector3.Distance(p, GateOf(area)) <= EggReach;
         var fromCentre = new Vector2(p.X, p.Z).Length();
         if (fromCentre < IslandLayout.CityBuildingsRadius + reach) return false;
         // The tutorial's sticks lie in front of the starting camera.
         return usage != SpawnPointUsage.TutorialSpawnPoint || (p.Z < -14f && MathF.Abs(p.X) < 12f);
     }
+
+    /// <summary>Where the path from the city enters the region.</summary>
+    public static Vector3 GateOf(RegionArea area) => RegionArea.OnCircle(area.MidAngle, IslandLayout.CityRadius);
 
     private static bool TooClose(List<Vector3> taken, Vector3 p)
     {

@@ -11,7 +11,8 @@ public static class GameUI
 {
     public const string MainCanvasTag = "MainCanvas";
     public const int HudOrder = 10;
-    public const int IndicatorOrder = 15;
+    /// <summary>The markers over things on the island lie under the HUD, which they must never hide.</summary>
+    public const int IndicatorOrder = HudOrder - 2;
     public const int WindowOrder = 20;
     public const int TopPanelOrder = 30;
     /// <summary>The settings and their gear, above every window and the tutorial, so that they open at any moment.</summary>

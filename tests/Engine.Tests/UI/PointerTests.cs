@@ -50,6 +50,21 @@ public class PointerTests
         Assert.Equal(blocks ? "PopupButton" : "Back", ui.UI.Topmost(Over(100, 100, 100, 100))?.Name);
     }
 
+    [Theory]
+    // A disc 200 across at (100, 100) on a square back: its middle and its rim are the disc's, its corners the back's.
+    [InlineData(200, 200, "Disc")]
+    [InlineData(104, 200, "Disc")]
+    [InlineData(110, 110, "Back")]
+    [InlineData(290, 290, "Back")]
+    [InlineData(50, 50, "Back")]
+    public void ARoundedImageIsHitOnlyWhereItShows(float x, float y, string expected)
+    {
+        ui.Box("Back", 0, 0, 400, 400);
+        ui.Box("Disc", 100, 100, 200, 200).CornerRadius = 100;
+
+        Assert.Equal(expected, ui.UI.Topmost(new Vector2(x, 1080 - y))?.Name);
+    }
+
     [Fact]
     public void HigherSortOrderCanvasIsOnTopAndMaskClipsChildren()
     {

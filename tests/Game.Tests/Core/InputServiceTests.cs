@@ -130,4 +130,31 @@ public sealed class InputServiceTests
         var touch = new Vector3(at, 0);
         Assert.Equal([(false, Vector3.Zero), (false, touch), (true, touch), (false, touch), (false, Vector3.Zero)], seen);
     }
+
+    [Fact]
+    public void ATouchThatStartsOnTheHudAndLiftsOffItsEdgeTapsNothingOnTheIsland()
+    {
+        var island = new IslandInput();
+        var post = island.Post("post", new Vector3(5, 0, 0));
+        var selected = 0;
+        post.Selected += _ => selected++;
+        var at = island.ScreenOf(new Vector3(5, 2, 0));
+        // A HUD button whose edge runs just beside the post, on a canvas as tall as the screen.
+        var canvas = Engine.UI.Canvas.Create("hud", sortOrder: 10);
+        var size = island.Runtime.MainCamera!.ScreenSize;
+        island.Runtime.UI.Update((int)size.X, (int)size.Y);
+        var scale = canvas.ScaleFactor;
+        var button = Engine.UI.UIRect.Create("button", canvas.Transform)
+            .Place(Vector2.Zero, new Vector2(0, 0), new Vector2((at.X - 3) / scale, size.Y / scale));
+        button.SceneObject.AddComponent<Engine.UI.Image>().PointerTarget = true;
+        island.Host.StepFrame();
+
+        island.Pointer.Press(at - new Vector2(5, 0));
+        island.Pointer.MoveTo(at);
+        island.Pointer.Release();
+        Assert.Equal(0, selected);
+
+        island.Pointer.Tap(at);
+        Assert.Equal(1, selected);
+    }
 }

@@ -45,7 +45,7 @@ public sealed class TutorialLayoutTests : IDisposable
         {
             // The window's size, for the camera and (through the scripted player) the interface.
             if (host.Runtime.MainCamera is { } camera) camera.ScreenSize = new Vector2(width, height);
-            StandInForTheFurnacesStone();
+            StandInForTheFreePlayBuilds();
             player.FeedHeadless();
             host.StepFrame();
             if (UIManager.Current?.TutorialPanel is { IsOpen: true, GivingWay: false } overlay && Core.Game.CurrentGame.TutorialSystem is { } tutorial)
@@ -57,12 +57,19 @@ public sealed class TutorialLayoutTests : IDisposable
         Assert.Equal(PointingSteps, PointingSteps.Where(pointed.Contains));
     }
 
-    // The furnace is built in free play, from stone found about the island; that search says nothing about the
-    // hints, and in a small window it can take the scripted player very long: the stock stands in for it.
-    private static void StandInForTheFurnacesStone()
+    // The workbench and the furnace are built in free play, from what is found about the island; that search says
+    // nothing about the hints, and in a small window it can take the scripted player very long: the stock stands in for it.
+    private static void StandInForTheFreePlayBuilds()
     {
-        if (Core.Game.Created is not { HasPlayerData: true } game || game.TutorialSystem?.Running != TutorialSteps.TS_CraftFurnace) return;
-        var recipe = Model.DBData.DBClass.DBCraft.AllCrafts.Find(c => c.ResultType == Model.DBData.ObjectType.Building && c.ResultID == (int)Model.DBData.BuildingId.Furnace);
+        if (Core.Game.Created is not { HasPlayerData: true } game) return;
+        var building = game.TutorialSystem?.Running switch
+        {
+            TutorialSteps.TS_BuildWorkbench => Model.DBData.BuildingId.Workbench,
+            TutorialSteps.TS_CraftFurnace => Model.DBData.BuildingId.Furnace,
+            _ => Model.DBData.BuildingId.None,
+        };
+        if (building == Model.DBData.BuildingId.None) return;
+        var recipe = Model.DBData.DBClass.DBCraft.AllCrafts.Find(c => c.ResultType == Model.DBData.ObjectType.Building && c.ResultID == (int)building);
         if (recipe == null) return;
         foreach (var (resource, count) in recipe.ResourcesRequired)
             if ((game.PlayerData.GetResource(resource)?.count ?? 0) < count) Core.Services.ResourceCollectingService.TopUp(game.PlayerData, resource, count);

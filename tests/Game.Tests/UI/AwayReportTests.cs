@@ -34,4 +34,29 @@ public sealed class AwayReportTests
         Assert.Equal(["Hut - finished", "Planks - 23 done, 17 to go, 8m 00s left", "Coal - 2 to go, 1m 35s left", "Bread - 4 done", "", content.Text("UI/Away/TimersGrew")], text.Split('\n'));
         Assert.DoesNotContain(content.Text("UI/Away/TimersGrew"), AwayReportWindowUI.Describe([new("Hut", 1, 0, 0)], content));
     }
+
+    [Theory]
+    // Two hours away is told; a save stamped on a clock of its own (a headless run's, in 2025) read on the real one is not.
+    [InlineData(2 * 3600L, true)]
+    [InlineData(732 * 24 * 3600L, false)]
+    public void An_absence_past_belief_shows_no_card(long secondsAway, bool told)
+    {
+        var clock = new DateTimeOffset(2025, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        using var rig = new Game.Tests.Growth.GrowthRig(player =>
+        {
+            player.LastTimeOnExit = clock - secondsAway;
+            var slot = player.MainMenuSlots[0];
+            slot.state = Gameplay.CraftSystem.SlotState.Busy;
+            slot.craftId = 110;
+            slot.craftStarted = true;
+            slot.StartTime = clock - secondsAway - 60;
+            slot.crafts = [new Gameplay.CraftSystem.PlayerCraft(clock - secondsAway - 60, clock - secondsAway + 60)];
+        });
+        rig.Host.StepSeconds(8);
+
+        var card = UIManager.Current!.GetWindow<AwayReportWindowUI>()!;
+        Assert.Equal(told, card.IsOpen);
+        if (told) Assert.InRange(rig.Game.CraftController.SecondsAway, secondsAway, secondsAway + 30);
+        else Assert.Equal(0, rig.Game.CraftController.SecondsAway);
+    }
 }

@@ -87,6 +87,26 @@ public sealed class CollectingTests
         Assert.Equal(Core.Controllers.CameraMovementState.FreeMovement, rig.Camera.CurrentMovementState);
     }
 
+    [Fact]
+    public void AHoldThatBeginsOnTheHudPullsNothingIn()
+    {
+        using var rig = new WorldRig();
+        var drops = DropWood(rig, 2);
+        rig.Input.FingerSphere.MoveTo(drops[0].ModelPosition);
+        new SceneObject("Collecting").AddComponent<Gameplay.Interactions.InteractionWithResources>();
+        // A HUD panel over the whole screen, as a button would be under the finger.
+        var canvas = Engine.UI.Canvas.Create("hud", sortOrder: 10);
+        Engine.UI.UIRect.Create("panel", canvas.Transform).Stretch().SceneObject.AddComponent<Engine.UI.Image>().PointerTarget = true;
+        rig.Host.StepFrames(3);
+
+        rig.Pointer.Press(WorldRig.OpenSea);
+        rig.Pointer.Hold(40);
+        Assert.False(Core.Game.MagnetIsOn);
+        rig.Pointer.Release();
+        rig.Host.StepSeconds(1);
+        Assert.Equal(0, rig.Player.GetResource(ResourceType.Wood)!.count);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

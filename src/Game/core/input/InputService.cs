@@ -79,7 +79,8 @@ public sealed class InputService : IService
         IsFingerOld = finger.IsOld;
         IsOverUI = finger.IsOverUI;
         IsFingerTap = finger.IsTap;
-        if (finger.IsOld) return;
+        // A touch that began on the HUD is the HUD's: lifted off its edge, it must not tap the island.
+        if (finger.IsOld || finger.StartedOverUI) return;
         // What the press selected stands for the whole touch, even once it is gone: a drop taken at the
         // press must not hand the tap to whatever lay behind it.
         if (finger.WentDown || (finger.IsTap && selectByFinger.Current == null)) selectByFinger.Select(finger.ScreenPosition);

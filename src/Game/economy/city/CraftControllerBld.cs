@@ -65,13 +65,15 @@ public sealed class CraftControllerBld
     {
         if (buildingController is not { BuildFinished: true } level || Record == null) return;
         if (level.BuildingId == BuildingId.Hut) ClearSpentTutorialEggs(Record);
+        // What waited from before lies out first: items the catch-up finishes below lie out as they finish, and
+        // laying out every pending result after it would give those twice.
+        level.CheckNonCollectedResources();
         foreach (var slot in Record.buildingCraftSlots.ToArray())
             if (slot.state == SlotState.Busy)
             {
                 AssignNewCraft(slot);
                 Game.CurrentGame.CraftController.Resume(slot);
             }
-        level.CheckNonCollectedResources();
         if (Auto) StartAutoCraft();
     }
 

@@ -10,24 +10,27 @@ namespace UI;
 public sealed class FlexibleGrid : LayoutGroup
 {
     private int constraintNumber = 1;
+    private GridLayoutType layoutType;
+    private bool constantHeight, constantWidth, adjustWidth;
+    private Vector2 spacing, minCellSize = new(100, 100);
 
-    public GridLayoutType LayoutType { get; set; }
+    public GridLayoutType LayoutType { get => layoutType; set => SetLayoutSetting(ref layoutType, value); }
 
     /// <summary>The fixed number of columns or rows, at least 1.</summary>
-    public int ConstraintNumber { get => constraintNumber; set => constraintNumber = Math.Max(1, value); }
+    public int ConstraintNumber { get => constraintNumber; set => SetLayoutSetting(ref constraintNumber, Math.Max(1, value)); }
 
     /// <summary>Cells keep the minimum height instead of sharing the grid's height.</summary>
-    public bool ConstantHeight { get; set; }
+    public bool ConstantHeight { get => constantHeight; set => SetLayoutSetting(ref constantHeight, value); }
 
     /// <summary>Cells keep the minimum width instead of sharing the grid's width.</summary>
-    public bool ConstantWidth { get; set; }
+    public bool ConstantWidth { get => constantWidth; set => SetLayoutSetting(ref constantWidth, value); }
 
     /// <summary>The shared width is taken as it is, even below the minimum.</summary>
-    public bool AdjustWidth { get; set; }
+    public bool AdjustWidth { get => adjustWidth; set => SetLayoutSetting(ref adjustWidth, value); }
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing { get => spacing; set => SetLayoutSetting(ref spacing, value); }
 
-    public Vector2 MinCellSize { get; set; } = new(100, 100);
+    public Vector2 MinCellSize { get => minCellSize; set => SetLayoutSetting(ref minCellSize, value); }
 
     public int Rows { get; private set; }
     public int Columns { get; private set; }

@@ -10,10 +10,12 @@ namespace UI;
 public sealed class FrozenGrid : LayoutGroup
 {
     private readonly List<Vector2> places = new();
+    private float itemHeight = 100;
+    private Vector2 spacing;
 
-    public float ItemHeight { get; set; } = 100;
+    public float ItemHeight { get => itemHeight; set => SetLayoutSetting(ref itemHeight, value); }
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing { get => spacing; set => SetLayoutSetting(ref spacing, value); }
 
     public int Rows { get; private set; }
     public int ActiveChildrenCount { get; private set; }

@@ -14,7 +14,12 @@ public sealed class RelativeFitter : ContentSizeFitter
     public UIRect? RelativableBehaviour
     {
         get => target ??= Transform.Parent?.SceneObject.GetComponent<UIRect>();
-        set => target = value;
+        set
+        {
+            if (ReferenceEquals(target, value)) return;
+            target = value;
+            LayoutSettingChanged();
+        }
     }
 
     public override void SetLayoutHorizontal()

@@ -76,8 +76,15 @@ public sealed class InventoryWindow : WindowTemplate
 
     private void Refresh()
     {
-        foreach (var view in cards) view.Hide();
-        if (grid == null || Game.Created is not { HasPlayerData: true } game) return;
+        var shown = 0;
+        if (grid != null && Game.Created is { HasPlayerData: true } game) shown = ShowStock(game, grid);
+        // Only the cards left over go: those still shown stay on, so their layout stands as it was.
+        for (var i = shown; i < cards.Count; i++) cards[i].Hide();
+    }
+
+    /// <summary>Fills the cards from the first with what is held; returns how many it used.</summary>
+    private int ShowStock(Game game, UIRect grid)
+    {
         var shown = 0;
         foreach (var stock in game.PlayerData.resources)
         {
@@ -88,5 +95,6 @@ public sealed class InventoryWindow : WindowTemplate
             view.Rebuild(content.Picture(record.Preview, "resource " + record.ID), Utils.ToShortString(stock.count), "", record.ResName, showNumber: true, showName: false);
             (view.SceneObject.GetComponent<HoverTip>() ?? view.SceneObject.AddComponent<HoverTip>()).text = record.ResName;
         }
+        return shown;
     }
 }

@@ -45,9 +45,11 @@ public sealed class InteractionWithResources : Component
             input.OnFingerIsUp += OnFingerUp;
         }
         if (ObjectsOnScene.CollectableObjects.Count == 0) return;
-        var held = InputService.TouchHold();
-        touchTime = held || input.IsFingerOld ? touchTime + Runtime.Time.DeltaTime : 0f;
-        if (touchTime >= HoldBeforePull && !Game.MagnetIsOn && (input.IsFingerOld || (held && Game.InteractionState == GameInteractionState.Tutorial)))
+        // A hold that began on the HUD gathers nothing.
+        var held = InputService.TouchHold() && !Runtime.Gestures.Finger.StartedOverUI;
+        var old = input.IsFingerOld && !Runtime.Gestures.Finger.StartedOverUI;
+        touchTime = held || old ? touchTime + Runtime.Time.DeltaTime : 0f;
+        if (touchTime >= HoldBeforePull && !Game.MagnetIsOn && (old || (held && Game.InteractionState == GameInteractionState.Tutorial)))
             DoMagnetResources(input, camera);
     }
 
