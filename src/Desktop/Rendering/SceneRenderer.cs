@@ -98,8 +98,9 @@ public sealed class SceneRenderer : IDisposable
             Draw3D(runtime, camera);
         }
         meshes.EndFrame();
-        heap.EndFrame();
         CardFlush.Now();
+        // While the card draws what was sent.
+        heap.EndFrame();
     }
 
     private void Draw3D(Runtime runtime, Camera camera)
