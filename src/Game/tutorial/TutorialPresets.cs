@@ -38,9 +38,10 @@ public static class TutorialPresets
     public static readonly TutorialPanelValues HutCraftPointer = new(
         FocusActive: true, BlockUIActive: false, HandActive: true, InfoActive: false, VisibleButtonActive: false,
         null, TP_TopLeft, TH_CraftBuildingHardcode, F.TH_CraftBuildingHardcode, TA_WideHorizontally);
+    // The egg floats over the hut, up the screen from it: the words keep to the bottom.
     public static readonly TutorialPanelValues CapsuleCollectFocus = new(
         FocusActive: true, BlockUIActive: false, HandActive: true, InfoActive: true, VisibleButtonActive: false,
-        "UI/Tutorial/EggReady", TP_TopMiddle, TH_Middle, F.TH_Middle);
+        "UI/Tutorial/EggReady", TP_BottomMiddle, TH_Middle, F.TH_Middle);
     public static readonly TutorialPanelValues RegionSign = new(
         FocusActive: true, BlockUIActive: false, HandActive: true, InfoActive: true, VisibleButtonActive: false,
         "UI/Tutorial/OpenForest", TP_TopMiddle, TH_Middle, F.TH_Middle);

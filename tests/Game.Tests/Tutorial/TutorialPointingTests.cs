@@ -22,6 +22,38 @@ public sealed class TutorialPointingTests
         Assert.Equal(TapOnSourceStep.PileTurnDegrees, MathF.Atan2(forward.X, forward.Z) * 180 / MathF.PI, 2);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void The_first_egg_shows_inside_the_highlight_and_a_click_on_it_hatches_the_settler(int width, int height)
+    {
+        using var rig = TutorialRig.AtStep(TutorialSteps.TS_NewCitizen, p =>
+        {
+            TutorialRig.Built(p, BuildingId.Campfire);
+            TutorialRig.Built(p, BuildingId.Hut);
+        });
+        rig.Host.Runtime.UI.Update(width, height);
+        rig.Host.Runtime.MainCamera!.ScreenSize = new Vector2(width, height);
+        rig.Until(() => rig.Overlay.IsOpen && rig.Overlay.tutorialMessage == Utils.gLang("UI/Tutorial/EggReady"), 300, "the egg");
+        var egg = EggOverTheHut();
+        Assert.NotNull(egg);
+        rig.Host.StepSeconds(1);
+
+        var shown = rig.Overlay.focusTransform!.ScreenRect;
+        var at = egg!.ScreenRect;
+        Assert.True(shown.Contains(new Vector2(at.X + at.Width / 2, at.Y + at.Height / 2)), $"the egg at {at} lies outside the highlight {shown}");
+        Assert.True(rig.Overlay.MessageFootprint.Intersect(rig.Overlay.focusTransform.CanvasRect).Width <= 0, "the words cover the egg");
+        rig.Click(egg);
+        var opening = rig.Manager.GetWindow<UI.Capsules.CapsuleOpeningUI>()!;
+        rig.Until(() => opening.IsOpen, 3, "the egg's opening");
+    }
+
+    private static Engine.UI.UIRect? EggOverTheHut()
+    {
+        var hut = Core.Game.CurrentGame.City.FindOwner(BuildingId.Hut)!.Controllers.First(c => c.BuildingId == BuildingId.Hut);
+        return hut.BuildingUI!.SceneObject.GetComponentsInChildren<Engine.UI.UIRect>().FirstOrDefault(r => r.SceneObject.Name == "Result" && r.SceneObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_berries_step_waits_for_the_bushs_own_drops_and_not_for_other_collects()
     {

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Core.Services;
 using Core.Settings;
 using Engine;
 using Engine.Input;
+using Engine.UI;
 using Model.StaticData;
 using UI;
 
@@ -106,6 +108,42 @@ public sealed class SettingsTests
         Assert.Equal((false, true), (Store(rig).Current.Vsync, Store(rig).Current.MuteInBackground));
         Assert.Equal((false, true), (settings.vsync.IsOn, settings.muteInBackground.IsOn));
     }
+
+    [Theory]
+    [InlineData(1280, 720, 1)]
+    [InlineData(1280, 720, -1)]
+    [InlineData(800, 600, 1)]
+    public void ARowWhosePressResizesThePanelStaysWhereItWasInTheScrolledList(int width, int height, int step)
+    {
+        using var rig = new HudRig();
+        var ui = rig.Host.Runtime.UI;
+        ui.Update(width, height);
+        var settings = rig.Manager.GetWindow<ButtonSettings>()!;
+        settings.Show();
+        rig.Host.StepSeconds(0.5);
+        var row = settings.Rows.Single(r => r.SceneObject.Name == "UiScale");
+        var viewport = row.Transform.Parent!.Parent!.SceneObject.GetComponent<UIRect>()!;
+        // Scrolled to the end, where the interface size is.
+        viewport.SceneObject.GetComponent<ScrollView>()!.NormalizedPosition = Vector2.Zero;
+        rig.Host.StepFrame();
+        var before = BelowTop(row, viewport);
+
+        Press(settings, "UiScale", step > 0 ? "More" : "Less");
+        // As the desktop does each frame: the interface takes the settings' size.
+        ui.Scale = Store(rig).Current.UiScale / 100f;
+        ui.Update(width, height);
+        rig.Host.StepFrame();
+
+        var shown = viewport.CanvasRect;
+        var rect = row.SceneObject.GetComponent<UIRect>()!.CanvasRect;
+        Assert.True(rect.Y >= shown.Y - 0.5f && rect.YMax <= shown.YMax + 0.5f, $"the row stands at {rect.Y:F0} to {rect.YMax:F0}, the list shows {shown.Y:F0} to {shown.YMax:F0}");
+        // Where it was, unless the list has come to an end before that.
+        var end = viewport.SceneObject.GetComponent<ScrollView>()!.NormalizedPosition.Y;
+        var after = BelowTop(row, viewport);
+        Assert.True(Math.Abs(after - before) <= SettingsRow.Height || end is <= 0.001f or >= 0.999f, $"the row moved from {before:F0} to {after:F0} below the list's top");
+    }
+
+    private static float BelowTop(SettingsRow row, UIRect viewport) => viewport.CanvasRect.YMax - row.SceneObject.GetComponent<UIRect>()!.CanvasRect.YMax;
 
     [Fact]
     public void TabStepsOnlyThroughTheOpenSettingsOnTheirOwnLayerAndTheArrowsMoveAVolume()

@@ -57,11 +57,37 @@ public sealed class NewCitizenStep(TutorialSystem tutorial) : TutorialStep(tutor
             if (index != TutorialPanelUI.ActiveZoneIndex) return;
             TheGame.SoundController.PlayOne(SoundType.ButtonTapRegular);
             Player.TutorialStepFinish((int)TutorialSteps.TS_SubNewCitizenCapsuleOpen);
+            T.StopRoutine(T.additionalRoutine);
+            T.additionalRoutine = null;
             T.CloseOverlay();
             TheGame.City.FindOwner(BuildingId.Hut)?.ForceCollectResult();
             T.tutorialRoutine = T.StartRoutine(AwaitSettler());
         });
         CameraAction.Instance?.FocusOnAndKeep(hutPos);
+        T.StopRoutine(T.additionalRoutine);
+        T.additionalRoutine = T.StartRoutine(FrameHutAndEgg());
+    }
+
+    /// <summary>
+    /// Keeps the hut and the egg floating over it inside the highlight, so the egg the words name takes the click
+    /// as well as the hut under it.
+    /// </summary>
+    private IEnumerator FrameHutAndEgg()
+    {
+        while (true)
+        {
+            if (Runtime.Current.MainCamera is { } camera && TheGame.City.FindOwner(BuildingId.Hut)?.CurrentBuild?.BuildingUI?.ResultRect is { Canvas: { } canvas } egg)
+            {
+                var hut = camera.WorldToScreenPoint(hutPos);
+                var eggRect = egg.ScreenRect;
+                // Round the hut a frame as high as the egg and twice as wide: the hut is the broader of the two.
+                var half = new Vector2(eggRect.Width, eggRect.Height / 2);
+                var low = Vector2.Min(eggRect.Position, new Vector2(hut.X, hut.Y) - half);
+                var high = Vector2.Max(eggRect.Position + eggRect.Size, new Vector2(hut.X, hut.Y) + half);
+                T.PointAtScreen((low + high) / 2, (high - low) / canvas.ScaleFactor);
+            }
+            yield return null;
+        }
     }
 
     /// <summary>Hatches the tutorial egg in the capsule opening window and waits for the player to close it.</summary>

@@ -42,6 +42,8 @@ public sealed class BuildingUI : Component
     private int shownPrice = -1;
 
     public bool ResultShown => resultPanel?.ActiveSelf == true;
+    /// <summary>The finished result waiting over the building to be clicked, while it shows.</summary>
+    public UIRect? ResultRect => ResultShown && root?.SceneObject.ActiveSelf == true ? resultPanel!.GetComponent<UIRect>() : null;
     public bool CraftShown => craftPanel?.SceneObject.ActiveSelf == true;
     /// <summary>The rows shown now, one per busy slot in the slots' display order.</summary>
     public IReadOnlyList<CraftRowView> Rows => rows.FindAll(r => r.Shown);

@@ -29,22 +29,27 @@ public sealed class CraftMenuWindowUI : RecipeSlotsWindow
     /// <summary>The card can be crafted now: its technology is open and the buildings it needs stand.</summary>
     public static bool IsAvailable(DBClass.DBCraft recipe, out string? waitsFor)
     {
-        var content = UIManager.CurrentContent;
         waitsFor = null;
         if (!recipe.IsRequiredTechnologyOpen())
         {
             waitsFor = NeedsTechnology(recipe);
             return false;
         }
-        if (recipe.ResultType == ObjectType.Building && DBClass.DBBuilding.TryGetBuilding((BuildingId)recipe.ResultID, out var building))
-            foreach (var required in building.Requires)
-                if (Game.CurrentGame.PlayerData.GetBuilding(required)?.isBuild != true)
-                {
-                    var needed = DBClass.DBBuilding.TryGetBuilding(required, out var record) ? record.BuildName : required.ToString();
-                    waitsFor = content.Text("UI/Craft/NeedsBuilding") + " " + needed;
-                    return false;
-                }
-        return true;
+        if (MissingBuilding(recipe) is not { } required) return true;
+        var needed = DBClass.DBBuilding.TryGetBuilding(required, out var record) ? record.BuildName : required.ToString();
+        waitsFor = UIManager.CurrentContent.Text("UI/Craft/NeedsBuilding") + " " + needed;
+        return false;
+    }
+
+    /// <summary>The first building the recipe's result needs that does not stand yet, or none.</summary>
+    private static BuildingId? MissingBuilding(DBClass.DBCraft recipe)
+    {
+        if (recipe.ResultType != ObjectType.Building || !DBClass.DBBuilding.TryGetBuilding((BuildingId)recipe.ResultID, out var building)) return null;
+        // By index: walking the list as an interface would allocate.
+        var requires = building.Requires;
+        for (var i = 0; i < requires.Count; i++)
+            if (Game.CurrentGame.PlayerData.GetBuilding(requires[i])?.isBuild != true) return requires[i];
+        return null;
     }
 
     /// <summary>What a recipe whose technology is closed says: the technology it waits for, by name.</summary>
@@ -59,8 +64,10 @@ public sealed class CraftMenuWindowUI : RecipeSlotsWindow
     {
         var game = Game.CurrentGame;
         if (!game.HasPlayerData || !game.PlayerData.HasEmptyMainMenuSlot(out _)) return false;
-        foreach (var recipe in MenuRecipes())
-            if (IsAvailable(recipe, out _) && game.CraftController.CanAfford(recipe, 1)) return true;
+        // Whether any can start does not hang on the menu's order, so the menu is walked as it stands, making nothing.
+        foreach (var recipe in DBClass.DBCraft.CraftFromMenu)
+            if (recipe.AccessFromMenu && !BuiltOrBuilding(recipe) && recipe.IsRequiredTechnologyOpen() && MissingBuilding(recipe) == null
+                && game.CraftController.CanAfford(recipe, 1)) return true;
         return false;
     }
 

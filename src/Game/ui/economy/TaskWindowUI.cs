@@ -28,6 +28,8 @@ public sealed class TaskWindowUI : WindowTemplate
     private EventHandler<TaskUpdatedArgs>? updated;
     private EventHandler<TaskGoalUpdArgs>? goalUpdated;
     private EventHandler<TickEventArgs>? ticked;
+    /// <summary>What the countdown's labels say now: they are written again only when it changes, not at every tick.</summary>
+    private (long Price, long Left, object? Format) shownCountdown = (-1, -1, null);
     private bool inProgress, finished, taskInfoSet;
 
     public bool Finished => finished;
@@ -289,8 +291,11 @@ public sealed class TaskWindowUI : WindowTemplate
         var player = Game.CurrentGame.PlayerData;
         var price = DBClass.DBTask.speedUpPrice;
         if (speedUp != null) speedUp.Interactable = player.CanSpeedUpTask && player.tutorialCompleted;
-        if (speedUpText != null) speedUpText.Value = Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + " " + price.count;
         var left = Math.Max(0, player.coldownBetweenTasks - Utils.GetCurrentTimeInSeconds());
+        var shown = (price.count, left, (object?)Runtime.Localization.Format);
+        if (shown == shownCountdown) return;
+        shownCountdown = shown;
+        if (speedUpText != null) speedUpText.Value = Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + " " + price.count;
         if (countdownTitle != null) countdownTitle.Value = Utils.GetTextIcon(SpriteSheetIcons.Clock) + " " + Utils.FormatTime(left);
     }
 

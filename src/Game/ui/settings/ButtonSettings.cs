@@ -28,6 +28,9 @@ public sealed class ButtonSettings : WindowTemplate
     private FadeGroup? fade;
     private UIRect? card, viewport, list;
     private Vector2 laidOutFor;
+    // The row whose press may change the panel's size (the interface size, the window mode): laid out anew, the
+    // list keeps it where it stood, so the press that follows lands on the same control.
+    private SettingsRow? keptRow;
 
     public Button? settingsButton;
     public Slider? music, sounds;
@@ -100,7 +103,12 @@ public sealed class ButtonSettings : WindowTemplate
         restoreButton = SettingsControls.Action(row, content.Text("UI/Settings/Restore"), RestorePurchases);
 
         row = Row(parent, SettingsGroup.Display, "WindowMode", "Textures/UI/Hud/Fullscreen", content.Text("UI/Settings/WindowMode"), content.Text("UI/Settings/WindowModeTip"));
-        showWindowMode = SettingsControls.Choice(row, [content.Text("UI/Settings/Windowed"), content.Text("UI/Settings/Fullscreen")], i => SetFullscreen(i == 1));
+        var windowRow = row;
+        showWindowMode = SettingsControls.Choice(row, [content.Text("UI/Settings/Windowed"), content.Text("UI/Settings/Fullscreen")], i =>
+        {
+            keptRow = windowRow;
+            SetFullscreen(i == 1);
+        });
         row.Shows(() => showWindowMode(Runtime.Platform.Window?.Fullscreen == true ? 1 : 0));
 
         row = Row(parent, SettingsGroup.Display, "FrameCap", "Textures/UI/Hud/FrameCap", content.Text("UI/Settings/FrameCap"));
@@ -114,7 +122,12 @@ public sealed class ButtonSettings : WindowTemplate
         row.Shows(() => vsync.SetOn(Store.Current.Vsync));
 
         row = Row(parent, SettingsGroup.Display, "UiScale", "Textures/UI/Hud/UiScale", content.Text("UI/Settings/UiScale"));
-        uiScale = SettingsControls.Stepper(row, step => Change(s => s with { UiScale = s.UiScale + step * GameSettings.UiScaleStep }), out _, out _);
+        var scaleRow = row;
+        uiScale = SettingsControls.Stepper(row, step =>
+        {
+            keptRow = scaleRow;
+            Change(s => s with { UiScale = s.UiScale + step * GameSettings.UiScaleStep });
+        }, out _, out _);
         row.Shows(() => uiScale.Value = Percent(Store.Current.UiScale, content));
 
         row = Row(parent, SettingsGroup.Display, "ReducedMotion", "Textures/UI/Hud/ReducedMotion", content.Text("UI/Settings/ReducedMotion"), content.Text("UI/Settings/ReducedMotionTip"));
@@ -176,6 +189,7 @@ public sealed class ButtonSettings : WindowTemplate
             fade.Alpha = 0;
         }
         language?.CloseList();
+        keptRow = null;
         Store.Changed -= Refresh;
         Store.Flush();
         base.InnerClose();
@@ -197,6 +211,8 @@ public sealed class ButtonSettings : WindowTemplate
     {
         if (card?.Canvas is not { } canvas || list == null || viewport == null) return;
         laidOutFor = canvas.Size;
+        var kept = keptRow;
+        var keptBelowTop = kept != null ? BelowViewTop(kept) : 0;
         var growth = MathF.Max(1f, Runtime.UI.MinTextPixels / (SettingsRow.LabelSize * canvas.ScaleFactor));
         var room = canvas.Size.X - 2 * SideMargin - 2 * Padding;
         var twoColumns = growth < 1.05f && room >= 2 * SettingsRow.Width + ColumnGap;
@@ -225,7 +241,11 @@ public sealed class ButtonSettings : WindowTemplate
         card.SetSize(new Vector2(listSize.X + 2 * Padding, Top + shown + Bottom));
         viewport.SetSize(new Vector2(listSize.X, shown));
         list.AnchoredPosition = Vector2.Zero;
+        if (kept != null) list.AnchoredPosition = new Vector2(0, Math.Clamp(BelowViewTop(kept) - keptBelowTop, 0, Math.Max(0, listSize.Y - shown)));
     }
+
+    /// <summary>How far below the top of the shown part of the list the row's top stands, in the card's units.</summary>
+    private float BelowViewTop(SettingsRow row) => viewport!.CanvasRect.YMax - row.SceneObject.GetComponent<UIRect>()!.CanvasRect.YMax;
 
     /// <summary>The first group of the right column: the split of the groups, in order, that leaves the columns most even.</summary>
     private SettingsGroup EvenSplit()
