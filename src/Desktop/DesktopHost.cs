@@ -51,8 +51,8 @@ public static class DesktopHost
             var clock = Stopwatch.StartNew();
             var lastFrame = 0.0;
             var first = true;
-            // Each frame, once drawn, goes to the card, and the next one is stepped while the card draws it; then the
-            // frame is shown. The picture is a frame behind the hand, which a game of this pace can afford.
+            // Each frame, once drawn, goes to the card, and the next one is stepped and readied while the card draws it;
+            // then the frame is shown. The picture is a frame behind the hand, which a game of this pace can afford.
             ApplyDisplay();
             var running = Step(out var stepMs);
             while (running)
@@ -72,11 +72,18 @@ public static class DesktopHost
                 else
                 {
                     Raylib.BeginDrawing();
-                    renderer.Draw(runtime, window.Width, window.Height);
-                    screenshots.TakeDue(runtime.Time.UnscaledTime);
-                    hostWindow.TakePending();
+                    renderer.DrawWorld(runtime, window.Width, window.Height);
+                    renderer.DrawUi(runtime, window.Width, window.Height);
+                    if (screenshots.AnyDue(runtime.Time.UnscaledTime) || hostWindow.AnyPending)
+                    {
+                        renderer.ComposeUi();
+                        screenshots.TakeDue(runtime.Time.UnscaledTime);
+                        hostWindow.TakePending();
+                    }
                     CardFlush.Now();
                     running = !last && Step(out stepMs);
+                    if (running) renderer.Prepare(runtime, window.Width, window.Height);
+                    renderer.ComposeUi();
                     Raylib.EndDrawing();
                 }
                 // Under --bench frames are not capped, so the rest of the frame is the drawing and the hand-over to the display.

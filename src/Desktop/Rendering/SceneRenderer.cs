@@ -67,74 +67,122 @@ public sealed class SceneRenderer : IDisposable
         UiRenderer.DumpNextLayer(folder);
     }
 
+    /// <summary>
+    /// Readies the next frame without sending anything to the card: what the camera sees, culled, sorted and packed,
+    /// and the UI laid out and painted into its batch. Called while the card still draws the frame before, this is
+    /// work the frame no longer waits for; the drawing does it itself when it was not done for this frame and size.
+    /// </summary>
+    public void Prepare(Runtime runtime, int width, int height)
+    {
+        PrepareWorld(runtime, width, height);
+        UiRenderer.Paint(runtime, width, height);
+        prepared = (runtime.Time.FrameCount, width, height);
+    }
+
+    /// <summary>The whole frame: <see cref="DrawWorld"/>, <see cref="DrawUi"/> and <see cref="ComposeUi"/>.</summary>
     public void Draw(Runtime runtime, int width, int height)
     {
         DrawWorld(runtime, width, height);
         DrawUi(runtime, width, height);
+        ComposeUi();
     }
 
-    /// <summary>The UI over what is on screen; <see cref="Draw"/> is the world and then this.</summary>
+    /// <summary>Brings the UI's layer up to date; <see cref="ComposeUi"/> lays it over the view.</summary>
     public void DrawUi(Runtime runtime, int width, int height)
     {
-        UiRenderer.Draw(runtime, width, height);
+        EnsurePrepared(runtime, width, height);
+        UiRenderer.Draw();
+        prepared = NothingPrepared;
+    }
+
+    /// <summary>
+    /// Lays the UI over the frame, once it is drawn and before it is read or shown. The card must first finish all
+    /// the frame's drawing (see <see cref="UiBatch.Compose"/>), so it is best left until just before showing it, with
+    /// the work of the next frame done meanwhile; the next <see cref="Prepare"/> leaves it be.
+    /// </summary>
+    public void ComposeUi()
+    {
+        UiRenderer.Compose();
         (UiDrawCalls, UiTriangles) = UiRenderer.LastFrame;
     }
 
-    /// <summary>The sky colour and the 3D view, without the UI.</summary>
+    /// <summary>The sky colour and the 3D view, without the UI, handed to the card at once (see <see cref="CardFlush"/>).</summary>
     public void DrawWorld(Runtime runtime, int width, int height)
     {
-        var camera = runtime.MainCamera;
-        if (camera == null || !camera.IsActiveAndEnabled)
-        {
-            Raylib.ClearBackground(NoCameraBackground);
-            MeshesDrawn = ShadowsDrawn = DrawCalls = StateChanges = 0;
-            TrianglesDrawn = 0;
-        }
+        EnsurePrepared(runtime, width, height);
+        if (frame is not { } view) Raylib.ClearBackground(NoCameraBackground);
         else
         {
-            camera.ScreenSize = new Vector2(width, height);
-            Raylib.ClearBackground(ToRaylib(camera.Background));
-            Draw3D(runtime, camera);
+            Raylib.ClearBackground(ToRaylib(view.Background));
+            Draw3D(runtime, view);
         }
         meshes.EndFrame();
         CardFlush.Now();
     }
 
-    private void Draw3D(Runtime runtime, Camera camera)
+    private static readonly (long Frame, int Width, int Height) NothingPrepared = (-1, 0, 0);
+    private (long Frame, int Width, int Height) prepared = NothingPrepared;
+
+    /// <summary>The camera, the light and the clock of the prepared frame; null when no camera looks.</summary>
+    private FrameView? frame;
+
+    private void EnsurePrepared(Runtime runtime, int width, int height)
     {
+        if (prepared != (runtime.Time.FrameCount, width, height)) Prepare(runtime, width, height);
+    }
+
+    private void PrepareWorld(Runtime runtime, int width, int height)
+    {
+        var camera = runtime.MainCamera;
+        if (camera == null || !camera.IsActiveAndEnabled)
+        {
+            frame = null;
+            opaque.Clear();
+            seeThrough.Clear();
+            shadows.Clear();
+            instances.Clear();
+            MeshesDrawn = ShadowsDrawn = DrawCalls = StateChanges = 0;
+            TrianglesDrawn = 0;
+            return;
+        }
+        camera.ScreenSize = new Vector2(width, height);
         var view = camera.ViewMatrix;
         var projection = GlProjection(camera);
-        var viewProjection = view * projection;
         var sun = runtime.Sun is { IsActiveAndEnabled: true } s ? s : null;
         var towardsSun = sun != null ? -Vector3.Normalize(sun.Direction) : DefaultTowardsSun;
         var along = new Vector3(-towardsSun.X, 0, -towardsSun.Z);
         shadowDrift = along.LengthSquared() > 1e-6f ? Vector3.Normalize(along) : Vector3.Zero;
         Collect(runtime, camera, new ViewFrustum(view * camera.ProjectionMatrix));
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-
         var light = sun != null
             ? new FrameLight(towardsSun, ToVector3(sun.Color) * sun.Intensity, ToVector3(sun.Ambient), ToVector3(sun.GroundAmbient))
             : new FrameLight(towardsSun, new Vector3(0.6f), new Vector3(0.6f), new Vector3(0.5f));
         // Wrapped so the float keeps its precision in long sessions; the waves jump once an hour.
         var seconds = (float)(runtime.Time.UnscaledTime % 3600.0);
-        foreach (var shader in Shaders)
-        {
-            shader.Use();
-            shader.SetFrame(viewProjection, camera.Transform.Position, light, seconds);
-        }
+        frame = new FrameView(camera, view, projection, light, seconds, camera.Transform.Position, camera.Background);
 
         instances.Clear();
         foreach (var item in opaque) instances.Add(item.World, item.Renderer.Material, item.Renderer.CastShadow);
         foreach (var item in seeThrough) instances.Add(item.World, item.Renderer.Material, item.Renderer.CastShadow);
+    }
+
+    private void Draw3D(Runtime runtime, in FrameView view)
+    {
+        var viewProjection = view.View * view.Projection;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+
+        foreach (var shader in Shaders)
+        {
+            shader.Use();
+            shader.SetFrame(viewProjection, view.Eye, view.Light, view.Seconds);
+        }
         instances.Upload();
 
         DrawCalls = StateChanges = 0;
@@ -157,11 +205,11 @@ public sealed class SceneRenderer : IDisposable
         if (dumpFolder is { } folder)
         {
             dumpFolder = null;
-            var dumped = new SceneDump.View(viewProjection, camera.Transform.Position, light, seconds, camera.Background);
+            var dumped = new SceneDump.View(viewProjection, view.Eye, view.Light, view.Seconds, view.Background);
             SceneDump.Write(folder, dumped, new FrameLists(opaque, opaqueRuns, seeThrough, seeThroughRuns), instances, shadows, MeshesDrawn, TrianglesDrawn);
         }
 
-        particles.Draw(runtime, camera);
+        particles.Draw(runtime, view.Camera);
         if (particles.ParticlesDrawn > 0)
         {
             DrawCalls++;
@@ -315,6 +363,10 @@ public sealed class SceneRenderer : IDisposable
         particles.Dispose();
         instances.Dispose();
     }
+
+    /// <summary>What the prepared frame is seen with: the camera and its matrices, the light, the clock and the sky's colour.</summary>
+    private readonly record struct FrameView(Camera Camera, Matrix4x4 View, Matrix4x4 Projection, FrameLight Light, float Seconds, Vector3 Eye,
+        Engine.Mathematics.Color Background);
 
     internal readonly record struct DrawItem(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Depth, float Radius, long BatchKey);
 

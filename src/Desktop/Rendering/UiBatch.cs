@@ -32,6 +32,9 @@ internal sealed class UiBatch : IDisposable
     private uint texture;
     private ClipBox clip;
     private bool stateChanged = true;
+    /// <summary>True from an <see cref="End"/> with a UI to its <see cref="Compose"/>.</summary>
+    private bool composing;
+    private (int Width, int Height) composedSize;
     private string? dumpFolder;
 
     public UiBatch()
@@ -43,7 +46,7 @@ internal sealed class UiBatch : IDisposable
     /// <summary>Draw calls of the last frame's UI.</summary>
     public int DrawCalls { get; private set; }
     /// <summary>Triangles of the last frame's UI.</summary>
-    public int Triangles => count / 3;
+    public int Triangles { get; private set; }
 
     /// <summary>Writes the layer and the screen it covers into <paramref name="folder"/> the next time it is laid over the view.</summary>
     public void DumpNextLayer(string folder) => dumpFolder = folder;
@@ -99,14 +102,17 @@ internal sealed class UiBatch : IDisposable
     }
 
     /// <summary>
-    /// Draws the frame's UI over what is on screen. The UI is kept drawn in a layer, which is laid over the view
-    /// each frame, one quad per stretch of screen it covers instead of all of it; of the UI only the cells of screen
-    /// that look different from what the layer holds (a label that counts down, a bar that fills) are drawn again,
-    /// into the layer, and of its draw commands only those reaching into them.
+    /// Brings the UI layer up to date with the frame's UI; <see cref="Compose"/> then lays it over the view. The UI is
+    /// kept drawn in the layer, which goes over the view each frame, one quad per stretch of screen it covers instead
+    /// of all of it; of the UI only the cells of screen that look different from what the layer holds (a label that
+    /// counts down, a bar that fills) are drawn again, into the layer, and of its draw commands only those reaching
+    /// into them.
     /// </summary>
     public void End(int screenWidth, int screenHeight)
     {
-        DrawCalls = 0;
+        (DrawCalls, Triangles) = (0, count / 3);
+        composing = count > 0;
+        composedSize = (screenWidth, screenHeight);
         if (count == 0)
         {
             Forget();
@@ -127,12 +133,24 @@ internal sealed class UiBatch : IDisposable
             coverage.Keep();
             CoverWhatWasDrawn(screenWidth, screenHeight);
         }
-        layerCommand[0] = new Command(layer.TextureId, default, 0);
         if (dumpFolder is { } folder)
         {
             dumpFolder = null;
             WriteDump(folder);
         }
+    }
+
+    /// <summary>
+    /// Lays the layer over the view, once after <see cref="End"/>. The software renderer first finishes all drawing
+    /// queued before it, the view's as well, when a picture drawn on the card is read: left for the end of the frame,
+    /// that wait falls on what the card has left to draw anyway.
+    /// </summary>
+    public void Compose()
+    {
+        if (!composing) return;
+        composing = false;
+        var (screenWidth, screenHeight) = composedSize;
+        layerCommand[0] = new Command(layer.TextureId, default, 0);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         var layerBuffer = layerBuffers[frame++ & 1];
         layerBuffer.Upload(layerQuads, layerCorners);

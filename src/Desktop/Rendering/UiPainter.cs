@@ -50,6 +50,7 @@ internal sealed class UiPainter : IUIPainter, IDisposable
         batch.Begin();
     }
 
+    /// <summary>Brings the UI layer up to date with what was painted since <see cref="Begin"/>.</summary>
     public void End()
     {
         // Whatever raylib still holds (the particles) goes first, under the UI.
@@ -57,6 +58,16 @@ internal sealed class UiPainter : IUIPainter, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         batch.End(screenWidth, screenHeight);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Lays the UI layer over the view (see <see cref="UiBatch.Compose"/>).</summary>
+    public void Compose()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        batch.Compose();
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -10,7 +10,7 @@ public static class UiRenderer
     /// <summary>
     /// Loads the fonts of the current language and makes them the runtime's text measurer, so that layout matches
     /// drawing; a new measurer after a change of language lays every text out again. Needs the window open;
-    /// <see cref="Draw"/> does it on first use, a host may do it earlier for the first frame's layout.
+    /// <see cref="Paint"/> does it on first use, a host may do it earlier for the first frame's layout.
     /// </summary>
     public static void Prepare(Runtime runtime)
     {
@@ -25,14 +25,20 @@ public static class UiRenderer
     /// <summary>Writes the UI layer into <paramref name="folder"/> when next laid over the view (see <see cref="SceneRenderer.DumpNextFrame"/>).</summary>
     public static void DumpNextLayer(string folder) => painter?.DumpNextLayer(folder);
 
-    public static void Draw(Runtime runtime, int width, int height)
+    /// <summary>Lays the UI out and paints it into the batch; nothing goes to the card until <see cref="Draw"/>.</summary>
+    public static void Paint(Runtime runtime, int width, int height)
     {
         Prepare(runtime);
         runtime.UI.Update(width, height);
         painter!.Begin(width, height);
         runtime.UI.Paint(painter);
-        painter.End();
     }
+
+    /// <summary>Brings the UI layer up to date with the UI last painted; <see cref="Compose"/> lays it over the view.</summary>
+    public static void Draw() => painter?.End();
+
+    /// <summary>Lays the UI drawn last over what is on screen; once a frame, after <see cref="Draw"/>.</summary>
+    public static void Compose() => painter?.Compose();
 
     /// <summary>Frees the font and the UI's textures; call before the window closes.</summary>
     public static void Unload()

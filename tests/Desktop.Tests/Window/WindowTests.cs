@@ -25,14 +25,17 @@ public sealed class WindowTests : IDisposable
 
     public WindowTests(VirtualDisplay display) => this.display = display;
 
-    [SkippableFact]
-    public void ShowsTheIslandAndQuitsCleanlyAfterTheGivenTime()
+    // A screenshot due at the very moment the game stops is of the last frame, which is drawn and shown before it stops.
+    [SkippableTheory]
+    [InlineData("3", "4")]
+    [InlineData("4", "4")]
+    public void ShowsTheIslandAndQuitsCleanlyAfterTheGivenTime(string shotAt, string quitAfter)
     {
         display.SkipWhenMissing();
         var shot = Path.Combine(folder, "shots", "island.png");
 
         using var game = GameProcess.Start(display.Name, "--data-dir", Path.Combine(folder, "data"), "--seed", "7",
-            "--screenshot", shot, "--at", "3", "--quit-after", "4");
+            "--screenshot", shot, "--at", shotAt, "--quit-after", quitAfter);
         var exitCode = game.WaitForExit(Patience);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{game.Errors}");
