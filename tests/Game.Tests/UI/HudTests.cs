@@ -226,4 +226,37 @@ public sealed class HudTests
         Assert.All(quick, q => Assert.Equal(shown, q.CaptionShown));
         Assert.Equal(shown, rig.Manager.SceneObject.GetComponent<UI.Economy.EconomyScreens>()!.Buttons!.CaptionsShown);
     }
+
+    [Theory]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(1280, 720, 1.3f)]
+    [InlineData(800, 600, 1.5f)]
+    [InlineData(800, 600, 1.1f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void At_any_interface_size_the_top_row_keeps_the_counters_the_level_bar_and_the_gear_apart(int width, int height, float scale)
+    {
+        using var rig = new HudRig();
+        var ui = rig.Host.Runtime.UI;
+        ui.Scale = scale;
+        ui.Update(width, height);
+        rig.Host.StepFrames(2);
+        var panel = rig.Panel;
+
+        var bar = Rect(panel.happinessProgress!);
+        var level = Rect(panel.happinessProgress!.textLevel!.Transform.Parent!.SceneObject.GetComponent<Engine.UI.UIRect>()!);
+        var gear = Rect(rig.Manager.GetWindow<ButtonSettings>()!.settingsButton!);
+        foreach (var counter in new[] { panel.coins!, panel.gems!, panel.peoples!, panel.food! })
+        {
+            var at = Rect(counter);
+            Assert.True(at.XMax <= level.X && at.XMax <= bar.X, $"{counter.SceneObject.Name} reaches {at.XMax:F0} px, the level bar starts at {Math.Min(level.X, bar.X):F0} px");
+        }
+        Assert.True(bar.XMax <= gear.X, $"the level bar reaches {bar.XMax:F0} px, the gear starts at {gear.X:F0} px");
+        // The coins shown over an open window stand exactly on the counter they stand in for.
+        var over = Rect(rig.Manager.TopPanel!.GetComponentsInChildren<PreviewObjectUI>(includeInactive: true)[0]);
+        Assert.True(Vector2.Distance(over.Position, Rect(panel.coins!).Position) < 1 && Vector2.Distance(over.Size, Rect(panel.coins!).Size) < 1, $"the coins over windows stand at {over}, the counter at {Rect(panel.coins!)}");
+    }
+
+    private static Engine.UI.Rect Rect(Component element) => Rect(element.SceneObject.GetComponent<Engine.UI.UIRect>()!);
+
+    private static Engine.UI.Rect Rect(Engine.UI.UIRect rect) => rect.ScreenRect;
 }
