@@ -259,4 +259,42 @@ public sealed class HudTests
     private static Engine.UI.Rect Rect(Component element) => Rect(element.SceneObject.GetComponent<Engine.UI.UIRect>()!);
 
     private static Engine.UI.Rect Rect(Engine.UI.UIRect rect) => rect.ScreenRect;
+
+    [Theory]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(800, 600, 1.5f)]
+    [InlineData(1280, 720, 1f)]
+    public void At_any_interface_size_every_window_stands_whole_on_the_screen_with_its_close_button(int width, int height, float scale)
+    {
+        using var rig = new HudRig();
+        var ui = rig.Host.Runtime.UI;
+        ui.Scale = scale;
+        ui.Update(width, height);
+        var screens = rig.Manager.SceneObject.GetComponent<UI.Economy.EconomyScreens>()!;
+        WindowTemplate[] windows =
+        [
+            screens.Technologies!, screens.CraftMenu!, rig.Manager.GetWindow<UI.People.PeopleView>()!, rig.Manager.GetWindow<UI.Market.MarketView>()!,
+            rig.Manager.GetWindow<UI.Exchanges.SoftCurrencyView>()!, rig.Manager.Inventory!, rig.Manager.InfoPanel!,
+        ];
+        var screen = new Engine.UI.Rect(0, 0, width, height);
+        foreach (var window in windows)
+        {
+            if (window is InfoPanelUI info) rig.Manager.ShowInfoPanel(InfoCase.TutorialNewCitizenCollected);
+            else window.Show();
+            rig.Host.StepSeconds(0.5);
+            Assert.True(window.IsOpen, window.SceneObject.Name + " did not open");
+            var card = window.Transform.Find("Card")!.SceneObject.GetComponent<Engine.UI.UIRect>()!.ScreenRect;
+            Assert.True(Inside(card, screen), $"{window.SceneObject.Name}'s card stands at {card} on a {width}x{height} screen");
+            if (window.closeButton is { } close)
+            {
+                var at = Rect(close);
+                Assert.True(Inside(at, screen), $"{window.SceneObject.Name}'s close button stands at {at} on a {width}x{height} screen");
+            }
+            window.ForceClose();
+            rig.Host.StepFrames(2);
+        }
+    }
+
+    private static bool Inside(Engine.UI.Rect inner, Engine.UI.Rect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
 }
