@@ -235,11 +235,7 @@ public sealed class HudTests
     [InlineData(1920, 1080, 1.5f)]
     public void At_any_interface_size_the_top_row_keeps_the_counters_the_level_bar_and_the_gear_apart(int width, int height, float scale)
     {
-        using var rig = new HudRig();
-        var ui = rig.Host.Runtime.UI;
-        ui.Scale = scale;
-        ui.Update(width, height);
-        rig.Host.StepFrames(2);
+        using var rig = AtSize(width, height, scale);
         var panel = rig.Panel;
 
         var bar = Rect(panel.happinessProgress!);
@@ -260,16 +256,23 @@ public sealed class HudTests
 
     private static Engine.UI.Rect Rect(Engine.UI.UIRect rect) => rect.ScreenRect;
 
+    /// <summary>A new game in a window of <paramref name="width"/> by <paramref name="height"/> at an interface size of <paramref name="scale"/>.</summary>
+    private static HudRig AtSize(int width, int height, float scale)
+    {
+        var rig = new HudRig();
+        rig.Host.Runtime.UI.Scale = scale;
+        rig.Host.Runtime.UI.Update(width, height);
+        rig.Host.StepFrames(2);
+        return rig;
+    }
+
     [Theory]
     [InlineData(1280, 720, 1.5f)]
     [InlineData(800, 600, 1.5f)]
     [InlineData(1280, 720, 1f)]
     public void At_any_interface_size_every_window_stands_whole_on_the_screen_with_its_close_button(int width, int height, float scale)
     {
-        using var rig = new HudRig();
-        var ui = rig.Host.Runtime.UI;
-        ui.Scale = scale;
-        ui.Update(width, height);
+        using var rig = AtSize(width, height, scale);
         var screens = rig.Manager.SceneObject.GetComponent<UI.Economy.EconomyScreens>()!;
         WindowTemplate[] windows =
         [
