@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     private const float ShadowSpread = 1.25f;
 
     private readonly GpuMeshCache meshes = new();
+    private readonly ManagedHeapBudget heap = new();
     private readonly TextureCache textures = new();
     private readonly MeshShader plain = new("mesh", ShaderSources.MeshVertex, ShaderSources.MeshFragment);
     private readonly MeshShader smooth = new("smooth mesh", ShaderSources.SmoothMeshVertex, ShaderSources.SmoothMeshFragment);
@@ -118,6 +119,8 @@ public sealed class SceneRenderer : IDisposable
         }
         meshes.EndFrame();
         CardFlush.Now();
+        // While the card draws what was sent.
+        heap.EndFrame();
     }
 
     private static readonly (long Frame, int Width, int Height) NothingPrepared = (-1, 0, 0);

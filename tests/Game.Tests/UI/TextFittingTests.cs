@@ -78,8 +78,12 @@ public sealed class TextFittingTests
                 rig.Host.StepFrame();
                 foreach (var (path, problem) in Cut(runtime, watched, counts)) problems.Add($"{language} {width}x{height} {where}: {path} {problem}");
             }
-            static bool OnARowOfItsOwn(Text line) => line.Transform.Parent?.Parent is not { } holder
-                || Enumerable.Range(0, holder.ChildCount).Count(i => holder.GetChild(i).SceneObject.ActiveSelf) <= 2;
+            static bool OnARowOfItsOwn(Text line)
+            {
+                if (line.SceneObject.GetComponentInParent<UI.Economy.CraftObjectUI>() is not { dbCraftRecipe: { } recipe } card) return true;
+                var lines = recipe.ResourcesRequired.Count;
+                return lines <= 2 || (lines == 3 && card.Transform.Find("Count") is { SceneObject.ActiveSelf: false });
+            }
             foreach (var region in new[] { Model.DBData.RegionID.Forest, Model.DBData.RegionID.StoneLand, Model.DBData.RegionID.Dirt, Model.DBData.RegionID.Desert })
             {
                 regions.Rebuild(region);
@@ -88,8 +92,8 @@ public sealed class TextFittingTests
                 regions.ForceClose();
             }
             rig.Screens.ShowCraftMenu();
-            // Three or four cost lines share their rows two by two: there a stock past ten thousand may be cut, and shows
-            // whole under the pointer; one or two lines on a card have a row each and are never cut.
+            // A line with a row of its own (one or two on a card, three on one without a count) is never cut; four, or three
+            // above a count, share their rows two by two, where a stock past ten thousand may be cut and shows whole under the pointer.
             Check("craft menu", path => path.StartsWith("CraftMenuWindow/", StringComparison.Ordinal) && path.EndsWith("/Cost/Cost/Text", StringComparison.Ordinal), OnARowOfItsOwn);
             rig.Screens.CraftMenu!.ForceClose();
             UIManager.Current.OpenMainTab(people);

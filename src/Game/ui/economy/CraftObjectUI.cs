@@ -21,6 +21,8 @@ public sealed class CraftObjectUI : Component
     private const float CostTop = 274, CostLine = 44, CostIcon = 36;
     /// <summary>A cost line alone on its row is this wide, centred on the card.</summary>
     private const float SingleCostWidth = 240;
+    /// <summary>The row of each of three cost lines above the button, clear of a closed card's words under them.</summary>
+    private const float ThreeCostLines = 42;
 
     private readonly List<CostCell> costLines = new();
     private Text? nameText, timeText, lockText, countText;
@@ -167,10 +169,13 @@ public sealed class CraftObjectUI : Component
     {
         if (costHolder == null) return;
         while (costLines.Count < recipe.ResourcesRequired.Count) costLines.Add(CostCell.Build(costHolder.Transform));
-        // One to a row while two rows hold them all, so a stock in the thousands has the card's width; three or four
-        // go two to a row, apart from each other even where the text is drawn larger than laid out (small windows).
+        // One to a row while the rows hold them all (three fit above the button of a card without the count), so a
+        // stock in the thousands has the card's width; else two to a row, apart from each other even where the text is
+        // drawn larger than laid out (small windows).
         var shown = recipe.ResourcesRequired.Count;
-        var perRow = shown <= 2 ? 1 : 2;
+        var threeRows = shown == 3 && countZone is { ActiveSelf: false };
+        var perRow = shown <= 2 || threeRows ? 1 : 2;
+        var line = threeRows ? ThreeCostLines : CostLine;
         var cellWidth = perRow == 1 ? MathF.Min(costHolder.Size.X, SingleCostWidth) : costHolder.Size.X / 2;
         for (var i = 0; i < costLines.Count; i++)
         {
@@ -178,7 +183,7 @@ public sealed class CraftObjectUI : Component
             root.SceneObject.SetActive(i < shown);
             var inRow = Math.Min(perRow, shown - i / perRow * perRow);
             var x = (costHolder.Size.X - inRow * cellWidth) / 2 + i % perRow * cellWidth;
-            root.Place(new Vector2(0, 1), new Vector2(x, -i / perRow * CostLine), new Vector2(cellWidth, CostLine - 4), new Vector2(0, 1));
+            root.Place(new Vector2(0, 1), new Vector2(x, -i / perRow * line), new Vector2(cellWidth, line - 4), new Vector2(0, 1));
         }
     }
 
