@@ -11,7 +11,7 @@ namespace UI;
 /// <summary>One resource of the dock: its picture and its count, with its name as the hover tip.</summary>
 public sealed class ResourceSlotView : Component
 {
-    public const float Width = 148, Height = 60;
+    public const float Width = 184, Height = 60;
 
     public Image? preview;
     public Text? resourceCount;
@@ -24,8 +24,9 @@ public sealed class ResourceSlotView : Component
         var rect = UIRect.Create("ResourceSlot", holder).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(Width, Height), new Vector2(0, 1));
         var view = rect.SceneObject.AddComponent<ResourceSlotView>();
         UiBuild.Panel(rect, UiPalette.Panel, radius: Height * 0.5f).PointerTarget = true;
-        view.preview = UiBuild.Icon(UIRect.Create("Picture", rect.Transform).Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(46), new Vector2(0, 0.5f)), null);
-        view.resourceCount = UiBuild.Label(UIRect.Create("Count", rect.Transform).Stretch(left: 60, right: 10), "", 32, UiPalette.Text, HorizontalAlignment.Left);
+        view.preview = UiBuild.Icon(UIRect.Create("Picture", rect.Transform).Place(new Vector2(0, 0.5f), new Vector2(7, 0), new Vector2(40), new Vector2(0, 0.5f)), null);
+        view.resourceCount = UiBuild.Label(UIRect.Create("Count", rect.Transform).Stretch(left: 50, right: 4), "", 32, UiPalette.Text, HorizontalAlignment.Left);
+        view.resourceCount.MinFontScale = 0.7f;
         view.resourceName = rect.SceneObject.AddComponent<HoverTip>();
         // A slot opens the inventory with everything the player holds.
         var button = rect.SceneObject.AddComponent<Button>();
