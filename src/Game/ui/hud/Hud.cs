@@ -37,7 +37,7 @@ public static class Hud
         var dock = UIRect.Create("Dock", canvas).Place(new Vector2(0, 1), new Vector2(Margin, -Margin - CounterHeight - 18), new Vector2(StockWidth, 60), new Vector2(0, 1));
         var flow = dock.SceneObject.AddComponent<FrozenGrid>();
         flow.ItemHeight = ResourceSlotView.Height;
-        flow.Spacing = new Vector2(8, 10);
+        flow.Spacing = new Vector2(10, 10);
         panel.usualResourcesDock = dock.SceneObject.AddComponent<SlotDock>();
         manager.AddElement(ShowOption.ShowStorage, dock.SceneObject);
 
