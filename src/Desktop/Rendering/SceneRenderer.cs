@@ -120,7 +120,7 @@ public sealed class SceneRenderer : IDisposable
         meshes.EndFrame();
         CardFlush.Now();
         // While the card draws what was sent.
-        heap.EndFrame();
+        heap.EndFrame(Core.GameApp.Booted(runtime));
     }
 
     private static readonly (long Frame, int Width, int Height) NothingPrepared = (-1, 0, 0);
