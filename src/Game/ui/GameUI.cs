@@ -13,6 +13,8 @@ public static class GameUI
     public const int HudOrder = 10;
     /// <summary>The markers over things on the island lie under the HUD, which they must never hide.</summary>
     public const int IndicatorOrder = HudOrder - 2;
+    /// <summary>A marker held at the screen's edge points the way to something off it: over the HUD, under the windows.</summary>
+    public const int EdgeIndicatorOrder = 15;
     public const int WindowOrder = 20;
     public const int TopPanelOrder = 30;
     /// <summary>The settings and their gear, above every window and the tutorial, so that they open at any moment.</summary>
@@ -29,13 +31,17 @@ public static class GameUI
         Core.Settings.Motion.Follow(scene.Runtime);
         var hud = Canvas.Create("MainCanvas", scene, HudOrder);
         hud.SceneObject.Tag = MainCanvasTag;
+        hud.MinimumWidth = Hud.TopRowWidth;
         var windows = Canvas.Create("WindowCanvas", scene, WindowOrder);
         var manager = windows.SceneObject.AddComponent<UIManager>();
         manager.WindowLayer = windows.Transform;
         UI_Helper.Build(hud.Transform, manager.Content);
         Hud.Build(hud.Transform, manager, Core.Game.CurrentGame.RewardedVideos);
         var economy = Economy.EconomyScreens.Build(hud.Transform, manager);
-        var settingsLayer = Canvas.Create("SettingsCanvas", scene, SettingsOrder).Transform;
+        // The gear and the coins over windows stand in the HUD's top row, so their canvases keep its width too.
+        var settingsCanvas = Canvas.Create("SettingsCanvas", scene, SettingsOrder);
+        settingsCanvas.MinimumWidth = Hud.TopRowWidth;
+        var settingsLayer = settingsCanvas.Transform;
         var settings = manager.CreateWindow<ButtonSettings>("Settings");
         // The gear first, so that the open panel's dim layer lies over it.
         var gear = settings.BuildGearButton(settingsLayer, manager.Content);
@@ -48,7 +54,7 @@ public static class GameUI
         manager.Inventory = manager.CreateWindow<InventoryWindow>("Inventory");
         manager.TutorialPanel = manager.CreateWindow<TutorialPanelUI>("TutorialPanel", register: false, closeException: true);
         manager.Marker = PointMarker.Build(hud.Transform, manager.Content);
-        Gameplay.Indicators.IndicatorsManager.Build(scene, IndicatorOrder);
+        Gameplay.Indicators.IndicatorsManager.Build(scene, IndicatorOrder, EdgeIndicatorOrder);
         manager.CreateWindow<Regions.RegionOpenWindowUI>("RegionOpenWindow");
         manager.CreateWindow<Capsules.CapsulePreviewUI>("CapsulePreviewWindow");
         var people = manager.CreateWindow<People.PeopleView>("PeopleView", mainTab: true).BuildOpenButton(hud.Transform);
@@ -60,6 +66,7 @@ public static class GameUI
         manager.CreateWindow<Market.MarketView>("MarketView", mainTab: true);
 
         var top = Canvas.Create("TopPanelCanvas", scene, TopPanelOrder);
+        top.MinimumWidth = Hud.TopRowWidth;
         manager.TopPanel = TopPanel.Build(top.Transform, manager.Content).SceneObject;
         Exchanges.ShopButtons.Build(top.Transform, manager, soft, hard);
         if (Core.Game.CurrentGame.Ads.Network is InnApps.LocalVideoNetwork local) RewardedVideoCard.Build(scene, local, manager.Content);
