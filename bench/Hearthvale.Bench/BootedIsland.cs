@@ -15,8 +15,13 @@ public static class BootedIsland
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 7, Platform = new Platform { PersistentDataPath = dataFolder } });
         GameApp.Install(runtime);
+        // Between the frames of the boot, the young objects are kept as the game's own frame loop keeps them.
+        var heap = new ManagedHeapBudget();
         for (var i = 0; i < 1200 && runtime.Scenes.FindComponent<EntryPoint>() is not { Booted: true }; i++)
+        {
             runtime.RunFrame(FrameTime);
+            heap.EndFrame();
+        }
         return runtime.Scenes.FindComponent<EntryPoint>() is { Booted: true } ? runtime : null;
     }
 

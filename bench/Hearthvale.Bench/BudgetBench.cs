@@ -99,13 +99,12 @@ public static class BudgetBench
             if (timePasses) FinishCardWork();
             var ui = Stopwatch.GetTimestamp();
             renderer.DrawWorld(runtime, window.Width, window.Height);
-            renderer.ComposeUi();
+            renderer.FinishFrame();
             if (timePasses) FinishCardWork();
             if (memory && frame == 0) MemoryBreakdown.PrintPoint("budget memory", "first 3D view drawn");
             var world = Stopwatch.GetTimestamp();
             if (frame == WarmUpFrames + measuredFrames - 1) SaveShot();
             if (frame == WarmUpFrames + measuredFrames - DumpFramesBeforeTheEnd && dumpFolder != null) renderer.DumpNextFrame(dumpFolder);
-            CardFlush.Now();
             Step();
             var stepped = Stopwatch.GetTimestamp();
             renderer.Prepare(runtime, window.Width, window.Height);

@@ -75,7 +75,6 @@ public static class DesktopHost
                     renderer.Draw(runtime, window.Width, window.Height);
                     screenshots.TakeDue(runtime.Time.UnscaledTime);
                     hostWindow.TakePending();
-                    CardFlush.Now();
                     running = !last && Step(out stepMs);
                     if (running) renderer.Prepare(runtime, window.Width, window.Height);
                     Raylib.EndDrawing();

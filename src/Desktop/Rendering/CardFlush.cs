@@ -7,7 +7,7 @@ namespace Desktop.Rendering;
 /// queued until the driver is told to go, which otherwise happens when the frame is shown: told here, its threads
 /// draw the picture while the game steps the next frame, and showing it waits only for what is left.
 /// </summary>
-public static class CardFlush
+internal static class CardFlush
 {
     /// <summary>Sends what raylib still holds and lets the card start on it; where GL cannot be asked, only the former.</summary>
     public static unsafe void Now()

@@ -41,28 +41,27 @@ internal sealed class GpuMesh
 
     public static unsafe GpuMesh Upload(Engine.Rendering.Mesh mesh)
     {
-        var (vertices, indices) = Weld(mesh);
+        using var welded = WeldedCorners.Of(mesh);
         var vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
-        uint vbo, ebo = 0;
-        fixed (Vertex* data = vertices) vbo = Rlgl.LoadVertexBuffer(data, vertices.Length * sizeof(Vertex), false);
-        if (indices != null)
-            fixed (ushort* data = indices) ebo = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
-        VertexLayout.Attribute(ShaderAttribute.Position, 3, GlType.Float, false, sizeof(Vertex), 0);
-        VertexLayout.Attribute(ShaderAttribute.Color, 4, GlType.UnsignedByte, true, sizeof(Vertex), 12);
-        VertexLayout.Attribute(ShaderAttribute.TexCoord, 2, GlType.Float, false, sizeof(Vertex), 16);
-        VertexLayout.Attribute(ShaderAttribute.Normal, 3, GlType.Float, false, sizeof(Vertex), 24);
+        uint ebo = 0;
+        var vbo = Rlgl.LoadVertexBuffer(welded.Vertices, welded.VertexCount * sizeof(CardVertex), false);
+        if (welded.Indices != null) ebo = Rlgl.LoadVertexBufferElement(welded.Indices, welded.IndexCount * sizeof(ushort), false);
+        VertexLayout.Attribute(ShaderAttribute.Position, 3, GlType.Float, false, sizeof(CardVertex), 0);
+        VertexLayout.Attribute(ShaderAttribute.Color, 4, GlType.UnsignedByte, true, sizeof(CardVertex), 12);
+        VertexLayout.Attribute(ShaderAttribute.TexCoord, 2, GlType.Float, false, sizeof(CardVertex), 16);
+        VertexLayout.Attribute(ShaderAttribute.Normal, 3, GlType.Float, false, sizeof(CardVertex), 24);
         Rlgl.DisableVertexArray();
 
         var bounds = mesh.Bounds;
-        return new GpuMesh(vao, vbo, ebo, indices?.Length ?? vertices.Length, bounds.Center, bounds.Size.Length() * 0.5f, mesh.SmoothShading);
+        return new GpuMesh(vao, vbo, ebo, welded.Indices != null ? welded.IndexCount : welded.VertexCount, bounds.Center, bounds.Size.Length() * 0.5f, mesh.SmoothShading);
     }
 
     /// <summary>The corner bytes and indices <see cref="Upload"/> sends for <paramref name="mesh"/>.</summary>
-    public static (byte[] Vertices, ushort[]? Indices) Welded(Engine.Rendering.Mesh mesh)
+    public static unsafe (byte[] Vertices, ushort[]? Indices) Welded(Engine.Rendering.Mesh mesh)
     {
-        var (vertices, indices) = Weld(mesh);
-        return (MemoryMarshal.AsBytes(vertices.AsSpan()).ToArray(), indices);
+        using var welded = WeldedCorners.Of(mesh);
+        return (MemoryMarshal.AsBytes(welded.Corners).ToArray(), welded.Indices != null ? welded.CornerIndices.ToArray() : null);
     }
 
     /// <summary>Draws <paramref name="instances"/> copies; the vertex array and instance inputs must be bound.</summary>
@@ -70,36 +69,6 @@ internal sealed class GpuMesh
     {
         if (Ebo != 0) Rlgl.DrawVertexArrayElementsInstanced(0, Count, null, instances);
         else Rlgl.DrawVertexArrayInstanced(0, Count, instances);
-    }
-
-    private static (Vertex[] Vertices, ushort[]? Indices) Weld(Engine.Rendering.Mesh mesh)
-    {
-        var corners = mesh.Indices;
-        var unrolled = new Vertex[corners.Length];
-        for (var i = 0; i < corners.Length; i++)
-        {
-            var v = corners[i];
-            unrolled[i] = new Vertex(
-                mesh.Vertices[v],
-                mesh.Colors != null ? Pack(mesh.Colors[v]) : 0xFFFFFFFFu,
-                mesh.Uvs != null ? mesh.Uvs[v] : Vector2.Zero,
-                mesh.SmoothShading ? mesh.Normals[v] : Vector3.Zero);
-        }
-        var seen = new Dictionary<Vertex, ushort>();
-        var shared = new List<Vertex>();
-        var indices = new ushort[unrolled.Length];
-        for (var i = 0; i < unrolled.Length; i++)
-        {
-            if (!seen.TryGetValue(unrolled[i], out var index))
-            {
-                if (shared.Count > ushort.MaxValue) return (unrolled, null);
-                index = (ushort)shared.Count;
-                seen.Add(unrolled[i], index);
-                shared.Add(unrolled[i]);
-            }
-            indices[i] = index;
-        }
-        return (shared.ToArray(), indices);
     }
 
     public void Unload()
@@ -115,7 +84,4 @@ internal sealed class GpuMesh
         static uint Byte(float f) => (uint)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
         return Byte(c.R) | (Byte(c.G) << 8) | (Byte(c.B) << 16) | (Byte(c.A) << 24);
     }
-
-    [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct Vertex(Vector3 Position, uint Color, Vector2 Uv, Vector3 Normal);
 }

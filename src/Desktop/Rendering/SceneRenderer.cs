@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     private const float ShadowSpread = 1.25f;
 
     private readonly GpuMeshCache meshes = new();
+    private readonly ManagedHeapBudget heap = new();
     private readonly TextureCache textures = new();
     private readonly MeshShader plain = new("mesh", ShaderSources.MeshVertex, ShaderSources.MeshFragment);
     private readonly MeshShader smooth = new("smooth mesh", ShaderSources.SmoothMeshVertex, ShaderSources.SmoothMeshFragment);
@@ -79,17 +80,17 @@ public sealed class SceneRenderer : IDisposable
         prepared = (runtime.Time.FrameCount, width, height);
     }
 
-    /// <summary>The whole frame: <see cref="DrawUi"/>, <see cref="DrawWorld"/> and <see cref="ComposeUi"/>, in that order.</summary>
+    /// <summary>The whole frame: <see cref="DrawUi"/>, <see cref="DrawWorld"/> and <see cref="FinishFrame"/>, in that order.</summary>
     public void Draw(Runtime runtime, int width, int height)
     {
         DrawUi(runtime, width, height);
         DrawWorld(runtime, width, height);
-        ComposeUi();
+        FinishFrame();
     }
 
     /// <summary>
     /// Brings the UI's layer up to date, before the 3D view: the few cells that changed are drawn into it and copied
-    /// out while the card has nothing else to draw. <see cref="ComposeUi"/> lays it over the view.
+    /// out while the card has nothing else to draw. <see cref="FinishFrame"/> lays it over the view.
     /// </summary>
     public void DrawUi(Runtime runtime, int width, int height)
     {
@@ -97,11 +98,17 @@ public sealed class SceneRenderer : IDisposable
         UiRenderer.Draw();
     }
 
-    /// <summary>The UI's layer over the view drawn; once a frame, after <see cref="DrawUi"/> and <see cref="DrawWorld"/>.</summary>
-    public void ComposeUi()
+    /// <summary>
+    /// Lays the UI's layer over the view drawn and hands the frame to the card (see <see cref="CardFlush"/>); once a
+    /// frame, after <see cref="DrawUi"/> and <see cref="DrawWorld"/>.
+    /// </summary>
+    public void FinishFrame()
     {
         UiRenderer.Compose();
         (UiDrawCalls, UiTriangles) = UiRenderer.LastFrame;
+        CardFlush.Now();
+        // While the card draws what was sent.
+        heap.EndFrame();
     }
 
     /// <summary>The sky colour and the 3D view, without the UI.</summary>

@@ -13,7 +13,7 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class UiFont : IDisposable
 {
-    /// <summary>raylib's own padding around each glyph in the atlas.</summary>
+    /// <summary>Clear pixels around each glyph in the atlas, as many as raylib's own atlas keeps.</summary>
     private const int Padding = 4;
 
     private readonly Dictionary<int, float> advances = new();
@@ -88,18 +88,13 @@ internal sealed unsafe class UiFont : IDisposable
         }
         var merged = (GlyphInfo*)Raylib.MemAlloc((uint)(glyphs.Count * sizeof(GlyphInfo)));
         for (var i = 0; i < glyphs.Count; i++) merged[i] = glyphs[i];
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(merged, &recs, glyphs.Count, bakeSize, Padding, 0);
+        var texture = GlyphTexture.Bake(merged, glyphs.Count, Padding, out var recs);
         // The atlas holds every glyph now; the single pictures would only take memory.
         for (var i = 0; i < glyphs.Count; i++)
         {
             Raylib.UnloadImage(merged[i].Image);
             merged[i].Image = default;
         }
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new UiFont(new Font { BaseSize = bakeSize, GlyphCount = glyphs.Count, GlyphPadding = Padding, Glyphs = merged, Recs = recs, Texture = texture });
     }
 

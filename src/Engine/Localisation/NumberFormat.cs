@@ -17,19 +17,21 @@ public sealed class NumberFormat
     public const string HoursMinutesKey = "Format/HoursMinutes";
     public const string MinutesSecondsKey = "Format/MinutesSeconds";
     public const string SecondsKey = "Format/Seconds";
+    public const string PercentKey = "Format/Percent";
+    public const string TimesKey = "Format/Times";
 
     /// <summary>Below this a count is written whole (with its thousands grouped); from here on it is shortened.</summary>
     public const long ShortFrom = 10_000;
 
     /// <summary>English, for code that runs with no runtime.</summary>
-    public static readonly NumberFormat English = new(".", ",", "{0}k", "{0}M", "{0}B", "{0}h {1}m", "{0}m {1}s", "{0}s");
+    public static readonly NumberFormat English = new(".", ",", "{0}k", "{0}M", "{0}B", "{0}h {1}m", "{0}m {1}s", "{0}s", "{0}%", "x{0}");
 
     private readonly string decimalSeparator, groupSeparator;
     private readonly string[] units;
-    private readonly string hoursMinutes, minutesSeconds, seconds;
+    private readonly string hoursMinutes, minutesSeconds, seconds, percent, times;
 
     private NumberFormat(string decimalSeparator, string groupSeparator, string thousands, string millions, string billions,
-        string hoursMinutes, string minutesSeconds, string seconds)
+        string hoursMinutes, string minutesSeconds, string seconds, string percent, string times)
     {
         this.decimalSeparator = decimalSeparator;
         this.groupSeparator = groupSeparator;
@@ -37,6 +39,8 @@ public sealed class NumberFormat
         this.hoursMinutes = hoursMinutes;
         this.minutesSeconds = minutesSeconds;
         this.seconds = seconds;
+        this.percent = percent;
+        this.times = times;
     }
 
     /// <summary>The format of the texts' current language; each piece it lacks (or writes without its "{0}") is English's.</summary>
@@ -48,7 +52,7 @@ public sealed class NumberFormat
             Piece(DecimalKey, English.decimalSeparator), Piece(GroupKey, English.groupSeparator),
             Piece(ThousandsKey, English.units[0], "{0}"), Piece(MillionsKey, English.units[1], "{0}"), Piece(BillionsKey, English.units[2], "{0}"),
             Piece(HoursMinutesKey, English.hoursMinutes, "{0}", "{1}"), Piece(MinutesSecondsKey, English.minutesSeconds, "{0}", "{1}"),
-            Piece(SecondsKey, English.seconds, "{0}"));
+            Piece(SecondsKey, English.seconds, "{0}"), Piece(PercentKey, English.percent, "{0}"), Piece(TimesKey, English.times, "{0}"));
     }
 
     /// <summary>Whether a pattern formats at all: a stray brace in a language file must not throw on every frame.</summary>
@@ -114,6 +118,17 @@ public sealed class NumberFormat
         if (secs >= 60) return string.Format(CultureInfo.InvariantCulture, minutesSeconds, secs / 60, Two(secs % 60));
         return string.Format(CultureInfo.InvariantCulture, seconds, secs);
     }
+
+    /// <summary>A share in percent, to a tenth at most: "45%", "12.5%" in English, "12,5 %" in German.</summary>
+    public string Percent(double value)
+    {
+        var number = Math.Round(value, 1, MidpointRounding.AwayFromZero).ToString("0.#", CultureInfo.InvariantCulture)
+            .Replace(".", decimalSeparator, StringComparison.Ordinal);
+        return string.Format(CultureInfo.InvariantCulture, percent, number);
+    }
+
+    /// <summary>How many of a thing: "x3" in English.</summary>
+    public string Times(long count) => string.Format(CultureInfo.InvariantCulture, times, Whole(count));
 
     private static string Two(long value) => value.ToString("00", CultureInfo.InvariantCulture);
 }

@@ -21,7 +21,10 @@ public abstract class Component
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
     public Transform Transform => SceneObject.Transform;
     public bool IsDestroyed { get; private set; }
-    internal bool Started { get; set; }
+    internal bool Started { get; private set; }
+
+    /// <summary>Where the component sits in the registry's frame, late-frame and physics lists; -1 where it is in none.</summary>
+    internal int FrameSlot = -1, LateFrameSlot = -1, PhysicsSlot = -1;
 
     /// <summary>How many of its hooks have thrown so far.</summary>
     internal int Faults { get; set; }
@@ -111,6 +114,7 @@ public abstract class Component
     internal void RunStart()
     {
         Started = true;
+        Runtime.Components.HooksDue(this);
         Start();
     }
 
@@ -134,6 +138,7 @@ public abstract class Component
     private void SetRunning(bool value)
     {
         running = value;
+        Runtime.Components.HooksDue(this);
         // A rect or a layout part coming or going changes what its canvas lays out.
         if (this is UIRect or ILayoutElement or ILayoutController) MarkLayoutDirty();
         if (value)

@@ -42,9 +42,18 @@ public sealed class ComponentRegistry
         foreach (var (type, list) in byType)
             if (type.IsInstanceOfType(c)) list.Add(c);
         var hooks = HooksOf(c.GetType());
-        if (hooks.HasFlag(Hooks.Frame)) frame.Add(c);
-        if (hooks.HasFlag(Hooks.LateFrame)) lateFrame.Add(c);
-        if (hooks.HasFlag(Hooks.Physics)) physics.Add(c);
+        if (hooks.HasFlag(Hooks.Frame)) c.FrameSlot = frame.Add(c);
+        if (hooks.HasFlag(Hooks.LateFrame)) c.LateFrameSlot = lateFrame.Add(c);
+        if (hooks.HasFlag(Hooks.Physics)) c.PhysicsSlot = physics.Add(c);
+    }
+
+    /// <summary>A component started, or began or stopped running: its hooks are due from now on, or no longer.</summary>
+    internal void HooksDue(Component c)
+    {
+        var due = c.IsActiveAndEnabled && c.Started;
+        if (c.FrameSlot >= 0) frame.SetDue(c.FrameSlot, due);
+        if (c.LateFrameSlot >= 0) lateFrame.SetDue(c.LateFrameSlot, due);
+        if (c.PhysicsSlot >= 0) physics.SetDue(c.PhysicsSlot, due);
     }
 
     internal void Unregister(Component c)
@@ -57,9 +66,10 @@ public sealed class ComponentRegistry
                 list.Left();
                 list.Compact();
             }
-        frame.Remove(c);
-        lateFrame.Remove(c);
-        physics.Remove(c);
+        frame.Remove(c.FrameSlot);
+        lateFrame.Remove(c.LateFrameSlot);
+        physics.Remove(c.PhysicsSlot);
+        c.FrameSlot = c.LateFrameSlot = c.PhysicsSlot = -1;
     }
 
     /// <summary>Queues a component that became active and enabled before it ever started.</summary>
@@ -89,11 +99,11 @@ public sealed class ComponentRegistry
         toStart.Clear();
     }
 
-    internal void RunFrame() => frame.Run(static c => c.Frame(), frameFailed);
+    internal void RunFrame() => frame.Run(static c => c.Frame(), frameFailed, static (c, slot) => c.FrameSlot = slot);
 
-    internal void RunLateFrame() => lateFrame.Run(static c => c.LateFrame(), lateFrameFailed);
+    internal void RunLateFrame() => lateFrame.Run(static c => c.LateFrame(), lateFrameFailed, static (c, slot) => c.LateFrameSlot = slot);
 
-    internal void RunPhysicsStep() => physics.Run(static c => c.PhysicsStep(), physicsFailed);
+    internal void RunPhysicsStep() => physics.Run(static c => c.PhysicsStep(), physicsFailed, static (c, slot) => c.PhysicsSlot = slot);
 
     /// <summary>Reports a hook that threw, the first time for this component, and switches it off once it keeps throwing.</summary>
     internal void Failed(Component c, string hook, Exception e)
@@ -216,27 +226,46 @@ public sealed class ComponentRegistry
     private static bool Overrides(Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)?.DeclaringType != typeof(Component);
 
-    /// <summary>A list that tolerates additions and removals while it is being run.</summary>
+    /// <summary>
+    /// A list that tolerates additions and removals while it is being run, with a bit per slot for the components whose
+    /// hook is due (running and started), so that a run steps over the many that wait switched off, 64 at a time.
+    /// </summary>
     private sealed class HookList
     {
         private readonly List<Component?> items = new();
+        private ulong[] due = new ulong[4];
         private int nulls;
 
-        public void Add(Component c) => items.Add(c);
-
-        public void Remove(Component c)
+        /// <summary>Appends a component and returns its slot.</summary>
+        public int Add(Component c)
         {
-            var i = items.IndexOf(c);
-            if (i < 0) return;
-            items[i] = null;
+            items.Add(c);
+            var slot = items.Count - 1;
+            if (slot >> 6 >= due.Length) Array.Resize(ref due, due.Length * 2);
+            SetDue(slot, c.IsActiveAndEnabled && c.Started);
+            return slot;
+        }
+
+        public void Remove(int slot)
+        {
+            if (slot < 0) return;
+            items[slot] = null;
+            SetDue(slot, false);
             nulls++;
         }
 
-        public void Run(Action<Component> hook, Action<Component, Exception> failed)
+        public void SetDue(int slot, bool value)
         {
-            // Components added during the run join from the next frame.
+            if (value) due[slot >> 6] |= 1UL << slot;
+            else due[slot >> 6] &= ~(1UL << slot);
+        }
+
+        public void Run(Action<Component> hook, Action<Component, Exception> failed, Action<Component, int> moved)
+        {
+            // Components added during the run join from the next frame; one switched on during it further on is called
+            // when the run gets there, and one switched off before then is not, as the bits are read as the run goes.
             var count = items.Count;
-            for (var i = 0; i < count; i++)
+            for (var i = NextDue(0, count); i >= 0; i = NextDue(i + 1, count))
             {
                 var c = items[i];
                 if (c == null || !c.IsActiveAndEnabled || !c.Started) continue;
@@ -249,10 +278,35 @@ public sealed class ComponentRegistry
                     failed(c, e);
                 }
             }
-            if (nulls > 32)
+            if (nulls > 32) Compact(moved);
+        }
+
+        /// <summary>The first slot from <paramref name="from"/> on, below <paramref name="count"/>, whose hook is due; -1 for none.</summary>
+        private int NextDue(int from, int count)
+        {
+            if (from >= count) return -1;
+            var word = from >> 6;
+            var bits = due[word] & (ulong.MaxValue << from);
+            var lastWord = (count - 1) >> 6;
+            while (bits == 0)
             {
-                items.RemoveAll(static c => c == null);
-                nulls = 0;
+                if (++word > lastWord) return -1;
+                bits = due[word];
+            }
+            var slot = (word << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
+            return slot < count ? slot : -1;
+        }
+
+        private void Compact(Action<Component, int> moved)
+        {
+            items.RemoveAll(static c => c == null);
+            nulls = 0;
+            Array.Clear(due);
+            for (var i = 0; i < items.Count; i++)
+            {
+                var c = items[i]!;
+                moved(c, i);
+                SetDue(i, c.IsActiveAndEnabled && c.Started);
             }
         }
     }

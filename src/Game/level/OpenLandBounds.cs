@@ -27,8 +27,10 @@ public sealed class OpenLandBounds : IPanBounds
     {
         var best = OnHomeDisc(point);
         var bestDistance = FlatDistanceSquared(point, best);
-        foreach (var area in areas)
+        // By index: the camera asks every frame, and walking the list as an interface would allocate.
+        for (var i = 0; i < areas.Count; i++)
         {
+            var area = areas[i];
             if (bestDistance == 0) break;
             if (area.IsFullCircle || !isOpen(area.Region)) continue;
             var candidate = InSector(area, point);

@@ -57,6 +57,41 @@ public class ComponentRegistryTests
     }
 
     [Fact]
+    public void FrameHooksRunInTheOrderComponentsCameAndASwitchDuringTheFrameCountsWhenTheRunGetsThere()
+    {
+        // Over several words of the list's bits, most switched off, then tidied after many leave.
+        var recorders = new List<Recorder>();
+        var switching = false;
+        new SceneObject("first").AddComponent(new OnFrame(() =>
+        {
+            if (!switching) return;
+            switching = false;
+            recorders[170].Enabled = true;
+            recorders[100].Enabled = false;
+        }));
+        recorders.AddRange(Enumerable.Range(0, 200).Select(i => Add($"r{i}")));
+        host.StepFrame();
+        foreach (var r in recorders.Where((_, i) => i % 50 != 0)) r.Enabled = false;
+        log.Clear();
+
+        switching = true;
+        host.StepFrame();
+        Assert.Equal(["r0:Frame", "r50:Frame", "r150:Frame", "r170:Frame"], log.Where(e => e.EndsWith(":Frame", StringComparison.Ordinal)));
+
+        foreach (var r in recorders.Where((_, i) => i is > 0 and < 100)) SceneObject.Destroy(r.SceneObject);
+        host.StepFrame();
+        recorders[199].Enabled = true;
+        log.Clear();
+        host.StepFrame();
+        Assert.Equal(["r0:Frame", "r150:Frame", "r170:Frame", "r199:Frame"], log.Where(e => e.EndsWith(":Frame", StringComparison.Ordinal)));
+    }
+
+    private sealed class OnFrame(Action action) : Component
+    {
+        protected internal override void Frame() => action();
+    }
+
+    [Fact]
     public void FindingAComponentThatIsNotThereYetFindsItOnceItComesAndOnlyWhileItsObjectIsActive()
     {
         Assert.Null(host.Runtime.Scenes.FindComponent<Recorder>());

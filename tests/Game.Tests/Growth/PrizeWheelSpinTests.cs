@@ -190,4 +190,21 @@ public sealed class PrizeWheelSpinTests
         Assert.All(store.CapsuleItems.Values, item => Assert.True(item.BuyEnabled));
         Assert.All(store.CapsuleItems.Values, item => Assert.Equal("", item.Why));
     }
+
+    [Fact]
+    public void The_wheels_chances_are_written_the_way_the_language_writes_a_share()
+    {
+        using var rig = new GrowthRig(GrowthRig.Player_(settlers: CitizenType.RegularMan1));
+        rig.Host.Runtime.Localization.SetLanguage("tr");
+        var view = UIManager.Current!.GetWindow<PeopleView>()!;
+        UIManager.Current.OpenMainTab(view);
+        view.ShowTabWheel();
+        rig.Host.StepFrames(2);
+
+        var wheel = view.prizeWheel!;
+        // Turkish puts the sign before the number: "%45".
+        foreach (var (_, chance) in wheel.Generator!.PrizeChances())
+            Assert.Contains(Utilities.Utils.Percent(chance), wheel.Chances);
+        Assert.DoesNotMatch(@"\d%", wheel.Chances);
+    }
 }

@@ -49,6 +49,16 @@ public sealed class ShopWindowTests : IDisposable
         Assert.False(view.Accept.Interactable);
     }
 
+    [Fact]
+    public void A_gold_packs_gem_price_reads_like_every_cost_line_with_a_space_after_the_icon()
+    {
+        var shop = Open<SoftCurrencyView>();
+        var slot = shop.Slots.First(s => s.OfferSource is OrdinaryOfferSource && s.OfferSource.GetPrice().ValueType == ResourceType.Premium);
+        var price = (int)slot.OfferSource.GetPrice().Value;
+
+        Assert.Equal(Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + " " + Utils.Whole(price), slot.View!.PriceText);
+    }
+
     [Theory]
     [InlineData(true, 80, "UI/Shop/Bought")]
     [InlineData(false, 0, "UI/Shop/Cancelled")]

@@ -51,6 +51,75 @@ public sealed class TextFittingTests
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void TheRegionTilesTheCostLinesAndTheMergeCountsAreNeverCut(int width, int height)
+    {
+        // Every region's tiles, a craft menu whose stock runs into the hundred thousands, settlers three of a kind.
+        using var rig = new TutorialRig(beforeBoot: player =>
+        {
+            player.tutorialCompleted = true;
+            foreach (var resource in player.resources) resource.count = 123_456;
+            for (var i = 0; i < 3; i++) player.AddCitizen(new Model.StaticData.PlayerCitizen(Model.DBData.CitizenType.RegularMan1));
+        });
+        var runtime = rig.Host.Runtime;
+        var faces = FontFaces.Load(ContentLocator.Find());
+        var problems = new List<string>();
+        var regions = UIManager.Current!.GetWindow<UI.Regions.RegionOpenWindowUI>()!;
+        var people = UIManager.Current.GetWindow<UI.People.PeopleView>()!;
+        foreach (var language in runtime.Localization.Available.Select(l => l.Code))
+        {
+            Assert.True(runtime.Localization.SetLanguage(language));
+            runtime.UI.TextMeasurer = new FontFileMeasurer(faces, language);
+            runtime.UI.Update(width, height);
+            void Check(string where, Func<string, bool> watched, Func<Text, bool>? counts = null)
+            {
+                rig.Host.StepFrame();
+                foreach (var (path, problem) in Cut(runtime, watched, counts)) problems.Add($"{language} {width}x{height} {where}: {path} {problem}");
+            }
+            static bool OnARowOfItsOwn(Text line)
+            {
+                if (line.SceneObject.GetComponentInParent<UI.Economy.CraftObjectUI>() is not { dbCraftRecipe: { } recipe } card) return true;
+                var lines = recipe.ResourcesRequired.Count;
+                return lines <= 2 || (lines == 3 && card.Transform.Find("Count") is { SceneObject.ActiveSelf: false });
+            }
+            foreach (var region in new[] { Model.DBData.RegionID.Forest, Model.DBData.RegionID.StoneLand, Model.DBData.RegionID.Dirt, Model.DBData.RegionID.Desert })
+            {
+                regions.Rebuild(region);
+                regions.ForceOpen();
+                Check(region.ToString(), path => path.StartsWith("RegionOpenWindow/", StringComparison.Ordinal) && path.EndsWith("/Name", StringComparison.Ordinal));
+                regions.ForceClose();
+            }
+            rig.Screens.ShowCraftMenu();
+            // A line with a row of its own (one or two on a card, three on one without a count) is never cut; four, or three
+            // above a count, share their rows two by two, where a stock past ten thousand may be cut and shows whole under the pointer.
+            Check("craft menu", path => path.StartsWith("CraftMenuWindow/", StringComparison.Ordinal) && path.EndsWith("/Cost/Cost/Text", StringComparison.Ordinal), OnARowOfItsOwn);
+            rig.Screens.CraftMenu!.ForceClose();
+            UIManager.Current.OpenMainTab(people);
+            people.ShowTabMerge();
+            Check("merge", path => path.Contains("/MergeTab/", StringComparison.Ordinal) && path.EndsWith("/Count", StringComparison.Ordinal));
+            people.ForceClose();
+            rig.Host.StepFrame();
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
+    /// <summary>
+    /// The watched texts that are cut short, even where a small window raised them to the smallest readable size.
+    /// </summary>
+    private static IEnumerable<(string Path, string Problem)> Cut(Runtime runtime, Func<string, bool> watched, Func<Text, bool>? counts)
+    {
+        runtime.UI.Update((int)runtime.UI.ScreenSize.X, (int)runtime.UI.ScreenSize.Y);
+        foreach (var text in runtime.Components.OfType<Text>())
+        {
+            if (!text.SceneObject.ActiveInHierarchy || text.Value.Trim().Length == 0 || !watched(PathOf(text))) continue;
+            if (!text.Layout.Truncated || counts?.Invoke(text) == false) continue;
+            yield return (PathOf(text), $"\"{text.Value}\" is cut to fit {text.Rect.Size.X:F0}x{text.Rect.Size.Y:F0}");
+        }
+    }
+
     /// <summary>Each shown text that is wider or taller than its box, was cut to fit it, or runs past the window's side, by its place in the scene.</summary>
     private static IEnumerable<(string Path, string Problem)> Misfits(Runtime runtime)
     {

@@ -29,6 +29,17 @@ public sealed class UtilsTests
     }
 
     [Theory]
+    [InlineData("en", "45%", "12.5%", "x1,250")]
+    [InlineData("de", "45 %", "12,5 %", "x1.250")]
+    [InlineData("tr", "%45", "%12,5", "x1.250")]
+    [InlineData("zh-Hans", "45%", "12.5%", "×1,250")]
+    public void SharesAndCountsAreWrittenTheWayTheLanguageWritesThem(string language, string whole, string tenth, string times)
+    {
+        _ = new HeadlessHost(new RuntimeOptions { Seed = 1, Language = language });
+        Assert.Equal((whole, tenth, times), (Utils.Percent(0.45), Utils.Percent(0.125), Utils.Times(1250)));
+    }
+
+    [Theory]
     [InlineData(1.5f, 90L)]
     [InlineData(0.25f, 15L)]
     [InlineData(2f, 120L)]

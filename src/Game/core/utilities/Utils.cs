@@ -48,6 +48,12 @@ public static class Utils
     /// <summary>A whole number with its thousands grouped the way the game's language groups them.</summary>
     public static string Whole(long value) => Format.Whole(value);
 
+    /// <summary>A share (0.45 for 45 %) in percent, the way the game's language writes it.</summary>
+    public static string Percent(double share) => Format.Percent(share * 100);
+
+    /// <summary>How many of a thing ("x3"), the way the game's language writes it.</summary>
+    public static string Times(long count) => Format.Times(count);
+
     private static Engine.Localisation.NumberFormat Format =>
         Runtime.HasCurrent ? Runtime.Current.Localization.Format : Engine.Localisation.NumberFormat.English;
 
@@ -122,6 +128,9 @@ public static class Utils
         yield return Wait.Seconds(CharPrintDelay);
         completed(true);
     }
+
+    /// <summary>An amount after its icon, as every cost line reads: the icon, a space, the number grouped ("💎 1,250").</summary>
+    public static string IconAmount(SpriteSheetIcons icon, long amount) => GetTextIcon(icon) + " " + Whole(amount);
 
     /// <summary>The in-text markup of an icon of the sheet.</summary>
     public static string GetTextIcon(SpriteSheetIcons icon) => GetTextIcon((int)icon);

@@ -164,7 +164,7 @@ public sealed class BuildingUI : Component
         foreach (var row in rows) row.Refresh(now);
         var price = level.CraftInfo.SpeedUpPrice;
         // The label changes only with the price; only then is a new string made.
-        if (price != shownPrice && immediateLabel != null) immediateLabel.Value = Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + price;
+        if (price != shownPrice && immediateLabel != null) immediateLabel.Value = Utils.IconAmount(SpriteSheetIcons.PremiumCurrency, price);
         shownPrice = price;
         if (immediateFinish != null) immediateFinish.Interactable = Premium > price;
         if (watchAdd != null) watchAdd.Interactable = Game.CurrentGame.RewardedVideos.RewardedAdAvailable;

@@ -67,7 +67,7 @@ public sealed class CraftRowView
         if (slot == null) return;
         var seconds = Math.Max(0, slot.GetSumTime());
         if (seconds != shownSeconds) time.Value = Utils.FormatTime(seconds);
-        if (slot.CraftCount != shownCount) count.Value = SlotProgress.ShowsItems(slot) ? "x" + slot.CraftCount : "";
+        if (slot.CraftCount != shownCount) count.Value = SlotProgress.ShowsItems(slot) ? Utilities.Utils.Times(slot.CraftCount) : "";
         (shownSeconds, shownCount) = (seconds, slot.CraftCount);
         queueFill.FillAmount = SlotProgress.Queue(slot, now);
         var items = SlotProgress.ShowsItems(slot);

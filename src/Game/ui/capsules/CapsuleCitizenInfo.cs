@@ -78,6 +78,6 @@ public sealed class CapsuleCitizenInfo : Component
     {
         var above = modifier - 1f;
         if (above <= 0.05f) return (Utilities.Utils.gLang(NormalKey), Plain);
-        return ("+" + (above * 100f).ToString("0.##", CultureInfo.InvariantCulture) + "%", Better);
+        return ("+" + Utilities.Utils.Percent(above), Better);
     }
 }

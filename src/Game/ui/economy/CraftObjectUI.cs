@@ -19,6 +19,10 @@ public sealed class CraftObjectUI : Component
 {
     public const float Width = 300, Height = 510;
     private const float CostTop = 274, CostLine = 44, CostIcon = 36;
+    /// <summary>A cost line alone on its row is this wide, centred on the card.</summary>
+    private const float SingleCostWidth = 240;
+    /// <summary>The row of each of three cost lines above the button, clear of a closed card's words under them.</summary>
+    private const float ThreeCostLines = 42;
 
     private readonly List<CostCell> costLines = new();
     private Text? nameText, timeText, lockText, countText;
@@ -165,16 +169,21 @@ public sealed class CraftObjectUI : Component
     {
         if (costHolder == null) return;
         while (costLines.Count < recipe.ResourcesRequired.Count) costLines.Add(CostCell.Build(costHolder.Transform));
-        // Two to a row, so the lines keep apart even where the text is drawn larger than laid out (small windows).
+        // One to a row while the rows hold them all (three fit above the button of a card without the count), so a
+        // stock in the thousands has the card's width; else two to a row, apart from each other even where the text is
+        // drawn larger than laid out (small windows).
         var shown = recipe.ResourcesRequired.Count;
-        var cellWidth = costHolder.Size.X / 2;
+        var threeRows = shown == 3 && countZone is { ActiveSelf: false };
+        var perRow = shown <= 2 || threeRows ? 1 : 2;
+        var line = threeRows ? ThreeCostLines : CostLine;
+        var cellWidth = perRow == 1 ? MathF.Min(costHolder.Size.X, SingleCostWidth) : costHolder.Size.X / 2;
         for (var i = 0; i < costLines.Count; i++)
         {
             var root = costLines[i].Root;
             root.SceneObject.SetActive(i < shown);
-            var inRow = Math.Min(2, shown - i / 2 * 2);
-            var x = (costHolder.Size.X - inRow * cellWidth) / 2 + i % 2 * cellWidth;
-            root.Place(new Vector2(0, 1), new Vector2(x, -i / 2 * CostLine), new Vector2(cellWidth, CostLine - 4), new Vector2(0, 1));
+            var inRow = Math.Min(perRow, shown - i / perRow * perRow);
+            var x = (costHolder.Size.X - inRow * cellWidth) / 2 + i % perRow * cellWidth;
+            root.Place(new Vector2(0, 1), new Vector2(x, -i / perRow * line), new Vector2(cellWidth, line - 4), new Vector2(0, 1));
         }
     }
 
@@ -189,6 +198,8 @@ public sealed class CraftObjectUI : Component
             var tip = icon.SceneObject.AddComponent<HoverTip>();
             var mark = UiBuild.Icon(UIRect.Create("Mark", icon.Transform).Place(Vector2.UnitX, new Vector2(6, -6), new Vector2(CostIcon * 0.55f), new Vector2(1, 0)), null);
             var text = UiBuild.Label(UIRect.Create("Text", root.Transform).Stretch(left: CostIcon + 8), "", UiBuild.SmallSize - 2, horizontal: HorizontalAlignment.Left);
+            // A stock in the thousands ("123 mil/10") is set smaller rather than cut.
+            text.MinFontScale = 0.6f;
             return new CostCell(root, icon, mark, text, tip);
         }
     }

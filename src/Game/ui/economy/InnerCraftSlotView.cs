@@ -133,7 +133,7 @@ public sealed class InnerCraftSlotView : Component
             if (icon != null) icon.Picture = locked ? content.Picture("Textures/UI/Hud/Lock") : null;
             if (icon != null) icon.SceneObject.SetActive(locked);
             var price = slot.GerPrice();
-            if (unlockLabel != null) unlockLabel.Value = price > 0 ? Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + " " + price : content.Text("UI/Craft/UnlockFree");
+            if (unlockLabel != null) unlockLabel.Value = price > 0 ? Utils.IconAmount(SpriteSheetIcons.PremiumCurrency, price) : content.Text("UI/Craft/UnlockFree");
             if (unlock != null) unlock.Interactable = premium >= price;
             return;
         }
@@ -149,7 +149,7 @@ public sealed class InnerCraftSlotView : Component
         itemFill?.Transform.Parent!.SceneObject.SetActive(items);
         if (itemFill != null) itemFill.FillAmount = SlotProgress.Item(slot, now);
         countBadge?.Transform.Parent!.SceneObject.SetActive(items);
-        if (countBadge != null) countBadge.Value = "x" + slot.CraftCount;
+        if (countBadge != null) countBadge.Value = Utilities.Utils.Times(slot.CraftCount);
         var finishPrice = slot.GetImmediateFinishPrice();
         if (finishLabel != null) finishLabel.Value = content.Text("UI/Craft/FinishNow") + " " + Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + finishPrice;
         var buttons = remaining > ButtonsAfterSeconds;

@@ -295,7 +295,7 @@ public sealed class TaskWindowUI : WindowTemplate
         var shown = (price.count, left, (object?)Runtime.Localization.Format);
         if (shown == shownCountdown) return;
         shownCountdown = shown;
-        if (speedUpText != null) speedUpText.Value = Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + " " + price.count;
+        if (speedUpText != null) speedUpText.Value = Utils.IconAmount(SpriteSheetIcons.PremiumCurrency, price.count);
         if (countdownTitle != null) countdownTitle.Value = Utils.GetTextIcon(SpriteSheetIcons.Clock) + " " + Utils.FormatTime(left);
     }
 

@@ -93,7 +93,7 @@ public sealed class MarketRow : Component
         if (have != null) have.Value = (selling ? content.Text("UI/Shop/YouHave") : content.Text("UI/Market/Left")) + " " + Utils.Whole(most);
         if (amount != null) amount.Value = Utils.Whole(Count);
         var price = (ResourcePrice)source.GetPrice();
-        if (total != null) total.Value = (selling ? "+" : "-") + Utils.GetTextIcon(SpriteSheetIcons.GoldCurrency) + Utils.Whole(Math.Abs(price.Total(Count)));
+        if (total != null) total.Value = (selling ? "+" : "-") + Utils.IconAmount(SpriteSheetIcons.GoldCurrency, Math.Abs(price.Total(Count)));
         var refusal = Refusal(price, game.PlayerData.GetResource(price.ValueType)?.count ?? 0, most);
         if (accept != null) accept.Interactable = refusal == null;
         if (why != null) why.Value = refusal ?? "";

@@ -19,13 +19,14 @@ namespace UI.People;
 /// </summary>
 public sealed class MergePanel : Component
 {
-    private static readonly Vector2 KindSize = new(220, 84), SlotSize = new(240, 150), ResultSize = new(300, 150);
+    private const float KindCountHeight = 44;
+    private static readonly Vector2 KindSize = new(220, 96), SlotSize = new(240, 150), ResultSize = new(300, 150);
     private const float Gap = 14, SlotsTop = -10, ResultX = 420;
     private const int Columns = 6;
 
     private readonly SettlerMerge merge = new();
     private readonly SlotLook[] slots = new SlotLook[SettlerMerge.SlotCount];
-    private readonly Dictionary<CitizenType, (Button Button, Text Label)> kinds = new();
+    private readonly Dictionary<CitizenType, (Button Button, Text Label, Text Count)> kinds = new();
     private UiContent content = new();
     private SlotLook result;
     private Text? status;
@@ -89,12 +90,15 @@ public sealed class MergePanel : Component
             var entry = UIRect.Create("Kind" + kind, list.Transform).Place(new Vector2(0, 1), Vector2.Zero, KindSize, new Vector2(0, 1));
             var button = UiBuild.TextButton(entry, "", Capsules.RarityColors.Of(info.Rarity), UiPalette.AccentEdge, UiBuild.SmallSize * 0.8f);
             var label = entry.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
-            label.SceneObject.GetComponent<UIRect>()!.Stretch(84, 4, 8, 4);
+            // The name above, the count below on a line of its own: a long name is cut, never the count.
+            label.SceneObject.GetComponent<UIRect>()!.Stretch(84, 4, 8, KindCountHeight);
             label.Horizontal = HorizontalAlignment.Left;
+            var count = UiBuild.Label(UIRect.Create("Count", entry.Transform).Place(Vector2.Zero, new Vector2(84, 4), new Vector2(KindSize.X - 92, KindCountHeight - 4), Vector2.Zero),
+                "", UiBuild.SmallSize * 0.8f, UiPalette.TextOnDark, HorizontalAlignment.Left);
             UiBuild.Icon(UIRect.Create("Portrait", entry.Transform).Place(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(66, 66), new Vector2(0, 0.5f)),
                 content.Picture(info.Preview, kind.ToString()));
             button.OnClick.AddListener(() => merge.Put(kind));
-            kinds[kind] = (button, label);
+            kinds[kind] = (button, label, count);
         }
     }
 
@@ -194,7 +198,7 @@ public sealed class MergePanel : Component
     {
         if (list == null) return;
         var relay = false;
-        foreach (var (kind, (button, label)) in kinds)
+        foreach (var (kind, (button, label, count)) in kinds)
         {
             var left = merge.Available(kind);
             var listed = left + SlotsHolding(kind) > 0;
@@ -204,7 +208,8 @@ public sealed class MergePanel : Component
                 relay = true;
             }
             if (!listed || DBClass.DBCitizenInfo.GetInfo(kind) is not { } info) continue;
-            label.Value = Capsules.CapsuleCitizenInfo.DisplayName(info) + "\nx" + left.ToString(CultureInfo.InvariantCulture);
+            label.Value = Capsules.CapsuleCitizenInfo.DisplayName(info);
+            count.Value = Utilities.Utils.Times(left);
             button.Interactable = open && left > 0;
         }
         if (relay) EconomyWindowShell.Lay(list, KindSize, Gap, Columns);

@@ -62,6 +62,6 @@ public sealed class SettlerCardUI : Component
         }
         mystery?.SceneObject.SetActive(!Owned);
         if (label != null) label.Value = Owned ? CapsuleCitizenInfo.DisplayName(info) : "";
-        if (owned != null) owned.Value = Owned ? "x" + count.ToString(CultureInfo.InvariantCulture) : content.Text(NotMetKey);
+        if (owned != null) owned.Value = Owned ? Utilities.Utils.Times(count) : content.Text(NotMetKey);
     }
 }

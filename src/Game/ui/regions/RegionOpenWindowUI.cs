@@ -32,11 +32,12 @@ public sealed class RegionOpenWindowUI : WindowTemplate
     private const float CardDrop = 50;
     private const float Margin = 60, HeaderHeight = 110, InnerWidth = CardWidth - 2 * Margin;
     private const float PictureSize = 280, PictureInset = 20, PictureRadius = 36, ColumnGap = 40, SectionGap = 20, LabelHeight = 48;
-    private static readonly Vector2 TileSize = new(148, 150);
+    /// <summary>Tall enough for a name of two lines under the picture: "Copper Ore" wraps rather than losing its end.</summary>
+    private static readonly Vector2 TileSize = new(180, 168);
     /// <summary>Tiles shrink towards this width when a region holds more than the row has room for at full size.</summary>
-    private const float TileMinWidth = 100, TileGap = 14, TileIconSize = 92, TileIconTop = 12, TileRadius = 24;
+    private const float TileMinWidth = 100, TileGap = 14, TileIconSize = 72, TileIconTop = 8, TileRadius = 24;
     /// <summary>The tile's name sits in a band along its foot, this tall, inset from the sides and the bottom.</summary>
-    private const float TileNameHeight = 44, TileNameSide = 4, TileNameBottom = 8;
+    private const float TileNameHeight = 84, TileNameSide = 4, TileNameBottom = 4;
     private const float PriceInsetX = 12, PriceInsetY = 4;
     private static readonly float ActionTextSize = UiBuild.TitleSize * 0.8f;
     private static readonly Vector2 TopLeft = new(0, 1);
@@ -149,6 +150,7 @@ public sealed class RegionOpenWindowUI : WindowTemplate
         var icon = UiBuild.Icon(UIRect.Create("Icon", tile.Transform).Place(topMiddle, new Vector2(0, -TileIconTop), new Vector2(TileIconSize), topMiddle), null);
         var label = UiBuild.Label(UIRect.Create("Name", tile.Transform).Stretch(TileNameSide, TileSize.Y - TileNameBottom - TileNameHeight, TileNameSide, TileNameBottom),
             "", UiBuild.SmallSize * 0.85f);
+        label.Wrap = true;
         return (tile.SceneObject, icon, label);
     }
 
@@ -195,7 +197,7 @@ public sealed class RegionOpenWindowUI : WindowTemplate
         if (preview != null) preview.Picture = Content.Picture(region.Preview, DBClass.DBRegion.PreviewPathOf(regionID));
         Fill(sources, sourceRow, "Source", region.RegionsSourceObjects.Select(source => (Content.Picture(source.Preview, source.Type.ToString()), source.SourceName)).ToList());
         var gifts = region.RewardAfterOpen.Select(r => (Content.Picture(DBClass.DBResource.PreviewPathOf(r.resType)), "+" + Utils.Whole(r.count)))
-            .Concat(region.EggsAfterOpen.Select(e => (Content.Picture(DBClass.DBCapsule.PreviewPathOf(e.category)), "x" + e.count.ToString(CultureInfo.InvariantCulture))))
+            .Concat(region.EggsAfterOpen.Select(e => (Content.Picture(DBClass.DBCapsule.PreviewPathOf(e.category)), Utilities.Utils.Times(e.count))))
             .ToList();
         Fill(rewards, rewardRow, "Reward", gifts);
         RefreshState();

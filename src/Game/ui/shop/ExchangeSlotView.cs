@@ -73,11 +73,11 @@ public sealed class ExchangeSlotView : Component, ISlotView
         if (quantity != null) quantity.Value = kind == ExchangeSlotKind.Buy ? offer.Value : CurrencyIcon(received) + " " + offer.Value;
         if (oldValue != null) oldValue.Value = offer.OldValue is { } old ? old.ToString("0", CultureInfo.InvariantCulture) : "";
         if (profit != null) profit.Value = offer.OldValue != null
-            ? (offer.ProfitableValue * 100).ToString("0", CultureInfo.InvariantCulture) + "% " + content.Text("UI/Profitable").ToUpperInvariant() + "!" : "";
+            ? Utils.Percent(Math.Round(offer.ProfitableValue * 100) / 100) + " " + content.Text("UI/Profitable").ToUpperInvariant() + "!" : "";
         if (stock != null) stock.Value = content.Text("UI/Shop/YouHave") + " " + Utils.Whole((game.PlayerData.GetResource(received)?.count ?? 0));
         if (priceLabel != null) priceLabel.Value = kind == ExchangeSlotKind.Get
             ? Utils.GetTextIcon(SpriteSheetIcons.Video) + " " + content.Text("UI/Get")
-            : PriceIcon(price.ValueType) + Convert.ToString(price.Value, CultureInfo.InvariantCulture);
+            : PriceLine(price);
         // While its own video plays the tile only waits: the video card covers it, and it has nothing to refuse.
         var refusal = watching ? null : Refusal(price);
         if (accept != null) accept.Interactable = refusal == null && !watching;
@@ -122,10 +122,15 @@ public sealed class ExchangeSlotView : Component, ISlotView
     private static string CurrencyIcon(ResourceType type) =>
         Utils.GetTextIcon(type == ResourceType.Premium ? SpriteSheetIcons.PremiumCurrency : SpriteSheetIcons.GoldCurrency);
 
-    private static string PriceIcon(ResourceType type) => type switch
+    /// <summary>A currency price reads as every cost line does, its icon, a space and the number; any other price as it stands.</summary>
+    private static string PriceLine(IPrice price)
     {
-        ResourceType.Premium => Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency),
-        ResourceType.GoldCurrency => Utils.GetTextIcon(SpriteSheetIcons.GoldCurrency),
-        _ => "",
-    };
+        var amount = price.Value is int whole ? Utils.Whole(whole) : Convert.ToString(price.Value, CultureInfo.InvariantCulture) ?? "";
+        return price.ValueType switch
+        {
+            ResourceType.Premium => Utils.GetTextIcon(SpriteSheetIcons.PremiumCurrency) + " " + amount,
+            ResourceType.GoldCurrency => Utils.GetTextIcon(SpriteSheetIcons.GoldCurrency) + " " + amount,
+            _ => amount,
+        };
+    }
 }

@@ -36,6 +36,7 @@ public sealed class PrizeWheelPanel : Component
     public bool Spinning => Wheel.Spinning;
     public string Result => result?.Value ?? "";
     public string Status => status?.Value ?? "";
+    public string Chances => chances?.Value ?? "";
 
     public static PrizeWheelPanel Build(Transform parent, UiContent content)
     {
@@ -203,7 +204,7 @@ public sealed class PrizeWheelPanel : Component
         if (status != null) status.Value = available || Spinning || watching ? "" : content.Text("UI/Hud/NoVideo");
     }
 
-    private static string Percent(float chance) => (chance * 100).ToString("0.#", CultureInfo.InvariantCulture) + "%";
+    private static string Percent(float chance) => Utils.Percent(chance);
 
     private static string Describe(RouletteItem item) =>
         item.objectType == ObjectType.Resource ? Icon(item) + " " + Utils.Whole(item.count) : Icon(item);

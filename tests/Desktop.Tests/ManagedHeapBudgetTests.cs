@@ -1,0 +1,44 @@
+namespace Desktop.Tests;
+
+[CollectionDefinition(ManagedHeapBudgetTests.Name, DisableParallelization = true)]
+public sealed class CountedCollections;
+
+/// <summary>
+/// Between frames the young objects are collected once a few megabytes have piled up, so that frames never spread
+/// their garbage over the collector's far larger budget of fresh pages; a quiet frame costs no collection.
+/// </summary>
+[Collection(Name)]
+public sealed class ManagedHeapBudgetTests
+{
+    /// <summary>Alone: another test's garbage would bring collections of its own into the counts.</summary>
+    public const string Name = "collections counted";
+
+    [Fact]
+    public void AFrameAfterTheBudgetOfGarbageLeavesTheYoungObjectsCollected()
+    {
+        // From an empty young generation, whose own budget on most machines is far above ours.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        var budget = new ManagedHeapBudget();
+        var collections = GC.CollectionCount(0);
+        var kept = 0L;
+        for (var allocated = 0L; allocated < ManagedHeapBudget.Budget + (1 << 20); allocated += 64 << 10)
+            kept += new byte[(64 << 10) - 32].Length;
+
+        budget.EndFrame();
+
+        Assert.True(kept > 0);
+        Assert.True(GC.CollectionCount(0) > collections, "more than the budget was allocated and the young objects were never collected");
+    }
+
+    [Fact]
+    public void AQuietFrameCollectsNothing()
+    {
+        var budget = new ManagedHeapBudget();
+        var collections = GC.CollectionCount(0);
+
+        budget.EndFrame();
+        budget.EndFrame();
+
+        Assert.Equal(collections, GC.CollectionCount(0));
+    }
+}
