@@ -31,7 +31,7 @@ internal sealed class ParticleRenderer : IDisposable
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         visible.Clear();
-        foreach (var emitter in runtime.Components.OfType<ParticleEmitter>())
+        foreach (var emitter in runtime.Components.RunningOfType<ParticleEmitter>())
         {
             if (emitter.ParticleCount == 0 || !emitter.IsActiveAndEnabled || !camera.Sees(emitter.SceneObject.Layer)) continue;
             visible.Add((emitter, Vector3.Dot(emitter.Transform.Position - eye, forward)));

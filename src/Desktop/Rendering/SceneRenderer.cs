@@ -236,7 +236,7 @@ public sealed class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         var triangles = 0L;
-        foreach (var renderer in runtime.Components.OfType<MeshRenderer>())
+        foreach (var renderer in runtime.Components.RunningOfType<MeshRenderer>())
         {
             if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || mesh.Indices.Length == 0) continue;
             if (!camera.Sees(renderer.SceneObject.Layer)) continue;

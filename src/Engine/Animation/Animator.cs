@@ -137,7 +137,8 @@ public sealed class Animator : Component
             var from = previousWeight > 0 && previousMask[i] ? previousPose[i] : below[i];
             var to = currentMask[i] ? currentPose[i] : below[i];
             var layerPose = previousWeight > 0 ? Pose.Lerp(from, to, fade) : to;
-            below[i] = Pose.Lerp(below[i], layerPose, weight);
+            // A layer at full weight (the base one, mostly) takes its pose as it is: no blend with the rest below.
+            below[i] = weight == 1f ? layerPose : Pose.Lerp(below[i], layerPose, weight);
         }
     }
 

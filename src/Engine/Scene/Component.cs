@@ -26,6 +26,9 @@ public abstract class Component
     /// <summary>Where the component sits in the registry's frame, late-frame and physics lists; -1 where it is in none.</summary>
     internal int FrameSlot = -1, LateFrameSlot = -1, PhysicsSlot = -1;
 
+    /// <summary>Where the component sits in each of the registry's running lists (by the list's number); -1 where it is in none.</summary>
+    internal int[] RunningSlots = [];
+
     /// <summary>How many of its hooks have thrown so far.</summary>
     internal int Faults { get; set; }
 

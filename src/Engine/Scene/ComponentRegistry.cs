@@ -22,6 +22,8 @@ public sealed class ComponentRegistry
     private readonly Dictionary<Type, TypeList> byType = new();
     private readonly List<Component> toStart = new();
     private readonly HookList frame = new(), lateFrame = new(), physics = new();
+    private readonly Dictionary<Type, RunningList> runningByType = new();
+    private readonly List<RunningList> runningLists = new();
 
     [Flags]
     private enum Hooks { None = 0, Frame = 1, LateFrame = 2, Physics = 4 }
@@ -45,6 +47,8 @@ public sealed class ComponentRegistry
         if (hooks.HasFlag(Hooks.Frame)) c.FrameSlot = frame.Add(c);
         if (hooks.HasFlag(Hooks.LateFrame)) c.LateFrameSlot = lateFrame.Add(c);
         if (hooks.HasFlag(Hooks.Physics)) c.PhysicsSlot = physics.Add(c);
+        for (var i = 0; i < runningLists.Count; i++)
+            if (runningLists[i].Type.IsInstanceOfType(c)) runningLists[i].Add(c);
     }
 
     /// <summary>A component started, or began or stopped running: its hooks are due from now on, or no longer.</summary>
@@ -54,6 +58,9 @@ public sealed class ComponentRegistry
         if (c.FrameSlot >= 0) frame.SetDue(c.FrameSlot, due);
         if (c.LateFrameSlot >= 0) lateFrame.SetDue(c.LateFrameSlot, due);
         if (c.PhysicsSlot >= 0) physics.SetDue(c.PhysicsSlot, due);
+        var slots = c.RunningSlots;
+        for (var i = 0; i < slots.Length; i++)
+            if (slots[i] >= 0) runningLists[i].SetRunning(slots[i], c.IsActiveAndEnabled);
     }
 
     internal void Unregister(Component c)
@@ -70,6 +77,13 @@ public sealed class ComponentRegistry
         lateFrame.Remove(c.LateFrameSlot);
         physics.Remove(c.PhysicsSlot);
         c.FrameSlot = c.LateFrameSlot = c.PhysicsSlot = -1;
+        var slots = c.RunningSlots;
+        for (var i = 0; i < slots.Length; i++)
+            if (slots[i] >= 0)
+            {
+                runningLists[i].Remove(slots[i]);
+                slots[i] = -1;
+            }
     }
 
     /// <summary>Queues a component that became active and enabled before it ever started.</summary>
@@ -128,6 +142,153 @@ public sealed class ComponentRegistry
             byType.Add(typeof(T), list);
         }
         return new Live<T>(list);
+    }
+
+    /// <summary>
+    /// The live <typeparamref name="T"/> components that are running (enabled on an active object), in the order they
+    /// came, for walks that pass over the switched-off ones anyway: the renderers of a frame. A component switched on or
+    /// off while it is walked counts as it is when the walk gets to it; one that comes joins from the next walk.
+    /// </summary>
+    public Running<T> RunningOfType<T>() where T : class
+    {
+        if (!runningByType.TryGetValue(typeof(T), out var list))
+        {
+            list = new RunningList(typeof(T), runningLists.Count);
+            runningLists.Add(list);
+            runningByType.Add(typeof(T), list);
+            all.Compact();
+            foreach (var c in all.Items)
+                if (c is T && !c.IsDestroyed) list.Add(c);
+        }
+        return new Running<T>(list);
+    }
+
+    /// <summary>Components of one type in the order they came, with a bit each for whether it runs now.</summary>
+    public sealed class RunningList
+    {
+        private readonly List<Component?> items = new();
+        private ulong[] running = new ulong[4];
+        private int gone;
+
+        internal RunningList(Type type, int number) => (Type, Number) = (type, number);
+
+        internal Type Type { get; }
+        internal int Number { get; }
+        internal int Walking { get; set; }
+        internal int Count => items.Count;
+
+        internal Component? this[int slot] => items[slot];
+
+        internal void Add(Component c)
+        {
+            var slot = items.Count;
+            items.Add(c);
+            if (slot >> 6 >= running.Length) Array.Resize(ref running, running.Length * 2);
+            if (c.RunningSlots.Length <= Number)
+            {
+                var grown = new int[Number + 1];
+                Array.Fill(grown, -1);
+                c.RunningSlots.CopyTo(grown, 0);
+                c.RunningSlots = grown;
+            }
+            c.RunningSlots[Number] = slot;
+            SetRunning(slot, c.IsActiveAndEnabled);
+        }
+
+        internal void Remove(int slot)
+        {
+            items[slot] = null;
+            SetRunning(slot, false);
+            gone++;
+            Compact();
+        }
+
+        internal void SetRunning(int slot, bool value)
+        {
+            if (value) running[slot >> 6] |= 1UL << slot;
+            else running[slot >> 6] &= ~(1UL << slot);
+        }
+
+        /// <summary>The first running slot from <paramref name="from"/> on, below <paramref name="count"/>; -1 for none.</summary>
+        internal int Next(int from, int count)
+        {
+            if (from >= count) return -1;
+            var word = from >> 6;
+            var bits = running[word] & (ulong.MaxValue << from);
+            var lastWord = (count - 1) >> 6;
+            while (bits == 0)
+            {
+                if (++word > lastWord) return -1;
+                bits = running[word];
+            }
+            var slot = (word << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
+            return slot < count ? slot : -1;
+        }
+
+        /// <summary>Drops the slots of those that left, now and then, when nobody walks the list.</summary>
+        internal void Compact()
+        {
+            if (Walking > 0 || gone <= 32 + items.Count / 8) return;
+            items.RemoveAll(static c => c == null);
+            gone = 0;
+            Array.Clear(running);
+            for (var i = 0; i < items.Count; i++)
+            {
+                var c = items[i]!;
+                c.RunningSlots[Number] = i;
+                SetRunning(i, c.IsActiveAndEnabled);
+            }
+        }
+    }
+
+    /// <summary>The running <typeparamref name="T"/> components; foreach over it allocates nothing.</summary>
+    public readonly struct Running<T> where T : class
+    {
+        private readonly RunningList list;
+
+        internal Running(RunningList list) => this.list = list;
+
+        public Enumerator GetEnumerator() => new(list);
+
+        public struct Enumerator : IDisposable
+        {
+            private readonly RunningList list;
+            private readonly int count;
+            private int index;
+            private bool done;
+
+            internal Enumerator(RunningList list)
+            {
+                this.list = list;
+                count = list.Count;
+                index = -1;
+                done = false;
+                Current = null!;
+                list.Walking++;
+            }
+
+            public T Current { get; private set; }
+
+            public bool MoveNext()
+            {
+                while ((index = list.Next(index + 1, count)) >= 0)
+                {
+                    if (list[index] is not { } c) continue;
+                    Current = (T)(object)c;
+                    return true;
+                }
+                Dispose();
+                return false;
+            }
+
+            public void Dispose()
+            {
+                if (done) return;
+                done = true;
+                list.Walking--;
+                list.Compact();
+            }
+        }
     }
 
     /// <summary>Components of one type in the order they came. Those that leave are skipped and dropped now and then, when nobody walks the list.</summary>

@@ -13,6 +13,7 @@ public sealed class Canvas : Component
     private Vector2 referenceResolution = new(1920, 1080);
     private CanvasScaleMode scaleMode = CanvasScaleMode.ShrinkToFit;
     private float match = 0.5f;
+    private float minimumWidth;
     private int sortOrder;
     private Vector2 computedFor = new(-1, -1);
     private float computedUiScale = -1;
@@ -28,6 +29,12 @@ public sealed class Canvas : Component
 
     /// <summary>0 matches the width, 1 the height; used by <see cref="CanvasScaleMode.MatchWidthOrHeight"/>.</summary>
     public float MatchWidthOrHeight { get => match; set { match = Math.Clamp(value, 0f, 1f); settingsVersion++; } }
+
+    /// <summary>
+    /// The fewest reference units the canvas keeps across, whatever the screen and the interface size: where they
+    /// would come out fewer, everything on it is drawn smaller instead. 0 (the default) for none.
+    /// </summary>
+    public float MinimumWidth { get => minimumWidth; set { minimumWidth = Math.Max(0, value); settingsVersion++; } }
 
     public int SortOrder
     {
@@ -115,7 +122,9 @@ public sealed class Canvas : Component
         computedFor = screen;
         computedVersion = settingsVersion;
         computedUiScale = ui.Scale;
-        scaleFactor = MathF.Max(1e-4f, ComputeScale(screen, referenceResolution, scaleMode, match) * ui.Scale);
+        scaleFactor = ComputeScale(screen, referenceResolution, scaleMode, match) * ui.Scale;
+        if (minimumWidth > 0) scaleFactor = MathF.Min(scaleFactor, screen.X / minimumWidth);
+        scaleFactor = MathF.Max(1e-4f, scaleFactor);
         size = screen / scaleFactor;
         Stamp++;
     }

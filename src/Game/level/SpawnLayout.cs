@@ -81,6 +81,9 @@ public static class SpawnLayout
         return usage != SpawnPointUsage.TutorialSpawnPoint || (p.Z < -14f && MathF.Abs(p.X) < 12f);
     }
 
+    /// <summary>The middle of the ground a region's eggs lie on, where the camera looks once the region opens.</summary>
+    public static Vector3 EggLookout(RegionArea area) => RegionArea.OnCircle(area.MidAngle, IslandLayout.CityRadius + EggReach / 2);
+
     /// <summary>Where the path from the city enters the region.</summary>
     public static Vector3 GateOf(RegionArea area) => RegionArea.OnCircle(area.MidAngle, IslandLayout.CityRadius);
 

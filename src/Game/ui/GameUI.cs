@@ -29,13 +29,17 @@ public static class GameUI
         Core.Settings.Motion.Follow(scene.Runtime);
         var hud = Canvas.Create("MainCanvas", scene, HudOrder);
         hud.SceneObject.Tag = MainCanvasTag;
+        hud.MinimumWidth = Hud.TopRowWidth;
         var windows = Canvas.Create("WindowCanvas", scene, WindowOrder);
         var manager = windows.SceneObject.AddComponent<UIManager>();
         manager.WindowLayer = windows.Transform;
         UI_Helper.Build(hud.Transform, manager.Content);
         Hud.Build(hud.Transform, manager, Core.Game.CurrentGame.RewardedVideos);
         var economy = Economy.EconomyScreens.Build(hud.Transform, manager);
-        var settingsLayer = Canvas.Create("SettingsCanvas", scene, SettingsOrder).Transform;
+        // The gear and the coins over windows stand in the HUD's top row, so their canvases keep its width too.
+        var settingsCanvas = Canvas.Create("SettingsCanvas", scene, SettingsOrder);
+        settingsCanvas.MinimumWidth = Hud.TopRowWidth;
+        var settingsLayer = settingsCanvas.Transform;
         var settings = manager.CreateWindow<ButtonSettings>("Settings");
         // The gear first, so that the open panel's dim layer lies over it.
         var gear = settings.BuildGearButton(settingsLayer, manager.Content);
@@ -60,6 +64,7 @@ public static class GameUI
         manager.CreateWindow<Market.MarketView>("MarketView", mainTab: true);
 
         var top = Canvas.Create("TopPanelCanvas", scene, TopPanelOrder);
+        top.MinimumWidth = Hud.TopRowWidth;
         manager.TopPanel = TopPanel.Build(top.Transform, manager.Content).SceneObject;
         Exchanges.ShopButtons.Build(top.Transform, manager, soft, hard);
         if (Core.Game.CurrentGame.Ads.Network is InnApps.LocalVideoNetwork local) RewardedVideoCard.Build(scene, local, manager.Content);

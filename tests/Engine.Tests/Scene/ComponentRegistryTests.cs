@@ -86,6 +86,41 @@ public class ComponentRegistryTests
         Assert.Equal(["r0:Frame", "r150:Frame", "r170:Frame", "r199:Frame"], log.Where(e => e.EndsWith(":Frame", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void TheRunningListFollowsSwitchesComingsAndGoingsInTheOrderComponentsCame()
+    {
+        var recorders = Enumerable.Range(0, 150).Select(i => Add($"r{i}")).ToList();
+        recorders[3].Enabled = false;
+        recorders[120].SceneObject.SetActive(false);
+        List<string> Walk() => RunningNames(host.Runtime.Components.RunningOfType<Recorder>());
+        var all = recorders.Select(r => r.SceneObject.Name).ToList();
+        Assert.Equal(all.Where(n => n is not "r3" and not "r120"), Walk());
+
+        recorders[3].Enabled = true;
+        Add("late");
+        foreach (var gone in recorders.Where((_, i) => i % 3 == 1)) SceneObject.Destroy(gone.SceneObject);
+        recorders[120].SceneObject.SetActive(true);
+        Assert.Equal(all.Where((_, i) => i % 3 != 1).Append("late"), Walk());
+
+        // Switched during a walk: counted as it is when the walk gets there; one that comes waits for the next walk.
+        var seen = new List<string>();
+        foreach (var r in host.Runtime.Components.RunningOfType<Recorder>())
+        {
+            seen.Add(r.SceneObject.Name);
+            if (r == recorders[0]) { recorders[147].Enabled = false; Add("later"); }
+        }
+        Assert.DoesNotContain("r147", seen);
+        Assert.DoesNotContain("later", seen);
+        Assert.Contains("later", Walk());
+    }
+
+    private static List<string> RunningNames(ComponentRegistry.Running<Recorder> running)
+    {
+        var names = new List<string>();
+        foreach (var r in running) names.Add(r.SceneObject.Name);
+        return names;
+    }
+
     private sealed class OnFrame(Action action) : Component
     {
         protected internal override void Frame() => action();

@@ -60,6 +60,22 @@ public class UILayoutTests
         Assert.Equal(expected, scale, 3);
     }
 
+    [Theory]
+    // Wide enough as it is: the minimum changes nothing.
+    [InlineData(1920, 1080, 1f, 1920f)]
+    // An interface half as large again would leave 1280 units across: it is drawn smaller to keep 1600.
+    [InlineData(1280, 720, 1.5f, 1600f)]
+    [InlineData(800, 600, 1.5f, 1600f)]
+    public void AMinimumWidthKeepsThatManyUnitsAcrossWhateverTheScale(int width, int height, float uiScale, float across)
+    {
+        var ui = new UIFixture(width, height);
+        ui.UI.Scale = uiScale;
+        ui.Canvas.MinimumWidth = 1600;
+
+        Assert.Equal(across, ui.Canvas.Size.X, 1);
+        Assert.Equal(width / across, ui.Canvas.ScaleFactor, 4);
+    }
+
     [Fact]
     public void SetScreenPositionPutsThePivotOnThePixel()
     {

@@ -17,8 +17,16 @@ public sealed class RegionReachTests
     [InlineData(RegionID.Dirt)]
     public void TheCameraCanSettleOnTheEggAndTheFarthestSourceOfAnOpenedRegion(RegionID region)
     {
-        using var rig = new GrowthRig(GrowthRig.Player_(gold: 20000));
-        Assert.True(rig.Game.RegionsController.TryUnlock(region, out var refusal), refusal.ToString());
+        using var rig = new GrowthRig(player =>
+        {
+            GrowthRig.Player_(gold: 20000)(player);
+            player.tutorialCompleted = true;
+        });
+        // Opened at its sign, as a player does, wherever the view was.
+        var window = UI.UIManager.Current!.GetWindow<UI.Regions.RegionOpenWindowUI>()!;
+        rig.Game.RegionsController.RegionOpeners.Single(o => o.regionID == region).Selected();
+        window.OnUnlockButton();
+        Assert.True(rig.Player.GetRegion(region)!.isOpen);
         rig.Host.StepSeconds(3);
         var inRegion = (Func<Vector3, bool>)(p => IslandLayout.RegionAt(p)?.Region == region);
         var egg = Assert.Single(ObjectsOnScene.Objects.InUse.OfType<Capsule>(), c => inRegion(c.Position));
@@ -26,17 +34,12 @@ public sealed class RegionReachTests
             .MaxBy(s => new Vector2(s.Position.X, s.Position.Z).Length())!;
         Assert.True(new Vector2(farthest.Position.X, farthest.Position.Z).Length() > OpenLandBounds.HomeRadius + 10, "the region grew nothing far out");
 
-        // The egg lies in sight of the sign the region was opened at: one view holds both, clear of the HUD.
-        var sign = rig.Game.RegionsController.GetRegionOpenerPosition(region);
-        Focus(rig, (sign + egg.Position) / 2);
+        // The view has glided over the new land: its egg shows clear of the screen's edges and the HUD.
         var camera = rig.Game.CameraController!.MainCamera!;
-        foreach (var seen in new[] { sign, egg.Position })
-        {
-            var screen = camera.WorldToScreenPoint(seen);
-            var size = camera.ScreenSize;
-            Assert.True(screen.X > size.X * 0.15f && screen.X < size.X * 0.85f && screen.Y > size.Y * 0.15f && screen.Y < size.Y * 0.75f,
-                $"{seen} shows at {screen} of {size}");
-        }
+        var screen = camera.WorldToScreenPoint(egg.Position);
+        var size = camera.ScreenSize;
+        Assert.True(screen.X > size.X * 0.15f && screen.X < size.X * 0.85f && screen.Y > size.Y * 0.15f && screen.Y < size.Y * 0.75f,
+            $"the egg at {egg.Position} shows at {screen} of {size}");
 
         // Brought to the middle of the screen, the view stays there once the player has it back.
         foreach (var target in new[] { egg.Position, farthest.Position })

@@ -226,4 +226,78 @@ public sealed class HudTests
         Assert.All(quick, q => Assert.Equal(shown, q.CaptionShown));
         Assert.Equal(shown, rig.Manager.SceneObject.GetComponent<UI.Economy.EconomyScreens>()!.Buttons!.CaptionsShown);
     }
+
+    [Theory]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(1280, 720, 1.3f)]
+    [InlineData(800, 600, 1.5f)]
+    [InlineData(800, 600, 1.1f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void At_any_interface_size_the_top_row_keeps_the_counters_the_level_bar_and_the_gear_apart(int width, int height, float scale)
+    {
+        using var rig = AtSize(width, height, scale);
+        var panel = rig.Panel;
+
+        var bar = Rect(panel.happinessProgress!);
+        var level = Rect(panel.happinessProgress!.textLevel!.Transform.Parent!.SceneObject.GetComponent<Engine.UI.UIRect>()!);
+        var gear = Rect(rig.Manager.GetWindow<ButtonSettings>()!.settingsButton!);
+        foreach (var counter in new[] { panel.coins!, panel.gems!, panel.peoples!, panel.food! })
+        {
+            var at = Rect(counter);
+            Assert.True(at.XMax <= level.X && at.XMax <= bar.X, $"{counter.SceneObject.Name} reaches {at.XMax:F0} px, the level bar starts at {Math.Min(level.X, bar.X):F0} px");
+        }
+        Assert.True(bar.XMax <= gear.X, $"the level bar reaches {bar.XMax:F0} px, the gear starts at {gear.X:F0} px");
+        // The coins shown over an open window stand exactly on the counter they stand in for.
+        var over = Rect(rig.Manager.TopPanel!.GetComponentsInChildren<PreviewObjectUI>(includeInactive: true)[0]);
+        Assert.True(Vector2.Distance(over.Position, Rect(panel.coins!).Position) < 1 && Vector2.Distance(over.Size, Rect(panel.coins!).Size) < 1, $"the coins over windows stand at {over}, the counter at {Rect(panel.coins!)}");
+    }
+
+    private static Engine.UI.Rect Rect(Component element) => Rect(element.SceneObject.GetComponent<Engine.UI.UIRect>()!);
+
+    private static Engine.UI.Rect Rect(Engine.UI.UIRect rect) => rect.ScreenRect;
+
+    /// <summary>A new game in a window of <paramref name="width"/> by <paramref name="height"/> at an interface size of <paramref name="scale"/>.</summary>
+    private static HudRig AtSize(int width, int height, float scale)
+    {
+        var rig = new HudRig();
+        rig.Host.Runtime.UI.Scale = scale;
+        rig.Host.Runtime.UI.Update(width, height);
+        rig.Host.StepFrames(2);
+        return rig;
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(800, 600, 1.5f)]
+    [InlineData(1280, 720, 1f)]
+    public void At_any_interface_size_every_window_stands_whole_on_the_screen_with_its_close_button(int width, int height, float scale)
+    {
+        using var rig = AtSize(width, height, scale);
+        var screens = rig.Manager.SceneObject.GetComponent<UI.Economy.EconomyScreens>()!;
+        WindowTemplate[] windows =
+        [
+            screens.Technologies!, screens.CraftMenu!, rig.Manager.GetWindow<UI.People.PeopleView>()!, rig.Manager.GetWindow<UI.Market.MarketView>()!,
+            rig.Manager.GetWindow<UI.Exchanges.SoftCurrencyView>()!, rig.Manager.Inventory!, rig.Manager.InfoPanel!,
+        ];
+        var screen = new Engine.UI.Rect(0, 0, width, height);
+        foreach (var window in windows)
+        {
+            if (window is InfoPanelUI info) rig.Manager.ShowInfoPanel(InfoCase.TutorialNewCitizenCollected);
+            else window.Show();
+            rig.Host.StepSeconds(0.5);
+            Assert.True(window.IsOpen, window.SceneObject.Name + " did not open");
+            var card = window.Transform.Find("Card")!.SceneObject.GetComponent<Engine.UI.UIRect>()!.ScreenRect;
+            Assert.True(Inside(card, screen), $"{window.SceneObject.Name}'s card stands at {card} on a {width}x{height} screen");
+            if (window.closeButton is { } close)
+            {
+                var at = Rect(close);
+                Assert.True(Inside(at, screen), $"{window.SceneObject.Name}'s close button stands at {at} on a {width}x{height} screen");
+            }
+            window.ForceClose();
+            rig.Host.StepFrames(2);
+        }
+    }
+
+    private static bool Inside(Engine.UI.Rect inner, Engine.UI.Rect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
 }

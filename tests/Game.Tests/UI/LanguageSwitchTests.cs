@@ -10,11 +10,13 @@ public sealed class LanguageSwitchTests
     {
         ["en"] = """
             { "Language/Name": "English", "UI/Settings/Title": "Settings", "UI/Level/Short": "LVL {0}",
-              "UI/Store/Question": "Buy {0} for {1}?", "Resources/resourceWood": "Wood", "UI/Settings/Music": "Music" }
+              "UI/Store/Question": "Buy {0} for {1}?", "Resources/resourceWood": "Wood", "UI/Settings/Music": "Music",
+              "UI/Hud/Craft": "Build", "UI/Craft/Build": "Build", "UI/Task/CraftBuilding": "Build" }
             """,
         ["de"] = """
             { "Language/Name": "Deutsch", "UI/Settings/Title": "Einstellungen", "UI/Level/Short": "Stufe {0}",
-              "UI/Store/Question": "{0} für {1} kaufen?", "Resources/resourceWood": "Holz", "Format/Group": "." }
+              "UI/Store/Question": "{0} für {1} kaufen?", "Resources/resourceWood": "Holz", "Format/Group": ".",
+              "UI/Hud/Craft": "Bauen", "UI/Craft/Build": "Bauen", "UI/Task/CraftBuilding": "Baue" }
             """,
         ["ja"] = """{ "Language/Name": "日本語", "UI/Settings/Title": "設定" }""",
     };
@@ -49,6 +51,27 @@ public sealed class LanguageSwitchTests
         Assert.Equal("de", Core.Settings.SettingsStore.Of(rig.Host.Runtime).Current.Language);
         picker.Choose("ja");
         Assert.Equal(("設定", "日本語"), (title.Value, picker.currentName.Value));
+    }
+
+    [Fact]
+    public void LabelsThatReadAlikeInTheOldLanguageEachTakeTheirOwnKeysTextInTheNew()
+    {
+        using var rig = new HudRig(languages: Languages);
+        var settings = rig.Manager.GetWindow<ButtonSettings>()!;
+        settings.Show();
+        var content = rig.Manager.Content;
+        var button = Label(settings, content.Text("UI/Hud/Craft"));
+        var card = Label(settings, content.Text("UI/Craft/Build"));
+        var task = Label(settings, content.Text("UI/Task/CraftBuilding"));
+        // Typed out rather than looked up, a text still goes by what it reads.
+        var typed = Label(settings, new string("Build".ToCharArray()));
+
+        settings.language!.Choose("de");
+
+        Assert.Equal(("Bauen", "Bauen", "Baue"), (button.Value, card.Value, task.Value));
+        Assert.Contains(typed.Value, new[] { "Bauen", "Baue" });
+        settings.language.Choose("en");
+        Assert.Equal(("Build", "Build", "Build"), (button.Value, card.Value, task.Value));
     }
 
     private static Text Label(ButtonSettings window, string value)

@@ -18,6 +18,7 @@ public interface ILanguageAware
 /// that shows a text of the old language (a key's text, a key's pattern with its values filled in, or a key's
 /// text before or after a number or sign, as "Version 0.1.0" and "+Regrow now" are put together) is given the
 /// new language's text, then every <see cref="ILanguageAware"/> part rewrites what it composes or keeps itself.
+/// A label holding the very text a key gave it takes that key's new text, even where other keys read alike.
 /// </summary>
 public sealed class LanguageRelabel
 {
@@ -38,10 +39,13 @@ public sealed class LanguageRelabel
         var before = shown;
         shown = Snapshot(texts);
         var byText = new Dictionary<string, string>(StringComparer.Ordinal);
+        // A label set straight from a key holds that key's very text: it names its key, whatever other key wrote it alike.
+        var byInstance = new Dictionary<object, string>(ReferenceEqualityComparer.Instance);
         var patterns = new List<(Regex Pattern, int[] Order, string Key)>();
         foreach (var (key, text) in before)
         {
             if (text.Length == 0 || before[key] == shown[key]) continue;
+            byInstance.TryAdd(text, key);
             if (text.Contains('{', StringComparison.Ordinal)) { if (PatternOf(text, out var order) is { } pattern) patterns.Add((pattern, order, key)); }
             // Two keys the old language wrote alike ("Abilities" as a title and as a button) may part in the new
             // one; the shorter text is the one sure to fit wherever the label stands.
@@ -52,6 +56,7 @@ public sealed class LanguageRelabel
         string Translate(string value)
         {
             if (value.Length == 0) return value;
+            if (byInstance.TryGetValue(value, out var own)) return shown[own];
             if (byText.TryGetValue(value, out var key)) return shown[key];
             foreach (var text in longestFirst)
             {

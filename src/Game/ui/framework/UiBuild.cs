@@ -119,6 +119,7 @@ public static class UiBuild
     {
         var card = UIRect.Create("Card", parent).Place(new Vector2(0.5f), Vector2.Zero, size);
         Panel(card).PointerTarget = true;
+        card.SceneObject.AddComponent<FitInCanvas>();
         var band = UIRect.Create("TitleBand", card.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(size.X * 0.7f, 96), new Vector2(0.5f));
         Panel(band, UiPalette.Accent, radius: 40, edge: UiPalette.AccentEdge);
         titleText = Label(UIRect.Create("Title", band.Transform).Stretch(24, 6, 24, 6), title, TitleSize * 0.8f, UiPalette.TextOnDark);

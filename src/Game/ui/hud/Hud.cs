@@ -16,6 +16,13 @@ public static class Hud
     public const float CounterWidth = 184, CounterHeight = 88, CounterGap = 12;
     public static readonly float StockWidth = CounterWidth * 4 + CounterGap * 3;
     public const float QuickColumnWidth = 250;
+    private const float HappinessWidth = 620, HappinessRight = 128, LevelBadgeOut = 8, RowGap = 16;
+    /// <summary>
+    /// How wide the top row stands, in the canvas's units: the counters from the left, the level bar and the gear from
+    /// the right. The canvases of the HUD keep at least this width, so a large interface size in a small window draws
+    /// the row smaller rather than laying the level bar over the food.
+    /// </summary>
+    public static readonly float TopRowWidth = Margin + StockWidth + RowGap + LevelBadgeOut + HappinessWidth + HappinessRight + Margin;
 
     public static ResourcePanel Build(Transform canvas, UIManager manager, IRewardedVideos videos)
     {
@@ -56,13 +63,13 @@ public static class Hud
 
     private static HappinessProgress BuildHappiness(Transform canvas, UiContent content)
     {
-        var rect = UIRect.Create("Happiness", canvas).Place(Vector2.One, new Vector2(-Margin - 128, -Margin), new Vector2(620, CounterHeight), Vector2.One);
+        var rect = UIRect.Create("Happiness", canvas).Place(Vector2.One, new Vector2(-Margin - HappinessRight, -Margin), new Vector2(HappinessWidth, CounterHeight), Vector2.One);
         var progress = rect.SceneObject.AddComponent<HappinessProgress>();
         progress.Init(content);
         UiBuild.Panel(rect, UiPalette.Panel, radius: CounterHeight * 0.5f).PointerTarget = true;
         rect.SceneObject.AddComponent<HoverTip>().text = content.Text("UI/Hud/HappinessTip");
 
-        var badge = UIRect.Create("Level", rect.Transform).Place(new Vector2(0, 0.5f), new Vector2(-8, 0), new Vector2(132, 104), new Vector2(0, 0.5f));
+        var badge = UIRect.Create("Level", rect.Transform).Place(new Vector2(0, 0.5f), new Vector2(-LevelBadgeOut, 0), new Vector2(132, 104), new Vector2(0, 0.5f));
         UiBuild.Panel(badge, UiPalette.Accent, radius: 52, edge: UiPalette.AccentEdge);
         progress.textLevel = UiBuild.Label(UIRect.Create("Text", badge.Transform).Stretch(6, 6, 6, 6), content.Format(HappinessProgress.LevelKey, "1"), 34, UiPalette.TextOnDark);
         progress.textLevel.ShadowColor = UiPalette.Shadow;

@@ -232,8 +232,23 @@ public sealed class RegionOpenWindowUI : WindowTemplate
     public void OnUnlockButton()
     {
         if (!IsOpen) return;
-        if (Game.CurrentGame.RegionsController.TryUnlock(Shown, out _)) ForceClose();
-        else RefreshState();
+        if (!Game.CurrentGame.RegionsController.TryUnlock(Shown, out _))
+        {
+            RefreshState();
+            return;
+        }
+        ForceClose();
+        // Past the tutorial, which leads the camera itself, the view glides to the eggs the land just opened gave.
+        if (Game.CurrentGame.PlayerData.tutorialCompleted) CameraAction.Instance?.FocusOn(EggsOf(Shown));
+    }
+
+    /// <summary>The middle of the eggs lying in a region, or where they land when there are none.</summary>
+    private static Vector3 EggsOf(RegionID region)
+    {
+        var eggs = Gameplay.ObjectsOnScene.Objects.InUse.OfType<Gameplay.Env.Capsule>().Where(c => Level.IslandLayout.RegionAt(c.Position)?.Region == region).ToList();
+        if (eggs.Count == 0) return Level.SpawnLayout.EggLookout(Level.IslandLayout.Get(region));
+        var middle = eggs.Aggregate(Vector3.Zero, (sum, egg) => sum + egg.Position) / eggs.Count;
+        return middle with { Y = 0 };
     }
 
     private void OnResourceCollect(object? sender, Core.ResourceCollectedArgs args)

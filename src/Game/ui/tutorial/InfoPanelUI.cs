@@ -54,6 +54,7 @@ public sealed class InfoPanelUI : WindowTemplate
         SetAsCloseException();
         UiBuild.Backdrop(Transform);
         card = UIRect.Create("Card", Transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(860, 820));
+        card.SceneObject.AddComponent<FitInCanvas>();
         UiBuild.Panel(card).PointerTarget = true;
         fullDesc = card.SceneObject.AddComponent<FadeGroup>();
         previewSize = UIRect.Create("Preview", card.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -40), AuthoredPreviewSize, new Vector2(0.5f, 1));
@@ -121,8 +122,9 @@ public sealed class InfoPanelUI : WindowTemplate
         base.InnerOpen();
         if (card == null) return;
         // Pops in.
-        card.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
-        card.Transform.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutBack).SetUpdate(true);
+        var fit = FitInCanvas.Of(card);
+        card.Transform.LocalScale = new Vector3(0.8f * fit, 0.8f * fit, 1);
+        card.Transform.TweenScale(new Vector3(fit, fit, 1), 0.25f).SetEase(Ease.OutBack).SetUpdate(true);
     }
 
     private void HideContent()

@@ -33,6 +33,7 @@ public sealed class PopUpBuildingFinishedPanelUI : WindowTemplate
         content = UIManager.CurrentContent;
         UiBuild.Backdrop(Transform);
         card = UIRect.Create("Card", Transform).Place(new Vector2(0.5f), Vector2.Zero, CardSize);
+        card.SceneObject.AddComponent<FitInCanvas>();
         UiBuild.Panel(card).PointerTarget = true;
         blueHeader = Band(card, UiPalette.Info, UiPalette.InfoEdge);
         redHeader = Band(card, UiPalette.Danger, UiPalette.DangerEdge);

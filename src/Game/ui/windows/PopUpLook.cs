@@ -11,7 +11,8 @@ public static class PopUpLook
 
     public static void PopIn(UIRect card)
     {
-        card.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
-        card.Transform.TweenScale(Vector3.One, PopSeconds).SetEase(Ease.OutBack).SetUpdate(true);
+        var fit = FitInCanvas.Of(card);
+        card.Transform.LocalScale = new Vector3(0.7f * fit, 0.7f * fit, 1);
+        card.Transform.TweenScale(new Vector3(fit, fit, 1), PopSeconds).SetEase(Ease.OutBack).SetUpdate(true);
     }
 }
