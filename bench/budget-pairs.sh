@@ -4,7 +4,8 @@
 # see the same load. Prints each pair, then the medians of the pairs and the game's figures over the bare ones.
 #   bench/budget-pairs.sh BARE_PROJECT_DIR [PAIRS=5] [OUT_DIR]
 # BARE_PROJECT_DIR is the stand-alone program's folder (it is built here); BUDGET_DUMP=DIR uses a dump made before
-# instead of the one the game writes. Peak working set is the kernel's high-water mark of each process.
+# instead of the one the game writes. Peak working set is the kernel's high-water mark of each process. Last, the game's
+# processor time by thread in each pair.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bare_dir="$(cd "$1" && pwd)"
@@ -64,4 +65,6 @@ awk -F'\t' 'NR > 1 {
     for (k = 0; k < 5; k++)
       printf "%-44s %-22s %-22s %.2fx (%s)\n", name[k + 1], sprintf("%.2f (%s)", median(g, k), range(g, k)), sprintf("%.2f (%s)", median(b, k), range(b, k)), median(r, k), range(r, k)
   }' "$rows"
+# Where the game's processor time went, by thread, in each pair.
+for i in $(seq 1 "$pairs"); do echo "game $i by thread: $(grep -oE 'by thread, ms a frame: .*' "$out/game-$i.txt" | cut -d: -f2-)"; done
 echo "runs, pictures and the dump: $out"

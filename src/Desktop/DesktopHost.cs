@@ -72,18 +72,11 @@ public static class DesktopHost
                 else
                 {
                     Raylib.BeginDrawing();
-                    renderer.DrawWorld(runtime, window.Width, window.Height);
-                    renderer.DrawUi(runtime, window.Width, window.Height);
-                    if (screenshots.AnyDue(runtime.Time.UnscaledTime) || hostWindow.AnyPending)
-                    {
-                        renderer.ComposeUi();
-                        screenshots.TakeDue(runtime.Time.UnscaledTime);
-                        hostWindow.TakePending();
-                    }
-                    CardFlush.Now();
+                    renderer.Draw(runtime, window.Width, window.Height);
+                    screenshots.TakeDue(runtime.Time.UnscaledTime);
+                    hostWindow.TakePending();
                     running = !last && Step(out stepMs);
                     if (running) renderer.Prepare(runtime, window.Width, window.Height);
-                    renderer.ComposeUi();
                     Raylib.EndDrawing();
                 }
                 // Under --bench frames are not capped, so the rest of the frame is the drawing and the hand-over to the display.

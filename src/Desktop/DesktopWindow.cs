@@ -18,9 +18,6 @@ public sealed class DesktopWindow : IHostWindow
 
     public void CaptureScreenshot(string path, Action<string?> done) => pending.Add((path, done));
 
-    /// <summary>True when the game asked for a screenshot since the last frame.</summary>
-    public bool AnyPending => pending.Count > 0;
-
     /// <summary>Call after the frame is drawn and before it is shown.</summary>
     public void TakePending()
     {

@@ -14,13 +14,10 @@ public sealed class ScreenshotQueue
     public int Failures { get; private set; }
     public IReadOnlyList<ScreenshotRequest> Pending => pending;
 
-    /// <summary>True when a screenshot is due at <paramref name="gameTime"/>.</summary>
-    public bool AnyDue(double gameTime) => pending.Count > 0 && pending[0].AtSeconds <= gameTime;
-
     /// <summary>Call after the frame is drawn and before it is shown.</summary>
     public void TakeDue(double gameTime)
     {
-        if (!AnyDue(gameTime)) return;
+        if (pending.Count == 0 || pending[0].AtSeconds > gameTime) return;
         // The frame's 2D drawing may still sit in raylib's batch.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();

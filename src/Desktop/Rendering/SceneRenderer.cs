@@ -80,34 +80,38 @@ public sealed class SceneRenderer : IDisposable
         prepared = (runtime.Time.FrameCount, width, height);
     }
 
-    /// <summary>The whole frame: <see cref="DrawWorld"/>, <see cref="DrawUi"/> and <see cref="ComposeUi"/>.</summary>
+    /// <summary>The whole frame: <see cref="DrawUi"/>, <see cref="DrawWorld"/> and <see cref="FinishFrame"/>, in that order.</summary>
     public void Draw(Runtime runtime, int width, int height)
     {
-        DrawWorld(runtime, width, height);
         DrawUi(runtime, width, height);
-        ComposeUi();
+        DrawWorld(runtime, width, height);
+        FinishFrame();
     }
 
-    /// <summary>Brings the UI's layer up to date; <see cref="ComposeUi"/> lays it over the view.</summary>
+    /// <summary>
+    /// Brings the UI's layer up to date, before the 3D view: the few cells that changed are drawn into it and copied
+    /// out while the card has nothing else to draw. <see cref="FinishFrame"/> lays it over the view.
+    /// </summary>
     public void DrawUi(Runtime runtime, int width, int height)
     {
         EnsurePrepared(runtime, width, height);
         UiRenderer.Draw();
-        prepared = NothingPrepared;
     }
 
     /// <summary>
-    /// Lays the UI over the frame, once it is drawn and before it is read or shown. The card must first finish all
-    /// the frame's drawing (see <see cref="UiBatch.Compose"/>), so it is best left until just before showing it, with
-    /// the work of the next frame done meanwhile; the next <see cref="Prepare"/> leaves it be.
+    /// Lays the UI's layer over the view drawn and hands the frame to the card (see <see cref="CardFlush"/>); once a
+    /// frame, after <see cref="DrawUi"/> and <see cref="DrawWorld"/>.
     /// </summary>
-    public void ComposeUi()
+    public void FinishFrame()
     {
         UiRenderer.Compose();
         (UiDrawCalls, UiTriangles) = UiRenderer.LastFrame;
+        CardFlush.Now();
+        // While the card draws what was sent.
+        heap.EndFrame();
     }
 
-    /// <summary>The sky colour and the 3D view, without the UI, handed to the card at once (see <see cref="CardFlush"/>).</summary>
+    /// <summary>The sky colour and the 3D view, without the UI.</summary>
     public void DrawWorld(Runtime runtime, int width, int height)
     {
         EnsurePrepared(runtime, width, height);
@@ -118,13 +122,10 @@ public sealed class SceneRenderer : IDisposable
             Draw3D(runtime, view);
         }
         meshes.EndFrame();
-        CardFlush.Now();
-        // While the card draws what was sent.
-        heap.EndFrame();
     }
 
-    private static readonly (long Frame, int Width, int Height) NothingPrepared = (-1, 0, 0);
-    private (long Frame, int Width, int Height) prepared = NothingPrepared;
+    /// <summary>The frame and size last prepared for; drawing again within that frame draws the same.</summary>
+    private (long Frame, int Width, int Height) prepared = (-1, 0, 0);
 
     /// <summary>The camera, the light and the clock of the prepared frame; null when no camera looks.</summary>
     private FrameView? frame;

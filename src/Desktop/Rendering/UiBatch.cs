@@ -140,11 +140,7 @@ internal sealed class UiBatch : IDisposable
         }
     }
 
-    /// <summary>
-    /// Lays the layer over the view, once after <see cref="End"/>. The software renderer first finishes all drawing
-    /// queued before it, the view's as well, when a picture drawn on the card is read: left for the end of the frame,
-    /// that wait falls on what the card has left to draw anyway.
-    /// </summary>
+    /// <summary>Lays the layer over the view, once after <see cref="End"/>.</summary>
     public void Compose()
     {
         if (!composing) return;

@@ -37,7 +37,7 @@ public static class UiRenderer
     /// <summary>Brings the UI layer up to date with the UI last painted; <see cref="Compose"/> lays it over the view.</summary>
     public static void Draw() => painter?.End();
 
-    /// <summary>Lays the UI drawn last over what is on screen; once a frame, after <see cref="Draw"/>.</summary>
+    /// <summary>Lays the UI's layer over what is on screen; once a frame, after <see cref="Draw"/>.</summary>
     public static void Compose() => painter?.Compose();
 
     /// <summary>Frees the font and the UI's textures; call before the window closes.</summary>

@@ -51,7 +51,8 @@ public sealed class PinchCamera : Component
         if (camera == null || camera.IsDestroyed) return;
         var input = Runtime.Input;
         var dt = Runtime.Time.UnscaledDeltaTime;
-        var wheel = Runtime.Gestures.IsOverUI(input.PointerPosition) ? 0 : input.Wheel;
+        // The UI under the pointer is looked for only when the wheel turns: it is a walk over every canvas.
+        var wheel = input.Wheel != 0 && !Runtime.Gestures.IsOverUI(input.PointerPosition) ? input.Wheel : 0;
         // Wheel away from the player and + bring the camera closer.
         var zoomIn = wheel * -MathF.Log(1 - WheelStep);
         if (wheel != 0) anchor = input.PointerPosition;

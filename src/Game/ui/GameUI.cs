@@ -13,6 +13,8 @@ public static class GameUI
     public const int HudOrder = 10;
     /// <summary>The markers over things on the island lie under the HUD, which they must never hide.</summary>
     public const int IndicatorOrder = HudOrder - 2;
+    /// <summary>A marker held at the screen's edge points the way to something off it: over the HUD, under the windows.</summary>
+    public const int EdgeIndicatorOrder = 15;
     public const int WindowOrder = 20;
     public const int TopPanelOrder = 30;
     /// <summary>The settings and their gear, above every window and the tutorial, so that they open at any moment.</summary>
@@ -52,7 +54,7 @@ public static class GameUI
         manager.Inventory = manager.CreateWindow<InventoryWindow>("Inventory");
         manager.TutorialPanel = manager.CreateWindow<TutorialPanelUI>("TutorialPanel", register: false, closeException: true);
         manager.Marker = PointMarker.Build(hud.Transform, manager.Content);
-        Gameplay.Indicators.IndicatorsManager.Build(scene, IndicatorOrder);
+        Gameplay.Indicators.IndicatorsManager.Build(scene, IndicatorOrder, EdgeIndicatorOrder);
         manager.CreateWindow<Regions.RegionOpenWindowUI>("RegionOpenWindow");
         manager.CreateWindow<Capsules.CapsulePreviewUI>("CapsulePreviewWindow");
         var people = manager.CreateWindow<People.PeopleView>("PeopleView", mainTab: true).BuildOpenButton(hud.Transform);

@@ -4,11 +4,11 @@ using Model.DBData;
 
 namespace Game.Tests.Growth;
 
-/// <summary>The island's markers (a region sign's coin, an egg's marker) lie under the HUD, never over its notices.</summary>
+/// <summary>The island's markers (a region sign's coin, an egg's marker) lie under the HUD, never over its notices; held at the edge, they point over it.</summary>
 public sealed class HudOverMarkersTests
 {
     [Fact]
-    public void The_region_signs_coin_is_drawn_before_the_stock_changes_and_the_counters()
+    public void A_region_signs_coin_in_view_is_drawn_under_the_stock_changes_and_the_counters_and_one_at_the_edge_over_them()
     {
         using var rig = new GrowthRig(player => { GrowthRig.Player_(gold: 5000)(player); player.tutorialCompleted = true; });
         rig.Host.StepSeconds(3);
@@ -17,12 +17,17 @@ public sealed class HudOverMarkersTests
 
         var painted = new OrderPainter();
         rig.Host.Runtime.UI.Paint(painted);
-        var marker = painted.Order.FindIndex(o => Under(o, "IndicatorUI"));
-        Assert.True(marker >= 0, "no region sign's coin was drawn");
-        foreach (var hud in new[] { "RecentChanges", "ResourcePanel" })
+        // Of the four signs some stand in view and some off it: those point the way from the screen's edge, over the HUD.
+        var shown = Gameplay.Indicators.IndicatorsManager.Instance!.Shown.Values.ToList();
+        Assert.Contains(shown, m => !m.isOffScreen);
+        Assert.Contains(shown, m => m.isOffScreen);
+        var hud = new[] { "RecentChanges", "ResourcePanel" }.Select(name => painted.Order.FindIndex(o => Under(o, name))).ToList();
+        Assert.All(hud, at => Assert.True(at >= 0));
+        foreach (var marker in shown)
         {
-            var first = painted.Order.FindIndex(o => Under(o, hud));
-            Assert.True(first > marker, $"{hud} is drawn at {first}, under the marker drawn at {marker}");
+            var at = painted.Order.FindIndex(o => Under(o, marker.SceneObject));
+            Assert.True(marker.isOffScreen ? hud.All(h => at > h) : hud.All(h => at < h),
+                $"a marker {(marker.isOffScreen ? "at the edge" : "in view")} is drawn at {at}, the HUD at {string.Join(", ", hud)}");
         }
     }
 
@@ -30,6 +35,13 @@ public sealed class HudOverMarkersTests
     {
         for (var t = obj.Transform; t != null; t = t.Parent)
             if (t.SceneObject.Name == name) return true;
+        return false;
+    }
+
+    private static bool Under(SceneObject obj, SceneObject root)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (t.SceneObject == root) return true;
         return false;
     }
 

@@ -7,7 +7,8 @@ namespace Gameplay.Indicators;
 
 /// <summary>
 /// The layer of screen markers: hands out marker ids, keeps the shown markers and moves them every frame,
-/// over their targets on screen or held at the edges and turned toward them off it.
+/// over their targets on screen or held at the edges and turned toward them off it. A marker over its target
+/// lies under the HUD, as the island does; one held at an edge points the way and lies over it.
 /// </summary>
 public sealed class IndicatorsManager : Singleton<IndicatorsManager>
 {
@@ -19,17 +20,18 @@ public sealed class IndicatorsManager : Singleton<IndicatorsManager>
     private readonly Dictionary<int, IndicatorUI> indicators = new();
     private readonly List<IndicatorUI> free = new();
     private Canvas? canvas;
-    private UIRect? indicatorsHolder;
+    private UIRect? indicatorsHolder, edgeHolder;
 
     public IReadOnlyDictionary<int, IndicatorUI> Shown => indicators;
     public float TopPadding => IndicatorPlacement.TopPadding(HolderSize.Y);
     public Vector2 HolderSize => canvas?.Size ?? Vector2.Zero;
 
-    public static IndicatorsManager Build(Scene scene, int sortOrder)
+    public static IndicatorsManager Build(Scene scene, int sortOrder, int edgeSortOrder)
     {
         var canvas = Canvas.Create("IndicatorCanvas", scene, sortOrder);
         var holder = UIRect.Create("Indicators", canvas.Transform).Stretch();
-        return canvas.SceneObject.AddComponent(new IndicatorsManager { canvas = canvas, indicatorsHolder = holder });
+        var edge = UIRect.Create("EdgeIndicators", Canvas.Create("EdgeIndicatorCanvas", scene, edgeSortOrder).Transform).Stretch();
+        return canvas.SceneObject.AddComponent(new IndicatorsManager { canvas = canvas, indicatorsHolder = holder, edgeHolder = edge });
     }
 
     /// <summary>An id in 0 to <see cref="MaxId"/> not handed out before; -1, with a log line, once all are taken.</summary>
@@ -89,6 +91,9 @@ public sealed class IndicatorsManager : Singleton<IndicatorsManager>
         var point = IndicatorPlacement.InFront(canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y)), screen.Z, holder);
         var offScreen = screen.Z <= 0 || IndicatorPlacement.IsOffScreen(point, holder, BorderSize);
         marker.SetIsOffScreen(offScreen);
+        // Both layers span the screen alike, so the marker keeps its place on the other.
+        var layer = offScreen ? edgeHolder : indicatorsHolder;
+        if (layer != null && marker.Transform.Parent != layer.Transform) marker.Transform.SetParent(layer.Transform, keepWorldPose: false);
         if (!offScreen)
         {
             marker.SetPositionAndRotation(point, null);
