@@ -20,7 +20,7 @@ public static class BootedIsland
         for (var i = 0; i < 1200 && runtime.Scenes.FindComponent<EntryPoint>() is not { Booted: true }; i++)
         {
             runtime.RunFrame(FrameTime);
-            heap.EndFrame();
+            heap.EndFrame(gameBooted: false);
         }
         return runtime.Scenes.FindComponent<EntryPoint>() is { Booted: true } ? runtime : null;
     }

@@ -7,7 +7,7 @@ namespace Bench;
 /// Where a process's resident memory lies, from /proc/self/smaps: the C heap (what the graphics driver and the
 /// native libraries allocate; how much of it is in use and how much is kept free, from the C library), other
 /// anonymous memory (the managed heap, and the driver's threads' own heaps), the code the JIT made, and the
-/// mapped files by name. Linux only; prints nothing elsewhere.
+/// mapped files by name; then the managed heap by generation and what the JIT compiled. Linux only; prints nothing elsewhere.
 /// </summary>
 public static partial class MemoryBreakdown
 {
@@ -31,6 +31,21 @@ public static partial class MemoryBreakdown
         Console.WriteLine($"{prefix}: resident {byMapping.Values.Sum() / 1024} MB; managed heap {gc.HeapSizeBytes >> 20} MB in use, {gc.TotalCommittedBytes >> 20} MB committed; {CHeap()}");
         foreach (var (name, kb) in byMapping.OrderByDescending(m => m.Value).Take(12))
             Console.WriteLine($"{prefix}:   {kb / 1024,5} MB {name}");
+        Console.WriteLine($"{prefix}: managed heap by generation after the last collection: {Generations(gc)}; " +
+            $"{GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections of generation 0/1/2, {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms paused");
+        Console.WriteLine($"{prefix}: the JIT compiled {System.Runtime.JitInfo.GetCompiledMethodCount()} methods " +
+            $"({System.Runtime.JitInfo.GetCompiledILBytes() >> 10} KB of IL) in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
+    }
+
+    /// <summary>Each generation's size and the free space between its objects, in MB.</summary>
+    private static string Generations(GCMemoryInfo gc)
+    {
+        string[] names = ["0", "1", "2", "large", "pinned"];
+        var parts = new List<string>();
+        var generations = gc.GenerationInfo;
+        for (var i = 0; i < Math.Min(names.Length, generations.Length); i++)
+            parts.Add($"{names[i]} {generations[i].SizeAfterBytes >> 20} ({generations[i].FragmentationAfterBytes >> 20} free)");
+        return string.Join(", ", parts);
     }
 
     /// <summary>One line: resident memory, the C heap in use and the managed heap, at a named point.</summary>

@@ -14,6 +14,9 @@ public static class GameApp
     /// <summary>Why the boot of the current runtime's game stopped (broken content, most often), or none.</summary>
     public static string? BootProblem => GameContext.Current.BootProblem;
 
+    /// <summary>True once the game on <paramref name="runtime"/> has booted and removed its loading screen; false where no game is installed.</summary>
+    public static bool Booted(Runtime runtime) => runtime.Services.TryGet<GameContext>(out var context) && context!.Booted;
+
     /// <summary>
     /// Installs into <paramref name="runtime"/>, whichever runtime is current on the calling thread: the start
     /// scene's components wake inside it, and the thread's current runtime is the same afterwards.

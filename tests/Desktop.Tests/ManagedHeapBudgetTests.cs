@@ -5,7 +5,8 @@ public sealed class CountedCollections;
 
 /// <summary>
 /// Between frames the young objects are collected once a few megabytes have piled up, so that frames never spread
-/// their garbage over the collector's far larger budget of fresh pages; a quiet frame costs no collection.
+/// their garbage over the collector's far larger budget of fresh pages; a quiet frame costs no collection; and the
+/// boot's leftovers are compacted away once, when the game is up.
 /// </summary>
 [Collection(Name)]
 public sealed class ManagedHeapBudgetTests
@@ -24,7 +25,7 @@ public sealed class ManagedHeapBudgetTests
         for (var allocated = 0L; allocated < ManagedHeapBudget.Budget + (1 << 20); allocated += 64 << 10)
             kept += new byte[(64 << 10) - 32].Length;
 
-        budget.EndFrame();
+        budget.EndFrame(gameBooted: false);
 
         Assert.True(kept > 0);
         Assert.True(GC.CollectionCount(0) > collections, "more than the budget was allocated and the young objects were never collected");
@@ -36,9 +37,27 @@ public sealed class ManagedHeapBudgetTests
         var budget = new ManagedHeapBudget();
         var collections = GC.CollectionCount(0);
 
-        budget.EndFrame();
-        budget.EndFrame();
+        budget.EndFrame(gameBooted: false);
+        budget.EndFrame(gameBooted: false);
 
         Assert.Equal(collections, GC.CollectionCount(0));
+    }
+
+    [Fact]
+    public void OnceTheGameHasBeenUpAMomentEverythingIsCollectedOnceAndNeverAgain()
+    {
+        var budget = new ManagedHeapBudget();
+        budget.EndFrame(gameBooted: false);
+        var full = GC.CollectionCount(GC.MaxGeneration);
+
+        for (var frame = 1; frame < ManagedHeapBudget.SettleFrames; frame++) budget.EndFrame(gameBooted: true);
+        var beforeSettling = GC.CollectionCount(GC.MaxGeneration);
+        budget.EndFrame(gameBooted: true);
+        var settled = GC.CollectionCount(GC.MaxGeneration);
+        for (var frame = 0; frame < 3 * ManagedHeapBudget.SettleFrames; frame++) budget.EndFrame(gameBooted: true);
+
+        Assert.Equal(full, beforeSettling);
+        Assert.Equal(full + 1, settled);
+        Assert.Equal(settled, GC.CollectionCount(GC.MaxGeneration));
     }
 }

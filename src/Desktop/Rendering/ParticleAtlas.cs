@@ -9,15 +9,17 @@ namespace Desktop.Rendering;
 /// One texture holding every picture particles are drawn with: a soft round puff, the glyphs of a
 /// caption such as "+3", and each resource icon, copied in the first time an emitter shows it. All
 /// particles then go through one texture, so the quad batch never breaks between emitters. Only the
-/// card keeps the whole atlas; an icon is laid out in a picture of its own cell and sent into it.
+/// card keeps the whole atlas: the puff and the glyphs are laid out in a picture of the first row of
+/// cells, an icon in a picture of its own cell, and each is sent into its place. Its 128 cells hold
+/// every resource's icon two times over.
 /// </summary>
 internal sealed class ParticleAtlas : IDisposable
 {
-    private const int Size = 1024;
     private const int Cell = 64;
+    private const int Columns = 16, Rows = 8;
+    private const int Width = Columns * Cell, Height = Rows * Cell;
     /// <summary>Pictures keep this far from their cell's edge, so neighbours never bleed in when filtered.</summary>
     private const int Padding = 2;
-    private const int Columns = Size / Cell;
     private const string CaptionFont = "Fonts/Comfortaa-Bold.ttf";
     private const string Glyphs = "+-0123456789";
     private static readonly Raylib_cs.Color GlyphOutline = new(92, 52, 24, 255);
@@ -28,17 +30,28 @@ internal sealed class ParticleAtlas : IDisposable
     private int nextCell;
     private bool warnedFull;
 
-    public ParticleAtlas(string contentRoot)
+    public unsafe ParticleAtlas(string contentRoot)
     {
-        var image = Raylib.GenImageColor(Size, Size, Raylib_cs.Color.Blank);
+        // The puff and the glyphs fill part of the first row; every row starts clear.
+        var row = Raylib.GenImageColor(Width, Cell, Raylib_cs.Color.Blank);
+        texture = LoadClear(row);
         SoftDot = Take();
         var dot = Raylib.GenImageGradientRadial(Cell - 2 * Padding, Cell - 2 * Padding, 0.2f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
-        Paste(ref image, dot, SoftDot);
+        Paste(ref row, dot, SoftDot);
         Raylib.UnloadImage(dot);
-        DrawGlyphs(ref image, Path.Combine(contentRoot, CaptionFont));
-        texture = Raylib.LoadTextureFromImage(image);
+        DrawGlyphs(ref row, Path.Combine(contentRoot, CaptionFont));
+        Raylib.UpdateTextureRec(texture, new Rectangle(0, 0, Width, Cell), row.Data);
+        Raylib.UnloadImage(row);
+    }
+
+    /// <summary>The atlas's texture with every row sent as <paramref name="clearRow"/>.</summary>
+    private static unsafe Texture2D LoadClear(Image clearRow)
+    {
+        var id = Rlgl.LoadTexture(null, Width, Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        for (var y = 0; y < Height; y += Cell) Raylib.UpdateTextureRec(texture, new Rectangle(0, y, Width, Cell), clearRow.Data);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.UnloadImage(image);
+        return texture;
     }
 
     public uint TextureId => texture.Id;
@@ -52,7 +65,7 @@ internal sealed class ParticleAtlas : IDisposable
         if (picture == null) return SoftDot;
         if (pictures.TryGetValue(picture, out var known)) return known;
         var place = SoftDot;
-        if (nextCell >= Columns * Columns)
+        if (nextCell >= Columns * Rows)
         {
             if (!warnedFull) Log.Warning($"the particle atlas is full; \"{picture.Path}\" and later pictures show as puffs");
             warnedFull = true;
@@ -76,7 +89,7 @@ internal sealed class ParticleAtlas : IDisposable
     {
         var index = Glyphs.IndexOf(c);
         where = index >= 0 ? glyphs[index] : default;
-        aspect = index >= 0 ? where.Width / where.Height : 0f;
+        aspect = index >= 0 ? where.Width * Width / (where.Height * Height) : 0f;
         return index >= 0;
     }
 
@@ -85,14 +98,15 @@ internal sealed class ParticleAtlas : IDisposable
     {
         var own = Raylib.GenImageColor(Cell, Cell, Raylib_cs.Color.Blank);
         Raylib.ImageDraw(ref own, picture, new Rectangle(0, 0, picture.Width, picture.Height), new Rectangle(Padding, Padding, Cell - 2 * Padding, Cell - 2 * Padding), Raylib_cs.Color.White);
-        Raylib.UpdateTextureRec(texture, new Rectangle(MathF.Floor(cell.X * Size), MathF.Floor(cell.Y * Size), Cell, Cell), own.Data);
+        Raylib.UpdateTextureRec(texture, new Rectangle(MathF.Floor(cell.X * Width), MathF.Floor(cell.Y * Height), Cell, Cell), own.Data);
         Raylib.UnloadImage(own);
     }
 
-    /// <summary>Each glyph in white with a warm brown outline, so a caption reads over grass and sand alike.</summary>
-    private void DrawGlyphs(ref Image image, string fontPath)
+    /// <summary>Each glyph in white with a warm brown outline, so a caption reads over grass and sand alike; in the first row.</summary>
+    private void DrawGlyphs(ref Image row, string fontPath)
     {
-        var font = File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, Cell, null, 0) : Raylib.GetFontDefault();
+        var codepoints = Glyphs.Select(c => (int)c).ToArray();
+        var font = File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, Cell, codepoints, codepoints.Length) : Raylib.GetFontDefault();
         const int fontSize = Cell - 16;
         const int outline = 3;
         for (var i = 0; i < Glyphs.Length; i++)
@@ -100,13 +114,13 @@ internal sealed class ParticleAtlas : IDisposable
             var cell = Take();
             var text = Glyphs[i].ToString();
             var width = Raylib.MeasureTextEx(font, text, fontSize, 0).X;
-            var at = new Vector2(cell.X * Size + (Cell - width) / 2f, cell.Y * Size + (Cell - fontSize) / 2f);
+            var at = new Vector2(cell.X * Width + (Cell - width) / 2f, cell.Y * Height + (Cell - fontSize) / 2f);
             for (var dx = -outline; dx <= outline; dx += outline)
             for (var dy = -outline; dy <= outline; dy += outline)
-                if (dx != 0 || dy != 0) Raylib.ImageDrawTextEx(ref image, font, text, at + new Vector2(dx, dy), fontSize, 0, GlyphOutline);
-            Raylib.ImageDrawTextEx(ref image, font, text, at, fontSize, 0, Raylib_cs.Color.White);
+                if (dx != 0 || dy != 0) Raylib.ImageDrawTextEx(ref row, font, text, at + new Vector2(dx, dy), fontSize, 0, GlyphOutline);
+            Raylib.ImageDrawTextEx(ref row, font, text, at, fontSize, 0, Raylib_cs.Color.White);
             // The glyph's own width with its outline, so digits sit close together.
-            var span = (width + 2 * outline) / Size;
+            var span = (width + 2 * outline) / Width;
             glyphs[i] = new Rectangle(cell.X + (cell.Width - span) / 2f, cell.Y, span, cell.Height);
         }
         if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
@@ -118,12 +132,12 @@ internal sealed class ParticleAtlas : IDisposable
         var (x, y) = (nextCell % Columns * Cell, nextCell / Columns * Cell);
         nextCell++;
         const float half = 0.5f;
-        return new Rectangle((x + half) / Size, (y + half) / Size, (Cell - 2 * half) / Size, (Cell - 2 * half) / Size);
+        return new Rectangle((x + half) / Width, (y + half) / Height, (Cell - 2 * half) / Width, (Cell - 2 * half) / Height);
     }
 
     private static void Paste(ref Image image, Image picture, Rectangle cell)
     {
-        var target = new Rectangle(MathF.Floor(cell.X * Size) + Padding, MathF.Floor(cell.Y * Size) + Padding, Cell - 2 * Padding, Cell - 2 * Padding);
+        var target = new Rectangle(MathF.Floor(cell.X * Width) + Padding, MathF.Floor(cell.Y * Height) + Padding, Cell - 2 * Padding, Cell - 2 * Padding);
         Raylib.ImageDraw(ref image, picture, new Rectangle(0, 0, picture.Width, picture.Height), target, Raylib_cs.Color.White);
     }
 

@@ -20,6 +20,8 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly GpuMeshCache meshes = new();
     private readonly ManagedHeapBudget heap = new();
+    /// <summary>Whether the game drawn last was past its boot, for <see cref="heap"/>.</summary>
+    private bool gameBooted;
     private readonly TextureCache textures = new();
     private readonly MeshShader plain = new("mesh", ShaderSources.MeshVertex, ShaderSources.MeshFragment);
     private readonly MeshShader smooth = new("smooth mesh", ShaderSources.SmoothMeshVertex, ShaderSources.SmoothMeshFragment);
@@ -108,7 +110,7 @@ public sealed class SceneRenderer : IDisposable
         (UiDrawCalls, UiTriangles) = UiRenderer.LastFrame;
         CardFlush.Now();
         // While the card draws what was sent.
-        heap.EndFrame();
+        heap.EndFrame(gameBooted);
     }
 
     /// <summary>The sky colour and the 3D view, without the UI.</summary>
@@ -122,6 +124,7 @@ public sealed class SceneRenderer : IDisposable
             Draw3D(runtime, view);
         }
         meshes.EndFrame();
+        gameBooted = Core.GameApp.Booted(runtime);
     }
 
     /// <summary>The frame and size last prepared for; drawing again within that frame draws the same.</summary>

@@ -94,6 +94,8 @@ public sealed class EntryPoint : Component
         yield return game.GameInvokeInit();
         LoadingScreen.Instance?.RemoveLoadingScreen();
         Booted = true;
+        // The host asks the game's context, having no component at hand.
+        GameContext.Of(Runtime).Booted = true;
     }
 
     /// <summary>Creates the scene-bound modules in four steps, one frame apart.</summary>

@@ -36,6 +36,7 @@ public sealed class GameContext
     internal bool CheatsOn;
     internal bool SkipTutorial;
     internal string? BootProblem;
+    internal bool Booted;
 
     internal readonly GameEventBus Events = new();
     internal Catalogue Catalogue = new();
