@@ -16,7 +16,9 @@ public static class IdleSettlersBench
 {
     private static readonly int[] Counts = [0, 30, 60, 120, 300];
     private const int WarmUpFrames = 1200;
-    private const int MeasuredFrames = 1800;
+    // Five and a half minutes of game time: over a shorter stretch what the island happens to be doing (settlers waking,
+    // sources growing back) outweighs what the settlers cost.
+    private const int MeasuredFrames = 20000;
 
     public static void Run()
     {
