@@ -62,11 +62,12 @@ public sealed partial class AutoPlayer
         return true;
     }
 
-    // Side panels that stay open by design (the task panel) are no reason to press Escape.
+    // Side panels that stay open by design (the task panel) are no reason to press Escape, nor is a plot's build
+    // card, which leaves by itself: its Build button stays to be pressed while it shows.
     private static bool AWindowCoversTheIsland()
     {
         foreach (var window in UIManager.Current!.Panels)
-            if (window.IsOpen && !window.closeException) return true;
+            if (window.IsOpen && !window.closeException && window is not UI.Economy.CraftBuildingTooltip) return true;
         return false;
     }
 

@@ -186,6 +186,26 @@ public sealed class EconomyWindowTests : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_a_build_card_standing_off_the_middle_of_the_screen_rather_than_opening_the_settings()
+    {
+        var tooltip = Screens.Tooltip!;
+        Assert.True(tooltip.Rebuild(BuildingId.Campfire));
+        var camera = rig.Host.Runtime.MainCamera!;
+        var corner = camera.ScreenPointToRay(new System.Numerics.Vector2(camera.ScreenSize.X * 0.15f, camera.ScreenSize.Y * 0.8f));
+        tooltip.Reposition(corner.Origin + corner.Direction * 60);
+        tooltip.Show();
+        rig.Host.StepFrames(2);
+
+        rig.Manager.BackKey();
+
+        Assert.False(tooltip.IsOpen);
+        Assert.False(rig.Manager.SettingsWindow!.IsOpen);
+        // With nothing left to close, Escape opens the settings as ever.
+        rig.Manager.BackKey();
+        Assert.True(rig.Manager.SettingsWindow.IsOpen);
+    }
+
+    [Fact]
     public void An_ability_whose_building_is_not_built_offers_the_building_s_recipe_over_the_craft_menu()
     {
         const int BuildWorkbench = 104;

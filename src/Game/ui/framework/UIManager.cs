@@ -264,22 +264,32 @@ public sealed class UIManager : Singleton<UIManager>
 
     /// <summary>
     /// Escape: an ordinary close request to the windows on the topmost object at the screen centre (or, with
-    /// nothing there, near the top right corner); when that closes nothing (no window open, one that only a forced
+    /// nothing there, near the top right corner); with no window there, to the open windows standing elsewhere (a
+    /// build card over a plot off the middle). When that closes nothing (no window open, one that only a forced
     /// close closes, the tutorial's overlay) it opens the settings, which show above everything.
     /// </summary>
     public void BackKey()
     {
         var closed = false;
+        var found = false;
         for (var t = Utils.GetToppestWindow()?.Transform; t != null; t = t.Parent)
         {
             var components = t.SceneObject.Components;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is not WindowTemplate { IsOpen: true } window) continue;
+                found = true;
                 window.CallClose();
                 closed |= !window.IsOpen;
             }
         }
+        if (!found)
+            foreach (var window in panels)
+            {
+                if (!window.IsOpen || window.closeException) continue;
+                window.CallClose();
+                closed |= !window.IsOpen;
+            }
         if (!closed) SettingsWindow?.Show();
     }
 
