@@ -140,7 +140,14 @@ internal sealed class UiBatch : IDisposable
         }
     }
 
-    /// <summary>Lays the layer over the view, once after <see cref="End"/>.</summary>
+    /// <summary>The UI is as at the last <see cref="End"/>: the layer holds it, and <see cref="Compose"/> lays it over the view again.</summary>
+    public void Again()
+    {
+        DrawCalls = 0;
+        composing = count > 0;
+    }
+
+    /// <summary>Lays the layer over the view, once after <see cref="End"/> or <see cref="Again"/>.</summary>
     public void Compose()
     {
         if (!composing) return;

@@ -32,6 +32,7 @@ internal sealed class UiPainter : IUIPainter, IDisposable
     public void FollowLanguage(Engine.Localisation.Localization texts)
     {
         if (Fonts.Language == texts.Language) return;
+        painted = null;
         Fonts.Dispose();
         Fonts = new UiFontSet(contentRoot, texts);
     }
@@ -41,18 +42,39 @@ internal sealed class UiPainter : IUIPainter, IDisposable
     public int Triangles => batch.Triangles;
 
     /// <summary>See <see cref="UiBatch.DumpNextLayer"/>.</summary>
-    public void DumpNextLayer(string folder) => batch.DumpNextLayer(folder);
+    public void DumpNextLayer(string folder)
+    {
+        batch.DumpNextLayer(folder);
+        painted = null;
+    }
 
-    public void Begin(int width, int height)
+    /// <summary>The UI's look and the screen size last painted; none before the first paint, or when it is to be painted again whatever.</summary>
+    private (long Look, int Width, int Height)? painted;
+    /// <summary>True from a <see cref="Begin"/> to the <see cref="End"/> that brings the layer up to date with it.</summary>
+    private bool paintedSinceEnd;
+
+    /// <summary>Whether the layer was last brought up to date with the UI in this look, on a screen of this size.</summary>
+    public bool Holds(long look, int width, int height) => painted == (look, width, height) && !paintedSinceEnd;
+
+    public void Begin(int width, int height, long look)
     {
         (screenWidth, screenHeight) = (width, height);
         clips.Clear();
         batch.Begin();
+        // The look from before the walk: a change the walk itself makes (a rect made on first ask) paints once more.
+        painted = (look, width, height);
+        paintedSinceEnd = true;
     }
 
-    /// <summary>Brings the UI layer up to date with what was painted since <see cref="Begin"/>.</summary>
+    /// <summary>Brings the UI layer up to date with what was painted since <see cref="Begin"/>; with nothing painted since, lays the same layer again.</summary>
     public void End()
     {
+        if (!paintedSinceEnd)
+        {
+            batch.Again();
+            return;
+        }
+        paintedSinceEnd = false;
         // Whatever raylib still holds (the particles) goes first, under the UI.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

@@ -25,12 +25,18 @@ public static class UiRenderer
     /// <summary>Writes the UI layer into <paramref name="folder"/> when next laid over the view (see <see cref="SceneRenderer.DumpNextFrame"/>).</summary>
     public static void DumpNextLayer(string folder) => painter?.DumpNextLayer(folder);
 
-    /// <summary>Lays the UI out and paints it into the batch; nothing goes to the card until <see cref="Draw"/>.</summary>
+    /// <summary>
+    /// Lays the UI out and paints it into the batch; nothing goes to the card until <see cref="Draw"/>. A UI that looks
+    /// as when last painted (its <see cref="Engine.UI.UISystem.LookVersion"/> unmoved, the screen the same) is not walked
+    /// again: the layer already holds it.
+    /// </summary>
     public static void Paint(Runtime runtime, int width, int height)
     {
         Prepare(runtime);
         runtime.UI.Update(width, height);
-        painter!.Begin(width, height);
+        var look = runtime.UI.LookVersion;
+        if (painter!.Holds(look, width, height)) return;
+        painter.Begin(width, height, look);
         runtime.UI.Paint(painter);
     }
 

@@ -98,6 +98,17 @@ public abstract class Component
         sceneObject = owner;
     }
 
+    /// <summary>Tells the UI that what it draws may look different (see <see cref="UISystem.LookVersion"/>); nothing before it is attached.</summary>
+    internal void LookChanged() => sceneObject?.Scene.Runtime.UI.LookChanged();
+
+    /// <summary>Sets a field something drawn reads, telling the UI when it changes.</summary>
+    private protected void SetLook<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        LookChanged();
+    }
+
     /// <summary>Marks the canvases above this component's object as due for layout; nothing before it is attached.</summary>
     internal void MarkLayoutDirty() => LayoutPass.MarkDirty(AttachedTransform);
 
@@ -144,6 +155,8 @@ public abstract class Component
         Runtime.Components.HooksDue(this);
         // A rect or a layout part coming or going changes what its canvas lays out.
         if (this is UIRect or ILayoutElement or ILayoutController) MarkLayoutDirty();
+        // What a canvas walks: any part of a UI object, and the parts that shape a subtree wherever they sit.
+        if (this is UIGraphic or FadeGroup or RectMask or Button or Canvas || sceneObject!.Rect != null) LookChanged();
         if (value)
         {
             Runtime.Components.BecameRunning(this);

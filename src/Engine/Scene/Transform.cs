@@ -132,7 +132,10 @@ public sealed class Transform
         siblings.RemoveAt(was);
         var now = Math.Clamp(index, 0, siblings.Count);
         siblings.Insert(now, this);
-        if (now != was && SceneObject.Rect != null) LayoutPass.MarkDirty(Parent);
+        if (now == was) return;
+        // Later siblings draw over earlier ones, whatever the object.
+        SceneObject.Scene.Runtime.UI.LookChanged();
+        if (SceneObject.Rect != null) LayoutPass.MarkDirty(Parent);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -159,6 +162,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         if (worldDirty && !versionSeen) return;
+        if (SceneObject.Rect != null) SceneObject.Scene.Runtime.UI.LookChanged();
         worldDirty = true;
         versionSeen = false;
         version++;

@@ -19,18 +19,22 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// </summary>
     public Action? Pressed { get; set; }
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get => interactable; set => SetLook(ref interactable, value); }
 
     /// <summary>The answer Return gives when nothing has the keyboard focus: a dialog's confirm or continue.</summary>
     public bool IsDefault { get; set; }
 
-    public Color NormalTint { get; set; } = Color.White;
-    public Color HoverTint { get; set; } = new(0.94f, 0.94f, 0.94f);
-    public Color PressedTint { get; set; } = new(0.8f, 0.8f, 0.8f);
-    public Color DisabledTint { get; set; } = new(0.75f, 0.75f, 0.75f, 0.6f);
+    public Color NormalTint { get => normalTint; set => SetLook(ref normalTint, value); }
+    public Color HoverTint { get => hoverTint; set => SetLook(ref hoverTint, value); }
+    public Color PressedTint { get => pressedTint; set => SetLook(ref pressedTint, value); }
+    public Color DisabledTint { get => disabledTint; set => SetLook(ref disabledTint, value); }
 
-    public bool IsPressed { get; private set; }
-    public bool IsHovered { get; private set; }
+    public bool IsPressed { get => isPressed; private set => SetLook(ref isPressed, value); }
+    public bool IsHovered { get => isHovered; private set => SetLook(ref isHovered, value); }
+
+    private bool interactable = true, isPressed, isHovered;
+    private Color normalTint = Color.White, hoverTint = new(0.94f, 0.94f, 0.94f), pressedTint = new(0.8f, 0.8f, 0.8f),
+        disabledTint = new(0.75f, 0.75f, 0.75f, 0.6f);
 
     public UIGraphic? TargetGraphic
     {

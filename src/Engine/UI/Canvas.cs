@@ -127,6 +127,7 @@ public sealed class Canvas : Component
         scaleFactor = MathF.Max(1e-4f, scaleFactor);
         size = screen / scaleFactor;
         Stamp++;
+        LookChanged();
     }
 
     protected override void Wake() => _ = Rect;

@@ -7,11 +7,12 @@ namespace Engine.UI;
 public sealed class FadeGroup : Component
 {
     private float alpha = 1f;
+    private bool interactable = true;
 
-    public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
+    public float Alpha { get => alpha; set => SetLook(ref alpha, Math.Clamp(value, 0f, 1f)); }
 
-    /// <summary>When false, no button below reacts (the graphics may still catch the pointer).</summary>
-    public bool Interactable { get; set; } = true;
+    /// <summary>When false, no button below reacts (the graphics may still catch the pointer), and they show it.</summary>
+    public bool Interactable { get => interactable; set => SetLook(ref interactable, value); }
 
     /// <summary>When false, the pointer passes through every graphic below to what lies underneath.</summary>
     public bool BlocksPointer { get; set; } = true;

@@ -11,33 +11,39 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Image : UIGraphic
 {
-    public Picture? Picture { get; set; }
+    private Picture? picture;
+    private float cornerRadius, outlineWidth;
+    private Color outlineColor = Color.Black, shadowColor = Color.Clear;
+    private Vector2 shadowOffset = new(0, -6);
+    private bool preserveAspect = true, silhouette;
+    private float fillAmount = 1f;
+    private ImageFill fill;
+
+    public Picture? Picture { get => picture; set => SetLook(ref picture, value); }
 
     /// <summary>Corner radius in reference units; clamped to half the shorter side when drawn.</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius { get => cornerRadius; set => SetLook(ref cornerRadius, value); }
 
     /// <summary>Outline width in reference units, drawn inside the rect; 0 for none.</summary>
-    public float OutlineWidth { get; set; }
+    public float OutlineWidth { get => outlineWidth; set => SetLook(ref outlineWidth, value); }
 
-    public Color OutlineColor { get; set; } = Color.Black;
+    public Color OutlineColor { get => outlineColor; set => SetLook(ref outlineColor, value); }
 
     /// <summary>A shadow of the same shape behind the rect; fully transparent for none.</summary>
-    public Color ShadowColor { get; set; } = Color.Clear;
+    public Color ShadowColor { get => shadowColor; set => SetLook(ref shadowColor, value); }
 
     /// <summary>The shadow's offset in reference units, y up.</summary>
-    public Vector2 ShadowOffset { get; set; } = new(0, -6);
+    public Vector2 ShadowOffset { get => shadowOffset; set => SetLook(ref shadowOffset, value); }
 
-    public bool PreserveAspect { get; set; } = true;
+    public bool PreserveAspect { get => preserveAspect; set => SetLook(ref preserveAspect, value); }
 
     /// <summary>Draw only the picture's shape, flat in <see cref="UIGraphic.Color"/>: something not known yet.</summary>
-    public bool Silhouette { get; set; }
-
-    private float fillAmount = 1f;
+    public bool Silhouette { get => silhouette; set => SetLook(ref silhouette, value); }
 
     /// <summary>The visible share of the image, 0 to 1, from the side <see cref="Fill"/> names (progress bars).</summary>
-    public float FillAmount { get => fillAmount; set => fillAmount = Math.Clamp(value, 0f, 1f); }
+    public float FillAmount { get => fillAmount; set => SetLook(ref fillAmount, Math.Clamp(value, 0f, 1f)); }
 
-    public ImageFill Fill { get; set; }
+    public ImageFill Fill { get => fill; set => SetLook(ref fill, value); }
 
     /// <summary>The part of <paramref name="screenRect"/> that <see cref="FillAmount"/> leaves visible.</summary>
     public Rect FilledPart(Rect screenRect) => Fill == ImageFill.Horizontal

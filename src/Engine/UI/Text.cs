@@ -62,10 +62,12 @@ public sealed class Text : UIGraphic, ILayoutElement
     public float LineSpacing { get => lineSpacing; set => Set(ref lineSpacing, MathF.Max(0.1f, value)); }
 
     /// <summary>A copy of the text drawn behind it, for labels over the busy 3D view; fully transparent for none.</summary>
-    public Color ShadowColor { get; set; } = Color.Clear;
+    public Color ShadowColor { get => shadowColor; set => SetLook(ref shadowColor, value); }
+    private Color shadowColor = Color.Clear;
 
     /// <summary>The shadow's offset in reference units, y up.</summary>
-    public Vector2 ShadowOffset { get; set; } = new(2, -2);
+    public Vector2 ShadowOffset { get => shadowOffset; set => SetLook(ref shadowOffset, value); }
+    private Vector2 shadowOffset = new(2, -2);
 
     /// <summary>Rather than be cut, a text may shrink to this share of the smallest readable size (capitals about 10 px at 17 px).</summary>
     public const float FitFloorShare = 0.82f;
@@ -167,5 +169,6 @@ public sealed class Text : UIGraphic, ILayoutElement
     {
         version++;
         MarkLayoutDirty();
+        LookChanged();
     }
 }

@@ -9,8 +9,10 @@ namespace Engine.UI;
 public abstract class UIGraphic : Component
 {
     private UIRect? rect;
+    private Color color = Color.White;
+    private Button? tintSource;
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get => color; set => SetLook(ref color, value); }
 
     /// <summary>Whether the pointer can hit this graphic (and so reach the buttons and handlers above it).</summary>
     public bool PointerTarget { get; set; }
@@ -18,7 +20,7 @@ public abstract class UIGraphic : Component
     public UIRect Rect => rect ??= SceneObject.GetComponent<UIRect>() ?? SceneObject.AddComponent<UIRect>();
 
     /// <summary>The button whose state tints this graphic, if any.</summary>
-    internal Button? TintSource { get; set; }
+    internal Button? TintSource { get => tintSource; set => SetLook(ref tintSource, value); }
 
     /// <summary>Whether a pointer at <paramref name="screen"/> lands on what this graphic shows.</summary>
     public virtual bool HitsScreenPoint(System.Numerics.Vector2 screen) => Rect.ContainsScreenPoint(screen);

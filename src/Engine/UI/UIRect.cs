@@ -56,7 +56,8 @@ public sealed class UIRect : Component
     }
 
     /// <summary>Hidden by an in-world panel that is behind the camera; not drawn and not hit.</summary>
-    public bool Culled { get; internal set; }
+    public bool Culled { get => culled; internal set => SetLook(ref culled, value); }
+    private bool culled;
 
     /// <summary>The canvas this rect is laid out in, or none when it is not under one.</summary>
     public Canvas? Canvas { get { EnsureLayout(); return canvas; } }
@@ -281,6 +282,7 @@ public sealed class UIRect : Component
     private void Changed(bool resizes)
     {
         version++;
+        LookChanged();
         if (resizes || IsPlacedByParent()) MarkLayoutDirty();
     }
 

@@ -18,6 +18,7 @@ public sealed class UISystem
     private readonly PointerDispatcher dispatcher;
     private bool canvasOrderDirty;
     private long nextCanvasSequence;
+    private long lookVersion;
 
     internal UISystem(Runtime runtime)
     {
@@ -43,6 +44,7 @@ public sealed class UISystem
             if (minTextPixels == value) return;
             minTextPixels = value;
             textSettings++;
+            lookVersion++;
         }
     }
 
@@ -50,6 +52,16 @@ public sealed class UISystem
 
     /// <summary>Bumped when a setting every text is measured with changes, so that every canvas is laid out again.</summary>
     private int textSettings;
+
+    /// <summary>
+    /// Moves on whenever something the UI draws may look different: a graphic's colour, picture, fill or text, a
+    /// rect or transform of a UI object, a component or object coming or going, the order of siblings or canvases,
+    /// a fade, a button's state, the screen or a canvas's scale, a text setting. Equal from one paint to the next,
+    /// the UI would paint the same picture again, so a host may keep the one it has.
+    /// </summary>
+    public long LookVersion => lookVersion;
+
+    internal void LookChanged() => lookVersion++;
 
     /// <summary>The keyboard's focus over the reachable buttons.</summary>
     public UIFocus Focus { get; }
@@ -61,7 +73,13 @@ public sealed class UISystem
     public float Scale
     {
         get => scale;
-        set => scale = Math.Clamp(value, MinScale, MaxScale);
+        set
+        {
+            var clamped = Math.Clamp(value, MinScale, MaxScale);
+            if (clamped == scale) return;
+            scale = clamped;
+            lookVersion++;
+        }
     }
 
     public const float MinScale = 0.5f, MaxScale = 2f;
@@ -76,6 +94,7 @@ public sealed class UISystem
             if (ReferenceEquals(textMeasurer, value)) return;
             textMeasurer = value;
             textSettings++;
+            lookVersion++;
         }
     }
 
@@ -97,7 +116,9 @@ public sealed class UISystem
     /// <summary>Takes the screen size, lays out and moves the in-world panels for this frame's camera; the host calls it before drawing.</summary>
     public void Update(int width, int height)
     {
-        ScreenSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
+        var screen = new Vector2(Math.Max(1, width), Math.Max(1, height));
+        if (screen != ScreenSize) lookVersion++;
+        ScreenSize = screen;
         Refresh();
     }
 
@@ -161,11 +182,20 @@ public sealed class UISystem
         canvas.Sequence = nextCanvasSequence++;
         canvases.Add(canvas);
         canvasOrderDirty = true;
+        lookVersion++;
     }
 
-    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        lookVersion++;
+    }
 
-    internal void MarkCanvasOrderDirty() => canvasOrderDirty = true;
+    internal void MarkCanvasOrderDirty()
+    {
+        canvasOrderDirty = true;
+        lookVersion++;
+    }
 
     internal void AddWorldPanel(WorldPanel panel) => worldPanels.Add(panel);
 
