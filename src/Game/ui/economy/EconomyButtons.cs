@@ -15,6 +15,11 @@ public sealed class EconomyButtons : Component
 {
     public const float TimeBeforeCheck = 0.5f;
     private const float Size = 124, Gap = 36;
+    /// <summary>
+    /// How wide a caption under a button may run: a little less than the row's pitch, so neighbouring captions keep
+    /// apart (a longer one is set smaller, then cut, and shows whole under the pointer).
+    /// </summary>
+    public const float CaptionWidth = Size + Gap - 10;
 
     private readonly List<Text> captions = new();
     private Image? craftIndicator;
@@ -73,7 +78,7 @@ public sealed class EconomyButtons : Component
         var cell = UIRect.Create("Button" + index, row.Transform).Place(new Vector2(0, 1), new Vector2(index * (Size + Gap), 0), new Vector2(Size, Size + 44), new Vector2(0, 1));
         var disc = UIRect.Create("Disc", cell.Transform).Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(Size), new Vector2(0.5f, 1));
         var button = UiBuild.IconButton(disc, content.Picture(icon), color, edge, inset: 24);
-        var label = UiBuild.Label(UIRect.Create("Caption", cell.Transform).Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(Size + Gap, 40), new Vector2(0.5f, 0)), caption, 28, UiPalette.TextOnDark);
+        var label = UiBuild.Label(UIRect.Create("Caption", cell.Transform).Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(CaptionWidth, 40), new Vector2(0.5f, 0)), caption, 28, UiPalette.TextOnDark);
         label.ShadowColor = new Color(0.2f, 0.12f, 0.05f, 0.8f);
         captions.Add(label);
         return button;
