@@ -13,6 +13,9 @@ internal static unsafe class GlCalls
     public static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void> CopyTexSubImage2D =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, void>)Find("glCopyTexSubImage2D");
 
+    /// <summary>glTexParameteri(target, parameter, value): on the bound texture.</summary>
+    public static readonly delegate* unmanaged<int, int, int, void> TexParameteri = (delegate* unmanaged<int, int, int, void>)Find("glTexParameteri");
+
     private static IntPtr Find(string function)
     {
         foreach (var name in Libraries())

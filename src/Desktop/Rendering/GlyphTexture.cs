@@ -7,15 +7,12 @@ namespace Desktop.Rendering;
 /// A font's glyph pictures gathered into one texture of one byte a pixel, read by the card as white with the
 /// glyph's coverage as its opacity (as raylib's two-byte grey-and-opacity atlas reads, in half the memory), with
 /// mipmaps so that text stays smooth when drawn small. Where the card cannot be told to read one channel as
-/// opacity, the texture takes the two-byte form instead.
+/// opacity (see <see cref="GlCalls"/>), the texture takes the two-byte form instead.
 /// </summary>
 internal static unsafe class GlyphTexture
 {
-    private const uint Texture2DTarget = 0x0DE1;
-    private const uint SwizzleRed = 0x8E42, SwizzleGreen = 0x8E43, SwizzleBlue = 0x8E44, SwizzleAlpha = 0x8E45;
+    private const int SwizzleRed = 0x8E42, SwizzleGreen = 0x8E43, SwizzleBlue = 0x8E44, SwizzleAlpha = 0x8E45;
     private const int One = 1, Red = 0x1903;
-
-    private static readonly delegate* unmanaged<uint, uint, int, void> SetParameter = FindSetParameter();
 
     /// <summary>
     /// Bakes the pictures of <paramref name="glyphs"/> (one byte a pixel, as raylib loads them) into a texture, with
@@ -46,7 +43,7 @@ internal static unsafe class GlyphTexture
                 for (var row = 0; row < h; row++)
                     new ReadOnlySpan<byte>(source + row * w, w).CopyTo(new Span<byte>(coverage + (y + row) * width + x, w));
             }
-            var texture = SetParameter != null ? LoadCoverage(coverage, width, height) : LoadGreyAndOpacity(coverage, width, height);
+            var texture = GlCalls.TexParameteri != null ? LoadCoverage(coverage, width, height) : LoadGreyAndOpacity(coverage, width, height);
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             return texture;
@@ -61,10 +58,10 @@ internal static unsafe class GlyphTexture
     {
         var id = Rlgl.LoadTexture(coverage, width, height, PixelFormat.UncompressedGrayscale, 1);
         Rlgl.EnableTexture(id);
-        SetParameter(Texture2DTarget, SwizzleRed, One);
-        SetParameter(Texture2DTarget, SwizzleGreen, One);
-        SetParameter(Texture2DTarget, SwizzleBlue, One);
-        SetParameter(Texture2DTarget, SwizzleAlpha, Red);
+        GlCalls.TexParameteri(GlCalls.Texture2D, SwizzleRed, One);
+        GlCalls.TexParameteri(GlCalls.Texture2D, SwizzleGreen, One);
+        GlCalls.TexParameteri(GlCalls.Texture2D, SwizzleBlue, One);
+        GlCalls.TexParameteri(GlCalls.Texture2D, SwizzleAlpha, Red);
         Rlgl.DisableTexture();
         return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
@@ -86,15 +83,5 @@ internal static unsafe class GlyphTexture
         {
             NativeMemory.Free(pixels);
         }
-    }
-
-    /// <summary>The OpenGL entry that sets a texture's parameters, from the system's OpenGL library; none where it cannot be found.</summary>
-    private static delegate* unmanaged<uint, uint, int, void> FindSetParameter()
-    {
-        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var handle) || !NativeLibrary.TryGetExport(handle, "glTexParameteri", out var entry)) return null;
-        return (delegate* unmanaged<uint, uint, int, void>)entry;
     }
 }

@@ -15,7 +15,7 @@ internal sealed class AgentMotion
     private const float SeparationStrength = 4f;
 
     private readonly NavigationWorld world;
-    private readonly Dictionary<long, int> bucketHeads = new();
+    private readonly BucketHeads bucketHeads = new();
     private int[] nextInBucket = new int[64];
 
     public AgentMotion(NavigationWorld world) => this.world = world;
@@ -143,7 +143,7 @@ internal sealed class AgentMotion
         for (var dz = -1; dz <= 1; dz++)
         for (var dx = -1; dx <= 1; dx++)
         {
-            if (!bucketHeads.TryGetValue(Key(bx + dx, bz + dz), out var i)) continue;
+            if (!bucketHeads.TryGet(Key(bx + dx, bz + dz), out var i)) continue;
             for (; i != -1; i = nextInBucket[i])
             {
                 var other = world.agents[i];
@@ -164,14 +164,14 @@ internal sealed class AgentMotion
 
     private void FillBuckets(List<NavAgent> agents)
     {
-        bucketHeads.Clear();
+        bucketHeads.Clear(agents.Count);
         if (nextInBucket.Length < agents.Count) nextInBucket = new int[agents.Count * 2];
         for (var i = 0; i < agents.Count; i++)
         {
             var p = agents[i].Transform.Position;
             var key = Key(Bucket(p.X), Bucket(p.Z));
-            nextInBucket[i] = bucketHeads.TryGetValue(key, out var head) ? head : -1;
-            bucketHeads[key] = i;
+            nextInBucket[i] = bucketHeads.TryGet(key, out var head) ? head : -1;
+            bucketHeads.Set(key, i);
         }
     }
 

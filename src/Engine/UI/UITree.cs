@@ -80,21 +80,22 @@ internal static class UITree
         var obj = node.SceneObject;
         if (!IsShown(obj, isRoot, out var rect)) return;
 
+        // One pass over the components: a fade that lets the pointer through drops the object and its children, else
+        // the first pointer target under the point makes it a hit.
         var components = obj.Components;
         RectMask? mask = null;
+        var hit = false;
         for (var i = 0; i < components.Count; i++)
         {
-            mask ??= FirstMask(components[i]);
-            if (components[i] is FadeGroup { IsActiveAndEnabled: true, BlocksPointer: false }) return;
+            var c = components[i];
+            mask ??= FirstMask(c);
+            if (c is FadeGroup { IsActiveAndEnabled: true, BlocksPointer: false }) return;
+            if (!hit && c is UIGraphic { IsActiveAndEnabled: true, PointerTarget: true } graphic) hit = graphic.HitsScreenPoint(screen);
         }
-
-        for (var i = 0; i < components.Count; i++)
+        if (hit)
         {
-            if (components[i] is not UIGraphic { IsActiveAndEnabled: true, PointerTarget: true } graphic) continue;
-            if (!graphic.HitsScreenPoint(screen)) continue;
             topmost = obj;
             results?.Add(obj);
-            break;
         }
 
         // A mask hides its children's hits outside it, as it hides their drawing.
