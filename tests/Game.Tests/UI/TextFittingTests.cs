@@ -113,14 +113,9 @@ public sealed class TextFittingTests
     {
         using var rig = new TutorialRig(beforeBoot: player => player.tutorialCompleted = true);
         var runtime = rig.Host.Runtime;
-        var faces = FontFaces.Load(ContentLocator.Find());
         var problems = new List<string>();
-        foreach (var language in runtime.Localization.Available.Select(l => l.Code))
+        foreach (var language in EachLanguage(rig, width, height))
         {
-            Assert.True(runtime.Localization.SetLanguage(language));
-            runtime.UI.TextMeasurer = new FontFileMeasurer(faces, language);
-            runtime.UI.Update(width, height);
-            rig.Host.StepFrame();
             // The drawn letters of each shown caption under the row's six buttons, left to right.
             var spans = runtime.Components.OfType<Text>()
                 .Where(t => t.SceneObject.ActiveInHierarchy && t.SceneObject.Name == "Caption" && t.Layout.Runs.Count > 0
@@ -141,6 +136,21 @@ public sealed class TextFittingTests
     }
 
     private const float MinCaptionGapPixels = 4;
+
+    /// <summary>Sets the game in each language in turn, measured with its own font, in a window of the size given, and names it.</summary>
+    private static IEnumerable<string> EachLanguage(TutorialRig rig, int width, int height)
+    {
+        var runtime = rig.Host.Runtime;
+        var faces = FontFaces.Load(ContentLocator.Find());
+        foreach (var language in runtime.Localization.Available.Select(l => l.Code).ToList())
+        {
+            Assert.True(runtime.Localization.SetLanguage(language));
+            runtime.UI.TextMeasurer = new FontFileMeasurer(faces, language);
+            runtime.UI.Update(width, height);
+            rig.Host.StepFrame();
+            yield return language;
+        }
+    }
 
     /// <summary>
     /// The watched texts that are cut short, even where a small window raised them to the smallest readable size.
