@@ -19,11 +19,10 @@ namespace Bench;
 /// triangles of the 3D view and of the UI. BENCH_FRAMES sets the measured frames (fewer when counting
 /// instructions under a profiler); BENCH_SHOT names a PNG for the last frame, the same picture from run to
 /// run since the game is seeded and stepped at a fixed rate. It also prints how long the main thread took for each pass:
-/// the UI layer, the 3D view with the UI laid over it, the next frame's game step and readying (see
-/// <see cref="SceneRenderer.Prepare"/>; both run while the card draws) and showing the frame (what the card has left to
-/// draw, and the hand-over to the display); BENCH_PASSES=1 waits for the card after each of the first two to time the
-/// card's part of them apart (the frame then loses the overlap of the passes); BENCH_DUMP=DIR writes a dump of a frame
-/// near the end (the 3D view as sent to
+/// the 3D view with the UI laid over it, the next frame's game step and readying (see <see cref="SceneRenderer.Prepare"/>;
+/// both run while the card draws) and showing the frame (what the card has left to draw, and the hand-over to the
+/// display); BENCH_PASSES=1 waits for the card after the first to time the card's part of it (the frame then loses the
+/// overlap of the passes); BENCH_DUMP=DIR writes a dump of a frame near the end (the 3D view as sent to
 /// the card and the UI layer) for a stand-alone program that draws the same frame with no game around it, the floor
 /// the frame budget is set against (bench/budget-pairs.sh runs the two as interleaved pairs). Needs a display: run
 /// it under xvfb-run. The processor time is also given by thread (grouped by name). BENCH_MEMORY=1 prints where the resident memory lies at the end.
@@ -95,9 +94,6 @@ public static class BudgetBench
             if (frame == WarmUpFrames) (cpuAtStart, threadsAtStart, measuring) = (CpuTime.Now(), ThreadTimes.Now(), true);
             var start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
-            renderer.DrawUi(runtime, window.Width, window.Height);
-            if (timePasses) FinishCardWork();
-            var ui = Stopwatch.GetTimestamp();
             renderer.DrawWorld(runtime, window.Width, window.Height);
             renderer.FinishFrame();
             if (timePasses) FinishCardWork();
@@ -113,7 +109,7 @@ public static class BudgetBench
             if (memory && frame is 0 or 1 or 60) MemoryBreakdown.PrintPoint("budget memory", $"frame {frame} drawn");
             if (frame < WarmUpFrames) continue;
             total.AddSince(start);
-            passes.Add(start, ui, world, stepped, readied);
+            passes.Add(start, world, stepped, readied);
             drawCalls.Add(renderer.DrawCalls);
             stateChanges.Add(renderer.StateChanges);
             meshes.Add(renderer.MeshesDrawn);
@@ -164,19 +160,18 @@ public static class BudgetBench
     /// <summary>The wall time of each pass of the measured frames.</summary>
     private sealed class PassTimes(int frames)
     {
-        private readonly Timings ui = new(frames), world = new(frames), step = new(frames), ready = new(frames), present = new(frames);
+        private readonly Timings world = new(frames), step = new(frames), ready = new(frames), present = new(frames);
 
-        public void Add(long start, long uiDrawn, long worldDrawn, long nextStepped, long nextReadied)
+        public void Add(long start, long worldDrawn, long nextStepped, long nextReadied)
         {
-            ui.Add(Stopwatch.GetElapsedTime(start, uiDrawn).TotalMilliseconds);
-            world.Add(Stopwatch.GetElapsedTime(uiDrawn, worldDrawn).TotalMilliseconds);
+            world.Add(Stopwatch.GetElapsedTime(start, worldDrawn).TotalMilliseconds);
             step.Add(Stopwatch.GetElapsedTime(worldDrawn, nextStepped).TotalMilliseconds);
             ready.Add(Stopwatch.GetElapsedTime(nextStepped, nextReadied).TotalMilliseconds);
             present.AddSince(nextReadied);
         }
 
         public string Summary() =>
-            $"UI layer {ui.Summary()}; 3D view and the UI over it {world.Summary()}; next game step {step.Summary()}; " +
+            $"3D view and the UI over it {world.Summary()}; next game step {step.Summary()}; " +
             $"next frame readied {ready.Summary()}; to the display {present.Summary()}";
     }
 

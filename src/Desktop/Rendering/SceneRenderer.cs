@@ -71,38 +71,30 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Readies the next frame without sending anything to the card: what the camera sees, culled, sorted and packed,
-    /// and the UI laid out and painted into its batch. Called while the card still draws the frame before, this is
-    /// work the frame no longer waits for; the drawing does it itself when it was not done for this frame and size.
+    /// Readies the next frame: what the camera sees, culled, sorted and packed, the UI laid out and painted into its
+    /// batch, and the UI's layer brought up to date (the few cells that changed drawn into it and copied out). Called
+    /// while the card still draws the frame before, this is work the frame no longer waits for: the card draws those
+    /// cells straight after that frame, and the copy waits only as long as showing that frame would. The drawing does
+    /// it itself when it was not done for this frame and size.
     /// </summary>
     public void Prepare(Runtime runtime, int width, int height)
     {
         PrepareWorld(runtime, width, height);
         UiRenderer.Paint(runtime, width, height);
+        UiRenderer.Draw();
         prepared = (runtime.Time.FrameCount, width, height);
     }
 
-    /// <summary>The whole frame: <see cref="DrawUi"/>, <see cref="DrawWorld"/> and <see cref="FinishFrame"/>, in that order.</summary>
+    /// <summary>The whole frame: <see cref="DrawWorld"/> and then <see cref="FinishFrame"/>.</summary>
     public void Draw(Runtime runtime, int width, int height)
     {
-        DrawUi(runtime, width, height);
         DrawWorld(runtime, width, height);
         FinishFrame();
     }
 
     /// <summary>
-    /// Brings the UI's layer up to date, before the 3D view: the few cells that changed are drawn into it and copied
-    /// out while the card has nothing else to draw. <see cref="FinishFrame"/> lays it over the view.
-    /// </summary>
-    public void DrawUi(Runtime runtime, int width, int height)
-    {
-        EnsurePrepared(runtime, width, height);
-        UiRenderer.Draw();
-    }
-
-    /// <summary>
     /// Lays the UI's layer over the view drawn and hands the frame to the card (see <see cref="CardFlush"/>); once a
-    /// frame, after <see cref="DrawUi"/> and <see cref="DrawWorld"/>.
+    /// frame, after <see cref="DrawWorld"/>.
     /// </summary>
     public void FinishFrame()
     {

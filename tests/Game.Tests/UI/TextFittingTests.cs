@@ -109,6 +109,40 @@ public sealed class TextFittingTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(800, 600)]
+    public void TheHudsCountsAndCaptionsReadWholeInEveryLanguageEvenAtTheSmallestReadableSize(int width, int height)
+    {
+        // Whole thousands are the widest counts; from ten thousand on they read short ("12.3k").
+        using var rig = new TutorialRig(beforeBoot: player => player.tutorialCompleted = true);
+        var runtime = rig.Host.Runtime;
+        var player = Core.Game.CurrentGame.PlayerData;
+        var faces = FontFaces.Load(ContentLocator.Find());
+        var problems = new List<string>();
+        static bool Hud(string path) => path.StartsWith("ResourcePanel/", StringComparison.Ordinal) || path.StartsWith("Dock/", StringComparison.Ordinal)
+            || path.StartsWith("RecentChanges/", StringComparison.Ordinal) || path.StartsWith("EconomyButtons/", StringComparison.Ordinal)
+            || path.StartsWith("Quick", StringComparison.Ordinal) || path.EndsWith("OpenButton/Caption", StringComparison.Ordinal);
+        foreach (var count in new[] { 8_888, 88_888, 888_888 })
+        {
+            // Four gathered at once: the recent changes list their gains and the stock they leave.
+            var gathered = new[] { Model.DBData.ResourceType.Wood, Model.DBData.ResourceType.Stone, Model.DBData.ResourceType.Sticks, Model.DBData.ResourceType.Leaves };
+            foreach (var resource in player.resources.Where(r => r.resourceType != Model.DBData.ResourceType.Happiness)) resource.count = gathered.Contains(resource.resourceType) ? 0 : count;
+            Core.GameEvents.RaiseResourceCollect(Core.Game.CurrentGame, Core.ResourceCollectedArgs.Refresh);
+            foreach (var resource in gathered) Core.Services.ResourceCollectingService.ResourceCollected(resource, count, true);
+            foreach (var language in runtime.Localization.Available.Select(l => l.Code))
+            {
+                Assert.True(runtime.Localization.SetLanguage(language));
+                runtime.UI.TextMeasurer = new FontFileMeasurer(faces, language);
+                runtime.UI.Update(width, height);
+                rig.Host.StepFrame();
+                foreach (var (path, problem) in Cut(runtime, Hud, null)) problems.Add($"{language} {width}x{height} {count}: {path} {problem}");
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
     public void TheCaptionsUnderTheButtonRowKeepApartInEveryLanguage(int width, int height)
     {
         using var rig = new TutorialRig(beforeBoot: player => player.tutorialCompleted = true);
