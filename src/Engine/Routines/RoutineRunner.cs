@@ -15,6 +15,9 @@ public sealed class RoutineRunner
     private readonly GameTime time;
     private readonly Action<string, Exception> reportFault;
     private readonly List<Routine> routines = new();
+    // Routines that ended go back here to be started again, so routines started over and over allocate nothing.
+    private readonly Stack<Routine> spare = new();
+    private readonly RoutineHandle noRoutine = RoutineHandle.Finished(null);
 
     internal RoutineRunner(GameTime time, Action<string, Exception> reportFault)
     {
@@ -27,7 +30,8 @@ public sealed class RoutineRunner
     /// <summary>Starts a routine with no owner (owners stop theirs when disabled).</summary>
     public RoutineHandle Start(IEnumerator body, object? owner = null)
     {
-        var routine = new Routine(body, new RoutineHandle(owner));
+        var routine = spare.Count > 0 ? spare.Pop() : new Routine(noRoutine);
+        routine.Begin(body, new RoutineHandle(owner));
         routines.Add(routine);
         Advance(routine);
         return routine.Handle;
@@ -63,7 +67,23 @@ public sealed class RoutineRunner
             var r = routines[i];
             if (r.Handle.IsRunning && IsReady(r, phase)) Advance(r);
         }
-        routines.RemoveAll(static r => !r.Handle.IsRunning);
+        RemoveEnded();
+    }
+
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (r.Handle.IsRunning) routines[kept++] = r;
+            else
+            {
+                r.End(noRoutine);
+                spare.Push(r);
+            }
+        }
+        routines.RemoveRange(kept, routines.Count - kept);
     }
 
     private bool IsReady(Routine r, Phase phase)
@@ -147,16 +167,28 @@ public sealed class RoutineRunner
 
     private sealed class Routine
     {
-        public Routine(IEnumerator body, RoutineHandle handle)
+        public Routine(RoutineHandle none) => Handle = none;
+
+        public Stack<IEnumerator> Stack { get; } = new();
+        public RoutineHandle Handle { get; private set; }
+        public object? Wait { get; set; }
+        public long WaitSetOnFrame { get; set; }
+        public double ResumeAt { get; set; }
+
+        public void Begin(IEnumerator body, RoutineHandle handle)
         {
             Stack.Push(body);
             Handle = handle;
         }
 
-        public Stack<IEnumerator> Stack { get; } = new();
-        public RoutineHandle Handle { get; }
-        public object? Wait { get; set; }
-        public long WaitSetOnFrame { get; set; }
-        public double ResumeAt { get; set; }
+        /// <summary>Lets go of the ended routine's iterators and wait, so nothing it held stays alive.</summary>
+        public void End(RoutineHandle none)
+        {
+            Stack.Clear();
+            Handle = none;
+            Wait = null;
+            WaitSetOnFrame = 0;
+            ResumeAt = 0;
+        }
     }
 }

@@ -6,11 +6,14 @@ public abstract class WaitInstruction
     private protected WaitInstruction() { }
 }
 
-/// <summary>Waits a number of seconds of scaled game time.</summary>
+/// <summary>
+/// Waits a number of seconds of scaled game time. The length is read when the wait is yielded, so a routine that waits
+/// often can keep one and set a new length before each yield.
+/// </summary>
 public sealed class WaitSeconds : WaitInstruction
 {
     public WaitSeconds(double seconds) => Seconds = seconds;
-    public double Seconds { get; }
+    public double Seconds { get; set; }
 }
 
 /// <summary>Waits a number of seconds of unscaled time.</summary>

@@ -24,6 +24,7 @@ public sealed class AgentMovement : Component
     private float movementRunSpeed;
     private bool initComplete;
     private RoutineHandle? movementRoutine;
+    private WaitUntil? arrival;
 
     /// <summary>Set when a started move arrives; cleared when a move starts or is ended.</summary>
     public bool DestinationHasBeenReached { get; private set; }
@@ -61,7 +62,7 @@ public sealed class AgentMovement : Component
         if (!agent.IsOnSurface) return true;
         destination = target;
         agent.SetDestination(target);
-        movementRoutine = StartRoutine(WatchArrival(agent));
+        movementRoutine = StartRoutine(WatchArrival());
         return true;
     }
 
@@ -95,12 +96,14 @@ public sealed class AgentMovement : Component
         t.Rotation = MathUtil.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
     }
 
-    private IEnumerator WatchArrival(NavAgent watched)
+    private IEnumerator WatchArrival()
     {
-        yield return Wait.Until(() => !watched.PathPending && watched.IsOnSurface && watched.RemainingDistance <= watched.StoppingDistance);
+        yield return arrival ??= Wait.Until(HasArrived);
         DestinationHasBeenReached = true;
         StopMovement();
     }
+
+    private bool HasArrived() => !agent!.PathPending && agent.IsOnSurface && agent.RemainingDistance <= agent.StoppingDistance;
 
     private void StopMovement()
     {

@@ -19,6 +19,7 @@ public sealed class SettlerAnimatorController : Component
 
     private Animator? animator;
     private float actionSpeed = 1f;
+    private readonly WaitSeconds oneShotWait = new(0);
 
     public AnimationClip currentClip { get; private set; }
     public Animator? Animator => animator;
@@ -82,7 +83,9 @@ public sealed class SettlerAnimatorController : Component
             var state = animator.GetCurrentStateInfo(LayerOf(clip));
             length = state.Length / (state.Speed * actionSpeed);
         }
-        yield return Wait.Seconds(length * WaitFactor(clip) + TransitionDuration);
+        // One wait serves every one-shot, even two at once: its length is taken as it is yielded.
+        oneShotWait.Seconds = length * WaitFactor(clip) + TransitionDuration;
+        yield return oneShotWait;
         yield return Wait.EndOfFrame;
         animator?.ResetTrigger(name);
         yield return Wait.EndOfFrame;

@@ -45,10 +45,13 @@ public sealed class SettlerVisual : Component
     /// <summary>Plays the first burst of a kind from its start; a kind without one shows nothing.</summary>
     public void PlayParticle(ParticleInteractionType type)
     {
-        var entry = interactionParticles.Find(p => p.particleInteractionType == type);
-        if (entry == null) return;
-        if (entry.particle.IsPlaying) entry.particle.Stop(clear: true);
-        entry.particle.Play();
+        foreach (var entry in interactionParticles)
+        {
+            if (entry.particleInteractionType != type) continue;
+            if (entry.particle.IsPlaying) entry.particle.Stop(clear: true);
+            entry.particle.Play();
+            return;
+        }
     }
 
     public void RefreshPlacementParticles()

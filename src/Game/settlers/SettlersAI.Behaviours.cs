@@ -29,6 +29,10 @@ public sealed partial class SettlersAI
     private RoutineHandle? jumpRoutine;
     private RoutineHandle? animationAction;
     private RoutineHandle? jumpAction;
+    // Kept between walks and naps, so a settler idling for hours allocates nothing.
+    private Vector3 wanderPoint;
+    private WaitUntil? wanderArrival;
+    private WaitSeconds? sleepBubbleWait;
 
     public void StartRandomWandering()
     {
@@ -94,12 +98,12 @@ public sealed partial class SettlersAI
         stAnimatorController?.ResetAll();
         while (currentBehaviour == BehaviourActions.IdleWandering)
         {
-            Vector3 point = default;
-            yield return GetRandomPointToGo(p => point = p);
-            if (stMovement != null && stMovement.MoveTo(point, run: false))
+            wanderPoint = default;
+            yield return GetRandomPointToGo();
+            if (stMovement != null && stMovement.MoveTo(wanderPoint, run: false))
             {
                 yield return PlayAnimation(AnimationClip.Walk);
-                yield return Wait.Until(() => stMovement.DestinationHasBeenReached);
+                yield return wanderArrival ??= Wait.Until(() => stMovement.DestinationHasBeenReached);
                 yield return Dance();
             }
             else
@@ -111,10 +115,10 @@ public sealed partial class SettlersAI
     }
 
     /// <summary>
-    /// A reachable point 50 to 100 away, drawn a few times a frame. Where nothing that far can be reached
-    /// (a small region), the distances shrink frame by frame, so the settler still finds somewhere to go.
+    /// A reachable point 50 to 100 away, drawn a few times a frame, into <see cref="wanderPoint"/>. Where nothing that
+    /// far can be reached (a small region), the distances shrink frame by frame, so the settler still finds somewhere to go.
     /// </summary>
-    private IEnumerator GetRandomPointToGo(Action<Vector3> found)
+    private IEnumerator GetRandomPointToGo()
     {
         var random = Runtime.Random;
         var reach = 1f;
@@ -128,7 +132,7 @@ public sealed partial class SettlersAI
                 var angle = (float)random.NextDouble() * 360f;
                 var candidate = new Vector3(from.X + r * MathF.Cos(angle), from.Y, from.Z + r * MathF.Sin(angle));
                 if (!WalkSurface.PathExists(from, candidate, mask)) continue;
-                found(candidate);
+                wanderPoint = candidate;
                 yield break;
             }
             reach = MathF.Max(MinimumReach, reach * ReachShrink);
@@ -157,7 +161,7 @@ public sealed partial class SettlersAI
         while (currentBehaviour == BehaviourActions.Sleeping)
         {
             stVisualController?.PlayParticle(ParticleInteractionType.Sleep);
-            yield return Wait.Seconds(SleepBubbleSeconds);
+            yield return sleepBubbleWait ??= Wait.Seconds(SleepBubbleSeconds);
         }
     }
 

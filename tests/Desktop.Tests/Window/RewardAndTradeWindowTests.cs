@@ -18,7 +18,7 @@ public sealed partial class RewardAndTradeWindowTests : IDisposable
     private static readonly (int X, int Y) MarketStall = (510, 190), FirstSell = (540, 244), FirstBuy = (1060, 244);
     // Each line's "+" button, left of its trade button: the count rests at nothing until chosen.
     private static readonly (int X, int Y) FirstSellMore = (451, 249), FirstBuyMore = (971, 249);
-    private static readonly (int X, int Y) SettlersButton = (487, 640), WheelTab = (753, 212), MergeTab = (980, 212);
+    private static readonly (int X, int Y) SettlersButton = (561, 640), WheelTab = (753, 212), MergeTab = (980, 212);
     private static readonly (int X, int Y) FourthKind = (694, 463), MergeButton = (493, 394), SpinButton = (640, 518);
     private static readonly (int X, int Y) SkipHatching = (1166, 651), Welcome = (640, 643);
 

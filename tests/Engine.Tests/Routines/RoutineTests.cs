@@ -197,6 +197,51 @@ public class RoutineTests
         Assert.Equal(["next"], log);
     }
 
+    [Fact]
+    public void ARoutineStartedWhereAnEndedOneRanStartsClean()
+    {
+        var first = Routines.Start(Every("first"));
+        host.StepFrame();
+        Routines.Stop(first);
+        host.StepFrame();
+        var frames = new List<long>();
+        IEnumerator Second()
+        {
+            yield return null;
+            frames.Add(host.Runtime.Time.FrameCount);
+        }
+
+        var second = Routines.Start(Second());
+        Routines.Stop(first);
+        host.StepFrames(5);
+
+        Assert.Equal(["first"], log);
+        Assert.False(second.IsRunning);
+        Assert.Single(frames);
+    }
+
+    [Fact]
+    public void ASecondsWaitYieldedAgainWaitsItsNewLength()
+    {
+        var wait = Wait.Seconds(0.5);
+        var resumedAt = new List<double>();
+        IEnumerator Body()
+        {
+            yield return wait;
+            resumedAt.Add(host.Runtime.Time.Time);
+            wait.Seconds = 1;
+            yield return wait;
+            resumedAt.Add(host.Runtime.Time.Time);
+        }
+
+        Routines.Start(Body());
+        host.StepSeconds(2);
+
+        Assert.Equal(2, resumedAt.Count);
+        Assert.InRange(resumedAt[0], 0.5, 0.54);
+        Assert.InRange(resumedAt[1] - resumedAt[0], 1.0, 1.04);
+    }
+
     private IEnumerator Every(string name)
     {
         while (true)

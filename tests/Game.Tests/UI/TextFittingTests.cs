@@ -106,6 +106,86 @@ public sealed class TextFittingTests
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void TheHudsCountsAndCaptionsReadWholeInEveryLanguageEvenAtTheSmallestReadableSize(int width, int height)
+    {
+        // Whole thousands are the widest counts; from ten thousand on they read short ("12.3k").
+        using var rig = new TutorialRig(beforeBoot: player => player.tutorialCompleted = true);
+        var runtime = rig.Host.Runtime;
+        var player = Core.Game.CurrentGame.PlayerData;
+        var faces = FontFaces.Load(ContentLocator.Find());
+        var problems = new List<string>();
+        static bool Hud(string path) => path.StartsWith("ResourcePanel/", StringComparison.Ordinal) || path.StartsWith("Dock/", StringComparison.Ordinal)
+            || path.StartsWith("RecentChanges/", StringComparison.Ordinal) || path.StartsWith("EconomyButtons/", StringComparison.Ordinal)
+            || path.StartsWith("Quick", StringComparison.Ordinal) || path.EndsWith("OpenButton/Caption", StringComparison.Ordinal);
+        foreach (var count in new[] { 8_888, 88_888, 888_888 })
+        {
+            // Four gathered at once: the recent changes list their gains and the stock they leave.
+            var gathered = new[] { Model.DBData.ResourceType.Wood, Model.DBData.ResourceType.Stone, Model.DBData.ResourceType.Sticks, Model.DBData.ResourceType.Leaves };
+            foreach (var resource in player.resources.Where(r => r.resourceType != Model.DBData.ResourceType.Happiness)) resource.count = gathered.Contains(resource.resourceType) ? 0 : count;
+            Core.GameEvents.RaiseResourceCollect(Core.Game.CurrentGame, Core.ResourceCollectedArgs.Refresh);
+            foreach (var resource in gathered) Core.Services.ResourceCollectingService.ResourceCollected(resource, count, true);
+            foreach (var language in runtime.Localization.Available.Select(l => l.Code))
+            {
+                Assert.True(runtime.Localization.SetLanguage(language));
+                runtime.UI.TextMeasurer = new FontFileMeasurer(faces, language);
+                runtime.UI.Update(width, height);
+                rig.Host.StepFrame();
+                foreach (var (path, problem) in Cut(runtime, Hud, null)) problems.Add($"{language} {width}x{height} {count}: {path} {problem}");
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void TheCaptionsUnderTheButtonRowKeepApartInEveryLanguage(int width, int height)
+    {
+        using var rig = new TutorialRig(beforeBoot: player => player.tutorialCompleted = true);
+        var runtime = rig.Host.Runtime;
+        var problems = new List<string>();
+        foreach (var language in EachLanguage(rig, width, height))
+        {
+            // The drawn letters of each shown caption under the row's six buttons, left to right.
+            var spans = runtime.Components.OfType<Text>()
+                .Where(t => t.SceneObject.ActiveInHierarchy && t.SceneObject.Name == "Caption" && t.Layout.Runs.Count > 0
+                    && (PathOf(t).StartsWith("EconomyButtons/", StringComparison.Ordinal) || PathOf(t).StartsWith("PeopleButton/", StringComparison.Ordinal)))
+                .Select(t =>
+                {
+                    var (screen, scale) = (t.Rect.ScreenRect, t.Rect.ScreenScale.X);
+                    return (t.Value, Left: t.Layout.Runs.Min(r => r.Position.X) * scale + screen.X, Right: t.Layout.Runs.Max(r => r.Position.X + r.Width) * scale + screen.X);
+                })
+                .OrderBy(c => c.Left).ToList();
+            Assert.Equal(6, spans.Count);
+            for (var i = 1; i < spans.Count; i++)
+                if (spans[i].Left - spans[i - 1].Right < MinCaptionGapPixels)
+                    problems.Add($"{language} {width}x{height}: \"{spans[i - 1].Value}\" and \"{spans[i].Value}\" are {spans[i].Left - spans[i - 1].Right:F0} px apart");
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private const float MinCaptionGapPixels = 4;
+
+    /// <summary>Sets the game in each language in turn, measured with its own font, in a window of the size given, and names it.</summary>
+    private static IEnumerable<string> EachLanguage(TutorialRig rig, int width, int height)
+    {
+        var runtime = rig.Host.Runtime;
+        var faces = FontFaces.Load(ContentLocator.Find());
+        foreach (var language in runtime.Localization.Available.Select(l => l.Code).ToList())
+        {
+            Assert.True(runtime.Localization.SetLanguage(language));
+            runtime.UI.TextMeasurer = new FontFileMeasurer(faces, language);
+            runtime.UI.Update(width, height);
+            rig.Host.StepFrame();
+            yield return language;
+        }
+    }
+
     /// <summary>
     /// The watched texts that are cut short, even where a small window raised them to the smallest readable size.
     /// </summary>

@@ -14,6 +14,7 @@ namespace UI;
 public sealed class QuickButton : Component
 {
     public const float Size = 112;
+    private const float CaptionOverhang = 30;
     /// <summary>The smallest caption worth showing, in screen pixels: in a window so small that it would shrink below it, the caption goes and the hover tip tells.</summary>
     public const float MinCaptionPixels = 11;
 
@@ -31,8 +32,10 @@ public sealed class QuickButton : Component
         quick.button = UiBuild.IconButton(disc, icon, color, edge, inset: 22);
         quick.tip = disc.SceneObject.AddComponent<HoverTip>();
         quick.tip.text = tipText;
-        var label = UIRect.Create("Caption", rect.Transform).Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(rect.Size.X, 40), new Vector2(0.5f, 0));
+        // A little wider than the column, so "+Doppelte Beute" reads whole at the smallest readable size and still keeps off the window's edge.
+        var label = UIRect.Create("Caption", rect.Transform).Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(rect.Size.X + CaptionOverhang, 40), new Vector2(0.5f, 0));
         quick.caption = UiBuild.Label(label, captionText, 30, UiPalette.TextOnDark);
+        quick.caption.MinFontScale = 0.8f;
         quick.caption.ShadowColor = new Color(0.2f, 0.12f, 0.05f, 0.8f);
         quick.bubble = UIRect.Create("Bubble", rect.Transform).Place(new Vector2(0, 1), new Vector2(-16, -Size * 0.5f), new Vector2(380, 86), new Vector2(1, 0.5f));
         UiBuild.Panel(quick.bubble, UiPalette.Panel, radius: 26);

@@ -8,10 +8,16 @@ using Engine.Rendering;
 
 namespace UI;
 
-/// <summary>One resource of the dock: its picture and its count, with its name as the hover tip.</summary>
+/// <summary>
+/// One resource of the dock: its picture and its count, with its name as the hover tip. A slot is as narrow as
+/// most counts need and grows for a count that would not read whole in it (a large stock in a small window).
+/// </summary>
 public sealed class ResourceSlotView : Component
 {
     public const float Width = 148, Height = 60;
+    private const float CountLeft = 60, CountRight = 10;
+    private float fittedScale;
+    private string fittedCount = "";
 
     public Image? preview;
     public Text? resourceCount;
@@ -25,7 +31,7 @@ public sealed class ResourceSlotView : Component
         var view = rect.SceneObject.AddComponent<ResourceSlotView>();
         UiBuild.Panel(rect, UiPalette.Panel, radius: Height * 0.5f).PointerTarget = true;
         view.preview = UiBuild.Icon(UIRect.Create("Picture", rect.Transform).Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(46), new Vector2(0, 0.5f)), null);
-        view.resourceCount = UiBuild.Label(UIRect.Create("Count", rect.Transform).Stretch(left: 60, right: 10), "", 32, UiPalette.Text, HorizontalAlignment.Left);
+        view.resourceCount = UiBuild.Label(UIRect.Create("Count", rect.Transform).Stretch(left: CountLeft, right: CountRight), "", 32, UiPalette.Text, HorizontalAlignment.Left);
         view.resourceName = rect.SceneObject.AddComponent<HoverTip>();
         // A slot opens the inventory with everything the player holds.
         var button = rect.SceneObject.AddComponent<Button>();
@@ -47,7 +53,25 @@ public sealed class ResourceSlotView : Component
 
     public void UpdateCount(int count)
     {
-        if (resourceCount != null) resourceCount.Value = Utils.ToShortString(count);
+        if (resourceCount == null) return;
+        resourceCount.Value = Utils.ToShortString(count);
+        FitWidth();
+    }
+
+    // The window's size sets how large the count is drawn, and a new language writes it anew: either fits the slot again.
+    protected override void Frame()
+    {
+        if (resourceCount != null && SceneObject.GetComponent<UIRect>()?.Canvas is { } canvas
+            && (canvas.ScaleFactor != fittedScale || !ReferenceEquals(resourceCount.Value, fittedCount))) FitWidth();
+    }
+
+    private void FitWidth()
+    {
+        if (resourceCount == null || SceneObject.GetComponent<UIRect>() is not { } rect) return;
+        fittedScale = rect.Canvas?.ScaleFactor ?? 0;
+        fittedCount = resourceCount.Value;
+        var width = MathF.Max(Width, MathF.Ceiling(CountLeft + resourceCount.GetPreferredSize().X + CountRight));
+        if (rect.Size.X != width) rect.SetSize(new Vector2(width, Height));
     }
 
     public void Show() => SceneObject.SetActive(true);
