@@ -38,6 +38,7 @@ public static class GameUI
         UI_Helper.Build(hud.Transform, manager.Content);
         Hud.Build(hud.Transform, manager, Core.Game.CurrentGame.RewardedVideos);
         var economy = Economy.EconomyScreens.Build(hud.Transform, manager);
+        Hud.KeepChangesClear(hud.Transform, [.. new[] { economy.Tasks?.Card, economy.Buttons?.SceneObject.GetComponent<UIRect>() }.OfType<UIRect>()]);
         // The gear and the coins over windows stand in the HUD's top row, so their canvases keep its width too.
         var settingsCanvas = Canvas.Create("SettingsCanvas", scene, SettingsOrder);
         settingsCanvas.MinimumWidth = Hud.TopRowWidth;

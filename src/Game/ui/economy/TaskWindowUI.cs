@@ -32,6 +32,8 @@ public sealed class TaskWindowUI : WindowTemplate
     private (long Price, long Left, object? Format) shownCountdown = (-1, -1, null);
     private bool inProgress, finished, taskInfoSet;
 
+    /// <summary>The card itself, which the recent changes on the left keep clear of.</summary>
+    public UIRect? Card { get; private set; }
     public bool Finished => finished;
     public bool InProgress => inProgress;
     public string Title => running?.Title?.Value ?? "";
@@ -62,6 +64,7 @@ public sealed class TaskWindowUI : WindowTemplate
         affectTopPanel = false;
         var panel = UIRect.Create("Panel", Transform).Place(Vector2.Zero, new Vector2(28, 200), new Vector2(560, 250), Vector2.Zero);
         UiBuild.Panel(panel).PointerTarget = true;
+        Card = panel;
         running = NewView(panel, content, "Running", UiPalette.Info, UiPalette.InfoEdge, content.Text("UI/Task/InProgress"));
         running.Button!.Interactable = false;
         done = NewView(panel, content, "Done", UiPalette.Action, UiPalette.ActionEdge, "");

@@ -53,6 +53,13 @@ public static class Hud
         return panel;
     }
 
+    /// <summary>Keeps the recent changes under the dock and above <paramref name="below"/> (the task card, the buttons).</summary>
+    public static void KeepChangesClear(Transform canvas, params UIRect[] below)
+    {
+        if (canvas.Find("Dock")?.SceneObject.GetComponent<UIRect>() is { } dock && canvas.Find("RecentChanges")?.SceneObject.GetComponent<ResourceTooltip>() is { } changes)
+            changes.StackBetween(dock, below);
+    }
+
     private static PreviewObjectUI Counter(UIRect stock, int index, string name, string tip)
     {
         var rect = UIRect.Create(name, stock.Transform).Place(Vector2.Zero, new Vector2(index * (CounterWidth + CounterGap), 0), new Vector2(CounterWidth, CounterHeight));

@@ -15,12 +15,14 @@ namespace UI;
 /// The short-lived list of recent stock changes under the stock panel: one line per resource with the
 /// change summed since the list appeared and the stock now, the player's own collections apart from the
 /// settlers'. At most four lines; the list flies in, and fades after <see cref="hidePeriod"/> without a change.
+/// It stacks down from under the dock, however many rows that has, and holds no more lines than fit above the
+/// task card and the buttons, dropping the oldest rather than lying behind them.
 /// </summary>
 public sealed class ResourceTooltip : Component
 {
     public const int MaxItemsCount = 4;
     public const float LineHeight = 66, LineWidth = 330;
-    private const float FlyIn = 0.25f, FadeOut = 0.3f;
+    private const float FlyIn = 0.25f, FadeOut = 0.3f, Spacing = 8, Gap = 12;
 
     public float hidePeriod = 3f;
     public Transform? previewsHolder;
@@ -29,12 +31,25 @@ public sealed class ResourceTooltip : Component
     private UIRect? rect;
     private UiContent content = new();
     private Tween? fadeTween;
+    private UIRect? under;
+    private UIRect[] above = [];
+    private int room = MaxItemsCount;
 
     public readonly Dictionary<ResourceType, PreviewObjectUI> playerPreviewObjectUis = new(), npcPreviewObjectUis = new();
     public readonly Dictionary<PreviewObjectUI, int> playerPreviewObjResourceCount = new(), npcPreviewObjResourceCount = new();
     public readonly Queue<PreviewObjectUI> createdItems = new();
 
     public bool IsShown { get; private set; }
+
+    /// <summary>How many lines fit now between the dock and what stands below it.</summary>
+    public int Room => room;
+
+    /// <summary>Stacks the list under <paramref name="dock"/> and keeps it above each of <paramref name="below"/> that is shown.</summary>
+    public void StackBetween(UIRect dock, params UIRect[] below)
+    {
+        under = dock;
+        above = below;
+    }
 
     public static ResourceTooltip Build(UIRect rect, UiContent content)
     {
@@ -44,7 +59,7 @@ public sealed class ResourceTooltip : Component
         tooltip.fade = rect.SceneObject.AddComponent<FadeGroup>();
         tooltip.fade.BlocksPointer = false;
         var list = rect.SceneObject.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = 8;
+        list.Spacing = Spacing;
         tooltip.previewsHolder = rect.Transform;
         return tooltip;
     }
@@ -113,13 +128,56 @@ public sealed class ResourceTooltip : Component
         view.ChangeCount(Utils.ToShortString(Game.CurrentGame.PlayerData.GetResource(e.ResourceType)?.count ?? 0));
         view.ChangeNumber(text);
         if (!createdItems.Contains(view)) createdItems.Enqueue(view);
+        FitBetween();
         view.Transform.SetAsLastSibling();
         ClampItemsCount();
     }
 
     public void ClampItemsCount()
     {
-        while (createdItems.Count > MaxItemsCount) createdItems.Dequeue().Hide();
+        while (createdItems.Count > room) createdItems.Dequeue().Hide();
+    }
+
+    // The dock grows a row and the task card opens or closes at any time, so the list keeps its place while shown.
+    protected override void Frame()
+    {
+        if (!IsShown) return;
+        FitBetween();
+        ClampItemsCount();
+    }
+
+    private void FitBetween()
+    {
+        if (under == null || rect?.Canvas is not { } canvas || canvas.ScaleFactor <= 0) return;
+        var k = canvas.ScaleFactor;
+        // In the canvas's units from its top left: the other canvases scale differently, so they meet in pixels.
+        var dock = under.ScreenRect;
+        var left = Hud.Margin;
+        var top = dock.YMax / k + Gap;
+        var lines = RoomIn(left, top, k);
+        // A dock grown down to the card leaves no room under it: the list then stands beside the dock.
+        if (lines < 2)
+        {
+            left = dock.XMax / k + Gap;
+            top = dock.Y / k;
+            lines = RoomIn(left, top, k);
+        }
+        if (MathF.Abs(rect.AnchoredPosition.X - left) > 0.5f || MathF.Abs(rect.AnchoredPosition.Y + top) > 0.5f) rect.AnchoredPosition = new Vector2(left, -top);
+        // Never none: a change the player just made is worth a line even where nothing is free.
+        room = Math.Clamp(lines, 1, MaxItemsCount);
+    }
+
+    /// <summary>How many lines fit in a column from (<paramref name="left"/>, <paramref name="top"/>) down to the first shown thing below it.</summary>
+    private int RoomIn(float left, float top, float k)
+    {
+        var bottom = rect!.Canvas!.ScreenSize.Y / k;
+        foreach (var other in above)
+        {
+            if (!other.SceneObject.ActiveInHierarchy) continue;
+            var r = other.ScreenRect;
+            if (r.XMax / k > left && r.X / k < left + LineWidth && r.YMax / k > top) bottom = MathF.Min(bottom, r.Y / k - Gap);
+        }
+        return (int)MathF.Floor((bottom - top + Spacing) / (LineHeight + Spacing));
     }
 
     private void OnResourceCollect(object? sender, ResourceCollectedArgs e)
