@@ -16,6 +16,16 @@ internal static unsafe class GlCalls
     /// <summary>glTexParameteri(target, parameter, value): on the bound texture.</summary>
     public static readonly delegate* unmanaged<int, int, int, void> TexParameteri = (delegate* unmanaged<int, int, int, void>)Find("glTexParameteri");
 
+    /// <summary>The binding point for reading a buffer back, which leaves the vertex array's own bindings alone.</summary>
+    public const int CopyReadBuffer = 0x8F36;
+
+    /// <summary>glBindBuffer(target, buffer).</summary>
+    public static readonly delegate* unmanaged<int, uint, void> BindBuffer = (delegate* unmanaged<int, uint, void>)Find("glBindBuffer");
+
+    /// <summary>glGetBufferSubData(target, offset, size, data): from the buffer bound at target into memory.</summary>
+    public static readonly delegate* unmanaged<int, nint, nint, void*, void> GetBufferSubData =
+        (delegate* unmanaged<int, nint, nint, void*, void>)Find("glGetBufferSubData");
+
     private static IntPtr Find(string function)
     {
         foreach (var name in Libraries())

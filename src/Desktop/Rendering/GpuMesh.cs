@@ -14,8 +14,9 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class GpuMesh
 {
-    private GpuMesh(uint vao, uint vbo, uint ebo, int count, Vector3 localCentre, float localRadius, bool smooth)
+    private GpuMesh(uint vao, uint vbo, uint ebo, int count, int cornerCount, Vector3 localCentre, float localRadius, bool smooth)
     {
+        CornerCount = cornerCount;
         Smooth = smooth;
         Vao = vao;
         Vbo = vbo;
@@ -31,6 +32,8 @@ internal sealed class GpuMesh
     public uint Ebo { get; }
     /// <summary>Indices to draw, or vertices when there is no index buffer.</summary>
     public int Count { get; }
+    /// <summary>Corners in the vertex buffer.</summary>
+    public int CornerCount { get; }
     /// <summary>The bounding sphere in the mesh's own space, for culling.</summary>
     public Vector3 LocalCentre { get; }
     public float LocalRadius { get; }
@@ -54,14 +57,29 @@ internal sealed class GpuMesh
         Rlgl.DisableVertexArray();
 
         var bounds = mesh.Bounds;
-        return new GpuMesh(vao, vbo, ebo, welded.Indices != null ? welded.IndexCount : welded.VertexCount, bounds.Center, bounds.Size.Length() * 0.5f, mesh.SmoothShading);
+        return new GpuMesh(vao, vbo, ebo, welded.Indices != null ? welded.IndexCount : welded.VertexCount, welded.VertexCount,
+            bounds.Center, bounds.Size.Length() * 0.5f, mesh.SmoothShading);
     }
 
-    /// <summary>The corner bytes and indices <see cref="Upload"/> sends for <paramref name="mesh"/>.</summary>
-    public static unsafe (byte[] Vertices, ushort[]? Indices) Welded(Engine.Rendering.Mesh mesh)
+    /// <summary>
+    /// The corner bytes and indices <see cref="Upload"/> sent for <paramref name="mesh"/>: welded again from its corners,
+    /// or read back from the card when the mesh has freed them.
+    /// </summary>
+    public unsafe (byte[] Vertices, ushort[]? Indices) Sent(Engine.Rendering.Mesh mesh)
     {
+        if (!mesh.HasCorners) return (ReadBack(Vbo, CornerCount * sizeof(CardVertex)), Ebo != 0 ? MemoryMarshal.Cast<byte, ushort>(ReadBack(Ebo, Count * sizeof(ushort))).ToArray() : null);
         using var welded = WeldedCorners.Of(mesh);
         return (MemoryMarshal.AsBytes(welded.Corners).ToArray(), welded.Indices != null ? welded.CornerIndices.ToArray() : null);
+    }
+
+    private static unsafe byte[] ReadBack(uint buffer, int bytes)
+    {
+        if (GlCalls.BindBuffer == null || GlCalls.GetBufferSubData == null) throw new InvalidOperationException("this GL cannot read a buffer back from the card");
+        var data = new byte[bytes];
+        GlCalls.BindBuffer(GlCalls.CopyReadBuffer, buffer);
+        fixed (byte* p = data) GlCalls.GetBufferSubData(GlCalls.CopyReadBuffer, 0, bytes, p);
+        GlCalls.BindBuffer(GlCalls.CopyReadBuffer, 0);
+        return data;
     }
 
     /// <summary>Draws <paramref name="instances"/> copies; the vertex array and instance inputs must be bound.</summary>

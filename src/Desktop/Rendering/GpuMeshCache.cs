@@ -4,8 +4,9 @@ using Engine.Rendering;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Uploads each mesh once and keeps it in <see cref="Mesh.HostData"/>. Meshes the game has dropped are
-/// found by weak reference and their buffers freed on the render thread now and then.
+/// Uploads each mesh once and keeps it in <see cref="Mesh.HostData"/>; a one-off mesh then frees its own corners, the
+/// card's copy being all it is drawn from. Meshes the game has dropped are found by weak reference and their buffers
+/// freed on the render thread now and then.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed class GpuMeshCache : IDisposable
         if (mesh.HostData is GpuMesh gpu) return gpu;
         gpu = GpuMesh.Upload(mesh);
         mesh.HostData = gpu;
+        if (mesh.FreedOnceUploaded) mesh.FreeCorners();
         uploaded.Add((new WeakReference<Mesh>(mesh), gpu));
         return gpu;
     }

@@ -36,7 +36,7 @@ internal static class SceneDump
             w.Write(order.Count);
             foreach (var (gpu, mesh) in order)
             {
-                var (vertices, indices) = GpuMesh.Welded(mesh);
+                var (vertices, indices) = gpu.Sent(mesh);
                 w.Write(gpu.Smooth);
                 w.Write(vertices.Length);
                 w.Write(vertices);

@@ -233,7 +233,7 @@ public sealed class SceneRenderer : IDisposable
         var triangles = 0L;
         foreach (var renderer in runtime.Components.RunningOfType<MeshRenderer>())
         {
-            if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || mesh.Indices.Length == 0) continue;
+            if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || mesh.TriangleCount == 0) continue;
             if (!camera.Sees(renderer.SceneObject.Layer)) continue;
             var gpu = meshes.Get(mesh);
             var world = renderer.Transform.WorldMatrix;

@@ -70,12 +70,15 @@ public sealed partial class MeshBuilder
 
     public MeshBuilder Add(Mesh part) => Add(part, Matrix4x4.Identity, Color.White);
 
-    /// <summary>The mesh of everything added so far; the builder can go on collecting afterwards.</summary>
-    public Mesh Build(string name)
+    /// <summary>
+    /// The mesh of everything added so far; the builder can go on collecting afterwards. A mesh only ever drawn may be
+    /// <paramref name="freedOnceUploaded"/> (see <see cref="Mesh.FreedOnceUploaded"/>).
+    /// </summary>
+    public Mesh Build(string name, bool freedOnceUploaded = false)
     {
         var indices = new int[vertices.Count];
         for (var i = 0; i < indices.Length; i++) indices[i] = i;
-        return new Mesh(name, vertices.ToArray(), normals.ToArray(), indices, colors.ToArray(), uvs.ToArray());
+        return new Mesh(name, vertices.ToArray(), normals.ToArray(), indices, colors.ToArray(), uvs.ToArray()) { FreedOnceUploaded = freedOnceUploaded };
     }
 
     public void Clear()

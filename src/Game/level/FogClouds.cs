@@ -54,6 +54,6 @@ public static class FogClouds
             var offset = new Vector3((random.NextSingle() - 0.5f) * 12f, random.NextSingle() * 0.6f, (random.NextSingle() - 0.5f) * 8f);
             builder.Add(Dome, offset, MathUtil.Euler(0, random.NextSingle() * 360f, 0), new Vector3(size * 1.4f, size * 0.35f, size), Color.White);
         }
-        return builder.Build("Cloud");
+        return builder.Build("Cloud", freedOnceUploaded: true);
     }
 }

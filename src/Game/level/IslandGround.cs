@@ -67,7 +67,7 @@ public static class IslandGround
     public static Mesh Muted(Mesh mesh)
     {
         var colours = (mesh.Colors ?? []).Select(Mute).ToArray();
-        return new Mesh(mesh.Name + "Closed", mesh.Vertices, mesh.Normals, mesh.Indices, colours, mesh.Uvs) { SmoothShading = mesh.SmoothShading };
+        return new Mesh(mesh.Name + "Closed", mesh.Vertices, mesh.Normals, mesh.Indices, colours, mesh.Uvs) { SmoothShading = mesh.SmoothShading, FreedOnceUploaded = mesh.FreedOnceUploaded };
     }
 
     private static Color Mute(Color c)

@@ -39,9 +39,10 @@ public static class SharedCorners
 
     /// <summary>
     /// One mesh of <paramref name="smooth"/> and the flat <paramref name="parts"/> laid on it. Flat parts
-    /// keep a corner per face with the face's normal, so they stay faceted in the smooth mesh.
+    /// keep a corner per face with the face's normal, so they stay faceted in the smooth mesh. A merged mesh only
+    /// ever drawn may be <paramref name="freedOnceUploaded"/> (see <see cref="Mesh.FreedOnceUploaded"/>).
     /// </summary>
-    public static Mesh Merge(string name, Mesh smooth, Mesh parts)
+    public static Mesh Merge(string name, Mesh smooth, Mesh parts, bool freedOnceUploaded = false)
     {
         var offset = smooth.Vertices.Length;
         var indices = smooth.Indices.Concat(parts.Indices.Select(i => i + offset)).ToArray();
@@ -49,6 +50,7 @@ public static class SharedCorners
             [.. ColoursOf(smooth), .. ColoursOf(parts)], null)
         {
             SmoothShading = true,
+            FreedOnceUploaded = freedOnceUploaded,
         };
     }
 

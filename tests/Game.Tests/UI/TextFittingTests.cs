@@ -140,6 +140,52 @@ public sealed class TextFittingTests
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void TheCaptionsUnderTheButtonRowKeepApartInEveryLanguage(int width, int height)
+    {
+        using var rig = new TutorialRig(beforeBoot: player => player.tutorialCompleted = true);
+        var runtime = rig.Host.Runtime;
+        var problems = new List<string>();
+        foreach (var language in EachLanguage(rig, width, height))
+        {
+            // The drawn letters of each shown caption under the row's six buttons, left to right.
+            var spans = runtime.Components.OfType<Text>()
+                .Where(t => t.SceneObject.ActiveInHierarchy && t.SceneObject.Name == "Caption" && t.Layout.Runs.Count > 0
+                    && (PathOf(t).StartsWith("EconomyButtons/", StringComparison.Ordinal) || PathOf(t).StartsWith("PeopleButton/", StringComparison.Ordinal)))
+                .Select(t =>
+                {
+                    var (screen, scale) = (t.Rect.ScreenRect, t.Rect.ScreenScale.X);
+                    return (t.Value, Left: t.Layout.Runs.Min(r => r.Position.X) * scale + screen.X, Right: t.Layout.Runs.Max(r => r.Position.X + r.Width) * scale + screen.X);
+                })
+                .OrderBy(c => c.Left).ToList();
+            Assert.Equal(6, spans.Count);
+            for (var i = 1; i < spans.Count; i++)
+                if (spans[i].Left - spans[i - 1].Right < MinCaptionGapPixels)
+                    problems.Add($"{language} {width}x{height}: \"{spans[i - 1].Value}\" and \"{spans[i].Value}\" are {spans[i].Left - spans[i - 1].Right:F0} px apart");
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private const float MinCaptionGapPixels = 4;
+
+    /// <summary>Sets the game in each language in turn, measured with its own font, in a window of the size given, and names it.</summary>
+    private static IEnumerable<string> EachLanguage(TutorialRig rig, int width, int height)
+    {
+        var runtime = rig.Host.Runtime;
+        var faces = FontFaces.Load(ContentLocator.Find());
+        foreach (var language in runtime.Localization.Available.Select(l => l.Code).ToList())
+        {
+            Assert.True(runtime.Localization.SetLanguage(language));
+            runtime.UI.TextMeasurer = new FontFileMeasurer(faces, language);
+            runtime.UI.Update(width, height);
+            rig.Host.StepFrame();
+            yield return language;
+        }
+    }
+
     /// <summary>
     /// The watched texts that are cut short, even where a small window raised them to the smallest readable size.
     /// </summary>

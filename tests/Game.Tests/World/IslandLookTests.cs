@@ -4,6 +4,7 @@ using Engine.Headless;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
+using Gameplay.SpawnPoints;
 using Level;
 using Model.DBData;
 
@@ -146,6 +147,28 @@ public sealed class IslandLookTests
         Assert.Same(look.openGround, look.ground!.Mesh);
         Assert.Equal(Color.White, look.ground.Material.BaseColor);
         Assert.Empty(home.GetComponentsInChildren<FogBank>(includeInactive: true));
+    }
+
+    [Fact]
+    public void ARegionsGroundFreedOnTheCardIsKeptWhileTheCardHoldsItAndBuiltAgainOnceItDoesNot()
+    {
+        // An area of its own, so no other test shares its cached looks.
+        var area = new RegionArea(RegionID.Desert, IslandLayout.CityRadius, IslandLayout.IslandRadius, 135, 90);
+        var noSpawnPoints = new Dictionary<SpawnPointUsage, List<Vector3>>();
+        var looks = RegionGround.For(area, noSpawnPoints);
+        foreach (var mesh in new[] { looks.Open, looks.Closed })
+        {
+            mesh.HostData = new object();
+            mesh.FreeCorners();
+        }
+        Assert.Same(looks, RegionGround.For(area, noSpawnPoints));
+
+        looks.Closed.HostData = null;
+        var again = RegionGround.For(area, noSpawnPoints);
+
+        Assert.NotSame(looks, again);
+        Assert.True(again.Open.HasCorners && again.Closed.HasCorners);
+        Assert.Same(again, RegionGround.For(area, noSpawnPoints));
     }
 
     private static float Saturation(Mesh mesh) =>

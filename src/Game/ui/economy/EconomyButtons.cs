@@ -17,6 +17,8 @@ public sealed class EconomyButtons : Component
     private const float Size = 124, Gap = 64;
     /// <summary>From one button's left edge to the next one's: wide enough for a caption such as "Fähigkeiten" at the smallest readable size.</summary>
     public const float Pitch = Size + Gap;
+    /// <summary>How wide a caption under a button may run: a little less than the pitch, so neighbouring captions keep apart.</summary>
+    public const float CaptionWidth = Pitch - 12;
 
     private readonly List<Text> captions = new();
     private Image? craftIndicator;
@@ -75,7 +77,7 @@ public sealed class EconomyButtons : Component
         var cell = UIRect.Create("Button" + index, row.Transform).Place(new Vector2(0, 1), new Vector2(index * Pitch, 0), new Vector2(Size, Size + 44), new Vector2(0, 1));
         var disc = UIRect.Create("Disc", cell.Transform).Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(Size), new Vector2(0.5f, 1));
         var button = UiBuild.IconButton(disc, content.Picture(icon), color, edge, inset: 24);
-        var label = UiBuild.Label(UIRect.Create("Caption", cell.Transform).Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(Pitch, 40), new Vector2(0.5f, 0)), caption, 28, UiPalette.TextOnDark);
+        var label = UiBuild.Label(UIRect.Create("Caption", cell.Transform).Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(CaptionWidth, 40), new Vector2(0.5f, 0)), caption, 28, UiPalette.TextOnDark);
         label.MinFontScale = 0.8f;
         label.ShadowColor = new Color(0.2f, 0.12f, 0.05f, 0.8f);
         captions.Add(label);

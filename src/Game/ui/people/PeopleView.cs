@@ -68,7 +68,7 @@ public sealed class PeopleView : WindowTemplate
     {
         var rect = UIRect.Create("PeopleButton", hud).Place(Vector2.Zero, new Vector2(28 + 4 * Economy.EconomyButtons.Pitch, 64), new Vector2(124, 124), Vector2.Zero);
         var button = UiBuild.IconButton(rect, Content.Picture("Textures/itemIcons/resources/resourcePopulation"), UiPalette.Accent, UiPalette.AccentEdge, inset: 22);
-        UiBuild.Label(UIRect.Create("Caption", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, -44), new Vector2(Economy.EconomyButtons.Pitch, 40), new Vector2(0.5f, 0)),
+        UiBuild.Label(UIRect.Create("Caption", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, -44), new Vector2(Economy.EconomyButtons.CaptionWidth, 40), new Vector2(0.5f, 0)),
             Content.Text(ButtonKey), UiBuild.SmallSize, UiPalette.TextOnDark).ShadowColor = UiPalette.Shadow;
         button.OnClick.AddListener(() =>
         {
