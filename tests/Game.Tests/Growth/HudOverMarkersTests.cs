@@ -31,6 +31,31 @@ public sealed class HudOverMarkersTests
         }
     }
 
+    [Theory]
+    [InlineData("gold shop")]
+    [InlineData("settlers")]
+    public void An_open_windows_backdrop_covers_the_signs_coins_in_view_and_at_the_edge(string which)
+    {
+        using var rig = new GrowthRig(player => { GrowthRig.Player_(gold: 5000)(player); player.tutorialCompleted = true; });
+        rig.Host.StepSeconds(3);
+        var manager = UI.UIManager.Current!;
+        UI.WindowTemplate window = which == "gold shop" ? manager.GetWindow<UI.Exchanges.SoftCurrencyView>()! : manager.GetWindow<UI.People.PeopleView>()!;
+        manager.ShowWindow(window);
+        rig.Host.StepFrames(2);
+
+        var painted = new OrderPainter();
+        rig.Host.Runtime.UI.Paint(painted);
+        var backdrop = painted.Order.FindIndex(o => o.Name == "Backdrop" && Under(o, window.SceneObject));
+        Assert.True(backdrop >= 0, "the window draws no backdrop");
+        var markers = Gameplay.Indicators.IndicatorsManager.Instance!.Shown.Values.Select(m => m.SceneObject).ToList();
+        // Signs' coins stand both in view and at the screen's edge, where they lie over the HUD.
+        Assert.Contains(Gameplay.Indicators.IndicatorsManager.Instance!.Shown.Values, m => m.isOffScreen);
+        Assert.Contains(Gameplay.Indicators.IndicatorsManager.Instance!.Shown.Values, m => !m.isOffScreen);
+        var world = painted.Order.Select((o, at) => (o, at)).Where(p => markers.Exists(m => Under(p.o, m))).ToList();
+        Assert.NotEmpty(world);
+        Assert.All(world, p => Assert.True(p.at < backdrop, $"{p.o.Name} is drawn at {p.at}, over the backdrop at {backdrop}"));
+    }
+
     private static bool Under(SceneObject obj, string name)
     {
         for (var t = obj.Transform; t != null; t = t.Parent)
