@@ -19,7 +19,9 @@ namespace UI.Economy;
 /// </summary>
 public sealed class TaskWindowUI : WindowTemplate
 {
-    private const float CountWidth = 200, GoalGap = 4, LineHeight = 56;
+    // Compact, so the island beside the buttons stays in sight and in reach.
+    private const float CountWidth = 150, GoalGap = 4, LineHeight = 56, CountLeft = 104;
+    public static readonly Vector2 CardSize = new(560, 196);
 
     private View? running, done, countdown;
     private Image? taskIndicator, taskDoneIndicator, taskCloseIndicator;
@@ -62,7 +64,7 @@ public sealed class TaskWindowUI : WindowTemplate
     {
         var content = UIManager.CurrentContent;
         affectTopPanel = false;
-        var panel = UIRect.Create("Panel", Transform).Place(Vector2.Zero, new Vector2(28, 200), new Vector2(560, 250), Vector2.Zero);
+        var panel = UIRect.Create("Panel", Transform).Place(Vector2.Zero, new Vector2(28, 200), CardSize, Vector2.Zero);
         UiBuild.Panel(panel).PointerTarget = true;
         Card = panel;
         running = NewView(panel, content, "Running", UiPalette.Info, UiPalette.InfoEdge, content.Text("UI/Task/InProgress"));
@@ -70,9 +72,9 @@ public sealed class TaskWindowUI : WindowTemplate
         done = NewView(panel, content, "Done", UiPalette.Action, UiPalette.ActionEdge, "");
         done.Button!.OnClick.AddListener(OnButtonGetReward);
         countdown = new View { Root = UIRect.Create("Countdown", panel.Transform).Stretch().SceneObject };
-        countdownTitle = UiBuild.Label(UIRect.Create("Title", countdown.Root.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(500, 50), new Vector2(0.5f, 1)), "", UiBuild.BodySize);
-        UiBuild.Label(UIRect.Create("Text", countdown.Root.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(500, 44), new Vector2(0.5f, 1)), content.Text("UI/Task/NextTask"), UiBuild.SmallSize, UiPalette.TextSoft);
-        speedUp = UiBuild.TextButton(UIRect.Create("SpeedUp", countdown.Root.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(300, 70), new Vector2(0.5f, 0)), "", UiPalette.Accent, UiPalette.AccentEdge);
+        countdownTitle = UiBuild.Label(UIRect.Create("Title", countdown.Root.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(500, 46), new Vector2(0.5f, 1)), "", UiBuild.BodySize);
+        UiBuild.Label(UIRect.Create("Text", countdown.Root.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(500, 40), new Vector2(0.5f, 1)), content.Text("UI/Task/NextTask"), UiBuild.SmallSize, UiPalette.TextSoft);
+        speedUp = UiBuild.TextButton(UIRect.Create("SpeedUp", countdown.Root.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(280, 60), new Vector2(0.5f, 0)), "", UiPalette.Accent, UiPalette.AccentEdge);
         speedUpText = speedUp.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>();
         speedUp.OnClick.AddListener(OnButtonImmediate);
         // Until a task's status arrives the panel shows none of its views; opening it then says there is no task.
@@ -246,7 +248,7 @@ public sealed class TaskWindowUI : WindowTemplate
     // takes the whole line, so it is not cut short with room to spare.
     private static void LayCurrent(Text current, bool named)
     {
-        current.SceneObject.GetComponent<UIRect>()?.SetSize(new Vector2(named ? CountWidth * 2 + GoalGap : CountWidth, LineHeight));
+        current.SceneObject.GetComponent<UIRect>()?.SetSize(new Vector2(named ? CardSize.X - CountLeft - 20 : CountWidth, LineHeight));
         current.Horizontal = named ? HorizontalAlignment.Left : HorizontalAlignment.Right;
     }
 
@@ -321,11 +323,11 @@ public sealed class TaskWindowUI : WindowTemplate
     {
         var root = UIRect.Create(name, panel.Transform).Stretch();
         var view = new View { Root = root.SceneObject };
-        view.GoalIcon = UiBuild.Icon(UIRect.Create("Goal", root.Transform).Place(new Vector2(0, 1), new Vector2(24, -70), new Vector2(90, 90), new Vector2(0, 1)), null);
-        view.Title = UiBuild.Label(UIRect.Create("Title", root.Transform).Place(new Vector2(0, 1), new Vector2(24, -16), new Vector2(510, 50), new Vector2(0, 1)), "", UiBuild.BodySize, horizontal: HorizontalAlignment.Left);
-        view.Current = UiBuild.Label(UIRect.Create("Current", root.Transform).Place(new Vector2(0, 1), new Vector2(130, -86), new Vector2(CountWidth, LineHeight), new Vector2(0, 1)), "", UiBuild.TitleSize * 0.8f, horizontal: HorizontalAlignment.Right);
-        view.Goal = UiBuild.Label(UIRect.Create("GoalText", root.Transform).Place(new Vector2(0, 1), new Vector2(130 + CountWidth + GoalGap, -86), new Vector2(CountWidth, LineHeight), new Vector2(0, 1)), "", UiBuild.TitleSize * 0.8f, UiPalette.TextSoft, HorizontalAlignment.Left);
-        view.Button = UiBuild.TextButton(UIRect.Create("Button", root.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(400, 66), new Vector2(0.5f, 0)), button, color, edge);
+        view.GoalIcon = UiBuild.Icon(UIRect.Create("Goal", root.Transform).Place(new Vector2(0, 1), new Vector2(20, -60), new Vector2(72, 72), new Vector2(0, 1)), null);
+        view.Title = UiBuild.Label(UIRect.Create("Title", root.Transform).Place(new Vector2(0, 1), new Vector2(20, -12), new Vector2(CardSize.X - 40, 46), new Vector2(0, 1)), "", UiBuild.BodySize, horizontal: HorizontalAlignment.Left);
+        view.Current = UiBuild.Label(UIRect.Create("Current", root.Transform).Place(new Vector2(0, 1), new Vector2(CountLeft, -68), new Vector2(CountWidth, LineHeight), new Vector2(0, 1)), "", UiBuild.TitleSize * 0.8f, horizontal: HorizontalAlignment.Right);
+        view.Goal = UiBuild.Label(UIRect.Create("GoalText", root.Transform).Place(new Vector2(0, 1), new Vector2(CountLeft + CountWidth + GoalGap, -68), new Vector2(CountWidth, LineHeight), new Vector2(0, 1)), "", UiBuild.TitleSize * 0.8f, UiPalette.TextSoft, HorizontalAlignment.Left);
+        view.Button = UiBuild.TextButton(UIRect.Create("Button", root.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(360, 58), new Vector2(0.5f, 0)), button, color, edge);
         view.ButtonText = view.Button.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>();
         return view;
     }
