@@ -121,6 +121,7 @@ public abstract class ShopWindow : WindowTemplate
     {
         Say("");
         Rebuild();
+        FollowScreen();
         base.InnerOpen();
     }
 
@@ -132,7 +133,13 @@ public abstract class ShopWindow : WindowTemplate
 
     protected override void LateFrame()
     {
-        if (card?.Canvas is not { } canvas || !IsOpen) return;
+        if (IsOpen) FollowScreen();
+    }
+
+    /// <summary>Lays the tiles out again when the screen's shape calls for the other number of rows.</summary>
+    private void FollowScreen()
+    {
+        if (card?.Canvas is not { } canvas) return;
         var size = canvas.Size;
         var wanted = size.X < size.Y * TwoRowsBelowAspect;
         if (wanted == twoRows) return;
