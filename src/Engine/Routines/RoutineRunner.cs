@@ -28,13 +28,29 @@ public sealed class RoutineRunner
     public int Count => routines.Count;
 
     /// <summary>Starts a routine with no owner (owners stop theirs when disabled).</summary>
-    public RoutineHandle Start(IEnumerator body, object? owner = null)
+    public RoutineHandle Start(IEnumerator body, object? owner = null) => Begin(body, new RoutineHandle(owner));
+
+    /// <summary>
+    /// Starts a routine under <paramref name="last"/> again when that routine is over and gone from the runner, so a
+    /// routine started over and over allocates no handle; else under a new handle. Routines that yielded the old run
+    /// resume as it ended, but whoever merely keeps the handle sees it run again, so only its starter should keep it.
+    /// </summary>
+    public RoutineHandle Restart(RoutineHandle? last, IEnumerator body, object? owner = null)
+    {
+        if (last is not { IsRunning: false, IsQueued: false } || !ReferenceEquals(last.Owner, owner)) return Start(body, owner);
+        last.IsRunning = true;
+        last.Runs++;
+        return Begin(body, last);
+    }
+
+    private RoutineHandle Begin(IEnumerator body, RoutineHandle handle)
     {
         var routine = spare.Count > 0 ? spare.Pop() : new Routine(noRoutine);
-        routine.Begin(body, new RoutineHandle(owner));
+        routine.Begin(body, handle);
+        handle.IsQueued = true;
         routines.Add(routine);
         Advance(routine);
-        return routine.Handle;
+        return handle;
     }
 
     public void Stop(RoutineHandle handle) => handle.IsRunning = false;
@@ -79,6 +95,7 @@ public sealed class RoutineRunner
             if (r.Handle.IsRunning) routines[kept++] = r;
             else
             {
+                r.Handle.IsQueued = false;
                 r.End(noRoutine);
                 spare.Push(r);
             }
@@ -102,7 +119,7 @@ public sealed class RoutineRunner
             WaitSecondsRealtime => laterFrame && time.UnscaledTime >= r.ResumeAt,
             WaitUntil u => u.Condition(),
             WaitWhile w => !w.Condition(),
-            RoutineHandle h => !h.IsRunning,
+            RoutineHandle h => !h.IsRunning || h.Runs != r.WaitedRun, // a handle started again has ended the run waited for
             Tween t => !t.IsActive,
             SceneLoadOperation op => op.IsDone,
             _ => laterFrame, // null and anything else: one frame
@@ -144,6 +161,7 @@ public sealed class RoutineRunner
             }
             r.Wait = yielded;
             r.WaitSetOnFrame = time.FrameCount;
+            if (yielded is RoutineHandle waited) r.WaitedRun = waited.Runs;
             switch (yielded)
             {
                 case WaitSeconds s: r.ResumeAt = time.Time + s.Seconds; break;
@@ -174,6 +192,7 @@ public sealed class RoutineRunner
         public object? Wait { get; set; }
         public long WaitSetOnFrame { get; set; }
         public double ResumeAt { get; set; }
+        public int WaitedRun { get; set; }
 
         public void Begin(IEnumerator body, RoutineHandle handle)
         {
@@ -189,6 +208,7 @@ public sealed class RoutineRunner
             Wait = null;
             WaitSetOnFrame = 0;
             ResumeAt = 0;
+            WaitedRun = 0;
         }
     }
 }

@@ -61,15 +61,22 @@ public abstract class Component
     /// Runs <paramref name="routine"/> until its first wait, then from the loop; stopped when this component is
     /// disabled. An inactive, disabled or destroyed component starts nothing and gets a finished handle.
     /// </summary>
-    public RoutineHandle StartRoutine(IEnumerator routine)
+    public RoutineHandle StartRoutine(IEnumerator routine) =>
+        CanStartRoutines() ? Runtime.Routines.Start(routine, this) : RoutineHandle.Finished(this);
+
+    /// <summary>
+    /// <see cref="StartRoutine"/>, under <paramref name="last"/> again when its routine is over, so a routine this
+    /// component starts over and over allocates no handle. Keep <paramref name="last"/> to yourself.
+    /// </summary>
+    public RoutineHandle RestartRoutine(RoutineHandle? last, IEnumerator routine) =>
+        CanStartRoutines() ? Runtime.Routines.Restart(last, routine, this) : RoutineHandle.Finished(this);
+
+    private bool CanStartRoutines()
     {
-        if (IsDestroyed || !enabled || !SceneObject.ActiveInHierarchy)
-        {
-            // It would run on with no owner to stop it: disabling is what stops a component's routines.
-            Log.Warning($"{GetType().Name} on \"{SceneObject.Name}\" cannot start a routine while it is inactive");
-            return RoutineHandle.Finished(this);
-        }
-        return Runtime.Routines.Start(routine, this);
+        if (!IsDestroyed && enabled && SceneObject.ActiveInHierarchy) return true;
+        // It would run on with no owner to stop it: disabling is what stops a component's routines.
+        Log.Warning($"{GetType().Name} on \"{SceneObject.Name}\" cannot start a routine while it is inactive");
+        return false;
     }
 
     public void StopRoutine(RoutineHandle? handle)

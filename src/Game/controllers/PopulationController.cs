@@ -23,6 +23,8 @@ public sealed class PopulationController : IService
     public const int FoodToOnePerson = 1;
     /// <summary>Seconds between two rounds of handing out work.</summary>
     public const float TaskRoundPause = 0.5f;
+    // A region's navigation area is named after it; asked for each idle settler every frame, so named once.
+    private static readonly Dictionary<RegionID, string> AreaNames = Enum.GetValues<RegionID>().ToDictionary(r => r, r => r.ToString());
 
     private readonly List<SettlerController> populationList = new();
     private readonly List<SettlerController> hungryPeople = new();
@@ -212,7 +214,7 @@ public sealed class PopulationController : IService
         var navigation = Runtime.Current.Navigation;
         var mask = 0;
         foreach (var region in game.PlayerData.regions)
-            if (region.isOpen) mask |= navigation.AreaMask(region.regionID.ToString());
+            if (region.isOpen) mask |= navigation.AreaMask(AreaNames.TryGetValue(region.regionID, out var name) ? name : region.regionID.ToString());
         return mask;
     }
 

@@ -24,7 +24,7 @@ public sealed class AgentMovement : Component
     private float movementRunSpeed;
     private bool initComplete;
     private RoutineHandle? movementRoutine;
-    private WaitUntil? arrival;
+    private ArrivalWatch? arrivalWatch;
 
     /// <summary>Set when a started move arrives; cleared when a move starts or is ended.</summary>
     public bool DestinationHasBeenReached { get; private set; }
@@ -62,7 +62,9 @@ public sealed class AgentMovement : Component
         if (!agent.IsOnSurface) return true;
         destination = target;
         agent.SetDestination(target);
-        movementRoutine = StartRoutine(WatchArrival());
+        // The watch and its handle serve every move once the last watch is over; a watch still running keeps its own.
+        if (arrivalWatch == null || movementRoutine is { IsRunning: true }) arrivalWatch = new ArrivalWatch(this);
+        movementRoutine = RestartRoutine(movementRoutine, arrivalWatch.Again());
         return true;
     }
 
@@ -96,13 +98,6 @@ public sealed class AgentMovement : Component
         t.Rotation = MathUtil.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
     }
 
-    private IEnumerator WatchArrival()
-    {
-        yield return arrival ??= Wait.Until(HasArrived);
-        DestinationHasBeenReached = true;
-        StopMovement();
-    }
-
     private bool HasArrived() => !agent!.PathPending && agent.IsOnSurface && agent.RemainingDistance <= agent.StoppingDistance;
 
     private void StopMovement()
@@ -115,5 +110,44 @@ public sealed class AgentMovement : Component
             agent.ResetPath();
         }
         PlaceAt(agentTransform!.Position, agentTransform.Rotation);
+    }
+
+    /// <summary>
+    /// Waits for the settler to arrive, then reports it and stops it there. Written out by hand so one watch serves
+    /// move after move (an idle settler walks somewhere every few seconds).
+    /// </summary>
+    private sealed class ArrivalWatch : IEnumerator
+    {
+        private readonly AgentMovement movement;
+        private readonly WaitUntil arrived;
+        private bool waited;
+
+        public ArrivalWatch(AgentMovement movement)
+        {
+            this.movement = movement;
+            arrived = Wait.Until(movement.HasArrived);
+        }
+
+        public object? Current => waited ? arrived : null;
+
+        public ArrivalWatch Again()
+        {
+            waited = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!waited)
+            {
+                waited = true;
+                return true;
+            }
+            movement.DestinationHasBeenReached = true;
+            movement.StopMovement();
+            return false;
+        }
+
+        public void Reset() => Again();
     }
 }

@@ -30,7 +30,6 @@ public sealed partial class SettlersAI
     private RoutineHandle? animationAction;
     private RoutineHandle? jumpAction;
     // Kept between walks and naps, so a settler idling for hours allocates nothing.
-    private Vector3 wanderPoint;
     private WaitUntil? wanderArrival;
     private WaitSeconds? sleepBubbleWait;
 
@@ -92,19 +91,38 @@ public sealed partial class SettlersAI
         StopRoutine(jumpAction);
     }
 
+    /// <summary>
+    /// Walks to a random point and dances there, over and over. The point is reachable and 50 to 100 away, drawn a few
+    /// times a frame; where nothing that far can be reached (a small region), the distances shrink frame by frame, so
+    /// the settler still finds somewhere to go. All in one routine, which lives as long as the wandering.
+    /// </summary>
     private IEnumerator Wander()
     {
         stVisualController?.StopAllParticles();
         stAnimatorController?.ResetAll();
+        var random = Runtime.Random;
         while (currentBehaviour == BehaviourActions.IdleWandering)
         {
-            wanderPoint = default;
-            yield return GetRandomPointToGo();
-            if (stMovement != null && stMovement.MoveTo(wanderPoint, run: false))
+            Vector3 point;
+            var reach = 1f;
+            var from = AgentPosition;
+            var mask = settlerAgent?.AreaMask ?? NavigationWorld.AllAreas;
+            while (!TryDrawWanderPoint(random, from, mask, reach, out point))
+            {
+                reach = MathF.Max(MinimumReach, reach * ReachShrink);
+                yield return null;
+            }
+            if (stMovement != null && stMovement.MoveTo(point, run: false))
             {
                 yield return PlayAnimation(AnimationClip.Walk);
                 yield return wanderArrival ??= Wait.Until(() => stMovement.DestinationHasBeenReached);
-                yield return Dance();
+                yield return Wait.EndOfFrame;
+                var dances = random.Next(1, 4);
+                for (var i = 0; i < dances; i++)
+                {
+                    stVisualController?.PlayParticle(ParticleInteractionType.Happy);
+                    yield return PlayAnimation(AnimationClip.Dance);
+                }
             }
             else
             {
@@ -114,41 +132,17 @@ public sealed partial class SettlersAI
         }
     }
 
-    /// <summary>
-    /// A reachable point 50 to 100 away, drawn a few times a frame, into <see cref="wanderPoint"/>. Where nothing that
-    /// far can be reached (a small region), the distances shrink frame by frame, so the settler still finds somewhere to go.
-    /// </summary>
-    private IEnumerator GetRandomPointToGo()
+    private static bool TryDrawWanderPoint(Random random, Vector3 from, int mask, float reach, out Vector3 point)
     {
-        var random = Runtime.Random;
-        var reach = 1f;
-        var from = AgentPosition;
-        var mask = settlerAgent?.AreaMask ?? NavigationWorld.AllAreas;
-        while (true)
+        for (var i = 0; i < PointDrawsPerFrame; i++)
         {
-            for (var i = 0; i < PointDrawsPerFrame; i++)
-            {
-                var r = reach * (PointDistanceMin + (float)random.NextDouble() * (PointDistanceMax - PointDistanceMin));
-                var angle = (float)random.NextDouble() * 360f;
-                var candidate = new Vector3(from.X + r * MathF.Cos(angle), from.Y, from.Z + r * MathF.Sin(angle));
-                if (!WalkSurface.PathExists(from, candidate, mask)) continue;
-                wanderPoint = candidate;
-                yield break;
-            }
-            reach = MathF.Max(MinimumReach, reach * ReachShrink);
-            yield return null;
+            var r = reach * (PointDistanceMin + (float)random.NextDouble() * (PointDistanceMax - PointDistanceMin));
+            var angle = (float)random.NextDouble() * 360f;
+            point = new Vector3(from.X + r * MathF.Cos(angle), from.Y, from.Z + r * MathF.Sin(angle));
+            if (WalkSurface.PathExists(from, point, mask)) return true;
         }
-    }
-
-    private IEnumerator Dance()
-    {
-        yield return Wait.EndOfFrame;
-        var times = Runtime.Random.Next(1, 4);
-        for (var i = 0; i < times; i++)
-        {
-            stVisualController?.PlayParticle(ParticleInteractionType.Happy);
-            yield return PlayAnimation(AnimationClip.Dance);
-        }
+        point = default;
+        return false;
     }
 
     private IEnumerator Sleep()

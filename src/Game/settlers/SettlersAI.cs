@@ -47,6 +47,7 @@ public sealed partial class SettlersAI : Component
     public bool canReceiveTasks { get; private set; }
 
     private bool m_clicable;
+    private SettlerAnimatorController.ClipRoutine? clipRoutine;
 
     public RegionID AssignedRegion => plData?.currentRegion ?? RegionID.None;
     public int Id => plData?.id ?? -1;
@@ -146,8 +147,13 @@ public sealed partial class SettlersAI : Component
 
     private Vector3 AgentPosition => settlerAgent?.Transform.Position ?? Transform.Position;
 
-    private RoutineHandle PlayAnimation(AnimationClip clip) =>
-        animationAction = stAnimatorController != null ? StartRoutine(stAnimatorController.SetAnimation(clip)) : StartRoutine(Nothing());
+    private RoutineHandle PlayAnimation(AnimationClip clip)
+    {
+        if (stAnimatorController == null) return animationAction = StartRoutine(Nothing());
+        // The clip routine and its handle serve again once the last clip is over; one still playing keeps its own.
+        if (clipRoutine == null || animationAction is { IsRunning: true }) clipRoutine = stAnimatorController.NewClipRoutine();
+        return animationAction = RestartRoutine(animationAction, clipRoutine.Play(clip));
+    }
 
     private static IEnumerator Nothing()
     {

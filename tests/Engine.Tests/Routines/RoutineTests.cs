@@ -221,6 +221,34 @@ public class RoutineTests
     }
 
     [Fact]
+    public void AHandleIsStartedAgainOnlyOnceItsRoutineIsGoneAndItsWaitersSeeTheirRunEnd()
+    {
+        var handle = Routines.Start(WaitOnce(Wait.Seconds(10)));
+        IEnumerator Waiter()
+        {
+            yield return handle;
+            log.Add("waited");
+        }
+        IEnumerator StopperAfterTheWaiter()
+        {
+            yield return null;
+            Routines.Stop(handle);
+        }
+        Routines.Start(Waiter());
+        Routines.Start(StopperAfterTheWaiter());
+        Assert.NotSame(handle, Routines.Restart(handle, WaitOnce(Wait.EndOfFrame)));
+
+        host.StepFrame();
+        var again = Routines.Restart(handle, WaitOnce(Wait.Seconds(10)));
+        host.StepFrame();
+
+        Assert.Same(handle, again);
+        Assert.True(handle.IsRunning);
+        Assert.Equal(["waited"], log);
+        Assert.NotSame(handle, Routines.Restart(handle, WaitOnce(Wait.EndOfFrame)));
+    }
+
+    [Fact]
     public void ASecondsWaitYieldedAgainWaitsItsNewLength()
     {
         var wait = Wait.Seconds(0.5);
