@@ -62,6 +62,56 @@ public sealed class TaskPanelTests : IDisposable
     }
 
     [Fact]
+    public void Past_the_tutorial_a_quiet_card_folds_to_its_header_and_the_island_under_the_rest_takes_presses_again()
+    {
+        var tasks = Screens.Tasks!;
+        var ui = rig.Host.Runtime.UI;
+        ui.Update(1280, 720);
+        Core.Game.CurrentGame.TaskController.GiveSpecificTask(Task);
+        // Past the loading screen's fade.
+        rig.Host.StepSeconds(2);
+        var whole = tasks.Card!.ScreenRect;
+        // The card folds down to its header by the buttons: what it covered above that is the island's again.
+        var upperPart = new System.Numerics.Vector2(whole.Center.X, whole.Y + 12);
+        bool OnTheCard(System.Numerics.Vector2 at)
+        {
+            for (var t = ui.Topmost(at)?.Transform; t != null; t = t.Parent)
+                if (t == tasks.Card.Transform) return true;
+            return false;
+        }
+        Assert.True(OnTheCard(upperPart), $"{ui.Topmost(upperPart)?.Name} takes a press on the card");
+
+        // In the tutorial the card stays whole: the tutorial points at it.
+        rig.Host.StepSeconds(TaskWindowUI.FoldAfter + 1);
+        Assert.False(tasks.Folded);
+
+        rig.Player.tutorialCompleted = true;
+        rig.Host.StepSeconds(TaskWindowUI.FoldAfter + 1);
+        Assert.True(tasks.Folded && tasks.IsOpen);
+        Assert.Equal(rig.Manager.Content.Text("UI/Task/CollectResources") + ": 0/10", tasks.Title);
+        Assert.True(tasks.Card.ScreenRect.Height < whole.Height / 2);
+        Assert.False(OnTheCard(upperPart), "the island under the folded card is still covered");
+
+        // Gathering something else leaves it folded; news of its goal unfolds it.
+        GameEvents.RaiseTaskGoalUpdated(this, new TaskGoalUpdArgs(GoalType.CollectResources, (int)ResourceType.Wood, 3));
+        Assert.True(tasks.Folded);
+        GameEvents.RaiseTaskGoalUpdated(this, new TaskGoalUpdArgs(GoalType.CollectResources, (int)ResourceType.Sticks, 1));
+        Assert.False(tasks.Folded);
+        Assert.Equal("1/10", tasks.Progress);
+        Assert.Equal(whole, tasks.Card.ScreenRect);
+
+        // Folded again, a press on its header opens it whole; the task button still hides and shows it.
+        rig.Host.StepSeconds(TaskWindowUI.FoldAfter + 1);
+        Assert.True(tasks.Folded);
+        new Engine.Headless.HeadlessPointer(rig.Host).Tap(tasks.Card.ScreenRect.Center);
+        Assert.False(tasks.Folded);
+        tasks.ChangeTaskWindowVisibility();
+        Assert.False(tasks.IsOpen);
+        tasks.ChangeTaskWindowVisibility();
+        Assert.True(tasks.IsOpen && !tasks.Folded);
+    }
+
+    [Fact]
     public void An_open_task_panel_is_in_no_registry_so_a_building_tap_and_the_technology_offer_go_ahead()
     {
         Core.Game.CurrentGame.TaskController.GiveSpecificTask(Task);

@@ -22,6 +22,12 @@ public sealed class TaskWindowUI : WindowTemplate
     // Compact, so the island beside the buttons stays in sight and in reach.
     private const float CountWidth = 150, GoalGap = 4, LineHeight = 56, CountLeft = 104;
     public static readonly Vector2 CardSize = new(560, 196);
+    /// <summary>
+    /// How long a running task's card stays whole without news before it folds to its header line, which reads the
+    /// progress, so the island under the rest of it takes presses again. News of the goal or a press on it unfolds it.
+    /// </summary>
+    public const float FoldAfter = 6f;
+    private const float HeaderHeight = 70;
 
     private View? running, done, countdown;
     private Image? taskIndicator, taskDoneIndicator, taskCloseIndicator;
@@ -32,11 +38,14 @@ public sealed class TaskWindowUI : WindowTemplate
     private EventHandler<TickEventArgs>? ticked;
     /// <summary>What the countdown's labels say now: they are written again only when it changes, not at every tick.</summary>
     private (long Price, long Left, object? Format) shownCountdown = (-1, -1, null);
-    private bool inProgress, finished, taskInfoSet;
+    private bool inProgress, finished, taskInfoSet, folded;
+    private string taskTitle = "";
+    private double unfoldedAt;
 
     /// <summary>The card itself, which the recent changes on the left keep clear of.</summary>
     public UIRect? Card { get; private set; }
     public bool Finished => finished;
+    public bool Folded => folded;
     public bool InProgress => inProgress;
     public string Title => running?.Title?.Value ?? "";
     public string Progress => (finished ? done : running)?.Current?.Value + (finished ? done : running)?.Goal?.Value;
@@ -67,6 +76,7 @@ public sealed class TaskWindowUI : WindowTemplate
         var panel = UIRect.Create("Panel", Transform).Place(Vector2.Zero, new Vector2(28, 200), CardSize, Vector2.Zero);
         UiBuild.Panel(panel).PointerTarget = true;
         Card = panel;
+        panel.SceneObject.AddComponent<Button>().OnClick.AddListener(() => Fold(false));
         running = NewView(panel, content, "Running", UiPalette.Info, UiPalette.InfoEdge, content.Text("UI/Task/InProgress"));
         running.Button!.Interactable = false;
         done = NewView(panel, content, "Done", UiPalette.Action, UiPalette.ActionEdge, "");
@@ -128,6 +138,7 @@ public sealed class TaskWindowUI : WindowTemplate
 
     protected override void InnerOpen()
     {
+        Fold(false);
         // Between tasks in the tutorial (no countdown yet) the panel says there is none rather than the last one.
         if (ShownView == null || (!inProgress && !finished && !CountdownShown)) ShowNoTask();
         base.InnerOpen();
@@ -144,6 +155,7 @@ public sealed class TaskWindowUI : WindowTemplate
 
     private void OnTaskUpdated(object? sender, TaskUpdatedArgs args)
     {
+        Fold(false);
         switch (args.Status)
         {
             case TaskController.TaskStatus.Started or TaskController.TaskStatus.Continue:
@@ -205,7 +217,8 @@ public sealed class TaskWindowUI : WindowTemplate
             view.Button?.SceneObject.SetActive(true);
             if (view.Goal != null) view.Goal.Value = goalText;
         }
-        if (running?.Title != null) running.Title.Value = content.Text("UI/Task/" + goal.TaskPurpose) + ":";
+        taskTitle = content.Text("UI/Task/" + goal.TaskPurpose) + ":";
+        if (running?.Title != null) running.Title.Value = taskTitle;
         if (done?.Title != null) done.Title.Value = content.Text("UI/Info/TaskCompleted");
         taskInfoSet = true;
         RefreshCollected();
@@ -224,6 +237,24 @@ public sealed class TaskWindowUI : WindowTemplate
     private static ResourceType ResourceOf(DBClass.DBTaskGoal goal) =>
         goal.TaskPurpose == GoalType.CraftResources && DBClass.DBResourceData.TryGetResourceData(goal.TaskObjId, out var data) ? data.IDResourceType : (ResourceType)goal.TaskObjId;
 
+    protected override void Frame()
+    {
+        // The tutorial points at the card and its words: it stays whole until the tutorial is done.
+        if (folded || !inProgress || !IsOpen || running?.Root.ActiveSelf != true || !Game.CurrentGame.PlayerData.tutorialCompleted) return;
+        if (Runtime.Time.Time - unfoldedAt >= FoldAfter) Fold(true);
+    }
+
+    /// <summary>Folds the running task's card to its header line, which then reads the progress too, or unfolds it.</summary>
+    private void Fold(bool fold)
+    {
+        unfoldedAt = Runtime.Time.Time;
+        if (folded == fold || Card == null || running == null) return;
+        folded = fold;
+        Card.SetSize(fold ? CardSize with { Y = HeaderHeight } : CardSize);
+        foreach (var part in new Component?[] { running.GoalIcon, running.Current, running.Goal, running.Button }) part?.SceneObject.SetActive(!fold);
+        if (running.Title != null) running.Title.Value = fold ? taskTitle + " " + running.Current?.Value + running.Goal?.Value : taskTitle;
+    }
+
     private void RefreshCollected()
     {
         var task = Game.CurrentGame.PlayerData.currentTask;
@@ -236,6 +267,8 @@ public sealed class TaskWindowUI : WindowTemplate
             _ => Utils.ToShortString(task.goals[0].CurrentProgress),
         };
         var named = goal.TaskPurpose is GoalType.CraftBuilding or GoalType.CraftInstrument;
+        // Every gathering on the island reaches here; only news of this goal unfolds the card.
+        if (running?.Current?.Value != text) Fold(false);
         foreach (var view in new[] { running, done })
         {
             if (view?.Current == null) continue;
