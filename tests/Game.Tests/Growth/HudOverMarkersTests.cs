@@ -31,6 +31,37 @@ public sealed class HudOverMarkersTests
         }
     }
 
+    [Fact]
+    public void Every_windows_backdrop_covers_the_signs_coins_in_view_and_at_the_edge()
+    {
+        using var rig = new GrowthRig(player => { GrowthRig.Player_(gold: 5000)(player); player.tutorialCompleted = true; });
+        rig.Host.StepSeconds(3);
+        var markers = Gameplay.Indicators.IndicatorsManager.Instance!.Shown.Values;
+        // Signs' coins stand both in view and at the screen's edge, where they lie over the HUD.
+        Assert.Contains(markers, m => m.isOffScreen);
+        Assert.Contains(markers, m => !m.isOffScreen);
+        var problems = new List<string>();
+        var dimmed = 0;
+        foreach (var window in rig.Host.Runtime.Components.OfType<UI.WindowTemplate>().ToList())
+        {
+            window.ForceOpen();
+            rig.Host.StepFrames(2);
+            var painted = new OrderPainter();
+            rig.Host.Runtime.UI.Paint(painted);
+            var backdrop = painted.Order.FindIndex(o => o.Name == "Backdrop" && Under(o, window.SceneObject));
+            var coins = painted.Order.Select((o, at) => (o, at)).Where(p => markers.Any(m => Under(p.o, m.SceneObject))).ToList();
+            Assert.NotEmpty(coins);
+            if (backdrop >= 0) dimmed++;
+            foreach (var (o, at) in coins.Where(p => backdrop >= 0 && p.at > backdrop))
+                problems.Add($"{window.GetType().Name}: {o.Name} is drawn at {at}, over the backdrop at {backdrop}");
+            window.ForceClose();
+            rig.Host.StepFrames(2);
+        }
+
+        Assert.True(dimmed > 5, $"only {dimmed} windows draw a backdrop");
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
     private static bool Under(SceneObject obj, string name)
     {
         for (var t = obj.Transform; t != null; t = t.Parent)

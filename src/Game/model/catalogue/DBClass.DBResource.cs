@@ -18,17 +18,25 @@ public static partial class DBClass
         public readonly ResourceType ID;
         public readonly ResourceGroup IDGroup;
         public readonly bool HideResourceFromPanel;
+        /// <summary>How the interface names the resource where its picture is missing.</summary>
+        public readonly string PictureLabel;
+        // Asked for each time a count on screen changes, which idle settlers eating do all day; so made once.
+        private readonly string textKey;
+        private readonly string previewPath;
 
         public DBResource(ResourceType id, ResourceGroup group, int techId, bool hideFromPanel) : base(techId)
         {
             ID = id;
             IDGroup = group;
             HideResourceFromPanel = hideFromPanel;
+            PictureLabel = "resource " + id;
+            textKey = TextKeyOf(id);
+            previewPath = PreviewPathOf(id);
         }
 
-        public string ResName => Utils.gLang(TextKeyOf(ID));
+        public string ResName => Utils.gLang(textKey);
 
-        public Picture? Preview => AssetsProvider.Current.LoadSprite(PreviewPathOf(ID));
+        public Picture? Preview => AssetsProvider.Current.LoadSprite(previewPath);
 
         internal static string TextKeyOf(ResourceType id) => "Resources/resource" + id;
 

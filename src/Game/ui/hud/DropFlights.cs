@@ -65,7 +65,7 @@ public sealed class DropFlights : Component
         flight.Age = 0;
         flight.From = screenFrom;
         flight.Target = slot;
-        flight.Icon!.Picture = content.Picture(record.Preview, "resource " + record.ID);
+        flight.Icon!.Picture = content.Picture(record.Preview, record.PictureLabel);
         flight.Rect!.Transform.SetAsLastSibling();
         flight.Rect.SceneObject.SetActive(true);
         Flying++;

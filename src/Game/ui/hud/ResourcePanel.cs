@@ -56,7 +56,7 @@ public sealed class ResourcePanel : Component, ILanguageAware
         if (!listOfCreatedObjects.TryGetValue(record.ID, out var view)) return;
         if (count == 0 && hideIfZero) view.Hide();
         else view.Show();
-        view.Rebuild(content.Picture(record.Preview, "resource " + record.ID), Utils.ToShortString(count), "", record.ResName, showNumber: true, showName: false);
+        view.Rebuild(content.Picture(record.Preview, record.PictureLabel), Utils.ToShortString(count), "", record.ResName, showNumber: true, showName: false);
         view.ChangeTextNumberColor(record.ID == ResourceType.FoodSupplies && count <= 0 ? 1 : 0);
     }
 

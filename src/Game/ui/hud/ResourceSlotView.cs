@@ -44,7 +44,7 @@ public sealed class ResourceSlotView : Component
     {
         if (resourceType != record.ID)
         {
-            if (preview != null) preview.Picture = content.Picture(record.Preview, "resource " + record.ID);
+            if (preview != null) preview.Picture = content.Picture(record.Preview, record.PictureLabel);
             if (resourceName != null) resourceName.text = record.ResName;
         }
         UpdateCount(count);

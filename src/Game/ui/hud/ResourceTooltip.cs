@@ -118,7 +118,7 @@ public sealed class ResourceTooltip : Component
         {
             view = CreateLine(e.ByPlayerCollect);
             views[e.ResourceType] = view;
-            view.Rebuild(content.Picture(record.Preview, "resource " + record.ID), "", "", record.ResName, showNumber: true, showName: false);
+            view.Rebuild(content.Picture(record.Preview, record.PictureLabel), "", "", record.ResName, showNumber: true, showName: false);
         }
         var change = counts.GetValueOrDefault(view) + e.CollectedCount;
         counts[view] = change;

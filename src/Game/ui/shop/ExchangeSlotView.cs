@@ -16,7 +16,12 @@ namespace UI.Exchanges;
 /// </summary>
 public sealed class ExchangeSlotView : Component, ISlotView
 {
-    public static readonly Vector2 Size = new(250, 400);
+    /// <summary>The tile of a wide screen, where the shop's six stand in one row.</summary>
+    public static readonly TileLook Compact = new(new Vector2(250, 400), new(16, 40), new(56, 100), new(158, 44), new(198, 28), new(224, 28), new(254, 28),
+        LineWidth: 230, Button: new Vector3(210, 66, 38), Why: new Vector3(236, 28, 8));
+    /// <summary>The tile of a narrow screen, where they stand in two rows: roomier, so that texts raised to the smallest readable size keep apart.</summary>
+    public static readonly TileLook Roomy = new(new Vector2(500, 480), new(16, 44), new(60, 88), new(150, 48), new(198, 44), new(240, 44), new(282, 44),
+        LineWidth: 470, Button: new Vector3(300, 72, 56), Why: new Vector3(480, 44, 8));
 
     private ExchangeSlot? slot;
     private ExchangeSlotKind kind;
@@ -24,6 +29,7 @@ public sealed class ExchangeSlotView : Component, ISlotView
     private Image? picture;
     private Text? title, quantity, oldValue, profit, stock, priceLabel, why;
     private Button? accept;
+    private UIRect? rect, pictureRect;
     private bool paying, watching;
 
     public Button? Accept => accept;
@@ -32,7 +38,7 @@ public sealed class ExchangeSlotView : Component, ISlotView
 
     public static ExchangeSlotView Build(Transform parent, ExchangeSlot slot, ExchangeSlotKind kind, UiContent content, bool highlight)
     {
-        var rect = UIRect.Create("Slot" + slot.id, parent).Place(new Vector2(0, 0.5f), Vector2.Zero, Size, new Vector2(0, 0.5f));
+        var rect = UIRect.Create("Slot" + slot.id, parent).Place(new Vector2(0, 0.5f), Vector2.Zero, Compact.Size, new Vector2(0, 0.5f));
         UiBuild.Panel(rect, highlight ? UiPalette.PanelInset : UiPalette.Panel, edge: highlight ? UiPalette.AccentEdge : UiPalette.Edge);
         var view = rect.SceneObject.AddComponent<ExchangeSlotView>();
         (view.slot, view.kind, view.content) = (slot, kind, content);
@@ -40,20 +46,39 @@ public sealed class ExchangeSlotView : Component, ISlotView
         return view;
     }
 
-    private void Lay(UIRect rect)
+    private void Lay(UIRect tile)
     {
-        var top = new Vector2(0.5f, 1);
-        title = UiBuild.Label(UIRect.Create("Name", rect.Transform).Place(top, new Vector2(0, -16), new Vector2(230, 40), top), "", UiBuild.SmallSize);
-        picture = UiBuild.Icon(UIRect.Create("Picture", rect.Transform).Place(top, new Vector2(0, -56), new Vector2(100, 100), top), null);
-        quantity = UiBuild.Label(UIRect.Create("Quantity", rect.Transform).Place(top, new Vector2(0, -158), new Vector2(230, 44), top), "", UiBuild.BodySize);
-        oldValue = UiBuild.Label(UIRect.Create("Old", rect.Transform).Place(top, new Vector2(0, -198), new Vector2(230, 28), top), "", UiBuild.SmallSize - 4, UiPalette.TextSoft);
-        profit = UiBuild.Label(UIRect.Create("Profit", rect.Transform).Place(top, new Vector2(0, -224), new Vector2(230, 28), top), "", UiBuild.SmallSize - 4, UiPalette.Gain);
-        stock = UiBuild.Label(UIRect.Create("Stock", rect.Transform).Place(top, new Vector2(0, -254), new Vector2(230, 28), top), "", UiBuild.SmallSize - 6, UiPalette.TextSoft);
-        accept = UiBuild.TextButton(UIRect.Create("Accept", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 38), new Vector2(210, 66), new Vector2(0.5f, 0)),
+        rect = tile;
+        title = UiBuild.Label(UIRect.Create("Name", tile.Transform), "", UiBuild.SmallSize);
+        picture = UiBuild.Icon(pictureRect = UIRect.Create("Picture", tile.Transform), null);
+        quantity = UiBuild.Label(UIRect.Create("Quantity", tile.Transform), "", UiBuild.BodySize);
+        oldValue = UiBuild.Label(UIRect.Create("Old", tile.Transform), "", UiBuild.SmallSize - 4, UiPalette.TextSoft);
+        profit = UiBuild.Label(UIRect.Create("Profit", tile.Transform), "", UiBuild.SmallSize - 4, UiPalette.Gain);
+        stock = UiBuild.Label(UIRect.Create("Stock", tile.Transform), "", UiBuild.SmallSize - 6, UiPalette.TextSoft);
+        accept = UiBuild.TextButton(UIRect.Create("Accept", tile.Transform),
             "", kind == ExchangeSlotKind.Get ? UiPalette.Info : UiPalette.Action, kind == ExchangeSlotKind.Get ? UiPalette.InfoEdge : UiPalette.ActionEdge, UiBuild.SmallSize);
         priceLabel = accept.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<Text>();
         accept.OnClick.AddListener(Pay);
-        why = UiBuild.Label(UIRect.Create("Why", rect.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(236, 28), new Vector2(0.5f, 0)), "", UiBuild.SmallSize - 8, UiPalette.Loss);
+        why = UiBuild.Label(UIRect.Create("Why", tile.Transform), "", UiBuild.SmallSize - 8, UiPalette.Loss);
+        Arrange(Compact);
+    }
+
+    /// <summary>Sizes the tile to <paramref name="look"/> and places its lines down from its top, the button and the refusal up from its bottom.</summary>
+    public void Arrange(TileLook look)
+    {
+        if (rect == null) return;
+        rect.SetSize(look.Size);
+        var top = new Vector2(0.5f, 1);
+        void Line(Text? line, Vector2 at) => line?.SceneObject.GetComponent<UIRect>()!.Place(top, new Vector2(0, -at.X), new Vector2(look.LineWidth, at.Y), top);
+        Line(title, look.Name);
+        pictureRect?.Place(top, new Vector2(0, -look.Picture.X), new Vector2(look.Picture.Y), top);
+        Line(quantity, look.Quantity);
+        Line(oldValue, look.Old);
+        Line(profit, look.Profit);
+        Line(stock, look.Stock);
+        var bottom = new Vector2(0.5f, 0);
+        accept?.SceneObject.GetComponent<UIRect>()!.Place(bottom, new Vector2(0, look.Button.Z), new Vector2(look.Button.X, look.Button.Y), bottom);
+        why?.SceneObject.GetComponent<UIRect>()!.Place(bottom, new Vector2(0, look.Why.Z), new Vector2(look.Why.X, look.Why.Y), bottom);
     }
 
     public void UpdateView()
@@ -134,3 +159,10 @@ public sealed class ExchangeSlotView : Component, ISlotView
         };
     }
 }
+
+/// <summary>
+/// How a shop tile is laid out: its size; each line's top (down from the tile's top) and height, the picture's top and side;
+/// the button's and the refusal's width, height and lift off the tile's bottom.
+/// </summary>
+public readonly record struct TileLook(Vector2 Size, Vector2 Name, Vector2 Picture, Vector2 Quantity, Vector2 Old, Vector2 Profit, Vector2 Stock,
+    float LineWidth, Vector3 Button, Vector3 Why);

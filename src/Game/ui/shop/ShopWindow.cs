@@ -10,7 +10,7 @@ namespace UI.Exchanges;
 /// <summary>
 /// What the two currency shops share: a card with one row of tiles, one slot per offer source, made once at
 /// the shop's stage of the start and redrawn whenever the shop opens or a trade ends; a line under the row
-/// tells how the last trade went.
+/// tells how the last trade went. On a screen narrower than 16:10 the tiles stand in two rows of roomier tiles.
 /// </summary>
 public abstract class ShopWindow : WindowTemplate
 {
@@ -23,7 +23,13 @@ public abstract class ShopWindow : WindowTemplate
     };
 
     private readonly Dictionary<IOfferSource, ExchangeSlot> slotsMap = [];
-    private UIRect? mainSlotsHolder;
+    /// <summary>The card of one row of tiles, and of two.</summary>
+    private static readonly Vector2 OneRowCard = new(1720, 640), TwoRowCard = new(1640, 1140);
+    /// <summary>Canvases narrower than this, width over height, take the two rows.</summary>
+    private const float TwoRowsBelowAspect = 1.5f;
+
+    private UIRect? card, mainSlotsHolder;
+    private bool twoRows;
     private Text? status;
     private bool built;
 
@@ -40,8 +46,8 @@ public abstract class ShopWindow : WindowTemplate
     protected override void Build()
     {
         Content = UIManager.CurrentContent;
-        var card = EconomyWindowShell.Card(this, new Vector2(1720, 640), Content.Text(TitleKey), out _);
-        mainSlotsHolder = UIRect.Create("Slots", card.Transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(1640, ExchangeSlotView.Size.Y));
+        card = EconomyWindowShell.Card(this, OneRowCard, Content.Text(TitleKey), out _);
+        mainSlotsHolder = UIRect.Create("Slots", card.Transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(1640, ExchangeSlotView.Compact.Size.Y));
         status = UiBuild.Label(UIRect.Create("Status", card.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(1500, 44), new Vector2(0.5f, 0)), "", UiBuild.BodySize - 4, UiPalette.TextSoft);
         SceneObject.SetActive(false);
     }
@@ -115,6 +121,7 @@ public abstract class ShopWindow : WindowTemplate
     {
         Say("");
         Rebuild();
+        FollowScreen();
         base.InnerOpen();
     }
 
@@ -124,17 +131,44 @@ public abstract class ShopWindow : WindowTemplate
         base.InnerClose();
     }
 
-    // The tiles stand in one centred row, in the order they were made.
+    protected override void LateFrame()
+    {
+        if (IsOpen) FollowScreen();
+    }
+
+    /// <summary>Lays the tiles out again when the screen's shape calls for the other number of rows.</summary>
+    private void FollowScreen()
+    {
+        if (card?.Canvas is not { } canvas) return;
+        var size = canvas.Size;
+        var wanted = size.X < size.Y * TwoRowsBelowAspect;
+        if (wanted == twoRows) return;
+        twoRows = wanted;
+        Place();
+    }
+
+    // The tiles stand in one centred row, or two with the first row the fuller, in the order they were made.
     private void Place()
     {
-        if (mainSlotsHolder == null) return;
+        if (mainSlotsHolder == null || card == null) return;
+        var look = twoRows ? ExchangeSlotView.Roomy : ExchangeSlotView.Compact;
         var views = slotsMap.Values.Select(s => s.View).OfType<ExchangeSlotView>().ToList();
-        var width = views.Count * ExchangeSlotView.Size.X + (views.Count - 1) * UiBuild.Gap;
-        var x = (mainSlotsHolder.Size.X - width) / 2;
-        foreach (var view in views)
+        var perRow = twoRows ? (views.Count + 1) / 2 : views.Count;
+        var rows = Math.Max(1, (views.Count + perRow - 1) / Math.Max(1, perRow));
+        card.SetSize(twoRows ? TwoRowCard : OneRowCard);
+        mainSlotsHolder.SetSize(new Vector2(mainSlotsHolder.Size.X, rows * look.Size.Y + (rows - 1) * UiBuild.Gap));
+        for (var row = 0; row < rows; row++)
         {
-            view.SceneObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(x, 0);
-            x += ExchangeSlotView.Size.X + UiBuild.Gap;
+            var inRow = views.Skip(row * perRow).Take(perRow).ToList();
+            var width = inRow.Count * look.Size.X + (inRow.Count - 1) * UiBuild.Gap;
+            var x = (mainSlotsHolder.Size.X - width) / 2;
+            var y = ((rows - 1) / 2f - row) * (look.Size.Y + UiBuild.Gap);
+            foreach (var view in inRow)
+            {
+                view.Arrange(look);
+                view.SceneObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(x, y);
+                x += look.Size.X + UiBuild.Gap;
+            }
         }
     }
 }

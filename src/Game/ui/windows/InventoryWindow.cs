@@ -92,7 +92,7 @@ public sealed class InventoryWindow : WindowTemplate
             if (shown == cards.Count) cards.Add(PreviewObjectUI.Counter(UIRect.Create("Card", grid.Transform).Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 96)), 60, 34));
             var view = cards[shown++];
             view.Show();
-            view.Rebuild(content.Picture(record.Preview, "resource " + record.ID), Utils.ToShortString(stock.count), "", record.ResName, showNumber: true, showName: false);
+            view.Rebuild(content.Picture(record.Preview, record.PictureLabel), Utils.ToShortString(stock.count), "", record.ResName, showNumber: true, showName: false);
             (view.SceneObject.GetComponent<HoverTip>() ?? view.SceneObject.AddComponent<HoverTip>()).text = record.ResName;
         }
         return shown;
