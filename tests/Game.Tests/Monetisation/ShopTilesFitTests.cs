@@ -1,13 +1,14 @@
 using Engine.Assets;
 using Engine.Localisation;
 using Engine.UI;
+using Game.Tests.Interface;
 using Game.Tests.Tutorial;
 using UI;
 using UI.Exchanges;
 
 namespace Game.Tests.Monetisation;
 
-/// <summary>The shops' tiles on a narrow screen and a wide one: every line reads whole, none lies over another, and every tile stands on screen.</summary>
+/// <summary>The shops' tiles on a narrow screen and a wide one, in every language: every line reads whole, none lies over another, and every tile stands on screen.</summary>
 public sealed class ShopTilesFitTests
 {
     [Theory]
@@ -23,30 +24,32 @@ public sealed class ShopTilesFitTests
             foreach (var resource in player.resources) resource.count = resource.resourceType == Model.DBData.ResourceType.Premium ? 0 : 123_456;
         });
         var runtime = rig.Host.Runtime;
-        runtime.UI.TextMeasurer = new FontFileMeasurer(FontFaces.Load(ContentLocator.Find()), "en");
-        runtime.UI.Update(width, height);
         var problems = new List<string>();
-        foreach (ShopWindow shop in new ShopWindow[] { UIManager.Current!.GetWindow<SoftCurrencyView>()!, UIManager.Current.GetWindow<HardCurrencyView>()! })
+        foreach (var language in TextFittingTests.EachLanguage(rig, width, height))
         {
-            UIManager.Current.ShowWindow(shop);
-            for (var i = 0; i < 30; i++) rig.Host.StepFrame();
-            runtime.UI.Update(width, height);
-            var views = shop.Slots.Select(s => s.View).OfType<ExchangeSlotView>().ToList();
-            Assert.NotEmpty(views);
-            foreach (var view in views)
+            foreach (ShopWindow shop in new ShopWindow[] { UIManager.Current!.GetWindow<SoftCurrencyView>()!, UIManager.Current.GetWindow<HardCurrencyView>()! })
             {
-                var tile = view.SceneObject.GetComponent<UIRect>()!.ScreenRect;
-                if (tile.X < 0 || tile.Y < 0 || tile.XMax > width || tile.YMax > height) problems.Add($"{shop.GetType().Name} {width}x{height}: a tile stands off the screen at {tile}");
-                var lines = view.SceneObject.GetComponentsInChildren<Text>()
-                    .Where(t => t.SceneObject.ActiveInHierarchy && t.Value.Trim().Length > 0).Select(Drawn).ToList();
-                foreach (var line in lines.Where(l => l.Cut)) problems.Add($"{shop.GetType().Name} {width}x{height}: \"{line.Value}\" is cut");
-                for (var a = 0; a < lines.Count; a++)
-                    for (var b = a + 1; b < lines.Count; b++)
-                        if (Overlap(lines[a], lines[b]) is > 0 and var over)
-                            problems.Add($"{shop.GetType().Name} {width}x{height}: \"{lines[a].Value}\" and \"{lines[b].Value}\" overlap by {over:F0} px");
+                var where = $"{language} {shop.GetType().Name} {width}x{height}";
+                UIManager.Current.ShowWindow(shop);
+                for (var i = 0; i < 30; i++) rig.Host.StepFrame();
+                runtime.UI.Update(width, height);
+                var views = shop.Slots.Select(s => s.View).OfType<ExchangeSlotView>().ToList();
+                Assert.NotEmpty(views);
+                foreach (var view in views)
+                {
+                    var tile = view.SceneObject.GetComponent<UIRect>()!.ScreenRect;
+                    if (tile.X < 0 || tile.Y < 0 || tile.XMax > width || tile.YMax > height) problems.Add($"{where}: a tile stands off the screen at {tile}");
+                    var lines = view.SceneObject.GetComponentsInChildren<Text>()
+                        .Where(t => t.SceneObject.ActiveInHierarchy && t.Value.Trim().Length > 0).Select(Drawn).ToList();
+                    foreach (var line in lines.Where(l => l.Cut)) problems.Add($"{where}: \"{line.Value}\" is cut");
+                    for (var a = 0; a < lines.Count; a++)
+                        for (var b = a + 1; b < lines.Count; b++)
+                            if (Overlap(lines[a], lines[b]) is > 0 and var over)
+                                problems.Add($"{where}: \"{lines[a].Value}\" and \"{lines[b].Value}\" overlap by {over:F0} px");
+                }
+                shop.ForceClose();
+                rig.Host.StepFrame();
             }
-            shop.ForceClose();
-            rig.Host.StepFrame();
         }
 
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));

@@ -172,7 +172,7 @@ public sealed class TextFittingTests
     private const float MinCaptionGapPixels = 4;
 
     /// <summary>Sets the game in each language in turn, measured with its own font, in a window of the size given, and names it.</summary>
-    private static IEnumerable<string> EachLanguage(TutorialRig rig, int width, int height)
+    internal static IEnumerable<string> EachLanguage(TutorialRig rig, int width, int height)
     {
         var runtime = rig.Host.Runtime;
         var faces = FontFaces.Load(ContentLocator.Find());
