@@ -167,7 +167,7 @@ public sealed class ComponentRegistry
     public sealed class RunningList
     {
         private readonly List<Component?> items = new();
-        private ulong[] running = new ulong[4];
+        private readonly SlotBits running = new();
         private int gone;
 
         internal RunningList(Type type, int number) => (Type, Number) = (type, number);
@@ -183,7 +183,6 @@ public sealed class ComponentRegistry
         {
             var slot = items.Count;
             items.Add(c);
-            if (slot >> 6 >= running.Length) Array.Resize(ref running, running.Length * 2);
             if (c.RunningSlots.Length <= Number)
             {
                 var grown = new int[Number + 1];
@@ -203,27 +202,10 @@ public sealed class ComponentRegistry
             Compact();
         }
 
-        internal void SetRunning(int slot, bool value)
-        {
-            if (value) running[slot >> 6] |= 1UL << slot;
-            else running[slot >> 6] &= ~(1UL << slot);
-        }
+        internal void SetRunning(int slot, bool value) => running.Set(slot, value);
 
         /// <summary>The first running slot from <paramref name="from"/> on, below <paramref name="count"/>; -1 for none.</summary>
-        internal int Next(int from, int count)
-        {
-            if (from >= count) return -1;
-            var word = from >> 6;
-            var bits = running[word] & (ulong.MaxValue << from);
-            var lastWord = (count - 1) >> 6;
-            while (bits == 0)
-            {
-                if (++word > lastWord) return -1;
-                bits = running[word];
-            }
-            var slot = (word << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
-            return slot < count ? slot : -1;
-        }
+        internal int Next(int from, int count) => running.Next(from, count);
 
         /// <summary>Drops the slots of those that left, now and then, when nobody walks the list.</summary>
         internal void Compact()
@@ -231,7 +213,7 @@ public sealed class ComponentRegistry
             if (Walking > 0 || gone <= 32 + items.Count / 8) return;
             items.RemoveAll(static c => c == null);
             gone = 0;
-            Array.Clear(running);
+            running.Clear();
             for (var i = 0; i < items.Count; i++)
             {
                 var c = items[i]!;
@@ -394,7 +376,7 @@ public sealed class ComponentRegistry
     private sealed class HookList
     {
         private readonly List<Component?> items = new();
-        private ulong[] due = new ulong[4];
+        private readonly SlotBits due = new();
         private int nulls;
 
         /// <summary>Appends a component and returns its slot.</summary>
@@ -402,7 +384,6 @@ public sealed class ComponentRegistry
         {
             items.Add(c);
             var slot = items.Count - 1;
-            if (slot >> 6 >= due.Length) Array.Resize(ref due, due.Length * 2);
             SetDue(slot, c.IsActiveAndEnabled && c.Started);
             return slot;
         }
@@ -415,18 +396,14 @@ public sealed class ComponentRegistry
             nulls++;
         }
 
-        public void SetDue(int slot, bool value)
-        {
-            if (value) due[slot >> 6] |= 1UL << slot;
-            else due[slot >> 6] &= ~(1UL << slot);
-        }
+        public void SetDue(int slot, bool value) => due.Set(slot, value);
 
         public void Run(Action<Component> hook, Action<Component, Exception> failed, Action<Component, int> moved)
         {
             // Components added during the run join from the next frame; one switched on during it further on is called
             // when the run gets there, and one switched off before then is not, as the bits are read as the run goes.
             var count = items.Count;
-            for (var i = NextDue(0, count); i >= 0; i = NextDue(i + 1, count))
+            for (var i = due.Next(0, count); i >= 0; i = due.Next(i + 1, count))
             {
                 var c = items[i];
                 if (c == null || !c.IsActiveAndEnabled || !c.Started) continue;
@@ -442,27 +419,11 @@ public sealed class ComponentRegistry
             if (nulls > 32) Compact(moved);
         }
 
-        /// <summary>The first slot from <paramref name="from"/> on, below <paramref name="count"/>, whose hook is due; -1 for none.</summary>
-        private int NextDue(int from, int count)
-        {
-            if (from >= count) return -1;
-            var word = from >> 6;
-            var bits = due[word] & (ulong.MaxValue << from);
-            var lastWord = (count - 1) >> 6;
-            while (bits == 0)
-            {
-                if (++word > lastWord) return -1;
-                bits = due[word];
-            }
-            var slot = (word << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
-            return slot < count ? slot : -1;
-        }
-
         private void Compact(Action<Component, int> moved)
         {
             items.RemoveAll(static c => c == null);
             nulls = 0;
-            Array.Clear(due);
+            due.Clear();
             for (var i = 0; i < items.Count; i++)
             {
                 var c = items[i]!;
